@@ -75,12 +75,8 @@ internal static class EngineBench
                 parent = child;
             }
 
-            var made = new List<SceneObject>();
-            Measure.Run("instantiate a 50-object template", 200, 2000, () => made.Add(host.World.Instantiate(template)));
-            foreach (var m in made)
-            {
-                host.World.DestroyNow(m);
-            }
+            SceneObject? last = null;
+            Measure.Run("instantiate a 50-object template", 200, 4000, () => last = host.World.Instantiate(template), untimedAfter: () => host.World.DestroyNow(last));
         }
     }
 }

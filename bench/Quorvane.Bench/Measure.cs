@@ -5,11 +5,12 @@ namespace Quorvane.Bench;
 /// <summary>Times repeated runs of an action and reports the median and p95.</summary>
 internal static class Measure
 {
-    public static (double MedianMs, double P95Ms) Run(string label, int warmup, int samples, Action action, int innerRepeats = 1)
+    public static (double MedianMs, double P95Ms) Run(string label, int warmup, int samples, Action action, int innerRepeats = 1, Action? untimedAfter = null)
     {
         for (var i = 0; i < warmup; i++)
         {
             action();
+            untimedAfter?.Invoke();
         }
 
         var times = new double[samples];
@@ -22,6 +23,7 @@ internal static class Measure
             }
 
             times[i] = sw.Elapsed.TotalMilliseconds / innerRepeats;
+            untimedAfter?.Invoke();
         }
 
         Array.Sort(times);

@@ -9,6 +9,10 @@ public abstract class Component
     private bool enabled = true;
     internal bool Created;
     internal bool IsOn;
+    internal bool InBatch;
+
+    /// <summary>The copy being made of this component while its template is instantiated; null otherwise.</summary>
+    internal Component? CloneTarget;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Owner { get; internal set; } = null!;
@@ -68,6 +72,8 @@ public abstract class Component
     {
         Created = false;
         IsOn = false;
+        InBatch = false;
+        CloneTarget = null;
     }
 
     /// <inheritdoc/>

@@ -33,6 +33,11 @@ internal sealed class Lifecycle(World world)
         batched.Clear();
         foreach (var c in items)
         {
+            c.InBatch = false;
+        }
+
+        foreach (var c in items)
+        {
             if (!c.Created && !c.IsDestroyed && c.Owner.ActiveInHierarchy)
             {
                 c.Created = true;
@@ -56,14 +61,17 @@ internal sealed class Lifecycle(World world)
 
         var parent = obj.Transform.Parent;
         obj.ActiveInHierarchy = obj.ActiveSelf && (parent == null || parent.Owner.ActiveInHierarchy);
-        foreach (var c in obj.ComponentList.ToArray())
+        // Index loops: hooks may add or remove components and children while this runs.
+        var components = obj.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            Refresh(c);
+            Refresh(components[i]);
         }
 
-        foreach (var child in obj.Transform.Children.ToArray())
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            RefreshTree(child.Owner);
+            RefreshTree(children[i].Owner);
         }
     }
 
@@ -78,8 +86,9 @@ internal sealed class Lifecycle(World world)
 
         if (batchDepth > 0)
         {
-            if (!batched.Contains(c))
+            if (!c.InBatch)
             {
+                c.InBatch = true;
                 batched.Add(c);
             }
 

@@ -37,7 +37,8 @@ internal sealed class ObjectRegistry
         }
     }
 
-    private void Compact()
+    /// <summary>Drops destroyed objects; run at the end of every frame so they can be collected.</summary>
+    public void Compact()
     {
         if (dirty)
         {

@@ -10,6 +10,9 @@ namespace Quorvane.Engine.Core;
 public sealed class SceneObject
 {
     internal readonly List<Component> ComponentList = [];
+
+    /// <summary>The copy being made of this object while it is instantiated; null otherwise.</summary>
+    internal SceneObject? CloneTarget;
     private bool activeSelf = true;
 
     internal SceneObject(string name, World? world)

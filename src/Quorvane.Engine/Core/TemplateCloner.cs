@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -16,27 +17,35 @@ internal sealed class TemplateCloner
 
     public SceneObject Clone(World world, SceneObject source, Transform? parent)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var root = CopyTree(world, source, map);
-        root.Name = source.Name + "(Clone)";
-        object? Remap(object? o) => o != null && map.TryGetValue(o, out var m) ? m : o;
-
-        var copied = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        foreach (var (from, to) in map.ToArray())
+        // Each source node points at its copy while the clone is made, so remapping is a field read.
+        var sources = new List<SceneObject>();
+        SceneObject root;
+        try
         {
-            if (from is Component)
+            root = CopyTree(world, source, sources);
+            root.Name = source.Name + "(Clone)";
+            var copied = new CopyMemo();
+            foreach (var from in sources)
             {
-                RemapFields(to, Remap, copied);
+                foreach (var c in from.CloneTarget!.ComponentList)
+                {
+                    RemapFields(c, Remap, copied);
+                }
+            }
+        }
+        finally
+        {
+            foreach (var from in sources)
+            {
+                from.CloneTarget = null;
+                foreach (var c in from.ComponentList)
+                {
+                    c.CloneTarget = null;
+                }
             }
         }
 
-        foreach (var to in map.Values)
-        {
-            if (to is Component c)
-            {
-                c.OnCopied();
-            }
-        }
+        CallOnCopied(root);
 
         world.Lifecycle.BeginBatch();
         try
@@ -60,7 +69,28 @@ internal sealed class TemplateCloner
         return root;
     }
 
-    private static SceneObject CopyTree(World world, SceneObject source, Dictionary<object, object> map)
+    private static object? Remap(object? o) => o switch
+    {
+        SceneObject so => so.CloneTarget ?? so,
+        Transform t => t.Owner.CloneTarget?.Transform ?? t,
+        Component c => c.CloneTarget ?? c,
+        _ => o,
+    };
+
+    private static void CallOnCopied(SceneObject copy)
+    {
+        foreach (var c in copy.ComponentList)
+        {
+            c.OnCopied();
+        }
+
+        foreach (var child in copy.Transform.Children)
+        {
+            CallOnCopied(child.Owner);
+        }
+    }
+
+    private static SceneObject CopyTree(World world, SceneObject source, List<SceneObject> sources)
     {
         var copy = new SceneObject(source.Name, world) { Tag = source.Tag, Layer = source.Layer, ActiveInHierarchy = false };
         if (!source.ActiveSelf)
@@ -69,39 +99,39 @@ internal sealed class TemplateCloner
         }
 
         copy.Transform.CopyLocalFrom(source.Transform);
-        map[source] = copy;
-        map[source.Transform] = copy.Transform;
+        source.CloneTarget = copy;
+        sources.Add(source);
         foreach (var c in source.ComponentList)
         {
             var clone = c.ShallowCopy();
             clone.Owner = copy;
             clone.ResetRuntimeState();
             copy.ComponentList.Add(clone);
-            map[c] = clone;
+            c.CloneTarget = clone;
         }
 
         foreach (var child in source.Transform.Children)
         {
-            var childCopy = CopyTree(world, child.Owner, map);
+            var childCopy = CopyTree(world, child.Owner, sources);
             copy.Transform.AttachChildRaw(childCopy.Transform);
         }
 
         return copy;
     }
 
-    private void RemapFields(object target, Func<object?, object?> remap, Dictionary<object, object> copied)
+    private void RemapFields(object target, Func<object?, object?> remap, CopyMemo copied)
     {
         foreach (var plan in PlanFor(target.GetType()))
         {
-            var value = plan.Field.GetValue(target);
+            var value = plan.Get(target);
             if (value != null)
             {
-                plan.Field.SetValue(target, CopyValue(value, remap, copied));
+                plan.Set(target, CopyValue(value, remap, copied));
             }
         }
     }
 
-    private object? CopyValue(object value, Func<object?, object?> remap, Dictionary<object, object> copied)
+    private object? CopyValue(object value, Func<object?, object?> remap, CopyMemo copied)
     {
         switch (value)
         {
@@ -115,7 +145,7 @@ internal sealed class TemplateCloner
                 return value;
         }
 
-        if (copied.TryGetValue(value, out var done))
+        if (copied.TryGet(value, out var done))
         {
             return done;
         }
@@ -124,7 +154,7 @@ internal sealed class TemplateCloner
         if (value is Array array)
         {
             var copy = (Array)array.Clone();
-            copied[value] = copy;
+            copied.Add(value, copy);
             if (NeedsElementCopy(type.GetElementType()!))
             {
                 for (var i = 0; i < copy.Length; i++)
@@ -144,7 +174,7 @@ internal sealed class TemplateCloner
         {
             var source = (IList)value;
             var copy = (IList)Activator.CreateInstance(type, source.Count)!;
-            copied[value] = copy;
+            copied.Add(value, copy);
             var deep = NeedsElementCopy(type.GetGenericArguments()[0]);
             foreach (var e in source)
             {
@@ -157,7 +187,7 @@ internal sealed class TemplateCloner
         if (type.IsClass && type.GetCustomAttribute<CopiedPerInstanceAttribute>() != null)
         {
             var copy = RuntimeHelpers.GetUninitializedObject(type);
-            copied[value] = copy;
+            copied.Add(value, copy);
             foreach (var f in AllFields(type))
             {
                 f.SetValue(copy, f.GetValue(value));
@@ -196,7 +226,7 @@ internal sealed class TemplateCloner
             .Where(f => f.DeclaringType != typeof(Component) && f.DeclaringType != typeof(Behaviour))
             .Where(f => !f.FieldType.IsValueType && f.FieldType != typeof(string))
             .Where(f => f.GetCustomAttribute<SharedWithTemplateAttribute>() == null)
-            .Select(f => new FieldPlan(f))
+            .Select(FieldPlan.Compile)
             .ToArray();
         plans[type] = plan;
         return plan;
@@ -213,7 +243,40 @@ internal sealed class TemplateCloner
         }
     }
 
-    private readonly record struct FieldPlan(FieldInfo Field);
+    /// <summary>Copies made during one instantiation, so a list or record referenced twice is copied once; made on first use.</summary>
+    private sealed class CopyMemo
+    {
+        private Dictionary<object, object>? map;
+
+        public bool TryGet(object key, out object? value)
+        {
+            value = null;
+            return map != null && map.TryGetValue(key, out value);
+        }
+
+        public void Add(object key, object value) => (map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance))[key] = value;
+    }
+
+    /// <summary>Compiled get/set of one reference field; reflection per field per copy is too slow for pools of pickups.</summary>
+    private readonly record struct FieldPlan(Func<object, object?> Get, Action<object, object?> Set)
+    {
+        public static FieldPlan Compile(FieldInfo field)
+        {
+            var target = Expression.Parameter(typeof(object), "target");
+            var value = Expression.Parameter(typeof(object), "value");
+            var typed = Expression.Convert(target, field.DeclaringType!);
+            var get = Expression.Lambda<Func<object, object?>>(Expression.Convert(Expression.Field(typed, field), typeof(object)), target);
+            if (field.IsInitOnly)
+            {
+                // Read-only fields still hold per-instance lists or events; reflection can write them.
+                return new FieldPlan(get.Compile(), field.SetValue);
+            }
+
+            var set = Expression.Lambda<Action<object, object?>>(
+                Expression.Assign(Expression.Field(typed, field), Expression.Convert(value, field.FieldType)), target, value);
+            return new FieldPlan(get.Compile(), set.Compile());
+        }
+    }
 }
 
 /// <summary>Marks a reference field that instances share with their template instead of copying.</summary>

@@ -9,7 +9,10 @@ namespace Quorvane.Engine.Core;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = [];
+    private static readonly List<Transform> noChildren = [];
+
+    // Most objects are leaves: their child list is made on the first child.
+    private List<Transform>? children;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -23,10 +26,10 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     /// <summary>Children in order.</summary>
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => children ?? noChildren;
 
     /// <summary>Number of children.</summary>
-    public int ChildCount => children.Count;
+    public int ChildCount => children?.Count ?? 0;
 
     /// <summary>The topmost ancestor (this transform for a root).</summary>
     public Transform Root => Parent == null ? this : Parent.Root;
@@ -154,10 +157,10 @@ public sealed class Transform
     public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(Rotation));
 
     /// <summary>Child number <paramref name="index"/>.</summary>
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => (children ?? noChildren)[index];
 
     /// <summary>The first direct child with that name, or null.</summary>
-    public Transform? FindChild(string name) => children.Find(c => c.Owner.Name == name);
+    public Transform? FindChild(string name) => children?.Find(c => c.Owner.Name == name);
 
     /// <summary>
     /// Re-parents this transform. With <paramref name="keepWorldPose"/> the world position and
@@ -181,9 +184,12 @@ public sealed class Transform
         var worldPos = Position;
         var worldRot = Rotation;
         var wasRoot = Parent == null;
-        Parent?.children.Remove(this);
+        Parent?.children?.Remove(this);
         Parent = parent;
-        parent?.children.Add(this);
+        if (parent != null)
+        {
+            (parent.children ??= []).Add(this);
+        }
         if (keepWorldPose)
         {
             Position = worldPos;
@@ -200,7 +206,7 @@ public sealed class Transform
     }
 
     /// <summary>Index among the parent's children.</summary>
-    public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
+    public int SiblingIndex => Parent?.children?.IndexOf(this) ?? 0;
 
     /// <summary>Moves this transform to position <paramref name="index"/> among its siblings.</summary>
     public void SetSiblingIndex(int index)
@@ -210,8 +216,9 @@ public sealed class Transform
             return;
         }
 
-        Parent.children.Remove(this);
-        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        var siblings = Parent.children!;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
     internal void CopyLocalFrom(Transform other)
@@ -224,12 +231,12 @@ public sealed class Transform
     internal void AttachChildRaw(Transform child)
     {
         child.Parent = this;
-        children.Add(child);
+        (children ??= []).Add(child);
     }
 
     internal void DetachRaw()
     {
-        Parent?.children.Remove(this);
+        Parent?.children?.Remove(this);
         Parent = null;
     }
 }

@@ -72,6 +72,7 @@ public sealed partial class World
         }
 
         Scheduler.RunEndOfFrame();
+        Objects.Compact();
         Progress.Tick(Clock.RealTime);
         Secure.Tick(Clock.RealTime);
         FrameEnded?.Invoke();

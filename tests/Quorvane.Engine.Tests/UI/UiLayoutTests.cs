@@ -55,6 +55,29 @@ public sealed class UiLayoutTests
         Assert.False(bar.Contains(new Vector2(40f, 1000f), new Vector2(1920f, 1080f)));
     }
 
+    [Fact]
+    public void Draw_list_orders_by_canvas_then_tree_multiplies_group_alpha_and_clips_to_masks()
+    {
+        using var ui = new UiFixture(sortOrder: 1);
+        var hud = ui.AddCanvas("hud", sortOrder: 0);
+        var window = ui.Element("window", 200f);
+        window.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        window.AddComponent<UiMask>();
+        var row = ui.Element("row", 400f, window);
+        row.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        ui.Element("later", 10f);
+        ui.Element("speed", 10f, hud.Owner);
+
+        var items = UiDrawList.Build(ui.World, new Vector2(1920f, 1080f));
+
+        Assert.Equal(["speed", "window", "row", "later"], items.Select(i => i.Object.Name));
+        var rowItem = items[2];
+        Assert.Equal(0.25f, rowItem.Alpha);
+        Assert.Equal(0.25f, CanvasGroup.EffectiveAlpha(row));
+        AssertRect(new ScreenRect(860f, 440f, 200f, 200f), rowItem.Clip!.Value);
+        Assert.Null(items[1].Clip);
+    }
+
     internal static void AssertRect(ScreenRect expected, ScreenRect actual)
     {
         Assert.Equal(expected.X, actual.X, 0.01f);

@@ -110,46 +110,11 @@ public sealed class UiPointer
         hold.Target.PointerUp(InputFor(hold.Target, pointerId, windowPoint, windowPoint - hold.Last));
     }
 
-    private List<SceneObject> HitsInDrawOrder(Vector2 point)
-    {
-        var canvases = world.FindAll<Canvas>()
-            .Where(c => c.IsActiveAndEnabled && c.Transform.Parent?.Owner.GetComponentInParent<Canvas>() == null)
-            .OrderBy(c => c.SortOrder);
-        var hits = new List<SceneObject>();
-        foreach (var canvas in canvases)
-        {
-            Collect(canvas.Owner, UiFrame.ForCanvas(canvas, ScreenSize), point, hits);
-        }
-
-        return hits;
-    }
-
-    private void Collect(SceneObject obj, UiFrame parent, Vector2 point, List<SceneObject> hits)
-    {
-        if (!obj.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        var canvas = obj.GetComponent<Canvas>();
-        var rect = obj.GetComponent<UiRect>();
-        var frame = canvas != null ? UiFrame.ForCanvas(canvas, ScreenSize) : rect != null ? parent.Child(rect) : parent;
-        var inside = frame.ToScreen().Contains(point);
-        if (inside && rect != null && CatchesPointer(obj))
-        {
-            hits.Add(obj);
-        }
-
-        if (!inside && obj.GetComponent<UiMask>() is { Enabled: true })
-        {
-            return;
-        }
-
-        foreach (var child in obj.Transform.Children)
-        {
-            Collect(child.Owner, frame, point, hits);
-        }
-    }
+    private List<SceneObject> HitsInDrawOrder(Vector2 point) =>
+        UiDrawList.Build(world, ScreenSize)
+            .Where(i => i.Rect.Contains(point) && (i.Clip?.Contains(point) ?? true) && CatchesPointer(i.Object))
+            .Select(i => i.Object)
+            .ToList();
 
     private static bool CatchesPointer(SceneObject obj) =>
         obj.Components.Any(c => c.Enabled && (c is IUiPointerTarget || c is IUiGraphic { BlocksPointer: true }));

@@ -6,8 +6,14 @@ namespace Quorvane.Engine.UI;
 /// <summary>A text label drawn with the game's bundled font.</summary>
 public sealed class UiText : Component, IUiGraphic
 {
-    /// <summary>The text shown; null reads as empty.</summary>
-    public string Text { get; set; } = "";
+    private string text = "";
+
+    /// <summary>The text shown; setting null shows nothing.</summary>
+    public string Text
+    {
+        get => text;
+        set => text = value ?? "";
+    }
 
     /// <summary>Font size in canvas units (line height).</summary>
     public float FontSize { get; set; } = 36f;

@@ -20,6 +20,9 @@ internal sealed class BodyState(PhysicsWorld space, JBody body, RigidBody? owner
     public int Stamp;
 
     public Vector3 ComLocal;
+    /// <summary>Velocities going into the current step: impact speeds are measured with these.</summary>
+    public Vector3 StepVelocity;
+    public Vector3 StepSpin;
     public Vector3 PendingForce;
     public Vector3 PendingTorque;
     public Vector3 PreviousPosition;

@@ -16,6 +16,11 @@ internal sealed class SolidPair(PairKey key)
 {
     public readonly PairKey Key = key;
     public readonly List<ArbiterKey> Arbiters = [];
+
+    /// <summary>The physics step in which the last shape pair came apart, or -1 while touching.</summary>
+    public int EmptySince = -1;
+
+    public bool Forgotten;
 }
 
 /// <summary>A trigger overlap between two colliders and the physics step it was last seen in.</summary>

@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<PairKey, SolidPair> solidPairs = [];
     private readonly Dictionary<PairKey, TriggerPair> triggerPairs = [];
     private readonly List<TriggerPair> triggerList = [];
+    private readonly List<SolidPair> endingPairs = [];
     private List<ContactEvent> pending = [];
     private List<ContactEvent> delivering = [];
     private int stepStamp;
@@ -58,7 +59,11 @@ public sealed partial class PhysicsWorld
         }
 
         var pk = PairKey.Of(c1, c2);
-        if (!solidPairs.TryGetValue(pk, out var pair))
+        if (solidPairs.TryGetValue(pk, out var pair))
+        {
+            pair.EmptySince = -1;
+        }
+        else
         {
             pair = new SolidPair(pk);
             solidPairs[pk] = pair;
@@ -73,8 +78,8 @@ public sealed partial class PhysicsWorld
             var point = (data.UsageMask & ContactData.MaskContact0) != 0
                 ? p1 + data.Contact0.RelativePosition1.ToNumerics()
                 : (p1 + body2.Position.ToNumerics()) * 0.5f;
-            var normal = (data.UsageMask & ContactData.MaskContact0) != 0 ? data.Contact0.Normal.ToNumerics() : Vector3.UnitY;
-            var speed = (PointVelocity(body1, point) - PointVelocity(body2, point)).Length();
+            var normal = (data.UsageMask & ContactData.MaskContact0) != 0 ? -data.Contact0.Normal.ToNumerics() : Vector3.UnitY;
+            var speed = (PointVelocity(c1.Host, point) - PointVelocity(c2.Host, point)).Length();
             pending.Add(new ContactEvent(ContactKind.CollisionEnter, first, pk.OtherThan(first), point, normal, speed));
         }
 
@@ -91,18 +96,44 @@ public sealed partial class PhysicsWorld
         }
 
         pair.Arbiters.Remove(key);
-        if (pair.Arbiters.Count == 0)
+        if (pair.Arbiters.Count == 0 && pair.EmptySince < 0)
         {
-            ForgetSolid(pair);
-            pending.Add(new ContactEvent(ContactKind.CollisionExit, pair.Key.A, pair.Key.B, Vector3.Zero, Vector3.Zero, 0f));
+            pair.EmptySince = stepStamp;
+            endingPairs.Add(pair);
         }
     }
 
-    private static Vector3 PointVelocity(Jitter2.Dynamics.RigidBody body, Vector3 point) =>
-        body.Velocity.ToNumerics() + Vector3.Cross(body.AngularVelocity.ToNumerics(), point - body.Position.ToNumerics());
+    /// <summary>
+    /// A contact that comes apart and touches again within this many steps (a body settling, a car
+    /// scraping a wall) is one collision: its exit waits that long.
+    /// </summary>
+    internal const int ExitGraceSteps = 3;
+
+    private void EndQuietPairs()
+    {
+        foreach (var pair in endingPairs)
+        {
+            if (pair.Forgotten || pair.EmptySince < 0)
+            {
+                continue;
+            }
+
+            if (stepStamp - pair.EmptySince >= ExitGraceSteps)
+            {
+                ForgetSolid(pair);
+                pending.Add(new ContactEvent(ContactKind.CollisionExit, pair.Key.A, pair.Key.B, Vector3.Zero, Vector3.Zero, 0f));
+            }
+        }
+
+        endingPairs.RemoveAll(static p => p.Forgotten || p.EmptySince < 0);
+    }
+
+    private static Vector3 PointVelocity(BodyState st, Vector3 point) =>
+        st.StepVelocity + Vector3.Cross(st.StepSpin, point - st.Body.Position.ToNumerics());
 
     private void ForgetSolid(SolidPair pair)
     {
+        pair.Forgotten = true;
         solidPairs.Remove(pair.Key);
         pair.Key.A.SolidPairs.Remove(pair);
         pair.Key.B.SolidPairs.Remove(pair);
@@ -153,6 +184,11 @@ public sealed partial class PhysicsWorld
     /// <summary>After the step: trigger enter/stay/exit from this step's overlaps, then every queued event in order.</summary>
     private void DispatchContacts()
     {
+        if (endingPairs.Count > 0)
+        {
+            EndQuietPairs();
+        }
+
         var anyEnded = false;
         foreach (var pair in triggerList)
         {

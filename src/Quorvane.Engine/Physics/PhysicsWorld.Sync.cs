@@ -24,6 +24,8 @@ public sealed partial class PhysicsWorld
             if (rb.Kinematic)
             {
                 MoveKinematic(st, stamp, dt);
+                st.StepVelocity = jb.Velocity.ToNumerics();
+                st.StepSpin = jb.AngularVelocity.ToNumerics();
                 continue;
             }
 
@@ -45,20 +47,21 @@ public sealed partial class PhysicsWorld
                 st.Wake();
             }
 
-            if (!jb.IsActive)
+            if (jb.IsActive)
             {
-                continue;
+                if (rb.LinearDrag > 0f)
+                {
+                    jb.Velocity *= 1f / (1f + rb.LinearDrag * dt);
+                }
+
+                if (rb.AngularDrag > 0f)
+                {
+                    jb.AngularVelocity *= 1f / (1f + rb.AngularDrag * dt);
+                }
             }
 
-            if (rb.LinearDrag > 0f)
-            {
-                jb.Velocity *= 1f / (1f + rb.LinearDrag * dt);
-            }
-
-            if (rb.AngularDrag > 0f)
-            {
-                jb.AngularVelocity *= 1f / (1f + rb.AngularDrag * dt);
-            }
+            st.StepVelocity = jb.Velocity.ToNumerics();
+            st.StepSpin = jb.AngularVelocity.ToNumerics();
         }
     }
 

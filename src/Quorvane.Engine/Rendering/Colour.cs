@@ -33,6 +33,12 @@ public readonly record struct Colour(float R, float G, float B, float A = 1f)
     /// <summary>RGB multiplied by <paramref name="factor"/>, alpha kept.</summary>
     public Colour Scaled(float factor) => new(R * factor, G * factor, B * factor, A);
 
+    /// <summary>A colour from a vector (x = R, y = G, z = B, w = A).</summary>
+    public static implicit operator Colour(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
+
+    /// <summary>The colour as a vector (x = R, y = G, z = B, w = A).</summary>
+    public static implicit operator Vector4(Colour c) => c.ToVector4();
+
     /// <summary>The components as a vector (x = R, y = G, z = B, w = A).</summary>
     public Vector4 ToVector4() => new(R, G, B, A);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
+using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Engine.Tweens;
 
@@ -39,12 +40,12 @@ public abstract partial class Tween
         Start(new ValueTween<float>(() => group.Alpha, v => group.Alpha = v, to, float.Lerp, seconds, group.Owner));
 
     /// <summary>Tweens a graphic's colour (red, green, blue, alpha 0..1) to <paramref name="to"/>.</summary>
-    public static Tween Colour(IUiGraphic graphic, Vector4 to, float seconds) =>
+    public static Tween Colour(IUiGraphic graphic, Colour to, float seconds) =>
         Colour(() => graphic.Colour, v => graphic.Colour = v, to, seconds, (graphic as Component)?.Owner);
 
     /// <summary>Tweens any colour through a getter and a setter; it dies with <paramref name="owner"/> when given.</summary>
-    public static Tween Colour(Func<Vector4> get, Action<Vector4> set, Vector4 to, float seconds, SceneObject? owner = null) =>
-        Start(new ValueTween<Vector4>(get, set, to, Vector4.Lerp, seconds, owner));
+    public static Tween Colour(Func<Colour> get, Action<Colour> set, Colour to, float seconds, SceneObject? owner = null) =>
+        Start(new ValueTween<Colour>(get, set, to, Rendering.Colour.Lerp, seconds, owner));
 
     /// <summary>Tweens any float through a getter and a setter; it dies with <paramref name="owner"/> when given.</summary>
     public static Tween Value(Func<float> get, Action<float> set, float to, float seconds, SceneObject? owner = null) =>

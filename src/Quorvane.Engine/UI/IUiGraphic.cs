@@ -1,4 +1,4 @@
-using System.Numerics;
+using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Engine.UI;
 
@@ -6,7 +6,7 @@ namespace Quorvane.Engine.UI;
 public interface IUiGraphic
 {
     /// <summary>Colour as red, green, blue, alpha in 0..1; the host multiplies it by the canvas groups' alpha and any button tint.</summary>
-    Vector4 Colour { get; set; }
+    Colour Colour { get; set; }
 
     /// <summary>True when the pointer stops here: a hit on it goes to the nearest pointer target at or above it, or nowhere.</summary>
     bool BlocksPointer { get; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Engine.UI;
 
@@ -21,7 +22,7 @@ public sealed class Sprite(string name)
     public Vector2 PixelSize { get; set; } = Vector2.One;
 
     /// <summary>A flat colour drawn when there is no texture (generated icons), red, green, blue, alpha in 0..1.</summary>
-    public Vector4? SourceColour { get; set; }
+    public Colour? SourceColour { get; set; }
 
     /// <inheritdoc/>
     public override string ToString() => Name;

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Engine.UI;
 
@@ -23,16 +23,16 @@ public sealed class UiButton : UiWidget
     public bool IsPressed { get; private set; }
 
     /// <summary>Tint while usable and not held.</summary>
-    public Vector4 NormalTint { get; set; } = UiColours.White;
+    public Colour NormalTint { get; set; } = UiColours.White;
 
     /// <summary>Tint while held.</summary>
-    public Vector4 PressedTint { get; set; } = UiColours.PressedGrey;
+    public Colour PressedTint { get; set; } = UiColours.PressedGrey;
 
     /// <summary>Tint while not interactable (itself or through a canvas group).</summary>
-    public Vector4 DisabledTint { get; set; } = UiColours.DisabledGrey;
+    public Colour DisabledTint { get; set; } = UiColours.DisabledGrey;
 
     /// <summary>The tint the host multiplies into the graphics on the button's own object.</summary>
-    public Vector4 Tint => !LooksInteractable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
+    public Colour Tint => !LooksInteractable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
 
     /// <summary>Holds the button down and raises <see cref="Pressed"/>; false (and nothing raised) when it cannot be used or is already held.</summary>
     public bool Press()

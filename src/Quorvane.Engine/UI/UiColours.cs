@@ -1,4 +1,4 @@
-using System.Numerics;
+using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Engine.UI;
 
@@ -6,17 +6,17 @@ namespace Quorvane.Engine.UI;
 public static class UiColours
 {
     /// <summary>Opaque white: draws a sprite or text in its own colours.</summary>
-    public static Vector4 White => Vector4.One;
+    public static Colour White => Colour.White;
 
     /// <summary>Opaque black.</summary>
-    public static Vector4 Black => new(0f, 0f, 0f, 1f);
+    public static Colour Black => new(0f, 0f, 0f, 1f);
 
     /// <summary>Fully transparent.</summary>
-    public static Vector4 Clear => Vector4.Zero;
+    public static Colour Clear => Colour.Clear;
 
     /// <summary>The grey a held button is tinted with.</summary>
-    public static Vector4 PressedGrey => new(0.78f, 0.78f, 0.78f, 1f);
+    public static Colour PressedGrey => new(0.78f, 0.78f, 0.78f, 1f);
 
     /// <summary>The half-transparent grey a button that cannot be used is tinted with.</summary>
-    public static Vector4 DisabledGrey => new(0.78f, 0.78f, 0.78f, 0.5f);
+    public static Colour DisabledGrey => new(0.78f, 0.78f, 0.78f, 0.5f);
 }

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Engine.UI;
 
@@ -12,7 +12,7 @@ public sealed class UiImage : Component, IUiGraphic
     public Sprite? Sprite { get; set; }
 
     /// <inheritdoc/>
-    public Vector4 Colour { get; set; } = UiColours.White;
+    public Colour Colour { get; set; } = UiColours.White;
 
     /// <summary>How much is shown, 0..1 (values outside are clamped); drawn only when <see cref="FillMethod"/> is not None.</summary>
     public float FillAmount

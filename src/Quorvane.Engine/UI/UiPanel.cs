@@ -1,5 +1,5 @@
-using System.Numerics;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Engine.UI;
 
@@ -7,7 +7,7 @@ namespace Quorvane.Engine.UI;
 public sealed class UiPanel : Component, IUiGraphic
 {
     /// <inheritdoc/>
-    public Vector4 Colour { get; set; } = UiColours.White;
+    public Colour Colour { get; set; } = UiColours.White;
 
     /// <summary>Corner radius in canvas units; 0 draws square corners.</summary>
     public float CornerRadius { get; set; }

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Engine.UI;
 
@@ -19,7 +19,7 @@ public sealed class UiText : Component, IUiGraphic
     public float FontSize { get; set; } = 36f;
 
     /// <inheritdoc/>
-    public Vector4 Colour { get; set; } = UiColours.White;
+    public Colour Colour { get; set; } = UiColours.White;
 
     /// <summary>Placement inside the rectangle.</summary>
     public TextAlign Alignment { get; set; } = TextAlign.Centre;

@@ -57,8 +57,9 @@ public sealed class InputBindingsTests
 
         protected internal override void OnFrame()
         {
-            var b = World!.Bindings;
-            var i = World.Input;
+            var world = World!;
+            var b = world.Bindings;
+            var i = world.Input;
             Seen.Add($"{(b.WasPressed(InputContext.Car, InputActions.Handbrake) ? "P" : "-")}/{(b.IsHeld(InputContext.Car, InputActions.Handbrake) ? "H" : "-")}/" +
                      $"{(b.WasReleased(InputContext.Car, InputActions.Handbrake) ? "R" : "-")}/{i.DragDelta.X},{i.DragDelta.Y}/{i.Scroll.Y}");
         }

@@ -52,8 +52,23 @@ public sealed class Camera : Component
     /// <summary>True when this camera draws objects on <paramref name="layer"/>.</summary>
     public bool SeesLayer(int layer) => (CullingMask & (1 << layer)) != 0;
 
-    /// <summary>World-to-view matrix (row vectors; view looks down -Z as System.Numerics expects).</summary>
-    public Matrix4x4 ViewMatrix => Matrix4x4.CreateLookAt(Transform.Position, Transform.Position + Transform.Forward, Transform.Up);
+    /// <summary>
+    /// World-to-view matrix (row vectors): the camera's right is view +X, its up view +Y and its
+    /// forward view -Z, the right-handed view space System.Numerics projections and OpenGL expect.
+    /// Our world is left-handed, so this matrix mirrors; counter-clockwise fronts stay counter-clockwise on screen.
+    /// </summary>
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            Vector3 r = Transform.Right, u = Transform.Up, f = Transform.Forward, p = Transform.Position;
+            return new Matrix4x4(
+                r.X, u.X, -f.X, 0f,
+                r.Y, u.Y, -f.Y, 0f,
+                r.Z, u.Z, -f.Z, 0f,
+                -Vector3.Dot(r, p), -Vector3.Dot(u, p), Vector3.Dot(f, p), 1f);
+        }
+    }
 
     /// <summary>View-to-clip matrix for a view of <paramref name="aspect"/> (width / height).</summary>
     public Matrix4x4 ProjectionMatrix(float aspect) => Orthographic

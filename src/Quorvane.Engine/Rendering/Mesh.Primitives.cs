@@ -82,7 +82,7 @@ public sealed partial class Mesh
         private readonly List<Vector2> uvs = [];
         private readonly List<int> triangles = [];
 
-        /// <summary>A grid of quads around <paramref name="centre"/> spanning ±<paramref name="u"/> and ±<paramref name="v"/>, facing u × v.</summary>
+        /// <summary>A grid of quads around <paramref name="centre"/> spanning ±<paramref name="u"/> and ±<paramref name="v"/>, its normal along u × v.</summary>
         public void Grid(Vector3 centre, Vector3 u, Vector3 v, int cellsU, int cellsV)
         {
             var normal = Vector3.Normalize(Vector3.Cross(u, v));
@@ -110,7 +110,7 @@ public sealed partial class Mesh
                 var p = profile[j];
                 for (var i = 0; i <= segments; i++)
                 {
-                    // Turning toward -Z keeps the winding counter-clockwise seen from outside; the seam column repeats so texture coordinates wrap.
+                    // Turning toward -Z keeps the outline's normal outward; the seam column repeats so texture coordinates wrap.
                     var (sin, cos) = MathF.SinCos(MathF.Tau * i / segments);
                     vertices.Add(new Vector3(p.Radius * cos, p.Y, -p.Radius * sin));
                     normals.Add(Vector3.Normalize(new Vector3(p.NormalRadial * cos, p.NormalY, -p.NormalRadial * sin)));
@@ -130,7 +130,7 @@ public sealed partial class Mesh
                 {
                     var a = first + j * stride + i;
                     int b = a + 1, d = a + stride, c = d + 1;
-                    triangles.AddRange([a, c, d, a, b, c]);
+                    triangles.AddRange([a, d, c, a, c, b]);
                 }
             }
         }

@@ -4,7 +4,9 @@ namespace Quorvane.Engine.Rendering;
 
 /// <summary>
 /// Triangle geometry: per-vertex positions, normals, colours and texture coordinates, and a list
-/// of 32-bit vertex indices, three per triangle (counter-clockwise seen from the front).
+/// of 32-bit vertex indices, three per triangle. Seen from the front a triangle runs counter-clockwise
+/// on screen; in our left-handed world (X right, Y up, Z forward) that makes the arithmetic cross
+/// product (c − a) × (b − a) point out of the front.
 /// Content builds meshes; the host uploads a mesh again whenever <see cref="Version"/> changes.
 /// </summary>
 public sealed partial class Mesh
@@ -88,6 +90,9 @@ public sealed partial class Mesh
         Version++;
     }
 
+    /// <summary>The arithmetic normal of the triangle a, b, c (not unit length): out of its front, see the class notes.</summary>
+    public static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c) => Vector3.Cross(c - a, b - a);
+
     /// <summary>Recomputes normals as the area-weighted average of the faces around each vertex.</summary>
     public void RecalculateNormals()
     {
@@ -95,7 +100,7 @@ public sealed partial class Mesh
         for (var t = 0; t < Triangles.Length; t += 3)
         {
             int a = Triangles[t], b = Triangles[t + 1], c = Triangles[t + 2];
-            var face = Vector3.Cross(Vertices[b] - Vertices[a], Vertices[c] - Vertices[a]);
+            var face = FaceNormal(Vertices[a], Vertices[b], Vertices[c]);
             normals[a] += face;
             normals[b] += face;
             normals[c] += face;

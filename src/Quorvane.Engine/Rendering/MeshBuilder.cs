@@ -22,6 +22,9 @@ public sealed class MeshBuilder
     {
         Matrix4x4.Invert(transform, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
+
+        // A mirroring transform turns fronts into backs unless each triangle's order is reversed.
+        var mirror = transform.GetDeterminant() < 0;
         var t = tint ?? Colour.White;
         var chunk = chunks[^1];
         if (chunk.Vertices.Count + part.VertexCount >= Mesh.VertexLimit && chunk.Vertices.Count > 0)
@@ -37,15 +40,16 @@ public sealed class MeshBuilder
             }
 
             var offset = chunk.Vertices.Count - part.VertexCount;
-            foreach (var index in part.Triangles)
+            var tris = part.Triangles;
+            for (var i = 0; i < tris.Length; i++)
             {
-                chunk.Triangles.Add(index + offset);
+                chunk.Triangles.Add(tris[i - i % 3 + Corner(i % 3, mirror)] + offset);
             }
 
             return this;
         }
 
-        AppendSplit(part, transform, normalMatrix, t, chunk);
+        AppendSplit(part, transform, normalMatrix, t, chunk, mirror);
         return this;
     }
 
@@ -64,7 +68,7 @@ public sealed class MeshBuilder
         return list;
     }
 
-    private void AppendSplit(Mesh part, Matrix4x4 transform, Matrix4x4 normalMatrix, Colour tint, Chunk chunk)
+    private void AppendSplit(Mesh part, Matrix4x4 transform, Matrix4x4 normalMatrix, Colour tint, Chunk chunk, bool mirror)
     {
         var remap = new Dictionary<int, int>();
         var tris = part.Triangles;
@@ -78,7 +82,7 @@ public sealed class MeshBuilder
 
             for (var k = 0; k < 3; k++)
             {
-                var source = tris[t + k];
+                var source = tris[t + Corner(k, mirror)];
                 if (!remap.TryGetValue(source, out var target))
                 {
                     target = chunk.Vertices.Count;
@@ -90,6 +94,9 @@ public sealed class MeshBuilder
             }
         }
     }
+
+    /// <summary>Which corner of a triangle goes k-th: the second and third swap under a mirror.</summary>
+    private static int Corner(int k, bool mirror) => mirror && k > 0 ? 3 - k : k;
 
     private Chunk NewChunk()
     {

@@ -91,5 +91,29 @@ public sealed class MaterialAndCameraTests
         Assert.Equal(540f, p.Y, 2);
         Assert.Equal(10f, p.Z, 3);
         Assert.True(cam.WorldToScreen(new System.Numerics.Vector3(0, 1, 10), 1920, 1080).Y < 540f, "up is toward the top");
+        Assert.True(cam.WorldToScreen(new System.Numerics.Vector3(1, 0, 10), 1920, 1080).X > 960f, "+X is to the right");
+        Assert.True(cam.WorldToScreen(new System.Numerics.Vector3(0, 0, -10), 1920, 1080).Z < 0, "behind the camera");
+
+        cam.Transform.Position = new System.Numerics.Vector3(5, 2, 0);
+        cam.Transform.EulerAngles = new System.Numerics.Vector3(0, 90, 0); // now facing +X; +Z is on its left
+        Assert.True(cam.WorldToScreen(new System.Numerics.Vector3(15, 2, 3), 1920, 1080).X < 960f);
+
+        // Faces turned toward the camera run counter-clockwise on screen, as OpenGL's default front expects.
+        var box = Mesh.Sphere(1f, 12, 8);
+        var seen = 0;
+        for (var t = 0; t < box.Triangles.Length; t += 3)
+        {
+            var corners = box.Triangles.AsSpan(t, 3).ToArray().Select(i => box.Vertices[i] + new System.Numerics.Vector3(15, 2, 0)).ToArray();
+            var facing = System.Numerics.Vector3.Dot(Mesh.FaceNormal(corners[0], corners[1], corners[2]), cam.Transform.Position - corners[0]);
+            var s = corners.Select(c => cam.WorldToScreen(c, 1920, 1080)).ToArray();
+            var area = (s[1].X - s[0].X) * -(s[2].Y - s[0].Y) - -(s[1].Y - s[0].Y) * (s[2].X - s[0].X); // y flipped to point up
+            if (Math.Abs(facing) > 1e-3f && Math.Abs(area) > 1e-3f)
+            {
+                Assert.Equal(facing > 0, area > 0);
+                seen++;
+            }
+        }
+
+        Assert.True(seen > 50);
     }
 }

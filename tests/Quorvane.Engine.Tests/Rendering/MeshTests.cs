@@ -16,7 +16,7 @@ public sealed class MeshTests
 
     [Theory]
     [MemberData(nameof(Primitives))]
-    public void Primitives_have_consistent_counts_unit_normals_and_outward_winding(string name, Func<Mesh> make, int vertices, int triangles)
+    public void Primitives_have_consistent_counts_unit_outward_normals_and_outward_fronts(string name, Func<Mesh> make, int vertices, int triangles)
     {
         var mesh = make();
 
@@ -25,6 +25,14 @@ public sealed class MeshTests
         Assert.Equal(vertices, mesh.Normals.Length);
         Assert.Equal(vertices, mesh.Uvs.Length);
         Assert.All(mesh.Normals, n => Assert.Equal(1f, n.Length(), 4));
+        if (name != "plane")
+        {
+            for (var i = 0; i < vertices; i++)
+            {
+                Assert.True(Vector3.Dot(mesh.Normals[i], mesh.Vertices[i] - mesh.Bounds.Centre) >= -1e-4f, $"{name}: normal {i} points inward");
+            }
+        }
+
         Assert.All(mesh.Triangles, i => Assert.InRange(i, 0, vertices - 1));
 
         // Every non-degenerate face turns its front away from the centre (closed shapes) or up (the plane).
@@ -32,7 +40,7 @@ public sealed class MeshTests
         for (var t = 0; t < mesh.Triangles.Length; t += 3)
         {
             var (a, b, c) = (mesh.Vertices[mesh.Triangles[t]], mesh.Vertices[mesh.Triangles[t + 1]], mesh.Vertices[mesh.Triangles[t + 2]]);
-            var face = Vector3.Cross(b - a, c - a);
+            var face = Mesh.FaceNormal(a, b, c);
             if (face.LengthSquared() < 1e-10f)
             {
                 continue;
@@ -73,6 +81,12 @@ public sealed class MeshTests
         Assert.Equal(part.Triangles.Concat(part.Triangles.Select(i => i + 4)), merged.Triangles);
         Assert.Equal(-1f, merged.Normals[4].X, 4);
         Assert.Equal(10f, merged.Vertices[4].X, 4);
+
+        // A mirrored copy keeps its fronts facing out of the mirrored normals.
+        var mirrored = Assert.Single(new MeshBuilder().Append(part, Matrix4x4.CreateScale(1, -1, 1)).Build("m"));
+        var (a, b, c) = (mirrored.Vertices[mirrored.Triangles[0]], mirrored.Vertices[mirrored.Triangles[1]], mirrored.Vertices[mirrored.Triangles[2]]);
+        Assert.True(Vector3.Dot(Mesh.FaceNormal(a, b, c), mirrored.Normals[0]) > 0);
+        Assert.Equal(-1f, mirrored.Normals[0].Y, 4);
         Assert.Equal(new Colour(0.5f, 0.5f, 1), merged.Colours[5]);
     }
 

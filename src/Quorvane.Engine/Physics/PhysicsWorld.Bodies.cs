@@ -178,7 +178,7 @@ public sealed partial class PhysicsWorld
             st.KinematicMoving = false;
         }
 
-        jb.EnableCcd = rb.ContinuousCollision && !rb.Kinematic;
+        jb.EnableCcd = false;
         st.Wake();
     }
 
@@ -192,6 +192,7 @@ public sealed partial class PhysicsWorld
 
         var sum = JSymmetricMatrix.Zero;
         var shapeMass = 0f;
+        var thickness = float.PositiveInfinity;
         foreach (var cs in st.Colliders)
         {
             if (cs.Owner.IsTrigger)
@@ -204,9 +205,13 @@ public sealed partial class PhysicsWorld
                 shape.CalculateMassInertia(out var inertia, out _, out var m);
                 sum = JSymmetricMatrix.Add(sum, inertia);
                 shapeMass += m;
+                shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+                var extent = (box.Max - box.Min).ToNumerics();
+                thickness = MathF.Min(thickness, MathF.Min(extent.X, MathF.Min(extent.Y, extent.Z)));
             }
         }
 
+        st.Thickness = float.IsFinite(thickness) ? Math.Max(0.01f, thickness) : 0.1f;
         var mass = st.Owner.Mass;
         var tensor = shapeMass > 1e-9f
             ? JSymmetricMatrix.Multiply(sum, mass / shapeMass)

@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld : ISimulationStage
 
     private readonly World world;
     private readonly List<BodyState> bodies = [];
-    private readonly List<BodyState> statics = [];
+    private readonly StaticPoses statics = new();
     private readonly Dictionary<ulong, ColliderState> byShape = [];
     private readonly List<RigidBody> fallen = [];
     private int nextColliderId;
@@ -45,6 +45,7 @@ public sealed partial class PhysicsWorld : ISimulationStage
         endCollide = OnEndCollide;
         rayPre = RayPre;
         rayPostAll = RayPostAll;
+        placeStatic = PlaceBody;
     }
 
     /// <summary>The physics of <paramref name="world"/>, created and registered on first use.</summary>

@@ -55,11 +55,7 @@ public sealed partial class PhysicsWorld
         }
 
         rb.KeepVelocities(st.Body.Velocity.ToNumerics(), st.Body.AngularVelocity.ToNumerics());
-        var colliders = st.Colliders.Select(c => c.Owner).ToArray();
-        foreach (var c in colliders)
-        {
-            RemoveCollider(c, true);
-        }
+        var colliders = DetachAll(st);
 
         rb.State = null;
         Space.Remove(st.Body);
@@ -132,6 +128,18 @@ public sealed partial class PhysicsWorld
         EndPairsOf(cs, raiseExits);
     }
 
+    /// <summary>Takes every collider off a body (raising exits) and returns them.</summary>
+    private Collider[] DetachAll(BodyState st)
+    {
+        var colliders = st.Colliders.Select(c => c.Owner).ToArray();
+        foreach (var c in colliders)
+        {
+            RemoveCollider(c, true);
+        }
+
+        return colliders;
+    }
+
     internal void RebuildCollider(Collider c)
     {
         if (c.State != null)
@@ -149,11 +157,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var colliders = st.Colliders.Select(c => c.Owner).ToArray();
-        foreach (var c in colliders)
-        {
-            RemoveCollider(c, true);
-        }
+        var colliders = DetachAll(st);
 
         st.ComLocal = rb.CentreOfMass;
         PlaceBody(st);

@@ -13,6 +13,8 @@ internal sealed class StaticPoses
     private int[] stamps = new int[64];
     private int count;
 
+    public IEnumerable<BodyState> All => states.Take(count);
+
     public void Add(BodyState st)
     {
         if (count == states.Length)

@@ -1,14 +1,18 @@
+using System.Globalization;
 using Quorvane.Bench;
 
-// On-demand benchmarks: dotnet run -c Release --project bench/Quorvane.Bench -- <mode>
+// On-demand benchmarks: dotnet run -c Release --project bench/Quorvane.Bench -- <mode> [steps]
 var mode = args.Length > 0 ? args[0] : "engine";
 switch (mode)
 {
     case "engine":
         EngineBench.Run();
         break;
+    case "physics":
+        PhysicsBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 500);
+        break;
     default:
-        Console.Error.WriteLine($"unknown mode '{mode}'; modes: engine");
+        Console.Error.WriteLine($"unknown mode '{mode}'; modes: engine, physics [steps]");
         return 2;
 }
 

@@ -348,6 +348,11 @@ public sealed partial class World : IDisposable
     {
         Progress.Flush();
         Secure.Flush();
+        foreach (var stage in stages.OfType<IDisposable>())
+        {
+            stage.Dispose();
+        }
+
         Log.Dispose();
     }
 }

@@ -19,7 +19,13 @@ internal sealed class BodyState(PhysicsWorld space, JBody body, RigidBody? owner
     /// <summary>Sum of transform versions up the hierarchy when the pose was last exchanged.</summary>
     public int Stamp;
 
+    /// <summary>Slot in the static poses, or -1 for rigid bodies.</summary>
+    public int StaticIndex = -1;
+
     public Vector3 ComLocal;
+
+    /// <summary>Smallest extent of the solid shapes, in metres: how far the body may travel in a step before sweeping.</summary>
+    public float Thickness = 0.1f;
     /// <summary>Velocities going into the current step: impact speeds are measured with these.</summary>
     public Vector3 StepVelocity;
     public Vector3 StepSpin;
@@ -37,6 +43,15 @@ internal sealed class BodyState(PhysicsWorld space, JBody body, RigidBody? owner
     public bool IsDynamic => Owner is { Kinematic: false };
 
     public void Wake() => Body.SetActivationState(true);
+
+    /// <summary>Cheap on hot paths: asks for a wake only when the body is actually asleep.</summary>
+    public void WakeIfAsleep()
+    {
+        if (!Body.IsActive)
+        {
+            Body.SetActivationState(true);
+        }
+    }
 
     public static int StampOf(Transform t)
     {

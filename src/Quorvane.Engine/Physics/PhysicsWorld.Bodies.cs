@@ -55,11 +55,7 @@ public sealed partial class PhysicsWorld
         }
 
         rb.KeepVelocities(st.Body.Velocity.ToNumerics(), st.Body.AngularVelocity.ToNumerics());
-        var colliders = st.Colliders.Select(c => c.Owner).ToArray();
-        foreach (var c in colliders)
-        {
-            RemoveCollider(c, true);
-        }
+        var colliders = DetachAll(st);
 
         rb.State = null;
         Space.Remove(st.Body);
@@ -132,6 +128,18 @@ public sealed partial class PhysicsWorld
         EndPairsOf(cs, raiseExits);
     }
 
+    /// <summary>Takes every collider off a body (raising exits) and returns them.</summary>
+    private Collider[] DetachAll(BodyState st)
+    {
+        var colliders = st.Colliders.Select(c => c.Owner).ToArray();
+        foreach (var c in colliders)
+        {
+            RemoveCollider(c, true);
+        }
+
+        return colliders;
+    }
+
     internal void RebuildCollider(Collider c)
     {
         if (c.State != null)
@@ -149,11 +157,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var colliders = st.Colliders.Select(c => c.Owner).ToArray();
-        foreach (var c in colliders)
-        {
-            RemoveCollider(c, true);
-        }
+        var colliders = DetachAll(st);
 
         st.ComLocal = rb.CentreOfMass;
         PlaceBody(st);
@@ -178,7 +182,7 @@ public sealed partial class PhysicsWorld
             st.KinematicMoving = false;
         }
 
-        jb.EnableCcd = rb.ContinuousCollision && !rb.Kinematic;
+        jb.EnableCcd = false;
         st.Wake();
     }
 
@@ -192,6 +196,7 @@ public sealed partial class PhysicsWorld
 
         var sum = JSymmetricMatrix.Zero;
         var shapeMass = 0f;
+        var thickness = float.PositiveInfinity;
         foreach (var cs in st.Colliders)
         {
             if (cs.Owner.IsTrigger)
@@ -204,9 +209,13 @@ public sealed partial class PhysicsWorld
                 shape.CalculateMassInertia(out var inertia, out _, out var m);
                 sum = JSymmetricMatrix.Add(sum, inertia);
                 shapeMass += m;
+                shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+                var extent = (box.Max - box.Min).ToNumerics();
+                thickness = MathF.Min(thickness, MathF.Min(extent.X, MathF.Min(extent.Y, extent.Z)));
             }
         }
 
+        st.Thickness = float.IsFinite(thickness) ? Math.Max(0.01f, thickness) : 0.1f;
         var mass = st.Owner.Mass;
         var tensor = shapeMass > 1e-9f
             ? JSymmetricMatrix.Multiply(sum, mass / shapeMass)

@@ -80,7 +80,7 @@ public sealed partial class PhysicsWorld
                 : (p1 + body2.Position.ToNumerics()) * 0.5f;
             var normal = (data.UsageMask & ContactData.MaskContact0) != 0 ? -data.Contact0.Normal.ToNumerics() : Vector3.UnitY;
             var speed = (PointVelocity(c1.Host, point) - PointVelocity(c2.Host, point)).Length();
-            pending.Add(new ContactEvent(ContactKind.CollisionEnter, first, pk.OtherThan(first), point, normal, speed));
+            pending.Add(new ContactEvent(ContactKind.CollisionEnter, pair, first, point, normal, speed));
         }
 
         pair.Arbiters.Add(key);
@@ -121,7 +121,7 @@ public sealed partial class PhysicsWorld
             if (stepStamp - pair.EmptySince >= ExitGraceSteps)
             {
                 ForgetSolid(pair);
-                pending.Add(new ContactEvent(ContactKind.CollisionExit, pair.Key.A, pair.Key.B, Vector3.Zero, Vector3.Zero, 0f));
+                pending.Add(ContactEvent.Plain(ContactKind.CollisionExit, pair));
             }
         }
 
@@ -158,17 +158,13 @@ public sealed partial class PhysicsWorld
         foreach (var pair in cs.SolidPairs.ToArray())
         {
             ForgetSolid(pair);
-            ended.Add(new ContactEvent(ContactKind.CollisionExit, pair.Key.A, pair.Key.B, Vector3.Zero, Vector3.Zero, 0f));
+            ended.Add(ContactEvent.Plain(ContactKind.CollisionExit, pair));
         }
 
         foreach (var pair in cs.TriggerPairs.ToArray())
         {
-            var fresh = pair.IsNew;
             ForgetTrigger(pair);
-            if (!fresh)
-            {
-                ended.Add(new ContactEvent(ContactKind.TriggerExit, pair.Key.A, pair.Key.B, Vector3.Zero, Vector3.Zero, 0f));
-            }
+            ended.Add(ContactEvent.Plain(ContactKind.TriggerExit, pair));
         }
 
         triggerList.RemoveAll(static p => p.Ended);
@@ -205,7 +201,7 @@ public sealed partial class PhysicsWorld
             }
 
             pair.IsNew = false;
-            pending.Add(new ContactEvent(kind, pair.Key.A, pair.Key.B, Vector3.Zero, Vector3.Zero, 0f));
+            pending.Add(ContactEvent.Plain(kind, pair));
         }
 
         if (anyEnded)
@@ -233,15 +229,25 @@ public sealed partial class PhysicsWorld
 
     private void Deliver(in ContactEvent e)
     {
-        // Enter and stay only for colliders still live; exits always reach whoever is still on.
-        if (!e.IsExit && (e.A.Owner.State != e.A || e.B.Owner.State != e.B))
+        var a = e.A;
+        var b = e.B;
+        if (e.Kind is ContactKind.TriggerEnter or ContactKind.CollisionEnter)
+        {
+            // An enter whose collider left earlier in this batch is dropped, and so is its exit.
+            if (a.Owner.State != a || b.Owner.State != b)
+            {
+                return;
+            }
+
+            e.Pair.Announced = true;
+        }
+        else if (!e.Pair.Announced)
         {
             return;
         }
 
-        var trigger = e.Kind is ContactKind.TriggerEnter or ContactKind.TriggerStay or ContactKind.TriggerExit;
-        DeliverTo(e.A, e.B, e.Kind, trigger ? e.B.Owner.WorldCentre : e.Point, e.Normal, e.Speed);
-        DeliverTo(e.B, e.A, e.Kind, trigger ? e.A.Owner.WorldCentre : e.Point, -e.Normal, e.Speed);
+        DeliverTo(a, b, e.Kind, e.IsTrigger ? b.Owner.WorldCentre : e.Point, e.Normal, e.Speed);
+        DeliverTo(b, a, e.Kind, e.IsTrigger ? a.Owner.WorldCentre : e.Point, -e.Normal, e.Speed);
     }
 
     private void DeliverTo(ColliderState self, ColliderState other, ContactKind kind, Vector3 point, Vector3 normal, float speed)

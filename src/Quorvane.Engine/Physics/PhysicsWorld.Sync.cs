@@ -5,16 +5,12 @@ namespace Quorvane.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    private readonly Action<BodyState> placeStatic;
+
     /// <summary>Transforms into bodies: teleports, kinematic moves, gathered forces and our drag.</summary>
     private void SyncIn(float dt)
     {
-        foreach (var st in statics)
-        {
-            if (BodyState.StampOf(st.Transform) != st.Stamp)
-            {
-                PlaceBody(st);
-            }
-        }
+        statics.Poll(placeStatic);
 
         foreach (var st in bodies)
         {
@@ -44,7 +40,7 @@ public sealed partial class PhysicsWorld
                 jb.AngularVelocity += JVector.Transform(torque, jb.Data.InverseInertiaWorld);
                 st.PendingForce = Vector3.Zero;
                 st.PendingTorque = Vector3.Zero;
-                st.Wake();
+                st.WakeIfAsleep();
             }
 
             if (jb.IsActive)
@@ -62,8 +58,18 @@ public sealed partial class PhysicsWorld
 
             st.StepVelocity = jb.Velocity.ToNumerics();
             st.StepSpin = jb.AngularVelocity.ToNumerics();
+
+            // Sweeping costs; only a body that moves a good part of its own thickness in one step needs it.
+            var sweep = rb.ContinuousCollision && st.StepVelocity.Length() * dt > SweepFraction * st.Thickness;
+            if (jb.EnableCcd != sweep)
+            {
+                jb.EnableCcd = sweep;
+            }
         }
     }
+
+    /// <summary>Part of its thickness a body may move in one step before swept contacts switch on.</summary>
+    internal const float SweepFraction = 0.25f;
 
     /// <summary>
     /// A kinematic body sweeps to its transform's new pose during the step (so it pushes what it meets);
@@ -105,7 +111,7 @@ public sealed partial class PhysicsWorld
         st.KinematicTargetRotation = rotation;
         jb.Velocity = (delta / dt).ToJ();
         jb.AngularVelocity = TurnRate(jb.Orientation.ToNumerics(), rotation, dt).ToJ();
-        st.Wake();
+        st.WakeIfAsleep();
     }
 
     /// <summary>The angular velocity in rad/s that turns <paramref name="from"/> into <paramref name="to"/> in <paramref name="dt"/>.</summary>

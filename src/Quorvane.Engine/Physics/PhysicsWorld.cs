@@ -11,7 +11,7 @@ namespace Quorvane.Engine.Physics;
 /// 0.01 s on the calling thread (bit-identical on repeat), writes bodies back to transforms, then raises
 /// collision and trigger events and finally <see cref="FellOutOfWorld"/>.
 /// </summary>
-public sealed partial class PhysicsWorld : ISimulationStage
+public sealed partial class PhysicsWorld : ISimulationStage, IDisposable
 {
     /// <summary>A layer mask that takes every layer.</summary>
     public const int AllLayers = -1;
@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld : ISimulationStage
 
     private readonly World world;
     private readonly List<BodyState> bodies = [];
-    private readonly List<BodyState> statics = [];
+    private readonly StaticPoses statics = new();
     private readonly Dictionary<ulong, ColliderState> byShape = [];
     private readonly List<RigidBody> fallen = [];
     private int nextColliderId;
@@ -45,6 +45,7 @@ public sealed partial class PhysicsWorld : ISimulationStage
         endCollide = OnEndCollide;
         rayPre = RayPre;
         rayPostAll = RayPostAll;
+        placeStatic = PlaceBody;
     }
 
     /// <summary>The physics of <paramref name="world"/>, created and registered on first use.</summary>
@@ -104,6 +105,28 @@ public sealed partial class PhysicsWorld : ISimulationStage
         NoteKinematicTriggers();
         DispatchContacts();
         RaiseFallen();
+    }
+
+    /// <summary>
+    /// Frees the simulation's native memory; the world does this when it is disposed. Bodies and colliders
+    /// are cut loose first, so later calls on them read their settings and do nothing.
+    /// </summary>
+    public void Dispose()
+    {
+        foreach (var st in bodies.Concat(statics.All).ToArray())
+        {
+            foreach (var cs in st.Colliders)
+            {
+                cs.Owner.State = null;
+            }
+
+            if (st.Owner != null)
+            {
+                st.Owner.State = null;
+            }
+        }
+
+        Space.Dispose();
     }
 
     private void RaiseFallen()

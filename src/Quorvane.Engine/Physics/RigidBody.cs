@@ -89,7 +89,8 @@ public sealed partial class RigidBody : Component
 
     /// <summary>
     /// Swept contact tests for fast bodies (default on), so a car at 200 km/h never passes through a
-    /// wall or road; slow bodies pay nothing for it.
+    /// wall or road. They switch on by themselves only in steps where the body moves more than a quarter
+    /// of its thinnest extent, so slow bodies pay nothing for them.
     /// </summary>
     public bool ContinuousCollision
     {

@@ -185,3 +185,37 @@ internal sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vect
 
     public int GetHashCode(Vector3 obj) => 0;
 }
+
+public sealed class ReproducibilityTests
+{
+    [Fact]
+    public void The_same_pile_of_crates_ends_bit_identical_on_repeat_and_bodies_outlive_their_world()
+    {
+        var (first, body) = Pile();
+        var (second, _) = Pile();
+
+        Assert.Equal(first, second);
+
+        // After its world is disposed a body is cut loose: calls are ignored instead of touching freed memory.
+        body.AddImpulse(Vector3.One);
+        Assert.False(body.IsSleeping);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+    }
+
+    private static (string Poses, RigidBody Last) Pile()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        RigidBody last = null!;
+        for (var i = 0; i < 12; i++)
+        {
+            last = scene.Body(scene.Box($"crate {i}", new Vector3(i % 3 * 0.7f, 1 + i * 1.1f, i % 2 * 0.4f), Vector3.One), mass: 20 + i);
+            last.AngularVelocity = new Vector3(i, 0, 1);
+        }
+
+        scene.Steps(200);
+        var poses = string.Join(";", scene.World.FindAll<RigidBody>().Select(b =>
+            $"{BitConverter.SingleToInt32Bits(b.Transform.Position.X)},{BitConverter.SingleToInt32Bits(b.Transform.Position.Y)},{BitConverter.SingleToInt32Bits(b.Transform.Rotation.W)}"));
+        return (poses, last);
+    }
+}

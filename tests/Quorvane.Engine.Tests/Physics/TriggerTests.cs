@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine.Physics;
+using Quorvane.Engine.Core;
 
 namespace Quorvane.Engine.Tests.Physics;
 
@@ -84,5 +85,31 @@ public sealed class TriggerTests
         scene.World.Clock.TimeScale = 1f;
         scene.Steps(1);
         Assert.Equal("enter:Player", zoneLog.Folded());
+    }
+
+    /// <summary>Switches off whatever checkpoint its car enters, as the car's event script does.</summary>
+    private sealed class TakeCheckpoint : Behaviour
+    {
+        protected internal override void OnTriggerEnter(ContactInfo contact) => contact.OtherObject.SetActive(false);
+    }
+
+    [Fact]
+    public void A_checkpoint_switched_off_by_a_two_part_car_gives_the_car_one_enter_and_one_exit()
+    {
+        using var scene = new PhysicsScene();
+        var checkpoint = scene.Box("checkpoint", new Vector3(3, 0, 0), new Vector3(1, 4, 4), "CheckPoint", trigger: true);
+        var car = scene.World.Create("car", Vector3.Zero);
+        var log = car.AddComponent<ContactLog>();
+        car.AddComponent<TakeCheckpoint>();
+        scene.Body(car, gravity: false).Velocity = new Vector3(5, 0, 0);
+        car.CreateChild("shell").AddComponent<CollisionBox>().Size = new Vector3(2, 1, 1);
+        var cabin = car.CreateChild("cabin");
+        cabin.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
+        cabin.AddComponent<CollisionBox>().Size = new Vector3(2, 0.6f, 1);
+
+        scene.Steps(60);
+
+        Assert.False(checkpoint.ActiveSelf);
+        Assert.Equal(["enter:CheckPoint", "exit:CheckPoint"], log.Lines);
     }
 }

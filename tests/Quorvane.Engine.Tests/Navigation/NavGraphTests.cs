@@ -1,0 +1,73 @@
+using System.Numerics;
+using Quorvane.Engine.Navigation;
+
+namespace Quorvane.Engine.Tests.Navigation;
+
+public sealed class NavGraphTests
+{
+    /// <summary>A pavement ring around a 20 × 10 building whose corners are (±10, ±5), plus an island far away.</summary>
+    private static NavGraph Block()
+    {
+        var graph = new NavGraph();
+        var sw = graph.AddPoint(new Vector3(-10, 0, -5));
+        var se = graph.AddPoint(new Vector3(10, 0, -5));
+        var ne = graph.AddPoint(new Vector3(10, 0, 5));
+        var nw = graph.AddPoint(new Vector3(-10, 0, 5));
+        graph.Connect(sw, se);
+        graph.Connect(se, ne);
+        graph.Connect(ne, nw);
+        graph.Connect(nw, sw);
+        graph.AddPolyline([new Vector3(500, 0, 0), new Vector3(520, 0, 0)]);
+        return graph;
+    }
+
+    public static TheoryData<string, Vector3, Vector3, Vector3[]> Routes => new()
+    {
+        { "round one corner", new(0, 0, -6), new(12, 0, 0), [new(0, 0, -5), new(10, 0, -5), new(10, 0, 0)] },
+        { "short way round the building", new(-10, 0, 4), new(10, 0, 4), [new(-10, 0, 4), new(-10, 0, 5), new(10, 0, 5), new(10, 0, 4)] },
+        { "along one side: no corner", new(-8, 0, -5), new(8, 0, -5), [new(-8, 0, -5), new(8, 0, -5)] },
+        { "through a corner point", new(-10, 0, 0), new(0, 0, 5), [new(-10, 0, 0), new(-10, 0, 5), new(0, 0, 5)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Routes))]
+    public void A_route_turns_only_at_the_corners_of_the_obstacle(string name, Vector3 start, Vector3 end, Vector3[] expected)
+    {
+        var corners = new List<Vector3>();
+
+        Assert.True(Block().TryFindPath(start, end, corners), name);
+
+        Assert.Equal(expected, corners);
+    }
+
+    [Fact]
+    public void Unconnected_parts_and_an_empty_graph_give_no_path()
+    {
+        var corners = new List<Vector3> { Vector3.One };
+
+        Assert.False(Block().TryFindPath(new Vector3(0, 0, -5), new Vector3(510, 0, 0), corners));
+        Assert.Empty(corners);
+        Assert.False(new NavGraph().TryFindPath(Vector3.Zero, Vector3.One, corners));
+    }
+
+    [Fact]
+    public void Areas_outside_the_mask_are_neither_snapped_to_nor_crossed()
+    {
+        var graph = new NavGraph();
+        const int road = 1, pavement = 2;
+        var a = graph.AddPoint(new Vector3(0, 0, 0), road | pavement);
+        var b = graph.AddPoint(new Vector3(10, 0, 0), pavement);
+        var c = graph.AddPoint(new Vector3(20, 0, 0), road | pavement);
+        var d = graph.AddPoint(new Vector3(10, 0, 10), road);
+        graph.Connect(a, b);
+        graph.Connect(b, c);
+        graph.Connect(a, d);
+        graph.Connect(d, c);
+        var corners = new List<Vector3>();
+
+        Assert.True(graph.TryFindPath(new Vector3(0, 0, 0), new Vector3(20, 0, 0), corners, road));
+        Assert.Equal([new Vector3(0, 0, 0), new Vector3(10, 0, 10), new Vector3(20, 0, 0)], corners);
+        Assert.True(graph.TryFindPath(new Vector3(0, 0, 0), new Vector3(20, 0, 0), corners, pavement));
+        Assert.Equal([new Vector3(0, 0, 0), new Vector3(20, 0, 0)], corners);
+    }
+}

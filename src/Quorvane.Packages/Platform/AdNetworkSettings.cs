@@ -14,6 +14,9 @@ public sealed record AdNetworkSettings
     /// <summary>When true every load fails with a "no fill" error.</summary>
     public bool FailLoads { get; init; }
 
+    /// <summary>Formats that never fill on this network (the others follow <see cref="FillRate"/>).</summary>
+    public IReadOnlyList<AdFormat> NoFillFormats { get; init; } = [];
+
     /// <summary>Seed of the network's own random source for fill and revenue picks.</summary>
     public int Seed { get; init; } = 7;
 

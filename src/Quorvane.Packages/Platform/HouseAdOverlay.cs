@@ -8,12 +8,18 @@ namespace Quorvane.Packages.Platform;
 /// A full-screen house ad: a promo for one of the game's cars or modes, a countdown in real
 /// seconds and a close button. A rewarded ad pays when its countdown reaches zero; closing earlier
 /// pays nothing. The overlay destroys itself when closed.
+/// While it is on screen the game behind it stays paused, as a phone pauses the app under an ad:
+/// time scale and listener volume are held at 0, and whatever the game sets them to meanwhile is
+/// what they return to when the ad closes.
 /// </summary>
 public sealed class HouseAdOverlay : Behaviour
 {
     private float remaining;
     private bool finished;
     private bool closed;
+    private IListenerVolume? volume;
+    private float heldScale = 1f;
+    private float heldVolume = 1f;
 
     /// <summary>True for ads that pay a reward at the end of the countdown.</summary>
     public bool PaysReward { get; private set; }
@@ -40,13 +46,15 @@ public sealed class HouseAdOverlay : Behaviour
     public event Action? ClosedByPlayer;
 
     /// <summary>Builds an overlay under <paramref name="canvas"/> showing <paramref name="promo"/> for <paramref name="seconds"/> real seconds.</summary>
-    public static HouseAdOverlay Create(SceneObject canvas, string title, string promo, float seconds, bool paysReward)
+    public static HouseAdOverlay Create(SceneObject canvas, string title, string promo, float seconds, bool paysReward, IListenerVolume? volume = null)
     {
         var root = canvas.CreateChild(title);
         root.AddComponent<UiRect>().Stretch();
         root.AddComponent<UiPanel>().Colour = new Vector4(0.05f, 0.06f, 0.1f, 0.96f);
         var overlay = root.AddComponent<HouseAdOverlay>();
         overlay.PaysReward = paysReward;
+        overlay.volume = volume;
+        overlay.Hold();
         overlay.remaining = Math.Max(0f, seconds);
         overlay.Promo = Label(root, "Promo", promo, 72f, new Vector2(0.5f, 0.6f), new Vector2(1600f, 300f));
         overlay.Countdown = Label(root, "Countdown", "", 40f, new Vector2(0.5f, 0.3f), new Vector2(1200f, 80f));
@@ -69,6 +77,13 @@ public sealed class HouseAdOverlay : Behaviour
         }
 
         closed = true;
+        Hold();
+        World!.Clock.TimeScale = heldScale;
+        if (volume != null)
+        {
+            volume.Volume = heldVolume;
+        }
+
         ClosedByPlayer?.Invoke();
         World?.Destroy(Owner);
     }
@@ -76,7 +91,13 @@ public sealed class HouseAdOverlay : Behaviour
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        if (finished || closed)
+        if (closed)
+        {
+            return;
+        }
+
+        Hold();
+        if (finished)
         {
             return;
         }
@@ -89,6 +110,22 @@ public sealed class HouseAdOverlay : Behaviour
             finished = true;
             ShowCountdown();
             CountdownFinished?.Invoke();
+        }
+    }
+
+    private void Hold()
+    {
+        var clock = Owner.World!.Clock;
+        if (clock.TimeScale != 0f)
+        {
+            heldScale = clock.TimeScale;
+            clock.TimeScale = 0f;
+        }
+
+        if (volume != null && volume.Volume != 0f)
+        {
+            heldVolume = volume.Volume;
+            volume.Volume = 0f;
         }
     }
 

@@ -17,12 +17,12 @@ public interface IAdNetwork
 
     /// <summary>
     /// Requests a full-screen ad for <paramref name="unitId"/>. After the load delay (real time)
-    /// <see cref="Loaded"/> or <see cref="LoadFailed"/> is raised. A request while one is loading or
-    /// one is ready for the unit is ignored.
+    /// <see cref="Loaded"/> or <see cref="LoadFailed"/> is raised. Every request loads one more ad,
+    /// so a unit may hold several ready ads.
     /// </summary>
     void Load(AdFormat format, string unitId);
 
-    /// <summary>True while a loaded, unshown ad waits for <paramref name="unitId"/>.</summary>
+    /// <summary>True while at least one loaded, unshown ad waits for <paramref name="unitId"/>.</summary>
     bool IsReady(AdFormat format, string unitId);
 
     /// <summary>

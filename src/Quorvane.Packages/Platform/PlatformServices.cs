@@ -34,8 +34,8 @@ public sealed class PlatformServices : IDisposable
         Design = recorder;
         Attribution = recorder;
         Consent = new ConsentService(Host, world.Progress);
-        Mediation = new SimulatedAdNetwork("MAX", settings.Mediation, Host, () => Reachability.IsReachable, Promos);
-        Direct = new SimulatedAdNetwork("AdMob", settings.Direct, Host, () => Reachability.IsReachable, Promos);
+        Mediation = new SimulatedAdNetwork("MAX", settings.Mediation, Host, () => Reachability.IsReachable, Promos, () => Volume);
+        Direct = new SimulatedAdNetwork("AdMob", settings.Direct, Host, () => Reachability.IsReachable, Promos, () => Volume);
     }
 
     /// <summary>Promos of the house ads: the game's modes and cars.</summary>

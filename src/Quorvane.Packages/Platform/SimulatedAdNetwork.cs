@@ -22,15 +22,19 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     private readonly Func<bool> online;
     private readonly IReadOnlyList<string> promos;
     private readonly Random random;
-    private readonly HashSet<(AdFormat, string)> loading = [];
-    private readonly HashSet<(AdFormat, string)> ready = [];
+    private readonly Func<IListenerVolume?> volume;
+    private readonly Dictionary<(AdFormat, string), int> ready = [];
     private int promoIndex;
     private int sourceIndex;
     private bool initializing;
 
-    /// <summary>Creates a network named <paramref name="name"/> timed by <paramref name="host"/>; <paramref name="online"/> says whether the internet is reachable now.</summary>
-    public SimulatedAdNetwork(string name, AdNetworkSettings settings, PlatformHost host, Func<bool> online, IReadOnlyList<string> promos)
+    /// <summary>
+    /// Creates a network named <paramref name="name"/> timed by <paramref name="host"/>; <paramref name="online"/>
+    /// says whether the internet is reachable now; <paramref name="volume"/> gives the listener volume an overlay holds.
+    /// </summary>
+    public SimulatedAdNetwork(string name, AdNetworkSettings settings, PlatformHost host, Func<bool> online, IReadOnlyList<string> promos, Func<IListenerVolume?>? volume = null)
     {
+        this.volume = volume ?? (() => null);
         Name = name;
         this.settings = settings;
         this.host = host;
@@ -101,18 +105,11 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     public void Load(AdFormat format, string unitId)
     {
         var key = (format, unitId);
-        if (loading.Contains(key) || ready.Contains(key))
+        RunLoad(format, error =>
         {
-            return;
-        }
-
-        loading.Add(key);
-        RunLoad(error =>
-        {
-            loading.Remove(key);
             if (error is null)
             {
-                ready.Add(key);
+                ready[key] = ready.GetValueOrDefault(key) + 1;
                 Loaded?.Invoke(format, unitId);
             }
             else
@@ -123,20 +120,21 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     }
 
     /// <inheritdoc/>
-    public bool IsReady(AdFormat format, string unitId) => ready.Contains((format, unitId));
+    public bool IsReady(AdFormat format, string unitId) => ready.GetValueOrDefault((format, unitId)) > 0;
 
     /// <inheritdoc/>
     public bool Show(AdFormat format, string unitId, string? placement = null)
     {
-        if (Current != null || !ready.Remove((format, unitId)))
+        if (Current != null || !IsReady(format, unitId))
         {
             DisplayFailed?.Invoke(format, unitId, new AdError(Current != null ? "An ad is already showing" : "No ad is ready", 1));
             return false;
         }
 
+        ready[(format, unitId)]--;
         var rewarded = format is AdFormat.Rewarded or AdFormat.RewardedInterstitial;
         var seconds = rewarded ? settings.RewardedSeconds : settings.InterstitialSeconds;
-        var overlay = HouseAdOverlay.Create(host.OverlayCanvas, $"{Name} {format}", NextPromo(), seconds, rewarded);
+        var overlay = HouseAdOverlay.Create(host.OverlayCanvas, $"{Name} {format}", NextPromo(), seconds, rewarded, volume());
         Current = overlay;
         overlay.CountdownFinished += () =>
         {
@@ -169,20 +167,20 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     }
 
     /// <summary>Runs one load: after the load delay, <paramref name="done"/> gets null on fill or the error.</summary>
-    internal void RunLoad(Action<AdError?> done)
+    internal void RunLoad(AdFormat format, Action<AdError?> done)
     {
         LoadRequests++;
-        host.StartRoutine(LoadAfterDelay(done));
+        host.StartRoutine(LoadAfterDelay(format, done));
     }
 
-    private IEnumerator LoadAfterDelay(Action<AdError?> done)
+    private IEnumerator LoadAfterDelay(AdFormat format, Action<AdError?> done)
     {
         yield return Wait.RealSeconds(settings.LoadDelaySeconds);
         if (!online())
         {
             done(new AdError("Network error: no internet", NetworkErrorCode));
         }
-        else if (settings.FailLoads || random.NextDouble() >= settings.FillRate)
+        else if (settings.FailLoads || settings.NoFillFormats.Contains(format) || random.NextDouble() >= settings.FillRate)
         {
             done(new AdError("No fill", NoFillCode));
         }

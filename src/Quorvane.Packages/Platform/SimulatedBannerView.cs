@@ -82,7 +82,7 @@ public sealed class SimulatedBannerView : IBannerView
         }
 
         loading = true;
-        network.RunLoad(ok =>
+        network.RunLoad(Size == BannerSize.MediumRectangle ? AdFormat.MediumRect : AdFormat.Banner, ok =>
         {
             loading = false;
             if (destroyed)

@@ -1,0 +1,39 @@
+namespace Quorvane.Packages.Platform;
+
+/// <summary>
+/// Settings of the simulated platform services: addresses, keys, the offline switch and the ad
+/// networks' behaviour. Nothing here is built into game code; the desktop host reads it from its
+/// settings file and tests make their own.
+/// </summary>
+public sealed record PlatformSettings
+{
+    /// <summary>When true the platform reports no internet and every network request fails.</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>Address checked with a HEAD request for internet reachability; null: none configured.</summary>
+    public string? ReachabilityAddress { get; init; }
+
+    /// <summary>Address of the remote configuration (a JSON object of booleans); null: no internet for it.</summary>
+    public string? RemoteConfigAddress { get; init; }
+
+    /// <summary>Seconds a HEAD or GET may take before it counts as failed.</summary>
+    public double RequestTimeoutSeconds { get; init; } = 4;
+
+    /// <summary>Largest remote-configuration answer read, in bytes; a longer one is rejected.</summary>
+    public int MaxConfigBytes { get; init; } = 64 * 1024;
+
+    /// <summary>Folder the analytics and attribution files go to; null keeps events in memory only.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Events kept in memory before a file sink writes them out.</summary>
+    public int EventBatchSize { get; init; } = 32;
+
+    /// <summary>Real seconds after which a file sink writes pending events even when the batch is not full.</summary>
+    public float EventFlushSeconds { get; init; } = 5f;
+
+    /// <summary>The mediation network (tried first).</summary>
+    public AdNetworkSettings Mediation { get; init; } = new() { SourceNames = ["House Network", "Google AdMob", "Road Partners"] };
+
+    /// <summary>The direct network.</summary>
+    public AdNetworkSettings Direct { get; init; } = new() { Seed = 11 };
+}

@@ -11,5 +11,5 @@ internal static class ProvingGround
 {
     public const string SceneName = "Proving Ground";
 
-    public static void Build(World world, Scene scene) => world.Create("Ground");
+    public static void Build(World world, Scene scene) => TestCanvas.Build(world);
 }

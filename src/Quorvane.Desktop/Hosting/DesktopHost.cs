@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Quorvane.Desktop.DevScenes;
+using Quorvane.Desktop.Platform;
 using Quorvane.Desktop.Rendering;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Diagnostics;
@@ -25,6 +26,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly FrameStats stats = new();
     private readonly GraphicsPreset preset;
     private Renderer? renderer;
+    private RaylibInput? input;
     private bool windowOpen;
     private bool showOverlay;
     private int framesRun;
@@ -57,6 +59,8 @@ internal sealed partial class DesktopHost : IDisposable
     {
         OpenWindow();
         renderer = new Renderer(world, Path.Combine(AppContext.BaseDirectory, "Assets"), preset);
+        input = new RaylibInput(world);
+        world.FrameStarting += input.Feed;
         world.FrameEnded += DrawFrame;
         world.Scenes.LoadNow(startScene);
 
@@ -114,6 +118,11 @@ internal sealed partial class DesktopHost : IDisposable
     private void Shutdown()
     {
         world.FrameEnded -= DrawFrame;
+        if (input != null)
+        {
+            world.FrameStarting -= input.Feed;
+        }
+
         world.Quit();
         RememberWindow();
         settings.Save(dataFolder, world.Log.Warning);

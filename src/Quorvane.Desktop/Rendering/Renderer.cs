@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Desktop.Hosting;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.UI;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Rendering;
@@ -15,13 +16,17 @@ internal sealed partial class Renderer : IDisposable
     private readonly GraphicsPreset preset;
     private readonly LitShader lit;
     private readonly UiFont font;
+    private readonly UiFont bold;
+    private readonly TextureCache textures = new();
     private int drawCalls;
 
     public Renderer(World world, string assetsFolder, GraphicsPreset preset)
     {
         this.world = world;
         this.preset = preset;
-        font = UiFont.Load(Path.Combine(assetsFolder, "Fonts"), Raylib.GetWindowScaleDPI().Y);
+        var dpi = Raylib.GetWindowScaleDPI().Y;
+        font = UiFont.Load(Path.Combine(assetsFolder, "Fonts"), UiFont.RegularFile, dpi);
+        bold = UiFont.Load(Path.Combine(assetsFolder, "Fonts"), UiFont.BoldFile, dpi);
         lit = LitShader.Load(Path.Combine(assetsFolder, "Shaders"));
     }
 
@@ -30,6 +35,10 @@ internal sealed partial class Renderer : IDisposable
     {
         drawCalls = 0;
         Raylib.ClearBackground(new Color(90, 130, 180, 255));
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        UiPointer.For(world).ScreenSize = screen;
+        GatherUi(screen);
+        DrawUi();
         return drawCalls;
     }
 
@@ -44,7 +53,9 @@ internal sealed partial class Renderer : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        textures.Dispose();
         lit.Dispose();
         font.Dispose();
+        bold.Dispose();
     }
 }

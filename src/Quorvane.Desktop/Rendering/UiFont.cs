@@ -6,7 +6,9 @@ namespace Quorvane.Desktop.Rendering;
 /// <summary>The bundled UI font, rasterised once at a size that stays sharp at the display's scale.</summary>
 internal sealed class UiFont : IDisposable
 {
-    public const string FileName = "DejaVuSans.ttf";
+    public const string RegularFile = "DejaVuSans.ttf";
+
+    public const string BoldFile = "DejaVuSans-Bold.ttf";
     private const int BaseSize = 48;
     private Font font;
 
@@ -14,9 +16,9 @@ internal sealed class UiFont : IDisposable
 
     public Font Font => font;
 
-    public static UiFont Load(string folder, float dpiScale)
+    public static UiFont Load(string folder, string fileName, float dpiScale)
     {
-        var path = Path.Combine(folder, FileName);
+        var path = Path.Combine(folder, fileName);
         if (!File.Exists(path))
         {
             throw new StartupException($"the UI font is missing: '{path}'. Reinstall the game.");
@@ -37,6 +39,33 @@ internal sealed class UiFont : IDisposable
     }
 
     public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(font, text, size, 0f);
+
+    /// <summary>Breaks <paramref name="text"/> into lines no wider than <paramref name="width"/> pixels, at spaces where it can.</summary>
+    public List<string> Wrap(string text, float size, float width)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && Measure(candidate, size).X > width)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else
+                {
+                    line = candidate;
+                }
+            }
+
+            lines.Add(line);
+        }
+
+        return lines;
+    }
 
     public void Draw(string text, Vector2 position, float size, Color color) =>
         Raylib.DrawTextEx(font, text, position, size, 0f, color);

@@ -6,8 +6,12 @@ namespace Quorvane.Desktop.Hosting;
 /// </summary>
 internal sealed class ControlSettings
 {
-    /// <summary>Context name → action name → names of keys ("W", "Up") or pad controls ("Pad.A", "Pad.LeftX-").</summary>
-    public Dictionary<string, Dictionary<string, List<string>>> Bindings { get; set; } = [];
+    /// <summary>
+    /// Rebindings: "Input.Context.Action" → what drives it, as the engine's bindings read them
+    /// (for example "Input.Car.Steer": "D, Right | A, Left", "Input.Car.Gas": "W, Up, Axis.RightTrigger").
+    /// Actions not listed keep their defaults.
+    /// </summary>
+    public Dictionary<string, string> Bindings { get; set; } = [];
 
     /// <summary>Stick travel (0..0.9) that reads as zero.</summary>
     public float StickDeadZone { get; set; } = 0.15f;

@@ -4,6 +4,7 @@ using Quorvane.Desktop.Platform;
 using Quorvane.Desktop.Rendering;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Input;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Hosting;
@@ -27,6 +28,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly GraphicsPreset preset;
     private Renderer? renderer;
     private RaylibInput? input;
+    private RaylibAudio? audio;
     private bool windowOpen;
     private bool showOverlay;
     private int framesRun;
@@ -59,7 +61,9 @@ internal sealed partial class DesktopHost : IDisposable
     {
         OpenWindow();
         renderer = new Renderer(world, Path.Combine(AppContext.BaseDirectory, "Assets"), preset);
-        input = new RaylibInput(world);
+        audio = new RaylibAudio(world, settings.MasterVolume);
+        input = new RaylibInput(world, settings.Controls);
+        world.Bindings.Apply(settings.Controls.Bindings);
         world.FrameStarting += input.Feed;
         world.FrameEnded += DrawFrame;
         world.Scenes.LoadNow(startScene);
@@ -106,6 +110,7 @@ internal sealed partial class DesktopHost : IDisposable
         }
 
         Raylib.EndDrawing();
+        audio!.Sync();
     }
 
     private void PrintBench()
@@ -126,6 +131,8 @@ internal sealed partial class DesktopHost : IDisposable
         world.Quit();
         RememberWindow();
         settings.Save(dataFolder, world.Log.Warning);
+        audio?.Dispose();
+        audio = null;
         renderer?.Dispose();
         renderer = null;
         CloseWindow();
@@ -134,6 +141,7 @@ internal sealed partial class DesktopHost : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        audio?.Dispose();
         renderer?.Dispose();
         CloseWindow();
         world.Dispose();

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Quorvane.Engine.Core;
+using JWorld = Jitter2.World;
+
+namespace Quorvane.Engine.Physics;
+
+/// <summary>
+/// The physics of one world: bodies, colliders, contact events and ray tests. It joins the world's
+/// simulation stages the first time a body or collider switches on there; get it with <see cref="Of"/>.
+/// Each 0.02 s physics step it moves transforms into bodies, steps the simulation in two substeps of
+/// 0.01 s on the calling thread (bit-identical on repeat), writes bodies back to transforms, then raises
+/// collision and trigger events and finally <see cref="FellOutOfWorld"/>.
+/// </summary>
+public sealed partial class PhysicsWorld : ISimulationStage
+{
+    /// <summary>A layer mask that takes every layer.</summary>
+    public const int AllLayers = -1;
+
+    /// <summary>Substeps per physics step, so no inner step exceeds 1/60 s.</summary>
+    internal const int Substeps = 2;
+
+    /// <summary>A kinematic body moved farther than this in one step, in metres, jumps instead of sweeping.</summary>
+    internal const float KinematicJump = 10f;
+
+    private readonly World world;
+    private readonly List<BodyState> bodies = [];
+    private readonly List<BodyState> statics = [];
+    private readonly Dictionary<ulong, ColliderState> byShape = [];
+    private readonly List<RigidBody> fallen = [];
+    private int nextColliderId;
+
+    internal readonly JWorld Space;
+
+    private PhysicsWorld(World world)
+    {
+        this.world = world;
+        Space = new JWorld
+        {
+            SubstepCount = Substeps,
+            SolveMode = Jitter2.SolveMode.Regular,
+        };
+        Space.Gravity = new Vector3(0f, -9.81f, 0f).ToJ();
+        Space.NarrowPhaseFilter = new ContactFilter(this, Space.NarrowPhaseFilter);
+        beginCollide = OnBeginCollide;
+        endCollide = OnEndCollide;
+        rayPre = RayPre;
+        rayPostAll = RayPostAll;
+    }
+
+    /// <summary>The physics of <paramref name="world"/>, created and registered on first use.</summary>
+    public static PhysicsWorld Of(World world)
+    {
+        var space = world.GetStage<PhysicsWorld>();
+        if (space == null)
+        {
+            space = new PhysicsWorld(world);
+            world.AddStage(space);
+        }
+
+        return space;
+    }
+
+    /// <summary>Gravity in m/s² (default 9.81 down).</summary>
+    public Vector3 Gravity
+    {
+        get => Space.Gravity.ToNumerics();
+        set => Space.Gravity = value.ToJ();
+    }
+
+    /// <summary>
+    /// Height in metres of the floor of last resort: a dynamic body whose centre of mass sinks below it raises
+    /// <see cref="FellOutOfWorld"/> once (again only after it has been above it).
+    /// </summary>
+    public float KillHeight { get; set; } = -100f;
+
+    /// <summary>Raised after a physics step's contact events for each body that fell below <see cref="KillHeight"/>; the game respawns it.</summary>
+    public event Action<RigidBody>? FellOutOfWorld;
+
+    /// <summary>Number of bodies currently awake (kinematic and dynamic).</summary>
+    public int AwakeBodyCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var b in bodies)
+            {
+                if (b.Body.IsActive)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Step(float stepSeconds)
+    {
+        SyncIn(stepSeconds);
+        stepStamp++;
+        Space.Step(stepSeconds, false);
+        SyncOut();
+        NoteKinematicTriggers();
+        DispatchContacts();
+        RaiseFallen();
+    }
+
+    private void RaiseFallen()
+    {
+        if (fallen.Count == 0)
+        {
+            return;
+        }
+
+        var list = fallen.ToArray();
+        fallen.Clear();
+        foreach (var body in list)
+        {
+            try
+            {
+                FellOutOfWorld?.Invoke(body);
+            }
+            catch (Exception e)
+            {
+                world.Log.Error($"Error in fell-out-of-world handler for '{body.Owner.Path}': {e.GetType().Name}: {e.Message}");
+            }
+        }
+    }
+}

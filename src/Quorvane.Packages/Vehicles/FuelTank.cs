@@ -1,3 +1,5 @@
+using Quorvane.Engine.Core;
+
 namespace Quorvane.Packages.Vehicles;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Quorvane.Packages.Vehicles;
 /// burns <see cref="IdleBurn"/> litres per second plus <see cref="FullThrottleBurn"/> × throttle.
 /// An empty tank stops the engine's drive.
 /// </summary>
+[CopiedPerInstance]
 public sealed class FuelTank
 {
     private float capacity = 60f;

@@ -1,3 +1,5 @@
+using Quorvane.Engine.Core;
+
 namespace Quorvane.Packages.Vehicles;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Quorvane.Packages.Vehicles;
 /// <see cref="ShiftSeconds"/> on each change (the shift is heard and felt). Reverse is chosen when the
 /// car is almost stopped and only the brake is held; forward again when the gas is pressed.
 /// </summary>
+[CopiedPerInstance]
 public sealed class Gearbox
 {
     private readonly float[] ratios;

@@ -1,9 +1,12 @@
+using Quorvane.Engine.Core;
+
 namespace Quorvane.Packages.Vehicles;
 
 /// <summary>
 /// Nitro from 0 to 100. A boost drains <see cref="DrainPerSecond"/>; once the boost has been off for
 /// <see cref="RefillDelay"/> seconds the tank refills slowly at <see cref="RefillPerSecond"/>.
 /// </summary>
+[CopiedPerInstance]
 public sealed class NitroTank
 {
     private float amount = 100f;

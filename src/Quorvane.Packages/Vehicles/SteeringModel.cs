@@ -1,3 +1,5 @@
+using Quorvane.Engine.Core;
+
 namespace Quorvane.Packages.Vehicles;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Quorvane.Packages.Vehicles;
 /// rate that slows as speed rises, so a tapped key at 200 km/h moves the wheels gently; it returns to
 /// centre faster than it leaves it. Full lock shrinks with speed toward <see cref="HighSpeedLockFraction"/>.
 /// </summary>
+[CopiedPerInstance]
 public sealed class SteeringModel
 {
     /// <summary>Full lock at rest, in degrees (default 34).</summary>

@@ -1,13 +1,15 @@
+using Quorvane.Engine.Rendering;
+
 namespace Quorvane.Packages.Vehicles;
 
 public sealed partial class CarController
 {
-    private (float R, float G, float B, float A)[] smokeColours =
+    private Colour[] smokeColours =
     [
-        (0.85f, 0.85f, 0.85f, 0.8f), // road: white-grey smoke
-        (0.35f, 0.5f, 0.25f, 0.6f), // grass: green-brown spray
-        (0.55f, 0.42f, 0.28f, 0.7f), // dirt: brown dust
-        (0.85f, 0.75f, 0.55f, 0.7f), // sand: pale dust
+        new(0.85f, 0.85f, 0.85f, 0.8f), // road: white-grey smoke
+        new(0.35f, 0.5f, 0.25f, 0.6f), // grass: green-brown spray
+        new(0.55f, 0.42f, 0.28f, 0.7f), // dirt: brown dust
+        new(0.85f, 0.75f, 0.55f, 0.7f), // sand: pale dust
     ];
 
     /// <summary>Sideways slide speed in m/s at which a tyre starts to smoke (default 2.5).</summary>
@@ -22,12 +24,12 @@ public sealed partial class CarController
     /// <summary>True while the reverse lights are lit (reverse gear).</summary>
     public bool ReverseLightsOn => CurrentGear < 0;
 
-    /// <summary>Tyre-smoke colour (RGBA 0..1) of ground type <paramref name="groundType"/>; unknown types use the road's.</summary>
-    public (float R, float G, float B, float A) GetSmokeColour(int groundType) =>
+    /// <summary>Tyre-smoke colour of ground type <paramref name="groundType"/>; unknown types use the road's.</summary>
+    public Colour GetSmokeColour(int groundType) =>
         groundType >= 0 && groundType < smokeColours.Length ? smokeColours[groundType] : smokeColours[0];
 
     /// <summary>Sets the tyre-smoke colour of ground type <paramref name="groundType"/> (0 road), growing the table as needed.</summary>
-    public void SetSmokeColour(int groundType, (float R, float G, float B, float A) colour)
+    public void SetSmokeColour(int groundType, Colour colour)
     {
         if (groundType < 0)
         {
@@ -63,8 +65,10 @@ public sealed partial class CarController
 
     private void UpdateVisuals(float dt)
     {
-        foreach (var w in wheels)
+        for (var i = 0; i < wheels.Count; i++)
         {
+            var w = wheels[i];
+            UpdateSmoke(w, SmokeStrength(i));
             w.SpinAngle = (w.SpinAngle + w.SpinSpeed * dt * 180f / MathF.PI) % 360f;
             if (w.SpinAngle < 0f)
             {
@@ -72,6 +76,35 @@ public sealed partial class CarController
             }
 
             w.Realign();
+        }
+    }
+
+    private void UpdateSmoke(CarWheel w, float strength)
+    {
+        var smoke = w.Smoke;
+        if (smoke == null)
+        {
+            return;
+        }
+
+        if (strength <= 0f)
+        {
+            if (smoke.Emitting)
+            {
+                smoke.Stop();
+            }
+
+            return;
+        }
+
+        var colour = GetSmokeColour(SmokePreview ? 0 : w.GroundType);
+        smoke.StartColour = colour;
+        smoke.EndColour = colour.WithAlpha(0f);
+        smoke.EmissionRate = 60f * strength;
+        smoke.Transform.Position = w.IsGrounded ? w.ContactPoint : w.Transform.Position;
+        if (!smoke.Emitting)
+        {
+            smoke.Play();
         }
     }
 }

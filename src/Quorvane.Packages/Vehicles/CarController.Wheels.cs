@@ -77,6 +77,46 @@ public sealed partial class CarController
 
         ApplyBodyForces(dt, velocity, forward, up);
         SlipAngle = MeasureSlipAngle(velocity, forward);
+        if (groundedCount > 0)
+        {
+            ApplyStabilityAid(dt, up, forward);
+        }
+    }
+
+    // Keeps keyboard drivers out of endless spins: the body may rotate somewhat faster than the
+    // tyres' grip can bend its path, and never further into a slide past the type's slip angle.
+    private void ApplyStabilityAid(float dt, Vector3 up, Vector3 forward)
+    {
+        var body = Body!;
+        var spin = body.AngularVelocity;
+        var yaw = Vector3.Dot(spin, up);
+        var velocity = body.Velocity;
+        var speed = new Vector2(velocity.X, velocity.Z).Length();
+        if (speed < 3f)
+        {
+            return;
+        }
+
+        var right = Vector3.Cross(up, forward);
+        var beta = MathF.Atan2(Vector3.Dot(velocity, right), MathF.Abs(Vector3.Dot(velocity, forward))) * 180f / MathF.PI;
+        var allowed = Tuning.YawAllowance * Spec.Grip * Gravity / speed + 0.3f;
+        var target = Math.Clamp(yaw, -allowed, allowed);
+        var excess = MathF.Abs(beta) - Tuning.MaxSlipAngle;
+        if (excess > 0f)
+        {
+            // Past the limit, turn the nose back toward the direction of travel.
+            var back = MathF.CopySign(Math.Min(1.5f, excess * 0.06f), beta);
+            if (yaw * MathF.Sign(beta) < back * MathF.Sign(beta))
+            {
+                target = back;
+            }
+        }
+
+        if (target != yaw)
+        {
+            var eased = target + (yaw - target) * MathF.Exp(-dt * 6f);
+            body.AngularVelocity = spin + up * (eased - yaw);
+        }
     }
 
     private bool CastWheel(CarWheel w, Vector3 up, Vector3 velocity, Vector3 spin, Vector3 com, float staticLoad, float mass, float dt)

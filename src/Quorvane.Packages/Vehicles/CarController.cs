@@ -121,7 +121,7 @@ public sealed partial class CarController : Behaviour
     public void StopEngine() => EngineRunning = false;
 
     /// <inheritdoc/>
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         Body = Owner.GetComponent<RigidBody>();
         wheels.Clear();
@@ -144,7 +144,7 @@ public sealed partial class CarController : Behaviour
     }
 
     /// <inheritdoc/>
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (Body == null || Body.Kinematic)
         {
@@ -159,7 +159,7 @@ public sealed partial class CarController : Behaviour
     }
 
     /// <inheritdoc/>
-    protected internal override void OnFrame() => UpdateVisuals(World!.Clock.FrameTime);
+    protected override void OnFrame() => UpdateVisuals(World!.Clock.FrameTime);
 
     private DriverInput ReadInputs() => CanControl
         ? new DriverInput(gasInput, brakeInput, steerInput, handbrakeInput, boostInput)

@@ -1,3 +1,5 @@
+using Quorvane.Engine.Rendering;
+
 namespace Quorvane.Packages.Vehicles;
 
 /// <summary>
@@ -61,6 +63,6 @@ public sealed record CarSpec
     /// <summary>Front share of the drive: 0 rear-wheel drive, 1 front-wheel drive, between for four-wheel drive.</summary>
     public float FrontDrive { get; init; }
 
-    /// <summary>Body colour as RGBA 0..1.</summary>
-    public (float R, float G, float B, float A) Colour { get; init; } = (0.8f, 0.1f, 0.1f, 1f);
+    /// <summary>Body paint colour.</summary>
+    public Colour Colour { get; init; } = new(0.8f, 0.1f, 0.1f);
 }

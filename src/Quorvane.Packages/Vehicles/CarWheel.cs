@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Packages.Vehicles;
 
@@ -40,6 +41,9 @@ public sealed class CarWheel : Component
 
     /// <summary>The object drawn as the wheel (a child of this one), or null.</summary>
     public SceneObject? Visual { get; set; }
+
+    /// <summary>The tyre-smoke effect of this wheel (moved to the contact and coloured by the ground), or null.</summary>
+    public ParticleEffect? Smoke { get; set; }
 
     /// <summary>Current steering angle in degrees, positive to the right.</summary>
     public float SteerAngle { get; internal set; }

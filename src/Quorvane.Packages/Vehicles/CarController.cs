@@ -65,6 +65,12 @@ public sealed partial class CarController : Behaviour
     /// <summary>Set when something other than the player's controls (a traffic driver, a script) feeds the inputs; the mobile controls leave such a car alone.</summary>
     public bool OutsideController { get; set; }
 
+    /// <summary>
+    /// True for a car the player drives (the builder's default): switching it on makes it the active
+    /// player vehicle. Traffic cars clear it.
+    /// </summary>
+    public bool IsPlayerCar { get; set; } = true;
+
     /// <summary>Whether this car may boost with nitro.</summary>
     public bool UseNitro { get; set; } = true;
 
@@ -142,6 +148,18 @@ public sealed partial class CarController : Behaviour
             Body.AngularDrag = 0f;
         }
     }
+
+    /// <inheritdoc/>
+    protected override void OnSwitchedOn()
+    {
+        if (IsPlayerCar)
+        {
+            PlayerVehicles.Of(World!).Add(this);
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override void OnSwitchedOff() => PlayerVehicles.Of(World!).Remove(this);
 
     /// <inheritdoc/>
     protected override void OnPhysicsStep()

@@ -7,8 +7,8 @@ namespace Quorvane.Packages.Vehicles;
 
 /// <summary>
 /// Makes a car template from a <see cref="CarSpec"/>: a chassis with its body (boxes with bevelled
-/// top edges), cabin, lamps, four wheels that spin and steer, tyre smoke, the body and cabin colliders,
-/// the rigid body and a configured <see cref="CarController"/>. The root's origin is on the ground
+/// top edges), cabin, lamps, four wheels that spin and steer, tyre smoke, generated sound, the body and
+/// cabin colliders, the rigid body and a configured <see cref="CarController"/>. The root's origin is on the ground
 /// under the middle of the car at ride height; +Z is the nose.
 /// </summary>
 public static class CarBuilder
@@ -48,6 +48,7 @@ public static class CarBuilder
         var lamps = root.AddComponent<CarLights>();
         lamps.BrakeLamps = lights.Brake;
         lamps.ReverseLamps = lights.Reverse;
+        root.AddComponent<CarSound>().Clips = new CarSoundClips(spec.Name);
         return root;
     }
 

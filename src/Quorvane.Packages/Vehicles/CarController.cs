@@ -19,6 +19,7 @@ public sealed partial class CarController : Behaviour
     private float handbrakeInput;
     private float boostInput = 1f;
     private BehaviourType behaviourType;
+    private bool isPlayerCar = true;
 
     /// <summary>The chassis body (found on this object when created).</summary>
     public RigidBody? Body { get; private set; }
@@ -69,7 +70,30 @@ public sealed partial class CarController : Behaviour
     /// True for a car the player drives (the builder's default): switching it on makes it the active
     /// player vehicle. Traffic cars clear it.
     /// </summary>
-    public bool IsPlayerCar { get; set; } = true;
+    public bool IsPlayerCar
+    {
+        get => isPlayerCar;
+        set
+        {
+            if (isPlayerCar == value)
+            {
+                return;
+            }
+
+            isPlayerCar = value;
+            if (IsActiveAndEnabled)
+            {
+                if (value)
+                {
+                    PlayerVehicles.Of(World!).Add(this);
+                }
+                else
+                {
+                    PlayerVehicles.Of(World!).Remove(this);
+                }
+            }
+        }
+    }
 
     /// <summary>Whether this car may boost with nitro.</summary>
     public bool UseNitro { get; set; } = true;

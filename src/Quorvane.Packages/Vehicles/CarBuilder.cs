@@ -1,0 +1,163 @@
+using System.Numerics;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Physics;
+using Quorvane.Engine.Rendering;
+
+namespace Quorvane.Packages.Vehicles;
+
+/// <summary>
+/// Makes a car template from a <see cref="CarSpec"/>: a chassis with its body (boxes with bevelled
+/// top edges), cabin, lamps, four wheels that spin and steer, tyre smoke, generated sound, the body and
+/// cabin colliders, the rigid body and a configured <see cref="CarController"/>. The root's origin is on the ground
+/// under the middle of the car at ride height; +Z is the nose.
+/// </summary>
+public static class CarBuilder
+{
+    /// <summary>Height of the body's underside above the ground, in metres.</summary>
+    public const float Clearance = 0.26f;
+
+    /// <summary>Builds the template (instantiate it into a world to drive it).</summary>
+    public static SceneObject Build(CarSpec spec)
+    {
+        var root = SceneObject.CreateTemplate(spec.Name);
+        root.Tag = "Player";
+        var paint = new Material($"{spec.Name} paint") { BaseColour = spec.Colour };
+        AddBody(root, spec, paint);
+        var lights = AddLamps(root, spec);
+        var wheels = AddWheels(root, spec);
+
+        var body = root.AddComponent<RigidBody>();
+        body.Mass = spec.Mass;
+        // Low and central: what keeps a ray-cast car on its wheels in hard turns.
+        body.CentreOfMass = new Vector3(0f, Clearance + spec.BodyHeight * 0.25f, 0f);
+        body.LinearDrag = 0f;
+        body.AngularDrag = 0f;
+
+        var car = root.AddComponent<CarController>();
+        car.Spec = spec;
+        car.Engine = EngineCurve.Petrol(spec.PeakTorque);
+        car.MaximumSpeed = spec.TopSpeed;
+        var quarter = spec.Mass / 4f;
+        var omega = 2f * MathF.PI * 1.7f;
+        foreach (var w in wheels)
+        {
+            w.Spring = quarter * omega * omega;
+            w.Damper = 2f * 0.4f * MathF.Sqrt(w.Spring * quarter);
+        }
+
+        var lamps = root.AddComponent<CarLights>();
+        lamps.BrakeLamps = lights.Brake;
+        lamps.ReverseLamps = lights.Reverse;
+        root.AddComponent<CarSound>().Clips = new CarSoundClips(spec.Name);
+        return root;
+    }
+
+    private static void AddBody(SceneObject root, CarSpec spec, Material paint)
+    {
+        var h = spec.BodyHeight;
+        var bevel = Math.Clamp(spec.Bevel, 0f, 0.5f) * h;
+        var body = root.CreateChild("Body");
+        body.Transform.LocalPosition = new Vector3(0f, Clearance + h * 0.5f, 0f);
+        var mesh = new MeshBuilder()
+            .Append(Mesh.Box(new Vector3(spec.Width, h - bevel, spec.Length)), Matrix4x4.CreateTranslation(0f, -bevel * 0.5f, 0f))
+            .Append(Mesh.Box(new Vector3(spec.Width - 2f * bevel, bevel, spec.Length - 2f * bevel)), Matrix4x4.CreateTranslation(0f, (h - bevel) * 0.5f, 0f))
+            .Build($"{spec.Name} body")[0];
+        MeshRenderer.AddTo(body, mesh, paint);
+        body.AddComponent<CollisionBox>().Size = new Vector3(spec.Width, h, spec.Length);
+
+        if (spec.CabinHeight <= 0f)
+        {
+            return;
+        }
+
+        var cabinLength = spec.Length * spec.CabinLength;
+        var cabin = root.CreateChild("Cabin");
+        cabin.Transform.LocalPosition = new Vector3(0f, Clearance + h + spec.CabinHeight * 0.5f, -spec.CabinSetBack * spec.Length);
+        var glass = new Material($"{spec.Name} glass") { BaseColour = new Colour(0.08f, 0.1f, 0.14f) };
+        var glassMesh = Mesh.Box(new Vector3(spec.Width * 0.84f, spec.CabinHeight * 0.8f, cabinLength));
+        var glassPart = cabin.CreateChild("Glass");
+        glassPart.Transform.LocalPosition = new Vector3(0f, -spec.CabinHeight * 0.1f, 0f);
+        MeshRenderer.AddTo(glassPart, glassMesh, glass);
+        var roof = cabin.CreateChild("Roof");
+        roof.Transform.LocalPosition = new Vector3(0f, spec.CabinHeight * 0.4f, 0f);
+        MeshRenderer.AddTo(roof, Mesh.Box(new Vector3(spec.Width * 0.78f, spec.CabinHeight * 0.2f, cabinLength * 0.82f)), paint);
+        // A flat roof box: an overturned car settles on it rather than rocking.
+        cabin.AddComponent<CollisionBox>().Size = new Vector3(spec.Width * 0.84f, spec.CabinHeight, cabinLength);
+    }
+
+    private static (MeshRenderer Brake, MeshRenderer Reverse) AddLamps(SceneObject root, CarSpec spec)
+    {
+        var y = Clearance + spec.BodyHeight * 0.7f;
+        var tail = -spec.Length * 0.5f - 0.01f;
+        var nose = spec.Length * 0.5f + 0.01f;
+        var lampSize = new Vector3(spec.Width * 0.22f, spec.BodyHeight * 0.18f, 0.04f);
+        var xs = spec.Width * 0.36f;
+
+        var head = root.CreateChild("Headlights");
+        var headMat = new Material($"{spec.Name} headlights") { BaseColour = Colour.White, EmissionColour = new Colour(0.9f, 0.9f, 0.8f) };
+        MeshRenderer.AddTo(head, Pair(lampSize, xs, y, nose, "head"), headMat);
+
+        var brake = root.CreateChild("BrakeLights");
+        var brakeMat = new Material($"{spec.Name} brake lights") { BaseColour = new Colour(0.6f, 0.02f, 0.02f) };
+        var brakeRenderer = MeshRenderer.AddTo(brake, Pair(lampSize, xs, y, tail, "brake"), brakeMat);
+
+        var reverse = root.CreateChild("ReverseLights");
+        var reverseMat = new Material($"{spec.Name} reverse lights") { BaseColour = Colour.Grey(0.8f) };
+        var small = lampSize with { X = lampSize.X * 0.4f };
+        var reverseRenderer = MeshRenderer.AddTo(reverse, Pair(small, xs * 0.45f, y, tail, "reverse"), reverseMat);
+        return (brakeRenderer, reverseRenderer);
+    }
+
+    private static Mesh Pair(Vector3 size, float x, float y, float z, string name) => new MeshBuilder()
+        .Append(Mesh.Box(size), Matrix4x4.CreateTranslation(-x, y, z))
+        .Append(Mesh.Box(size), Matrix4x4.CreateTranslation(x, y, z))
+        .Build(name)[0];
+
+    private static List<CarWheel> AddWheels(SceneObject root, CarSpec spec)
+    {
+        var tyre = new Material($"{spec.Name} tyre") { BaseColour = Colour.Grey(0.08f) };
+        var rim = new Material($"{spec.Name} rim") { BaseColour = Colour.Grey(0.7f) };
+        var tyreMesh = Mesh.Cylinder(spec.WheelRadius, spec.WheelWidth, 20);
+        var rimMesh = new MeshBuilder()
+            .Append(Mesh.Cylinder(spec.WheelRadius * 0.62f, spec.WheelWidth * 1.04f, 14))
+            .Append(Mesh.Box(new Vector3(spec.WheelRadius * 1.3f, spec.WheelWidth * 1.08f, spec.WheelRadius * 0.18f)))
+            .Build("rim")[0];
+        var list = new List<CarWheel>();
+        foreach (var (name, front, left) in new[] { ("FL", true, true), ("FR", true, false), ("RL", false, true), ("RR", false, false) })
+        {
+            var obj = root.CreateChild($"Wheel {name}");
+            obj.Transform.LocalPosition = new Vector3(
+                (left ? -1f : 1f) * spec.Track * 0.5f,
+                spec.WheelRadius + spec.SuspensionDistance * 0.5f,
+                (front ? 1f : -1f) * spec.Wheelbase * 0.5f);
+            var wheel = obj.AddComponent<CarWheel>();
+            wheel.Radius = spec.WheelRadius;
+            wheel.SuspensionDistance = spec.SuspensionDistance;
+            wheel.IsFront = front;
+            wheel.IsLeft = left;
+
+            var visual = obj.CreateChild("Visual");
+            visual.Transform.LocalPosition = new Vector3(0f, -spec.SuspensionDistance * 0.5f, 0f);
+            var axle = visual.CreateChild("Tyre");
+            // The cylinder stands on Y; lay it on its side so it rolls about X.
+            axle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+            MeshRenderer.AddTo(axle, tyreMesh, tyre);
+            var rimObj = axle.CreateChild("Rim");
+            MeshRenderer.AddTo(rimObj, rimMesh, rim);
+            wheel.Visual = visual;
+
+            var smoke = obj.CreateChild("Smoke").AddComponent<ParticleEffect>();
+            smoke.PlayOnStart = false;
+            smoke.Lifetime = 1.4f;
+            smoke.StartSize = 0.5f;
+            smoke.EndSize = 2.2f;
+            smoke.Speed = 1.2f;
+            smoke.Gravity = -0.4f;
+            smoke.MaxParticles = 120;
+            wheel.Smoke = smoke;
+            list.Add(wheel);
+        }
+
+        return list;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
+
+namespace Quorvane.Packages.Vehicles;
+
+/// <summary>
+/// Follows a car with the <see cref="Camera"/> on the same object, in the late-frame hook. Chase views
+/// pull back and widen the field of view with speed and shake a little near top speed; during a nitro
+/// boost the view widens toward <see cref="NosFieldOfView"/>. Switch the component off (Enabled) and
+/// the game may move the camera freely. With no target set it follows the active player vehicle.
+/// </summary>
+public sealed class CarCamera : Behaviour
+{
+    private Vector3 smoothedPosition;
+    private Vector3 lookHeading = Vector3.UnitZ;
+    private bool placed;
+    private float boostBlend;
+
+    /// <summary>The car to follow; null follows the active player vehicle.</summary>
+    public CarController? Target { get; set; }
+
+    /// <summary>The current view.</summary>
+    public CarCameraView View { get; set; }
+
+    /// <summary>Field of view in degrees at rest; the game may move it (nitro, cut-scenes).</summary>
+    public float FieldOfView { get; set; } = 50f;
+
+    /// <summary>Field of view in degrees the view widens toward during a nitro boost.</summary>
+    public float NosFieldOfView { get; set; } = 68f;
+
+    /// <summary>Degrees added to the field of view at <see cref="SpeedForEffects"/> in chase views.</summary>
+    public float SpeedFieldOfView { get; set; } = 12f;
+
+    /// <summary>Metres the chase views pull back at <see cref="SpeedForEffects"/>.</summary>
+    public float SpeedDistance { get; set; } = 2.5f;
+
+    /// <summary>Speed in km/h at which the speed effects are full (default 200).</summary>
+    public float SpeedForEffects { get; set; } = 200f;
+
+    /// <summary>The camera being moved (found on this object when created).</summary>
+    public Camera? Camera { get; private set; }
+
+    /// <summary>Full-screen blur of the camera, 0..1 (the game's nitro sets it).</summary>
+    public float BlurAmount
+    {
+        get => Camera?.Blur ?? 0f;
+        set
+        {
+            if (Camera != null)
+            {
+                Camera.Blur = value;
+            }
+        }
+    }
+
+    /// <summary>The car being followed this frame, or null.</summary>
+    public CarController? Followed => Target ?? PlayerVehicles.Of(World!).Active;
+
+    /// <summary>Moves to the next view, wrapping after the last ("change camera").</summary>
+    public void NextView()
+    {
+        View = (CarCameraView)(((int)View + 1) % 5);
+        placed = false;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnCreated() => Camera = Owner.GetComponent<Camera>();
+
+    /// <inheritdoc/>
+    protected override void OnSwitchedOn() => placed = false;
+
+    /// <inheritdoc/>
+    protected override void OnLateFrame()
+    {
+        var car = Followed;
+        if (car == null || car.IsDestroyed)
+        {
+            return;
+        }
+
+        var dt = World!.Clock.FrameTime;
+        var t = car.Transform;
+        var speedFraction = Math.Clamp(car.Speed / SpeedForEffects, 0f, 1f);
+        boostBlend += ((car.IsBoosting ? 1f : 0f) - boostBlend) * Math.Min(1f, dt * 3f);
+        var chase = View is CarCameraView.NearChase or CarCameraView.FarChase;
+        var fov = FieldOfView + (chase ? SpeedFieldOfView * speedFraction * speedFraction : 0f);
+        if (Camera != null)
+        {
+            Camera.FieldOfView = fov + (NosFieldOfView - fov) * boostBlend;
+        }
+
+        switch (View)
+        {
+            case CarCameraView.Hood:
+                Mount(t, new Vector3(0f, CarBuilder.Clearance + car.Spec.BodyHeight + 0.25f, car.Spec.Length * 0.2f));
+                break;
+            case CarCameraView.Cockpit:
+                Mount(t, new Vector3(-car.Spec.Width * 0.2f, CarBuilder.Clearance + car.Spec.BodyHeight + car.Spec.CabinHeight * 0.55f, -0.1f));
+                break;
+            case CarCameraView.Top:
+                Transform.Position = t.Position + new Vector3(0f, 28f, -0.01f);
+                Transform.LookAt(t.Position, t.Forward);
+                break;
+            default:
+                Chase(car, dt, speedFraction);
+                break;
+        }
+    }
+
+    private void Mount(Transform car, Vector3 local)
+    {
+        Transform.Position = car.TransformPoint(local);
+        Transform.Rotation = car.Rotation;
+    }
+
+    private void Chase(CarController car, float dt, float speedFraction)
+    {
+        var t = car.Transform;
+        var far = View == CarCameraView.FarChase;
+        var back = (far ? 9f : 5.6f) + SpeedDistance * speedFraction;
+        var height = far ? 3.6f : 2.1f;
+
+        // Look along the direction of travel when moving, so a drift shows the car's angle.
+        var velocity = car.Body?.Velocity ?? Vector3.Zero;
+        var flatVelocity = new Vector3(velocity.X, 0f, velocity.Z);
+        var flatForward = new Vector3(t.Forward.X, 0f, t.Forward.Z);
+        var heading = flatVelocity.Length() > 4f && Vector3.Dot(flatVelocity, flatForward) > 0f ? flatVelocity : flatForward;
+        if (heading.LengthSquared() > 1e-6f)
+        {
+            heading = Vector3.Normalize(heading);
+            lookHeading = Vector3.Normalize(Vector3.Lerp(lookHeading, heading, Math.Min(1f, dt * 4f)));
+        }
+
+        var focus = t.Position + Vector3.UnitY * 1.1f;
+        var desired = focus - lookHeading * back + Vector3.UnitY * height;
+        smoothedPosition = placed ? Vector3.Lerp(smoothedPosition, desired, Math.Min(1f, dt * 8f)) : desired;
+        placed = true;
+
+        // A slight tremble near top speed sells the pace.
+        var time = (float)World!.Clock.GameTime;
+        var shake = speedFraction * speedFraction * 0.03f;
+        var offset = new Vector3(MathF.Sin(time * 37f), MathF.Sin(time * 29f + 1f), 0f) * shake;
+        Transform.Position = smoothedPosition + offset;
+        Transform.LookAt(focus + lookHeading * 2f);
+    }
+}

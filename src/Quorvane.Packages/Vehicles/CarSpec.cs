@@ -1,0 +1,68 @@
+using Quorvane.Engine.Rendering;
+
+namespace Quorvane.Packages.Vehicles;
+
+/// <summary>
+/// The parameters a car is built from: size, mass, power, grip and look. Content keeps one per car of
+/// the roster; <see cref="CarBuilder"/> turns it into an object tree and the controller reads it.
+/// Lengths in metres, mass in kg, torque in N·m, speeds in km/h.
+/// </summary>
+public sealed record CarSpec
+{
+    /// <summary>The car's name (also the template's name).</summary>
+    public string Name { get; init; } = "Car";
+
+    /// <summary>Mass in kg.</summary>
+    public float Mass { get; init; } = 1350f;
+
+    /// <summary>Body length, width and height (excluding wheels) in metres.</summary>
+    public float Length { get; init; } = 4.3f;
+
+    /// <summary>Body width in metres.</summary>
+    public float Width { get; init; } = 1.8f;
+
+    /// <summary>Body height in metres (excluding the cabin).</summary>
+    public float BodyHeight { get; init; } = 0.6f;
+
+    /// <summary>Cabin height above the body in metres (0 for none).</summary>
+    public float CabinHeight { get; init; } = 0.55f;
+
+    /// <summary>Cabin length as a fraction of the body length.</summary>
+    public float CabinLength { get; init; } = 0.5f;
+
+    /// <summary>Cabin offset toward the back as a fraction of the body length (0 centred).</summary>
+    public float CabinSetBack { get; init; } = 0.06f;
+
+    /// <summary>Bevel of the body's top edges as a fraction of its height (0 square, up to 0.5).</summary>
+    public float Bevel { get; init; } = 0.25f;
+
+    /// <summary>Distance between the axles in metres.</summary>
+    public float Wheelbase { get; init; } = 2.6f;
+
+    /// <summary>Distance between left and right wheel centres in metres.</summary>
+    public float Track { get; init; } = 1.55f;
+
+    /// <summary>Wheel radius in metres.</summary>
+    public float WheelRadius { get; init; } = 0.34f;
+
+    /// <summary>Wheel width in metres.</summary>
+    public float WheelWidth { get; init; } = 0.24f;
+
+    /// <summary>Suspension travel in metres.</summary>
+    public float SuspensionDistance { get; init; } = 0.14f;
+
+    /// <summary>Peak engine torque in N·m.</summary>
+    public float PeakTorque { get; init; } = 300f;
+
+    /// <summary>Top speed in km/h when the behaviour type keeps the car's own.</summary>
+    public float TopSpeed { get; init; } = 210f;
+
+    /// <summary>Tyre friction coefficient at the peak of the curve (1.1 a good road tyre).</summary>
+    public float Grip { get; init; } = 1.15f;
+
+    /// <summary>Front share of the drive: 0 rear-wheel drive, 1 front-wheel drive, between for four-wheel drive.</summary>
+    public float FrontDrive { get; init; }
+
+    /// <summary>Body paint colour.</summary>
+    public Colour Colour { get; init; } = new(0.8f, 0.1f, 0.1f);
+}

@@ -1,0 +1,43 @@
+namespace Quorvane.Engine.Rendering;
+
+/// <summary>
+/// The graphics preset of a world (<c>world.Graphics</c>): 0 low, 1 medium, 2 high. The host reads
+/// it every frame; shadows and anti-aliasing belong to the high preset, which costs about half the frame rate.
+/// </summary>
+public sealed class GraphicsQuality
+{
+    private int level = 1;
+
+    /// <summary>Names of the levels, lowest first.</summary>
+    public IReadOnlyList<string> Names { get; } = ["Low", "Medium", "High"];
+
+    /// <summary>The level 0..2; values outside are clamped. Raises <see cref="Changed"/> on a change.</summary>
+    public int Level
+    {
+        get => level;
+        set
+        {
+            var clamped = Math.Clamp(value, 0, Names.Count - 1);
+            if (clamped != level)
+            {
+                level = clamped;
+                Changed?.Invoke(level);
+            }
+        }
+    }
+
+    /// <summary>The current level's name.</summary>
+    public string Name => Names[level];
+
+    /// <summary>Shadow maps are drawn.</summary>
+    public bool Shadows => level >= 2;
+
+    /// <summary>Multi-sample anti-aliasing is on.</summary>
+    public bool AntiAliasing => level >= 2;
+
+    /// <summary>How far away geometry is still drawn, as a fraction of a camera's far distance.</summary>
+    public float DrawDistanceScale => level switch { 0 => 0.5f, 1 => 0.75f, _ => 1f };
+
+    /// <summary>Raised with the new level right after it changes.</summary>
+    public event Action<int>? Changed;
+}

@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using Quorvane.Desktop.DevScenes;
+using Quorvane.Desktop.Platform;
+using Quorvane.Desktop.Rendering;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Quorvane.Desktop.Hosting;
+
+/// <summary>
+/// The desktop host: opens the window, runs the world's frame loop on the real clock, feeds input
+/// before each frame and draws after it, and shuts down cleanly when the window closes.
+/// </summary>
+internal sealed partial class DesktopHost : IDisposable
+{
+    /// <summary>The scene a plain start opens until the game's own scenes are registered.</summary>
+    public const string DefaultScene = ProvingGround.SceneName;
+
+    private readonly LaunchOptions options;
+    private readonly string dataFolder;
+    private readonly DesktopSettings settings;
+    private readonly World world;
+    private readonly string startScene;
+    private readonly string? screenshotPath;
+    private readonly FrameStats stats = new();
+    private readonly GraphicsPreset preset;
+    private Renderer? renderer;
+    private RaylibInput? input;
+    private bool windowOpen;
+    private bool showOverlay;
+    private int framesRun;
+    private int drawCallsThisFrame;
+
+    public DesktopHost(LaunchOptions options)
+    {
+        this.options = options;
+        dataFolder = HostPaths.PrepareDataFolder(options.DataDir);
+        world = new World(new WorldOptions
+        {
+            Seed = options.Seed,
+            Log = new LogOptions { Console = true, FilePath = Path.Combine(dataFolder, "quorvane.log"), CaptureLimit = 2_000 },
+        });
+        settings = DesktopSettings.Load(dataFolder, world.Log.Warning);
+        preset = GraphicsPreset.Find(options.Graphics ?? settings.Graphics ?? "") ?? GraphicsPreset.Medium;
+
+        SceneCatalog.Register(world);
+        startScene = options.Scene ?? DefaultScene;
+        if (!world.Scenes.IsRegistered(startScene))
+        {
+            throw new StartupException($"there is no scene named '{startScene}'. Scenes: {string.Join(", ", world.Scenes.RegisteredNames.Select(n => $"\"{n}\""))}.");
+        }
+
+        screenshotPath = options.Screenshot == null ? null : ScreenshotFile.Prepare(options.Screenshot);
+    }
+
+    /// <summary>Runs until the window closes or the asked frames are done; returns the exit code.</summary>
+    public int Run()
+    {
+        OpenWindow();
+        renderer = new Renderer(world, Path.Combine(AppContext.BaseDirectory, "Assets"), preset);
+        input = new RaylibInput(world);
+        world.FrameStarting += input.Feed;
+        world.FrameEnded += DrawFrame;
+        world.Scenes.LoadNow(startScene);
+
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        var warmUp = Math.Min(60, options.Frames / 5);
+        while (!Raylib.WindowShouldClose())
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var frameSeconds = now - last;
+            last = now;
+            world.Step(frameSeconds);
+            framesRun++;
+            stats.Add(frameSeconds, drawCallsThisFrame, keep: framesRun > warmUp);
+            if (options.Frames > 0 && framesRun >= options.Frames)
+            {
+                break;
+            }
+        }
+
+        if (options.Bench)
+        {
+            PrintBench();
+        }
+
+        Shutdown();
+        return 0;
+    }
+
+    private void DrawFrame()
+    {
+        HandleDisplayKeys();
+        Raylib.BeginDrawing();
+        drawCallsThisFrame = renderer!.Draw();
+        if (showOverlay)
+        {
+            DrawOverlay();
+        }
+
+        if (screenshotPath != null && options.Frames > 0 && framesRun + 1 >= options.Frames)
+        {
+            ScreenshotFile.Save(screenshotPath);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    private void PrintBench()
+    {
+        var (median, p95) = stats.Report();
+        var calls = stats.Count == 0 ? 0 : (double)stats.TotalDrawCalls / stats.Count;
+        Console.WriteLine($"bench: {stats.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({preset.Name}): median {median * 1000:F2} ms, p95 {p95 * 1000:F2} ms, draw calls {calls:F0}");
+    }
+
+    private void Shutdown()
+    {
+        world.FrameEnded -= DrawFrame;
+        if (input != null)
+        {
+            world.FrameStarting -= input.Feed;
+        }
+
+        world.Quit();
+        RememberWindow();
+        settings.Save(dataFolder, world.Log.Warning);
+        renderer?.Dispose();
+        renderer = null;
+        CloseWindow();
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        renderer?.Dispose();
+        CloseWindow();
+        world.Dispose();
+    }
+}

@@ -1,0 +1,29 @@
+namespace Quorvane.Desktop.Hosting;
+
+/// <summary>One graphics preset: what it turns on and how far it draws.</summary>
+/// <param name="Name">low, medium or high.</param>
+/// <param name="Shadows">Sun shadows through a shadow map.</param>
+/// <param name="DrawDistance">Chunks farther than this from the camera (metres) are skipped; fog ends here.</param>
+/// <param name="Msaa">4× multisampling (takes effect when the window opens).</param>
+/// <param name="RenderScale">The 3D view is drawn at this fraction of the window size and scaled up.</param>
+internal sealed record GraphicsPreset(string Name, bool Shadows, float DrawDistance, bool Msaa, float RenderScale)
+{
+    public static readonly GraphicsPreset Low = new("low", false, 260f, false, 0.75f);
+
+    public static readonly GraphicsPreset Medium = new("medium", false, 520f, false, 1f);
+
+    public static readonly GraphicsPreset High = new("high", true, 900f, true, 1f);
+
+    public static IReadOnlyList<GraphicsPreset> All { get; } = [Low, Medium, High];
+
+    public static GraphicsPreset? Find(string name) =>
+        All.FirstOrDefault(p => string.Equals(p.Name, name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The preset a first run picks from the median frame time of its measurement (seconds).</summary>
+    public static GraphicsPreset PickFor(double medianFrameSeconds) => medianFrameSeconds switch
+    {
+        < 0.007 => High,
+        < 0.014 => Medium,
+        _ => Low,
+    };
+}

@@ -1,0 +1,59 @@
+using System.CommandLine;
+
+namespace Quorvane.Desktop;
+
+/// <summary>The command line of the desktop host.</summary>
+internal static class LaunchCommand
+{
+    public static RootCommand Create(Func<LaunchOptions, int> run)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for settings, progress and logs (default: the per-user folder \"Quorvane\", or QUORVANE_DATA_DIR)." };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen." };
+        var width = Positive(new Option<int?>("--width") { Description = "Window width in pixels." });
+        var height = Positive(new Option<int?>("--height") { Description = "Window height in pixels." });
+        var scene = new Option<string?>("--scene") { Description = "Start in the scene of this name (development)." };
+        var frames = Positive(new Option<int?>("--frames") { Description = "Run this many frames, then quit." });
+        var screenshot = new Option<string?>("--screenshot") { Description = "After the last frame save a PNG here and quit (with --frames; 300 frames if not given)." };
+        var seed = new Option<int>("--seed") { Description = "Seed of the world's random source.", DefaultValueFactory = _ => 1 };
+        var bench = new Option<bool>("--bench") { Description = "Print the frame-time median, p95 and draw calls after the run (600 frames if --frames is not given)." };
+        var graphics = new Option<string?>("--graphics") { Description = "Graphics preset for this run: low, medium or high." };
+        graphics.AcceptOnlyFromAmong("low", "medium", "high");
+
+        var root = new RootCommand("Quorvane, an open-world driving game.")
+        {
+            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics,
+        };
+        root.SetAction(result =>
+        {
+            var shot = result.GetValue(screenshot);
+            var wantBench = result.GetValue(bench);
+            var count = result.GetValue(frames) ?? (shot != null ? 300 : wantBench ? 600 : 0);
+            return run(new LaunchOptions
+            {
+                DataDir = result.GetValue(dataDir),
+                Fullscreen = result.GetValue(fullscreen),
+                Width = result.GetValue(width),
+                Height = result.GetValue(height),
+                Scene = result.GetValue(scene),
+                Frames = count,
+                Screenshot = shot,
+                Seed = result.GetValue(seed),
+                Bench = wantBench,
+                Graphics = result.GetValue(graphics),
+            });
+        });
+        return root;
+    }
+
+    private static Option<int?> Positive(Option<int?> option)
+    {
+        option.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var value) && value <= 0)
+            {
+                r.AddError($"{option.Name} must be a positive whole number.");
+            }
+        });
+        return option;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Quorvane.Desktop;
+
+/// <summary>What the command line asked for; null fields fall back to the settings file.</summary>
+internal sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public int? Width { get; init; }
+
+    public int? Height { get; init; }
+
+    public string? Scene { get; init; }
+
+    /// <summary>Frames to run before quitting; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    public bool Bench { get; init; }
+
+    public string? Graphics { get; init; }
+
+    /// <summary>True for runs that end by themselves (screenshots, benchmarks): nothing is asked of the player.</summary>
+    public bool Unattended => Frames > 0;
+}

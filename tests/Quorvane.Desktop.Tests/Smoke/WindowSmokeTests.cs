@@ -1,0 +1,71 @@
+using Raylib_cs;
+
+namespace Quorvane.Desktop.Tests.Smoke;
+
+/// <summary>The real window under the (virtual) display: the development scene draws a real picture.</summary>
+public sealed class WindowSmokeTests
+{
+    [NeedsDisplayFact]
+    public void ProvingGroundScreenshotIsAFullSizedPicture()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("shot.png");
+        var (code, _, error) = HostProcess.Run(["--scene", "Proving Ground", "--frames", "300", "--screenshot", shot, "--data-dir", temp.Path]);
+
+        Assert.True(code == 0, $"host exit code {code}: {error}");
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            Assert.True(DistinctColours(image) >= 24, $"the screenshot has only {DistinctColours(image)} colours on a 32x18 grid: it looks blank");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [NeedsDisplayFact]
+    public void MissingAssetsEndWithOneLineAndCodeTwo()
+    {
+        foreach (var missing in new[] { Path.Combine("Fonts", "DejaVuSans.ttf"), Path.Combine("Shaders", "lit.fs") })
+        {
+            using var temp = new TempFolder();
+            var copy = Path.Combine(temp.Path, "host");
+            CopyFolder(HostProcess.HostFolder, copy);
+            File.Delete(Path.Combine(copy, "Assets", missing));
+
+            var (code, output, error) = HostProcess.Run(["--frames", "5", "--data-dir", temp.File("data")], copy);
+
+            Assert.Equal(2, code);
+            Assert.Contains(Path.GetFileName(missing), error);
+            Assert.DoesNotContain("   at ", error + output);
+        }
+    }
+
+    private static int DistinctColours(Image image)
+    {
+        var seen = new HashSet<uint>();
+        for (var y = 0; y < 18; y++)
+        {
+            for (var x = 0; x < 32; x++)
+            {
+                var c = Raylib.GetImageColor(image, x * image.Width / 32 + 7, y * image.Height / 18 + 7);
+                seen.Add((uint)(c.R << 16 | c.G << 8 | c.B));
+            }
+        }
+
+        return seen.Count;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}

@@ -59,6 +59,16 @@ internal static class TestCanvas
         return canvas;
     }
 
+    /// <summary>The minimap in the bottom-left corner: a framed image of the top-down camera's texture.</summary>
+    public static void AddMinimap(Canvas canvas, Quorvane.Engine.Rendering.RenderTexture map)
+    {
+        var frame = Rect(canvas.Owner, "Minimap Frame", Vector2.Zero, new Vector2(24, 24), new Vector2(300, 300));
+        frame.Owner.AddComponent<UiPanel>().Configure(Glass, 18f);
+        var image = frame.Owner.CreateChild("Minimap");
+        image.AddComponent<UiRect>().Stretch(10f);
+        image.AddComponent<UiImage>().Sprite = new Sprite("Minimap") { Texture = map, PixelSize = new Vector2(map.Width, map.Height) };
+    }
+
     private static void Fills(SceneObject parent, ref float y, WidgetEcho echo)
     {
         var bars = new[] { (FillMethod.Horizontal, 0), (FillMethod.Vertical, 0), (FillMethod.Radial90, 0), (FillMethod.Radial180, 0), (FillMethod.Radial360, 2) };

@@ -42,6 +42,8 @@ internal static class ScreenshotFile
     /// <summary>Saves what has been drawn this frame (call before the frame is presented).</summary>
     public static void Save(string path)
     {
+        // What is still in Raylib's batch is not in the framebuffer yet.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {

@@ -66,10 +66,10 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(shader, fogRange, fogStartEnd, ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>Sets the per-material values: emission colour and texture tiling and offset.</summary>
-    public void SetMaterial(Vector3 emissionColor, Vector2 tiling, Vector2 offset)
+    /// <summary>Sets the per-material values: emission colour, unlit flag and texture tiling and offset.</summary>
+    public void SetMaterial(Vector3 emissionColor, bool unlit, Vector2 tiling, Vector2 offset)
     {
-        Raylib.SetShaderValue(shader, emission, new Vector4(emissionColor, 0f), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, emission, new Vector4(emissionColor, unlit ? 1f : 0f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, texTransform, new Vector4(tiling, offset.X, offset.Y), ShaderUniformDataType.Vec4);
     }
 

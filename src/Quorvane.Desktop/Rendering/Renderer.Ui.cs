@@ -164,9 +164,13 @@ internal sealed partial class Renderer
     private static Color Multiply(Color c, Vector4 by) =>
         Colours.ToColor(new Vector4(c.R / 255f * by.X, c.G / 255f * by.Y, c.B / 255f * by.Z, c.A / 255f * by.W));
 
-    private static Rectangle SourceRect(Sprite sprite, Texture2D texture) => sprite.Region is { } r
-        ? new Rectangle(r.X, r.Y, r.Width, r.Height)
-        : new Rectangle(0, 0, texture.Width, texture.Height);
+    private static Rectangle SourceRect(Sprite sprite, Texture2D texture)
+    {
+        var r = sprite.Region is { } region ? new Rectangle(region.X, region.Y, region.Width, region.Height) : new Rectangle(0, 0, texture.Width, texture.Height);
+
+        // Framebuffer rows run bottom-up: a negative height draws a render texture the right way up.
+        return TextureCache.IsFlipped(sprite) ? r with { Y = texture.Height - r.Y, Height = -r.Height } : r;
+    }
 
     private static ScreenRect Intersect(ScreenRect? outer, ScreenRect inner)
     {

@@ -1,23 +1,30 @@
 using System.Numerics;
 using Quorvane.Desktop.Hosting;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
+using Quorvane.Engine.Scenes;
 using Quorvane.Engine.UI;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
-/// Draws a world's render and UI models through Raylib: the 3D view of the active camera, render-texture
-/// cameras, lines, trails, particles and 3D text, then the canvases on top. Counts its draw calls.
+/// Draws a world's render and UI models through Raylib: render-texture cameras first (the minimap),
+/// then the 3D view of the screen camera, then the canvases on top. Counts its draw calls.
 /// </summary>
 internal sealed partial class Renderer : IDisposable
 {
     private readonly World world;
-    private readonly GraphicsPreset preset;
     private readonly LitShader lit;
     private readonly UiFont font;
     private readonly UiFont bold;
     private readonly TextureCache textures = new();
+    private readonly GpuMeshCache gpuMeshes;
+    private readonly StaticChunks statics;
+    private readonly Texture2D whiteTexture;
+    private readonly Texture2D particleTexture;
+    private RenderTexture2D scaledView;
+    private GraphicsPreset preset;
     private int drawCalls;
 
     public Renderer(World world, string assetsFolder, GraphicsPreset preset)
@@ -28,14 +35,49 @@ internal sealed partial class Renderer : IDisposable
         font = UiFont.Load(Path.Combine(assetsFolder, "Fonts"), UiFont.RegularFile, dpi);
         bold = UiFont.Load(Path.Combine(assetsFolder, "Fonts"), UiFont.BoldFile, dpi);
         lit = LitShader.Load(Path.Combine(assetsFolder, "Shaders"));
+        gpuMeshes = new GpuMeshCache(world.Log);
+        statics = new StaticChunks(gpuMeshes);
+        surface = Raylib.LoadMaterialDefault();
+        surface.Shader = lit.Shader;
+        whiteTexture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var dot = Raylib.GenImageGradientRadial(32, 32, 0.35f, Color.White, new Color(255, 255, 255, 0));
+        particleTexture = Raylib.LoadTextureFromImage(dot);
+        Raylib.UnloadImage(dot);
+        world.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    /// <summary>The preset drawn with; the host changes it when the world's graphics level changes.</summary>
+    public GraphicsPreset Preset
+    {
+        get => preset;
+        set => preset = value;
     }
 
     /// <summary>Draws one frame between BeginDrawing and EndDrawing; returns the draw calls it issued.</summary>
     public int Draw()
     {
         drawCalls = 0;
-        Raylib.ClearBackground(new Color(90, 130, 180, 255));
-        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        statics.Refresh();
+        foreach (var camera in Camera.ForTextures(world))
+        {
+            var target = textures.Target(camera.Target!);
+            Raylib.BeginTextureMode(target);
+            DrawWorld(camera, target.Texture.Width, target.Texture.Height);
+            Raylib.EndTextureMode();
+        }
+
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (world.ScreenCamera is { } screenCamera)
+        {
+            DrawScreenView(screenCamera, width, height);
+        }
+        else
+        {
+            Raylib.ClearBackground(ToColor(world.Environment.SkyHorizonColour));
+        }
+
+        var screen = new Vector2(width, height);
         UiPointer.For(world).ScreenSize = screen;
         GatherUi(screen);
         DrawUi();
@@ -50,10 +92,67 @@ internal sealed partial class Renderer : IDisposable
         font.Draw(text, new Vector2(16, 13), 18f, Color.White);
     }
 
+    /// <summary>The screen camera's view, drawn smaller and scaled up when the preset's render scale is below 1.</summary>
+    private void DrawScreenView(Camera camera, int width, int height)
+    {
+        if (preset.RenderScale >= 0.999f)
+        {
+            DrawWorld(camera, width, height);
+            return;
+        }
+
+        var w = Math.Max(1, (int)(width * preset.RenderScale));
+        var h = Math.Max(1, (int)(height * preset.RenderScale));
+        if (scaledView.Texture.Width != w || scaledView.Texture.Height != h)
+        {
+            if (scaledView.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(scaledView);
+            }
+
+            scaledView = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(scaledView.Texture, TextureFilter.Bilinear);
+        }
+
+        Raylib.BeginTextureMode(scaledView);
+        DrawWorld(camera, w, h);
+        Raylib.EndTextureMode();
+        Raylib.DrawTexturePro(scaledView.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        drawCalls++;
+    }
+
+    private void OnSceneLoaded(Scene scene, SceneLoadMode mode)
+    {
+        if (mode == SceneLoadMode.Single)
+        {
+            statics.Clear();
+        }
+
+        statics.Build(world);
+    }
+
     /// <inheritdoc/>
     public void Dispose()
     {
+        world.Scenes.SceneLoaded -= OnSceneLoaded;
+        statics.Clear();
+        gpuMeshes.Dispose();
         textures.Dispose();
+        if (scaledView.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(scaledView);
+            scaledView = default;
+        }
+
+        Raylib.UnloadTexture(particleTexture);
+        unsafe
+        {
+            // The material borrows the lit shader and the textures; hand it only defaults to free.
+            surface.Maps[(int)MaterialMapIndex.Albedo].Texture = whiteTexture;
+            surface.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        }
+
+        Raylib.UnloadMaterial(surface);
         lit.Dispose();
         font.Dispose();
         bold.Dispose();

@@ -7,7 +7,7 @@ in vec4 fragColor;
 
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
-uniform vec4 emission;
+uniform vec4 emission;      // rgb added after lighting, a = 1 for unlit materials
 uniform vec4 texTransform;   // xy tiling, zw offset
 uniform vec3 sunDirection;   // towards the sun, normalised
 uniform vec3 sunColor;       // colour times intensity
@@ -24,10 +24,9 @@ void main()
     vec4 texel = texture(texture0, fragTexCoord * texTransform.xy + texTransform.zw);
     vec4 albedo = texel * colDiffuse * fragColor;
     vec3 n = normalize(fragNormal);
-    if (!gl_FrontFacing) n = -n;
     float sun = max(dot(n, sunDirection), 0.0);
     vec3 ambient = mix(groundAmbient, ambientColor, n.y * 0.5 + 0.5);
-    vec3 lit = albedo.rgb * (ambient + sunColor * sun) + emission.rgb;
+    vec3 lit = mix(albedo.rgb * (ambient + sunColor * sun), albedo.rgb, emission.a) + emission.rgb;
     float dist = length(fragPosition - viewPosition);
     float fog = fogColor.a * clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
     finalColor = vec4(mix(lit, fogColor.rgb, fog), albedo.a);

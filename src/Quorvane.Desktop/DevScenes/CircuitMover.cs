@@ -1,0 +1,24 @@
+using System.Numerics;
+using Quorvane.Engine.Core;
+
+namespace Quorvane.Desktop.DevScenes;
+
+/// <summary>Drives its object round a circle about the origin at a steady speed, facing along the way.</summary>
+internal sealed class CircuitMover : Behaviour
+{
+    private float angle;
+
+    /// <summary>Radius in metres.</summary>
+    public float Radius { get; set; } = 50f;
+
+    /// <summary>Speed along the circle in m/s.</summary>
+    public float Speed { get; set; } = 22f;
+
+    protected internal override void OnFrame()
+    {
+        angle += Speed / Radius * World!.Clock.FrameTime;
+        var at = new Vector3(MathF.Cos(angle) * Radius, Transform.Position.Y, MathF.Sin(angle) * Radius);
+        var ahead = new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle));
+        Transform.SetPositionAndRotation(at, Angles.LookRotation(ahead, Vector3.UnitY));
+    }
+}

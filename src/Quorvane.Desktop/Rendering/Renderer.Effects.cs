@@ -1,0 +1,184 @@
+using System.Numerics;
+using Quorvane.Engine.Rendering;
+using Raylib_cs;
+
+namespace Quorvane.Desktop.Rendering;
+
+internal sealed partial class Renderer
+{
+    /// <summary>Lines, trails, sprites, particles and 3D text: camera-facing quads through Raylib's batch, blended, depth-tested, not depth-written.</summary>
+    private void DrawEffects(Camera camera, SceneView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var line in world.FindAll<LineRenderer>())
+        {
+            if (line.Enabled && camera.SeesLayer(line.Owner.Layer))
+            {
+                DrawLine(line, view);
+            }
+        }
+
+        foreach (var trail in world.FindAll<TrailRenderer>())
+        {
+            if (trail.IsActiveAndEnabled && camera.SeesLayer(trail.Owner.Layer))
+            {
+                DrawTrail(trail, view);
+            }
+        }
+
+        Rlgl.End();
+        DrawSprites(camera, view);
+        DrawParticles(camera, view);
+        DrawWorldText(camera, view);
+        Rlgl.DrawRenderBatchActive();
+        drawCalls += 3;
+
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void DrawLine(LineRenderer line, SceneView view)
+    {
+        var points = line.WorldPoints.ToList();
+        if (points.Count < 2)
+        {
+            return;
+        }
+
+        if (line.Loop)
+        {
+            points.Add(points[0]);
+        }
+
+        var (r, g, b, a) = line.Colour.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        for (var i = 0; i + 1 < points.Count; i++)
+        {
+            Ribbon(points[i], points[i + 1], line.Width, line.Width, view);
+        }
+    }
+
+    private void DrawTrail(TrailRenderer trail, SceneView view)
+    {
+        var points = trail.Points;
+        var now = world.Clock.GameTime;
+        for (var i = 0; i + 1 < points.Count; i++)
+        {
+            // Wide and solid at the head, thin and clear at the tail.
+            var fade = (float)Math.Clamp(1.0 - (now - points[i + 1].Time) / Math.Max(trail.Time, 1e-3f), 0, 1);
+            var tail = (float)Math.Clamp(1.0 - (now - points[i].Time) / Math.Max(trail.Time, 1e-3f), 0, 1);
+            var (r, g, b, a) = trail.Colour.WithAlpha(trail.Colour.A * fade).ToBytes();
+            Rlgl.Color4ub(r, g, b, a);
+            Ribbon(points[i].Position, points[i + 1].Position, trail.Width * tail, trail.Width * fade, view);
+        }
+    }
+
+    /// <summary>One quad from <paramref name="a"/> to <paramref name="b"/>, turned about its length to face the eye.</summary>
+    private static void Ribbon(Vector3 a, Vector3 b, float widthA, float widthB, SceneView view)
+    {
+        var along = b - a;
+        var side = Vector3.Cross(along, view.Eye - (a + b) * 0.5f);
+        if (side.LengthSquared() < 1e-10f)
+        {
+            return;
+        }
+
+        side = Vector3.Normalize(side) * 0.5f;
+        Quad(a - side * widthA, b - side * widthB, b + side * widthB, a + side * widthA, Vector2.Zero, Vector2.One);
+    }
+
+    private void DrawParticles(Camera camera, SceneView view)
+    {
+        Rlgl.SetTexture(particleTexture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var effect in world.FindAll<ParticleEffect>())
+        {
+            if (!effect.IsActiveAndEnabled || !camera.SeesLayer(effect.Owner.Layer))
+            {
+                continue;
+            }
+
+            foreach (var p in effect.Particles)
+            {
+                var (r, g, b, a) = p.Colour.ToBytes();
+                Rlgl.Color4ub(r, g, b, a);
+                Billboard(p.Position, view.Right * p.Size * 0.5f, view.Up * p.Size * 0.5f, Vector2.Zero, Vector2.One);
+            }
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawSprites(Camera camera, SceneView view)
+    {
+        foreach (var sprite in world.FindAll<SpriteRenderer>())
+        {
+            if (!sprite.Enabled || !camera.SeesLayer(sprite.Owner.Layer))
+            {
+                continue;
+            }
+
+            var t = sprite.Transform;
+            var scale = t.LossyScale;
+            var right = (sprite.FacesCamera ? view.Right : t.Right) * sprite.Size.X * scale.X * 0.5f;
+            var up = (sprite.FacesCamera ? view.Up : t.Up) * sprite.Size.Y * scale.Y * 0.5f;
+            var (uvMin, uvMax) = sprite.FlipX ? (new Vector2(sprite.UvMax.X, sprite.UvMin.Y), new Vector2(sprite.UvMin.X, sprite.UvMax.Y)) : (sprite.UvMin, sprite.UvMax);
+            Rlgl.SetTexture(sprite.Texture is { } tex ? textures.Resolve(tex).Id : Rlgl.GetTextureIdDefault());
+            Rlgl.Begin(DrawMode.Quads);
+            var (r, g, b, a) = sprite.Colour.ToBytes();
+            Rlgl.Color4ub(r, g, b, a);
+            Billboard(t.Position, right, up, uvMin, uvMax);
+            Rlgl.End();
+            drawCalls++;
+        }
+
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawWorldText(Camera camera, SceneView view)
+    {
+        var face = font.Font;
+        Rlgl.SetTexture(face.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var text in world.FindAll<Text3D>())
+        {
+            if (!text.Enabled || string.IsNullOrEmpty(text.Text) || !camera.SeesLayer(text.Owner.Layer))
+            {
+                continue;
+            }
+
+            var t = text.Transform;
+            var right = text.FacesCamera ? view.Right : t.Right;
+            var up = text.FacesCamera ? view.Up : t.Up;
+            var (r, g, b, a) = text.Colour.ToBytes();
+            Rlgl.Color4ub(r, g, b, a);
+            WorldGlyphs.Draw(face, text.Text, t.Position, right, up, text.Size);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A quad centred on <paramref name="centre"/> spanning ±<paramref name="right"/> and ±<paramref name="up"/>.</summary>
+    private static void Billboard(Vector3 centre, Vector3 right, Vector3 up, Vector2 uvMin, Vector2 uvMax) =>
+        Quad(centre - right - up, centre + right - up, centre + right + up, centre - right + up, uvMin, uvMax);
+
+    /// <summary>Corners bottom-left, bottom-right, top-right, top-left.</summary>
+    internal static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 uvMin, Vector2 uvMax)
+    {
+        Rlgl.TexCoord2f(uvMin.X, uvMax.Y);
+        Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(uvMax.X, uvMax.Y);
+        Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.TexCoord2f(uvMax.X, uvMin.Y);
+        Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        Rlgl.TexCoord2f(uvMin.X, uvMin.Y);
+        Rlgl.Vertex3f(d.X, d.Y, d.Z);
+    }
+}

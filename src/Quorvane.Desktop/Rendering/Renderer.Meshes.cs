@@ -1,0 +1,175 @@
+using System.Numerics;
+using Quorvane.Engine.Rendering;
+using Raylib_cs;
+using EngineMaterial = Quorvane.Engine.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Quorvane.Desktop.Rendering;
+
+internal sealed partial class Renderer
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly List<(float Depth, MeshRenderer Renderer)> transparent = [];
+    private readonly List<(float Distance, StaticChunks.Chunk Chunk)> visibleChunks = [];
+    private RlMaterial surface;
+
+    /// <summary>Draws the world as <paramref name="camera"/> sees it into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    private void DrawWorld(Camera camera, int width, int height)
+    {
+        var view = new SceneView(camera, width / (float)Math.Max(1, height), preset.DrawDistance);
+        ClearView(camera, view, width, height);
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthTest();
+
+        // The mirrored view turns counter-clockwise front faces clockwise on screen.
+        Rlgl.SetCullFace(CullFront);
+        SetLighting(view);
+        DrawOpaque(camera, view);
+        DrawTransparent();
+        DrawEffects(camera, view);
+        Rlgl.DrawRenderBatchActive();
+
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    private void ClearView(Camera camera, SceneView view, int width, int height)
+    {
+        if (!camera.ClearToSky)
+        {
+            Raylib.ClearBackground(ToColor(camera.ClearColour));
+            return;
+        }
+
+        var env = world.Environment;
+        Raylib.ClearBackground(ToColor(Colour.Lerp(env.SkyHorizonColour, env.SkyGroundColour, 0.5f)));
+
+        // The horizon is where a far point straight ahead at eye height lands on screen.
+        var flat = new Vector3(view.Forward.X, 0f, view.Forward.Z);
+        var ahead = view.Eye + (flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ) * view.Far * 0.9f;
+        var clip = Vector4.Transform(new Vector4(ahead, 1f), view.ViewProjection);
+        var horizon = clip.W > 1e-4f ? (0.5f - clip.Y / clip.W * 0.5f) * height : (view.Forward.Y > 0 ? height : 0);
+        var top = (int)Math.Clamp(horizon, 0, height);
+        if (top > 0)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, top, ToColor(env.SkyTopColour), ToColor(env.SkyHorizonColour));
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        drawCalls++;
+    }
+
+    private void SetLighting(SceneView view)
+    {
+        var env = world.Environment;
+        var sun = env.Sun is { IsActiveAndEnabled: true } s ? s : world.FindAll<Light>().FirstOrDefault(l => l.Enabled && l.Kind == LightKind.Directional);
+        var towardSun = sun != null ? -sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, 1f, 0.2f));
+        var sunLight = sun != null ? Rgb(sun.Colour) * sun.Intensity : new Vector3(0.6f);
+        var ambient = Rgb(env.AmbientColour);
+        var fog = env.FogEnabled ? new Vector4(Rgb(env.FogColour), 1f) : Vector4.Zero;
+        var fogEnd = Math.Min(env.FogEnd, view.Far);
+        lit.SetFrame(towardSun, sunLight, ambient, ambient * 0.55f + Rgb(env.SkyGroundColour) * 0.1f, view.Eye, fog, new Vector2(Math.Min(env.FogStart, fogEnd - 1f), fogEnd));
+    }
+
+    private void DrawOpaque(Camera camera, SceneView view)
+    {
+        // Near chunks first, so the depth test rejects what they hide before it is shaded.
+        visibleChunks.Clear();
+        foreach (var chunk in statics.All)
+        {
+            if (chunk.Meshes.Count > 0 && chunk.Material.Shader != ShaderKind.Transparent && camera.SeesLayer(chunk.Layer) &&
+                view.Sees(chunk.Bounds) && view.Distance(chunk.Bounds) <= view.Far)
+            {
+                visibleChunks.Add((view.Distance(chunk.Bounds), chunk));
+            }
+        }
+
+        visibleChunks.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, chunk) in visibleChunks)
+        {
+            foreach (var mesh in chunk.Meshes)
+            {
+                DrawMesh(mesh, chunk.Material, Matrix4x4.Identity);
+            }
+        }
+
+        transparent.Clear();
+        foreach (var r in world.FindAll<MeshRenderer>())
+        {
+            if (!r.Enabled || r.Mesh == null || r.Materials.Length == 0 || statics.Absorbed(r) || !camera.SeesLayer(r.Layer))
+            {
+                continue;
+            }
+
+            var model = ModelMatrix(r);
+            if (!view.Sees(r.Mesh.Bounds.Transformed(model)))
+            {
+                continue;
+            }
+
+            if (r.Materials[0].Shader == ShaderKind.Transparent)
+            {
+                transparent.Add((view.Depth(model.Translation), r));
+                continue;
+            }
+
+            DrawMesh(r.Mesh, r.Materials[0], model);
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        if (transparent.Count == 0)
+        {
+            return;
+        }
+
+        transparent.Sort((a, b) => b.Depth.CompareTo(a.Depth));
+        Rlgl.DisableDepthMask();
+        foreach (var (_, r) in transparent)
+        {
+            DrawMesh(r.Mesh!, r.Materials[0], ModelMatrix(r));
+        }
+
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawMesh(Quorvane.Engine.Rendering.Mesh mesh, EngineMaterial material, Matrix4x4 model)
+    {
+        if (gpuMeshes.Get(mesh) is not { } gpu)
+        {
+            return;
+        }
+
+        unsafe
+        {
+            var map = &surface.Maps[(int)MaterialMapIndex.Albedo];
+            map->Color = ToColor(material.BaseColour);
+            map->Texture = material.MainTexture is { } texture ? textures.Resolve(texture) : whiteTexture;
+        }
+
+        lit.SetMaterial(Rgb(material.EmissionColour), material.Shader == ShaderKind.Unlit, material.MainTextureScale, material.MainTextureOffset);
+        Raylib.DrawMesh(gpu, surface, Matrix4x4.Transpose(model));
+        drawCalls++;
+    }
+
+    /// <summary>The matrix a renderer is drawn with this frame.</summary>
+    private static Matrix4x4 ModelMatrix(MeshRenderer r) => r.Transform.LocalToWorld;
+
+    private static Vector3 Rgb(Colour c) => new(c.R, c.G, c.B);
+
+    private static Color ToColor(Colour c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new Color(r, g, b, a);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Quorvane.Engine.Rendering;
+
+namespace Quorvane.Desktop.Rendering;
+
+/// <summary>
+/// One camera's view for a frame: OpenGL-style matrices (row vectors, as System.Numerics multiplies)
+/// and the frustum planes for culling. The engine's world is left-handed (+X right, +Y up, +Z forward),
+/// so the view mirrors X: world +X lands on the right of the picture, not the left.
+/// </summary>
+internal readonly struct SceneView
+{
+    private readonly Vector4[] planes;
+
+    public SceneView(Camera camera, float aspect, float farLimit)
+    {
+        var t = camera.Transform;
+        Eye = t.Position;
+        Forward = t.Forward;
+        Up = t.Up;
+        Right = t.Right;
+        Near = Math.Max(0.01f, camera.Near);
+        Far = Math.Max(Near + 0.1f, Math.Min(camera.Far, farLimit));
+        View = Matrix4x4.CreateLookAt(Eye, Eye + Forward, Up) * Matrix4x4.CreateScale(-1f, 1f, 1f);
+        Projection = camera.Orthographic
+            ? Orthographic(camera.OrthographicSize * aspect, camera.OrthographicSize, Near, Far)
+            : Perspective(float.DegreesToRadians(Math.Clamp(camera.FieldOfView, 1f, 179f)), aspect, Near, Far);
+        ViewProjection = View * Projection;
+        planes = Planes(ViewProjection);
+    }
+
+    public Vector3 Eye { get; }
+
+    public Vector3 Forward { get; }
+
+    public Vector3 Up { get; }
+
+    public Vector3 Right { get; }
+
+    public float Near { get; }
+
+    public float Far { get; }
+
+    public Matrix4x4 View { get; }
+
+    public Matrix4x4 Projection { get; }
+
+    public Matrix4x4 ViewProjection { get; }
+
+    /// <summary>False when the box lies wholly outside one of the six frustum planes.</summary>
+    public bool Sees(Aabb box)
+    {
+        foreach (var p in planes)
+        {
+            var corner = new Vector3(p.X >= 0 ? box.Max.X : box.Min.X, p.Y >= 0 ? box.Max.Y : box.Min.Y, p.Z >= 0 ? box.Max.Z : box.Min.Z);
+            if (p.X * corner.X + p.Y * corner.Y + p.Z * corner.Z + p.W < 0f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Distance from the eye to the nearest point of the box, in metres (0 inside it).</summary>
+    public float Distance(Aabb box) => Vector3.Distance(Eye, Vector3.Clamp(Eye, box.Min, box.Max));
+
+    /// <summary>Distance along the view direction (for sorting transparent geometry).</summary>
+    public float Depth(Vector3 point) => Vector3.Dot(point - Eye, Forward);
+
+    private static Matrix4x4 Perspective(float fovY, float aspect, float near, float far)
+    {
+        var f = 1f / MathF.Tan(fovY / 2f);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (near - far), -1,
+            0, 0, 2f * far * near / (near - far), 0);
+    }
+
+    private static Matrix4x4 Orthographic(float halfWidth, float halfHeight, float near, float far) => new(
+        1f / halfWidth, 0, 0, 0,
+        0, 1f / halfHeight, 0, 0,
+        0, 0, -2f / (far - near), 0,
+        0, 0, -(far + near) / (far - near), 1);
+
+    private static Vector4[] Planes(Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        return [c4 + c1, c4 - c1, c4 + c2, c4 - c2, c4 + c3, c4 - c3];
+    }
+}

@@ -1,0 +1,137 @@
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
+
+namespace Quorvane.Desktop.Rendering;
+
+/// <summary>
+/// Static geometry merged at scene build: static single-material renderers grouped by material,
+/// layer and a square cell of the ground, so the city costs a few draw calls and whole cells are
+/// culled against the view. A cell is merged again when one of its parts is switched off or destroyed.
+/// </summary>
+internal sealed class StaticChunks(GpuMeshCache gpu)
+{
+    /// <summary>Side of a cell in metres.</summary>
+    public const float CellSize = 160f;
+
+    private readonly List<Chunk> chunks = [];
+    private readonly HashSet<MeshRenderer> absorbed = new(ReferenceEqualityComparer.Instance);
+
+    public IReadOnlyList<Chunk> All => chunks;
+
+    /// <summary>True when the renderer is drawn as part of a chunk (the per-object pass skips it).</summary>
+    public bool Absorbed(MeshRenderer renderer) => absorbed.Contains(renderer);
+
+    /// <summary>Merges every static renderer of the world that is not merged yet.</summary>
+    public void Build(World world)
+    {
+        var fresh = world.FindAll<MeshRenderer>()
+            .Where(r => r.IsStatic && r.Enabled && r.Mesh != null && r.Materials.Length == 1 && !absorbed.Contains(r))
+            .GroupBy(r => (r.Materials[0], r.Layer, Cell(r)));
+        foreach (var group in fresh)
+        {
+            var chunk = new Chunk(group.Key.Item1, group.Key.Layer, [.. group]);
+            chunk.Rebuild(gpu);
+            chunks.Add(chunk);
+            absorbed.UnionWith(chunk.Members);
+        }
+    }
+
+    /// <summary>Drops chunks whose parts are gone and re-merges chunks that lost some; cheap when nothing changed.</summary>
+    public void Refresh()
+    {
+        for (var i = chunks.Count - 1; i >= 0; i--)
+        {
+            var chunk = chunks[i];
+            if (!chunk.Members.Exists(r => r.IsDestroyed))
+            {
+                chunk.RebuildIfShownChanged(gpu);
+                continue;
+            }
+
+            foreach (var gone in chunk.Members.Where(r => r.IsDestroyed))
+            {
+                absorbed.Remove(gone);
+            }
+
+            chunk.Members.RemoveAll(r => r.IsDestroyed);
+            chunk.Rebuild(gpu);
+        }
+    }
+
+    /// <summary>Frees every merged mesh (on scene change).</summary>
+    public void Clear()
+    {
+        foreach (var chunk in chunks)
+        {
+            chunk.Release(gpu);
+        }
+
+        chunks.Clear();
+        absorbed.Clear();
+    }
+
+    private static (int X, int Z) Cell(MeshRenderer r)
+    {
+        var centre = r.WorldBounds!.Value.Centre;
+        return ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+    }
+
+    /// <summary>One material's static parts in one cell, merged into meshes under the vertex limit.</summary>
+    internal sealed class Chunk(Material material, int layer, List<MeshRenderer> members)
+    {
+        private int shownCount = -1;
+
+        public Material Material { get; } = material;
+
+        public int Layer { get; } = layer;
+
+        public List<MeshRenderer> Members { get; } = members;
+
+        public List<Mesh> Meshes { get; } = [];
+
+        public Aabb Bounds { get; private set; }
+
+        public bool CastShadows { get; private set; }
+
+        public void RebuildIfShownChanged(GpuMeshCache gpu)
+        {
+            if (CountShown() != shownCount)
+            {
+                Rebuild(gpu);
+            }
+        }
+
+        public void Rebuild(GpuMeshCache gpu)
+        {
+            Release(gpu);
+            var builder = new MeshBuilder();
+            var shown = Members.Where(IsShown).ToList();
+            foreach (var r in shown)
+            {
+                builder.Append(r.Mesh!, r.Transform.LocalToWorld);
+            }
+
+            shownCount = shown.Count;
+            CastShadows = shown.Exists(r => r.CastShadows);
+            if (shown.Count > 0)
+            {
+                Meshes.AddRange(builder.Build($"Chunk {Material.Name}"));
+                Bounds = Meshes.Select(m => m.Bounds).Aggregate((a, b) => a.Union(b));
+            }
+        }
+
+        public void Release(GpuMeshCache gpu)
+        {
+            foreach (var mesh in Meshes)
+            {
+                gpu.Release(mesh);
+            }
+
+            Meshes.Clear();
+        }
+
+        private int CountShown() => Members.Count(IsShown);
+
+        private static bool IsShown(MeshRenderer r) => r.Enabled && r.Owner.ActiveInHierarchy && r.Mesh != null;
+    }
+}

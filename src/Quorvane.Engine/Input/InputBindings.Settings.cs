@@ -1,0 +1,87 @@
+namespace Quorvane.Engine.Input;
+
+public sealed partial class InputBindings
+{
+    /// <summary>Settings keys that rebind start with this, then "Context.Action" (for example "Input.Car.Gas").</summary>
+    public const string SettingsPrefix = "Input.";
+
+    /// <summary>
+    /// Rebinds from settings. Each "Input.Context.Action" value lists what drives the action,
+    /// separated by commas: key names ("W", "Up", "LeftShift"), gamepad buttons ("Pad.South") and
+    /// one axis ("Axis.RightTrigger", "Axis.None"); after a '|' come the keys and buttons toward -1
+    /// (for example "D, Right | A, Left"). Without a '|' the negative side stays as it was.
+    /// Other settings are ignored. A name that is not known is reported once in the log and that
+    /// action keeps what it had; so does an unknown context or action.
+    /// </summary>
+    public void Apply(IReadOnlyDictionary<string, string> settings)
+    {
+        foreach (var (key, value) in settings)
+        {
+            if (!key.StartsWith(SettingsPrefix, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var path = key[SettingsPrefix.Length..].Split('.');
+            if (path.Length != 2 || !Enum.TryParse<InputContext>(path[0], true, out var context) || Find(context, path[1]) is not { } current)
+            {
+                ReportOnce($"Setting '{key}' names no input action; ignored.");
+                continue;
+            }
+
+            var rebound = current.Clone();
+            var sides = value.Split('|');
+            if (sides.Length <= 2 && Parse(key, sides[0], rebound, positive: true) && (sides.Length == 1 || Parse(key, sides[1], rebound, positive: false)))
+            {
+                Set(context, rebound);
+            }
+            else if (sides.Length > 2)
+            {
+                ReportOnce($"Setting '{key}' has more than one '|'; default kept.");
+            }
+        }
+    }
+
+    private bool Parse(string setting, string side, InputAction into, bool positive)
+    {
+        var keys = new List<Key>();
+        var buttons = new List<GamepadButton>();
+        foreach (var raw in side.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (raw.StartsWith("Pad.", StringComparison.OrdinalIgnoreCase) && Enum.TryParse<GamepadButton>(raw[4..], true, out var button))
+            {
+                buttons.Add(button);
+            }
+            else if (positive && raw.Equals("Axis.None", StringComparison.OrdinalIgnoreCase))
+            {
+                into.Axis = null;
+            }
+            else if (positive && raw.StartsWith("Axis.", StringComparison.OrdinalIgnoreCase) && Enum.TryParse<GamepadAxis>(raw[5..], true, out var axis))
+            {
+                into.Axis = axis;
+            }
+            else if (char.IsLetter(raw[0]) && !raw.Contains('.') && Enum.TryParse<Key>(raw, true, out var k) && k != Key.None && Enum.IsDefined(k))
+            {
+                keys.Add(k);
+            }
+            else
+            {
+                ReportOnce($"Unknown input name '{raw}' in setting '{setting}'; default kept.", raw.ToUpperInvariant());
+                return false;
+            }
+        }
+
+        if (positive)
+        {
+            into.Keys = keys;
+            into.Buttons = buttons;
+        }
+        else
+        {
+            into.NegativeKeys = keys;
+            into.NegativeButtons = buttons;
+        }
+
+        return true;
+    }
+}

@@ -19,7 +19,7 @@ public static partial class CityPlacements
     [
         (MissionKind.Checkpoint, 2, 2, 1, 0), (MissionKind.Checkpoint, 5, 6, 0, 1), (MissionKind.Parking, 3, 5, 1, 0),
         (MissionKind.Drift, 1, 7, 0, -1), (MissionKind.Destruction, 5, 0, 1, 0), (MissionKind.Jump, 6, 6, 0, 1),
-        (MissionKind.Ramp, 6, 7, 1, 0), (MissionKind.Drift, 0, 2, 0, 1),
+        (MissionKind.Drift, 0, 2, 0, 1),
     ];
 
     private static readonly string[] speedGateTags = ["SpeedCapture", "speedCapturered", "speedBlue"];
@@ -83,12 +83,8 @@ public static partial class CityPlacements
     private static IEnumerable<RoadSegment> EveryNthStreet(CityLayout layout, int first, int step) =>
         layout.Roads.Where(r => r.Kind == RoadKind.Street).Where((_, k) => k >= first && (k - first) % step == 0);
 
-    private static List<OfferZone> OfferZones(CityLayout layout)
-    {
-        var zones = offerStreets.Select(s => new OfferZone(s.Kind, layout.StreetCentre($"Offer {s.Kind}", s.I, s.J, s.Di, s.Dj, 0.5f))).ToList();
-        zones.Add(new OfferZone(MissionKind.Speed, layout.HighwayCentre("Offer Speed", 0, -240f), 8f));
-        return zones;
-    }
+    private static List<OfferZone> OfferZones(CityLayout layout) =>
+        offerStreets.Select(s => new OfferZone(s.Kind, layout.StreetCentre($"Offer {s.Kind}", s.I, s.J, s.Di, s.Dj, 0.5f))).ToList();
 
     private static List<SpeedGate> SpeedGates(CityLayout layout)
     {

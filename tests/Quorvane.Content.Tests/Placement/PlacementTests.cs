@@ -20,7 +20,7 @@ public sealed class PlacementTests(CityFixture city) : IClassFixture<CityFixture
         Assert.True(Sets.ParkedCars.Count >= CarRoster.Cars.Count);
         Assert.True(Sets.RespawnPoints.Count >= 12);
         Assert.True(Sets.CashPickups.Count >= 20);
-        Assert.Equal(Enum.GetValues<MissionKind>().ToHashSet(), Sets.OfferZones.Select(z => z.Kind).ToHashSet());
+        Assert.Equal(OfferZone.ZoneKinds.ToHashSet(), Sets.OfferZones.Select(z => z.Kind).ToHashSet());
         Assert.Equal(Enum.GetValues<PickupKind>().ToHashSet(), Sets.Pickups.Select(p => p.Kind).ToHashSet());
         Assert.Equal(new HashSet<string> { "SpeedCapture", "speedCapturered", "speedBlue" }, Sets.SpeedGates.Select(g => g.Tag).ToHashSet());
         Assert.NotEmpty(Sets.BikeSpots);

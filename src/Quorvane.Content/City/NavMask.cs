@@ -1,0 +1,11 @@
+namespace Quorvane.Content.City;
+
+/// <summary>Who may use a navigation link.</summary>
+[Flags]
+public enum NavMask
+{
+    None = 0,
+    Drive = 1,
+    Walk = 2,
+    Any = Drive | Walk,
+}

@@ -1,0 +1,10 @@
+namespace Quorvane.Content.Placement;
+
+/// <summary>What a career level asks of the player.</summary>
+public enum LevelKind
+{
+    Checkpoints,
+    Coins,
+    Rings,
+    DriftScore,
+}

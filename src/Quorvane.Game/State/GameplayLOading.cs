@@ -52,10 +52,8 @@ public sealed class GameplayLOading : Behaviour
 
     private IEnumerator TimedLoad(string scene)
     {
-        while (elapsedTime < waitTime)
+        while (ProgressSteps.Advance(ref elapsedTime, waitTime, World!.Clock.FrameTime, FillImage, loadingtext, ""))
         {
-            elapsedTime += World!.Clock.FrameTime;
-            ProgressSteps.Show(ProgressSteps.Fraction(elapsedTime, waitTime), FillImage, loadingtext, "");
             yield return null;
         }
 

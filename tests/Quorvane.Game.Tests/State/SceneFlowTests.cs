@@ -18,12 +18,54 @@ public sealed class SceneFlowTests
             panel.SetActive(false);
             w.Create("Privacy").AddComponent<PrivacyManager>().PrivacyPanel = panel;
         });
-        scenes.Register("Splash", 1, (w, _) => w.Create("SplashBar"));
+        scenes.Register("Splash", 1, (w, _) => BuildSplash(w));
         scenes.Register("New City Environment", 2, (w, _) => w.Create("City"));
         scenes.Register("Garage", 3, (w, _) => w.Create("Showroom"));
         scenes.Register("Preload", 9, (w, _) => w.Create("Preloader").AddComponent<SceneLoader>());
         scenes.Register("MainMenu", 10, (w, _) => w.Create("Menu"));
         return host;
+    }
+
+    /// <summary>The splash as the content builds it: three pictures, a bar and its text.</summary>
+    private static void BuildSplash(World w)
+    {
+        var screen = w.Create("LoadingScreen");
+        screen.SetActive(false);
+        var splash = w.Create("Splash").AddComponent<GoToMainMenu>();
+        splash.LoadingScreen = screen;
+        splash.loadingtext = screen.CreateChild("Percent").AddComponent<UiText>();
+        splash.FillImage = screen.CreateChild("Bar").AddComponent<UiImage>();
+        splash.backgroundBgs = Enumerable.Range(0, 3).Select(i =>
+        {
+            var picture = screen.CreateChild($"Background {i}");
+            picture.SetActive(false);
+            return picture.AddComponent<CanvasGroup>();
+        }).ToArray();
+    }
+
+    [Fact]
+    public void The_splash_fills_its_bar_over_twelve_seconds_runs_its_slideshow_and_loads_the_menu_two_seconds_later()
+    {
+        using var host = Make();
+        host.World.Scenes.LoadNow("Splash");
+        var splash = host.World.FindFirst<GoToMainMenu>()!;
+        host.RunSeconds(6.0);
+        Assert.Equal("50%", splash.loadingtext!.Text);
+        Assert.Equal("Garage", LoadScene.SceneName);
+        Assert.True(splash.LoadingScreen!.ActiveSelf);
+
+        // Three pictures of 3 s each, then the first fades back in for 1 s and stays (a few frames' slack).
+        host.RunSeconds(4.2);
+        var pictures = splash.backgroundBgs;
+        Assert.Equal([true, false, false], pictures.Select(p => p.Owner!.ActiveSelf));
+        Assert.Equal(1f, pictures[0].Alpha);
+        host.RunSeconds(1.9);
+        Assert.Equal("100%", splash.loadingtext.Text);
+        Assert.Equal(1f, splash.FillImage!.FillAmount);
+        host.RunSeconds(1.8);
+        Assert.Equal("Splash", host.World.Scenes.ActiveScene!.Name);
+        host.RunSeconds(0.4);
+        Assert.Equal("Garage", host.World.Scenes.ActiveScene!.Name);
     }
 
     [Fact]

@@ -1,0 +1,94 @@
+using System.Diagnostics.CodeAnalysis;
+using Quorvane.Engine.Audio;
+using Quorvane.Engine.Core;
+
+namespace Quorvane.Game.Controls;
+
+/// <summary>
+/// The run's one music player: plays the named tracks in order, stops after the last one and
+/// starts over from the first on the next selection.
+/// </summary>
+[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
+public sealed class MusicPlayers : Behaviour
+{
+    public AudioClip[] Music = [];
+    public string[] MusicNames = [];
+    public AudioSource? source;
+
+    /// <summary>Current track; −1 once the list has run out.</summary>
+    public int newIndex;
+    public bool firstime;
+    public AudioClip? CheckPoint;
+    public AudioSource? CheckPointSounrce;
+    public AudioClip? bombBlast;
+
+    public static MusicPlayers? Instance
+    {
+        get => Ambient.Instance<MusicPlayers>();
+        private set => Ambient.SetInstance(value);
+    }
+
+    protected override void OnCreated() => Ambient.ClaimInstance(this);
+
+    protected override void OnStarted()
+    {
+        World!.KeepAcrossScenes(Owner);
+        RandomizeMusic();
+    }
+
+    protected override void OnDestroyed() => Ambient.ReleaseInstance(this);
+
+    /// <summary>Advances to the next track (the first selection plays the current one).</summary>
+    public void RandomizeMusic()
+    {
+        if (source == null || Music.Length == 0)
+        {
+            return;
+        }
+
+        var i = newIndex;
+        if (firstime)
+        {
+            i++;
+            newIndex = i;
+        }
+
+        if (i >= 0 && i < Music.Length)
+        {
+            source.Clip = Music[i];
+            source.Play();
+        }
+        else
+        {
+            source.Stop();
+            newIndex = -1;
+        }
+
+        firstime = true;
+    }
+
+    public void PlayCheckPointSOund()
+    {
+        if (CheckPoint != null)
+        {
+            CheckPointSounrce?.PlayOneShot(CheckPoint);
+        }
+    }
+
+    /// <summary>Plays track <paramref name="index"/> at once and shows its name, as vehicle changes do.</summary>
+    public void SwitchTo(int index, Engine.UI.UiText? trackText)
+    {
+        if (source == null || index < 0 || index >= Music.Length)
+        {
+            return;
+        }
+
+        newIndex = index;
+        source.Clip = Music[index];
+        source.Play();
+        if (trackText != null && index < MusicNames.Length)
+        {
+            trackText.Text = MusicNames[index];
+        }
+    }
+}

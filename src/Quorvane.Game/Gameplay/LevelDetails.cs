@@ -1,0 +1,20 @@
+using System.Diagnostics.CodeAnalysis;
+using Quorvane.Engine.Core;
+
+namespace Quorvane.Game.Gameplay;
+
+/// <summary>The record of the career level being played: its targets and whether it runs on a countdown.</summary>
+[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
+public sealed class LevelDetails : Behaviour
+{
+    /// <summary>The level runs on the countdown on its own object.</summary>
+    public bool timer;
+
+    public static LevelDetails? Instance
+    {
+        get => Ambient.Instance<LevelDetails>();
+        private set => Ambient.SetInstance(value);
+    }
+
+    protected override void OnSwitchedOn() => Instance = this;
+}

@@ -1,0 +1,45 @@
+using System.Diagnostics.CodeAnalysis;
+using Quorvane.Engine.Core;
+
+namespace Quorvane.Game.Gameplay;
+
+/// <summary>
+/// The gameplay scene's central controller: who the player drives now, the open-world demo cars,
+/// the mission flags collision damage and the countdown read, and the objects missions switch.
+/// One per scene; a later copy destroys its own object.
+/// </summary>
+[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
+public sealed class MiniGameController : Behaviour
+{
+    public bool insidemission;
+    public bool missionActive;
+    public bool ParkingMode;
+    public bool DestructionMode;
+    public int RampValue = 3;
+
+    /// <summary>Open-world demo cars by car index.</summary>
+    public SceneObject[] democars2 = [];
+    public SceneObject? CurrentActivePlayer;
+    public SceneObject? minimapCam;
+    public SceneObject? SimpleLoading;
+
+    /// <summary>The ten career level objects, by "levelNo".</summary>
+    public SceneObject[] Levels = [];
+
+    /// <summary>Holds the open-world missions' countdown.</summary>
+    public SceneObject? LevelTimer;
+    public SceneObject? mapline;
+    public SceneObject? Pausebutton;
+
+    public static MiniGameController? Instance
+    {
+        get => Ambient.Instance<MiniGameController>();
+        private set => Ambient.SetInstance(value);
+    }
+
+    protected override void OnCreated() => Ambient.ClaimInstance(this);
+
+    protected override void OnDestroyed() => Ambient.ReleaseInstance(this);
+
+    public void LoadingFalseDelay() => SimpleLoading?.SetActive(false);
+}

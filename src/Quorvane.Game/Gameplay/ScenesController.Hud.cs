@@ -1,0 +1,174 @@
+using Quorvane.Engine.Audio;
+using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
+using Quorvane.Game.Controls;
+using Quorvane.Game.Garage;
+using Quorvane.Game.OpenWorld;
+using Quorvane.Game.State;
+using Quorvane.Packages.Vehicles;
+
+namespace Quorvane.Game.Gameplay;
+
+public sealed partial class ScenesController
+{
+    private static readonly MobileControlScheme[] schemes =
+        [MobileControlScheme.TouchButtons, MobileControlScheme.SteeringWheel, MobileControlScheme.Tilt];
+
+    /// <summary>Control-scheme button: 0 touch buttons, 1 steering wheel, 2 tilt; other values change nothing.</summary>
+    public void SetContolles(int ID)
+    {
+        if (ID < 0 || ID >= schemes.Length)
+        {
+            return;
+        }
+
+        Vehicles.Controls.Scheme = schemes[ID];
+        World!.Progress.SetInt("cnt", ID);
+        for (var i = 0; i < ControlHighLighter.Length; i++)
+        {
+            ControlHighLighter[i].SetActive(i == ID);
+        }
+    }
+
+    /// <summary>Moves the graphics highlight; the quality itself is set by the driving controls.</summary>
+    public void setgraphic(int num) => Highlight(Graphichighlighter, num);
+
+    public void setMusicValue()
+    {
+        if (musicslider == null)
+        {
+            return;
+        }
+
+        World!.Progress.SetFloat("MusicPlay", musicslider.Value);
+        var volume = World.Progress.GetFloat("MusicPlay", 1f);
+        if (music != null)
+        {
+            music.Volume = volume;
+        }
+
+        World.Listener.Volume = volume;
+    }
+
+    /// <summary>Next-track button; past the last track the music stops and the button shows its off images.</summary>
+    public void MusicChange()
+    {
+        var manager = World!.Find(MusicManagerName);
+        music = manager?.GetComponent<AudioSource>();
+        var player = manager?.GetComponent<MusicPlayers>();
+        if (player == null)
+        {
+            return;
+        }
+
+        player.RandomizeMusic();
+        if (player.newIndex == -1)
+        {
+            World.Log.Info("change images");
+            for (var j = 0; j < Math.Min(currentImage.Length, NewImage.Length); j++)
+            {
+                currentImage[j].Sprite = NewImage[j];
+            }
+
+            ShowTrackName(player, 6);
+        }
+        else
+        {
+            ShowTrackName(player, player.newIndex);
+            for (var j = 0; j < Math.Min(currentImage.Length, defaultImages.Length); j++)
+            {
+                currentImage[j].Sprite = defaultImages[j];
+            }
+        }
+
+        if (Tracktext != null)
+        {
+            Tracktext.Colour = UiColours.White;
+        }
+    }
+
+    private void ShowTrackName(MusicPlayers player, int index)
+    {
+        if (Tracktext != null && index >= 0 && index < player.MusicNames.Length)
+        {
+            Tracktext.Text = player.MusicNames[index];
+        }
+    }
+
+    public void brakedown()
+    {
+        SetBrakeGlow(new Colour(1f, 1f, 1f, 1f));
+        if (nosController.Instance?.gasBtn is { } gas)
+        {
+            gas.pressing = false;
+        }
+    }
+
+    public void breakup() => CallLater(DelayLightoff, 0.5f);
+
+    public void DelayLightoff() => SetBrakeGlow(new Colour(0f, 0f, 0f, 1f));
+
+    private void SetBrakeGlow(Colour colour)
+    {
+        var parts = Vehicles.Active?.Owner?.GetComponentInChildren<CarParts>(true);
+        var materials = parts?.LightColor?.Materials;
+        if (materials != null && parts!.num >= 0 && parts.num < materials.Length)
+        {
+            materials[parts.num].EmissionColour = colour;
+        }
+    }
+
+    /// <summary>The HUD's free-cash button: 500 added, no ad shown.</summary>
+    public void WatchAd() => Rew();
+
+    public void Rew() => PlayerInventory.Instance?.UpdateCash(500);
+
+    public void GarageSelectionButton()
+    {
+        OpenGarageView();
+        CarCanvas?.SetActive(false);
+        GameplayCamera?.SetActive(false);
+        GamePlayGarage.instance?.ShowCars(true);
+    }
+
+    public void CharacterSelectionButton()
+    {
+        OpenGarageView();
+        TpsCam?.SetActive(false);
+        TpsCanvas?.SetActive(false);
+        GamePlayGarage.instance?.ShowCars(false);
+    }
+
+    private void OpenGarageView()
+    {
+        var controller = MiniGameController.Instance;
+        if (controller != null)
+        {
+            controller.SimpleLoading?.SetActive(true);
+            controller.CallLater(controller.LoadingFalseDelay, 3f);
+        }
+
+        GarageSelection?.SetActive(true);
+        MainCanvas?.SetActive(false);
+        if (MissionCall.Instance != null)
+        {
+            MissionCall.Instance.SpinTimerIsRuning = false;
+        }
+
+        var cash = World!.Secure.GetInt(PlayerInventory.CashKey);
+        var text = cash.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (PlayerSelection.Instance is { } selection)
+        {
+            selection.gameCash = cash;
+            if (selection.CashText != null)
+            {
+                selection.CashText.Text = text;
+            }
+        }
+
+        if (GamePlayGarage.instance?.CurrentCashText is { } garageCash)
+        {
+            garageCash.Text = text;
+        }
+    }
+}

@@ -1,0 +1,258 @@
+using System.Numerics;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
+using Quorvane.Game.OpenWorld;
+using Quorvane.Game.State;
+using Quorvane.Packages.Vehicles;
+
+namespace Quorvane.Game.Gameplay;
+
+public sealed partial class ScenesController
+{
+    private PlayerVehicles Vehicles => PlayerVehicles.Of(World!);
+
+    private int Mode => World!.Progress.GetInt("Mode");
+
+    /// <summary>The car templates of the scene, held on the mission controller's object.</summary>
+    private CarsHolder? Cars => MiniGameController.Instance?.Owner?.GetComponent<CarsHolder>() ?? World!.FindFirst<CarsHolder>();
+
+    /// <summary>Places the player's car for the stored mode: a new career car, the parked demo car, or the drift car.</summary>
+    public void GernatePlayerCar()
+    {
+        var controller = MiniGameController.Instance;
+        switch (Mode)
+        {
+            case 0:
+                tempCar = PlaceNewCar(Cars?.CarAt(StoredIndex.Read(World!, "SelectedCar", Cars.cars.Length)), LevelMarker());
+                TpsCanvas?.SetActive(false);
+                CallLater(delaypos, 3f);
+                break;
+            case 1:
+            case 2:
+                var demos = controller?.democars2 ?? [];
+                if (demos.Length > 0)
+                {
+                    tempCar = demos[StoredIndex.Read(World!, "SelectedCar", demos.Length)];
+                    tempCar.SetActive(true);
+                    MoveTo(tempCar, Carpos_Mode2);
+                }
+
+                CallLater(delaypos, 3f);
+                TpsCharacter?.SetActive(true);
+                break;
+            case 3:
+                tempCar = PlaceNewCar(Cars?.CarAt(0), TutorialStartpos);
+                if (controller != null)
+                {
+                    controller.DestructionMode = true;
+                }
+
+                if (MissionCall.Instance != null)
+                {
+                    MissionCall.Instance.SpinTimerIsRuning = false;
+                }
+
+                TpsCanvas?.SetActive(false);
+                CallLater(delaypos, 3f);
+                break;
+        }
+    }
+
+    /// <summary>Hands the placed car to the mission controller and centres the minimap camera on it.</summary>
+    public void delaypos()
+    {
+        var controller = MiniGameController.Instance;
+        if (controller == null)
+        {
+            return;
+        }
+
+        controller.CurrentActivePlayer = tempCar;
+        if (controller.minimapCam != null)
+        {
+            controller.minimapCam.Transform.LocalRotation = Quaternion.Identity;
+            controller.minimapCam.Transform.LocalPosition = Vector3.Zero;
+        }
+    }
+
+    public void DelayHudCall()
+    {
+        switch (Mode)
+        {
+            case 1:
+            case 2:
+                if (characterpos.Length > 0)
+                {
+                    var start = characterpos[0];
+                    TpsCharacter?.Transform.SetPositionAndRotation(start.Position, start.Rotation);
+                    if (TpsCam != null)
+                    {
+                        TpsCam.Transform.Position = start.Position;
+                    }
+                }
+
+                TpsCam?.SetActive(true);
+                GameplayCamera?.SetActive(false);
+                CarExitButton?.SetActive(true);
+                break;
+            case 0:
+            case 3:
+                TpsCam?.SetActive(false);
+                GameplayCamera?.SetActive(true);
+                CarExitButton?.SetActive(false);
+                if (Mode == 3 && tpsObjects.Length > 2)
+                {
+                    tpsObjects[2].SetActive(true);
+                    tpsObjects[1].SetActive(false);
+                    tpsObjects[2].Transform.LocalScale = Vector3.Zero;
+                }
+
+                break;
+        }
+    }
+
+    public void SetInCar(int inCar)
+    {
+        World!.Log.Error("Set in car function");
+        foreach (var o in inCarObjects)
+        {
+            o.SetActive(inCar != 0);
+        }
+
+        foreach (var o in tpsObjects)
+        {
+            o.SetActive(inCar == 0);
+        }
+    }
+
+    /// <summary>Starts the player on foot beside a parked dummy of the chosen car.</summary>
+    public void SpawnMode()
+    {
+        TartGetScore?.SetActive(false);
+        TargetScoreText?.SetActive(false);
+        TpsCharacter?.SetActive(true);
+        TpsCam?.SetActive(true);
+        GameplayCamera?.SetActive(true);
+        var carIndex = SharedObject.Instance?.CarIndex ?? 0;
+        if (World!.Progress.GetInt("timing") == 1)
+        {
+            if (isTimerEnabled)
+            {
+                CallRepeating(GameTimer, 0f, 1f);
+            }
+
+            if (Mode is 0 or 1 or 2)
+            {
+                tempCar = PlaceNewCar(Cars?.CarAt(carIndex), LevelMarker());
+            }
+        }
+        else
+        {
+            tempCar = PlaceNewCar(Cars?.CarAt(carIndex), LevelMarker());
+        }
+
+        var camera = GameplayCamera?.GetComponentInChildren<CarCamera>(true);
+        if (camera != null)
+        {
+            camera.Target = tempCar?.GetComponent<CarController>();
+        }
+
+        GameplayCanvasObject?.SetActive(true);
+        if (HealthFiller != null)
+        {
+            HealthFiller.FillAmount = 1f;
+        }
+
+        GameplayCamera?.SetActive(false);
+        CarStuff?.SetActive(false);
+        tempCar?.SetActive(false);
+        ParkDummy(carIndex);
+        TpsCharacter?.SetActive(true);
+        TpsCam?.SetActive(true);
+        TpsCanvas?.SetActive(true);
+        isTPSChar = true;
+    }
+
+    private void ParkDummy(int carIndex)
+    {
+        if (carIndex > 0 && DummyCars.Length > 0)
+        {
+            DummyCars[0].SetActive(false);
+        }
+
+        if (carIndex < 0 || carIndex >= DummyCars.Length)
+        {
+            World!.Log.Warning($"No parked car for car index {carIndex}.");
+            return;
+        }
+
+        var dummy = DummyCars[carIndex];
+        if (tempCar != null)
+        {
+            dummy.Transform.SetPositionAndRotation(tempCar.Transform.Position, tempCar.Transform.Rotation);
+        }
+
+        dummy.SetActive(true);
+        if (dummy.Transform.Children.Count > 0)
+        {
+            dummy.Transform.Children[0].Owner.SetActive(false);
+        }
+    }
+
+    /// <summary>The play-time countdown, once a second; at zero it clears "timing" and goes back to the garage.</summary>
+    public void GameTimer()
+    {
+        if (TimerPaused)
+        {
+            return;
+        }
+
+        if (LevelTime >= 0f)
+        {
+            LevelTime -= 1f;
+        }
+
+        var s = (int)LevelTime;
+        minutes = s / 60;
+        seconds = s % 60;
+        time = minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        if (Timer_txt != null)
+        {
+            Timer_txt.Text = time;
+        }
+
+        if (LevelTime > 0f && LevelTime <= 15f)
+        {
+            if (Timer_txt != null)
+            {
+                Timer_txt.Colour = new Colour(1f, 0f, 0f, 1f);
+            }
+        }
+        else if (LevelTime == 0f)
+        {
+            World!.Progress.SetInt("timing", 0);
+            World.Scenes.Load("Garage");
+        }
+    }
+
+    private SceneObject? LevelMarker() => CarPos.Length == 0 ? null : CarPos[StoredIndex.Read(World!, "levelNo", CarPos.Length)];
+
+    private SceneObject? PlaceNewCar(SceneObject? template, SceneObject? marker)
+    {
+        if (template == null)
+        {
+            return null;
+        }
+
+        var at = marker?.Transform;
+        return World!.Instantiate(template, at?.Position ?? Vector3.Zero, at?.Rotation ?? Quaternion.Identity);
+    }
+
+    private static void MoveTo(SceneObject obj, SceneObject? marker)
+    {
+        if (marker != null)
+        {
+            obj.Transform.SetPositionAndRotation(marker.Transform.Position, marker.Transform.Rotation);
+        }
+    }
+}

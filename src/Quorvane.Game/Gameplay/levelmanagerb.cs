@@ -1,0 +1,46 @@
+using System.Diagnostics.CodeAnalysis;
+using Quorvane.Engine.Core;
+
+namespace Quorvane.Game.Gameplay;
+
+/// <summary>Keeps only the selected career level object alive in the open-world scenes.</summary>
+[SuppressMessage("Style", "IDE1006", Justification = "Names fixed by the game")]
+#pragma warning disable CS8981 // the game's own class name
+public sealed class levelmanagerb : Behaviour
+#pragma warning restore CS8981
+{
+    public SceneObject[] levels = [];
+    public SceneObject? Particle3d;
+
+    public static levelmanagerb? instance
+    {
+        get => Ambient.Instance<levelmanagerb>();
+        private set => Ambient.SetInstance(value);
+    }
+
+    protected override void OnCreated()
+    {
+        instance = this;
+        if (World!.Progress.GetInt("Mode") is 1 or 2)
+        {
+            ActivateLevel();
+            Particle3d?.SetActive(true);
+        }
+    }
+
+    public void ActivateLevel()
+    {
+        var levelNo = World!.Progress.GetInt("levelNo");
+        for (var i = 0; i < 10 && i < levels.Length; i++)
+        {
+            if (i == levelNo)
+            {
+                levels[i].SetActive(true);
+            }
+            else
+            {
+                World.Destroy(levels[i]);
+            }
+        }
+    }
+}

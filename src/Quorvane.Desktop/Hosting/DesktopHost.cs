@@ -1,10 +1,11 @@
 using System.Diagnostics;
-using Quorvane.Desktop.DevScenes;
+using Quorvane.Content.Flow;
 using Quorvane.Desktop.Platform;
 using Quorvane.Desktop.Rendering;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Input;
+using Quorvane.Engine.Storage;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Hosting;
@@ -16,7 +17,7 @@ namespace Quorvane.Desktop.Hosting;
 internal sealed partial class DesktopHost : IDisposable
 {
     /// <summary>The scene a plain start opens until the game's own scenes are registered.</summary>
-    public const string DefaultScene = ProvingGround.SceneName;
+    public const string DefaultScene = StartupScene.Name;
 
     private readonly LaunchOptions options;
     private readonly string dataFolder;
@@ -43,6 +44,7 @@ internal sealed partial class DesktopHost : IDisposable
             Seed = options.Seed,
             Log = new LogOptions { Console = true, FilePath = Path.Combine(dataFolder, "quorvane.log"), CaptureLimit = 2_000 },
         });
+        WorldStorage.Attach(world, dataFolder);
         settings = DesktopSettings.Load(dataFolder, world.Log.Warning);
         preset = GraphicsPreset.Find(options.Graphics ?? settings.Graphics ?? "") ?? GraphicsPreset.Medium;
 

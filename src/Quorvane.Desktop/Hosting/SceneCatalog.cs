@@ -1,3 +1,5 @@
+using Quorvane.Content;
+using Quorvane.Content.Flow;
 using Quorvane.Desktop.DevScenes;
 using Quorvane.Engine.Core;
 
@@ -9,6 +11,9 @@ internal static class SceneCatalog
     /// <summary>Build position of the development scene, past the game's own scenes.</summary>
     public const int ProvingGroundIndex = 100;
 
-    public static void Register(World world) =>
+    public static void Register(World world)
+    {
+        GameScenes.Register(world, new GameSettings());
         world.Scenes.Register(ProvingGround.SceneName, ProvingGroundIndex, ProvingGround.Build);
+    }
 }

@@ -20,7 +20,7 @@ public sealed partial class ScenesController : Behaviour
     public const string MusicManagerName = "Sound&MusicManger";
 
     /// <summary>The traffic package's container of traffic vehicles, found by this name at start.</summary>
-    public const string TrafficContainerName = "TrafficContainer";
+    public const string TrafficContainerName = "Traffic";
 
     public SceneObject[] inCarObjects = [];
     public SceneObject[] tpsObjects = [];

@@ -1,5 +1,6 @@
 using Quorvane.Engine.Application;
 using Quorvane.Engine.Core;
+using Quorvane.Game.Services;
 
 namespace Quorvane.Game.State;
 
@@ -27,11 +28,16 @@ public sealed class PrivacyManager : Behaviour
     public void AcceptBtn()
     {
         World!.Progress.SetInt(AcceptedKey, 1);
+        FireBase_Event.instance?.LogDesignEvent("Privacy_Accept_Btn");
         World.Scenes.Load(1);
     }
 
     public void PrivacyPolicyBtn() => World!.App.OpenUrl(PrivacyPolicyAddress);
 
     // The terms page has no address of its own; the opener refuses the empty one and logs it.
-    public void TermsConditionsBtn() => World!.App.OpenUrl("");
+    public void TermsConditionsBtn()
+    {
+        FireBase_Event.instance?.LogDesignEvent("term_and_condition");
+        World!.App.OpenUrl("");
+    }
 }

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Quorvane.Content.Ui;
+using Quorvane.Engine.Audio;
+using Quorvane.Engine.Core;
+using Quorvane.Game.Controls;
+using Quorvane.Game.Services;
+using Quorvane.Game.State;
+
+namespace Quorvane.Content.Flow;
+
+/// <summary>
+/// "Startup": creates the run's long-lived objects (services, inventory, shared car record, music
+/// player) and holds a new player at the privacy panel until it is accepted.
+/// </summary>
+public static class StartupScene
+{
+    public const string Name = "Startup";
+
+    public static void Build(World world, GameSettings settings, MusicTrack[] tracks)
+    {
+        StartupServices.Build(world, settings.Services);
+
+        var inventory = world.Create("PlayerInventory").AddComponent<PlayerInventory>();
+        inventory.InitialCoins = settings.InitialCoins;
+        inventory.DeleteAll = settings.DeleteAll;
+        world.Create("SharedObject").AddComponent<SharedObject>();
+        BuildMusic(world, tracks);
+        BuildPrivacyGate(world, settings);
+    }
+
+    private static void BuildMusic(World world, MusicTrack[] tracks)
+    {
+        var manager = world.Create(Game.Gameplay.ScenesController.MusicManagerName);
+        var source = manager.AddComponent<AudioSource>();
+        source.Loop = true;
+        source.Volume = 0.6f;
+        var player = manager.AddComponent<MusicPlayers>();
+        player.source = source;
+        player.Music = tracks.Select(t => t.Clip).ToArray();
+        player.MusicNames = tracks.Select(t => t.Name).ToArray();
+    }
+
+    private static void BuildPrivacyGate(World world, GameSettings settings)
+    {
+        var canvas = UiKit.Canvas(world, "Privacy Canvas", sortOrder: 100);
+        UiKit.Panel(UiKit.Fill(canvas, "Backdrop"), new(0.03f, 0.05f, 0.09f, 1f), 0f);
+        var panel = UiKit.Rect(canvas, "PrivacyPanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100, 700));
+        UiKit.Panel(panel, UiStyle.Glass, 28f);
+        UiKit.Text(panel, "Title", "Privacy Policy", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1000, 80), 56f, bold: true);
+        UiKit.Text(panel, "Body",
+            "Quorvane keeps your progress on this computer. Ads in the game are our own promotions, " +
+            "and play statistics are written to files in your data folder. Read the policy, then accept to play.",
+            new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(960, 160), 30f);
+        var gate = world.Create("Privacy Gate").AddComponent<PrivacyManager>();
+        gate.PrivacyPanel = canvas;
+        gate.PrivacyPolicyAddress = settings.PrivacyPolicyAddress;
+        UiKit.Button(panel, "Accept", "Accept and play", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(520, 96), UiStyle.Green, 40f).OnClick(gate.AcceptBtn);
+        UiKit.Button(panel, "Privacy Policy", "Privacy policy", new Vector2(0.5f, 0f), new Vector2(-250, 210), new Vector2(440, 72), UiStyle.Blue, 30f).OnClick(gate.PrivacyPolicyBtn);
+        UiKit.Button(panel, "Terms", "Terms & conditions", new Vector2(0.5f, 0f), new Vector2(250, 210), new Vector2(440, 72), UiStyle.Blue, 30f).OnClick(gate.TermsConditionsBtn);
+
+        // The gate switches the panel on only for a player who has not accepted yet.
+        canvas.SetActive(false);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Quorvane.Content.City;
+using Quorvane.Content.Hud;
+using Quorvane.Content.Placement;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Physics;
+using Quorvane.Engine.Rendering;
+using Quorvane.Game.Gameplay;
+using Quorvane.Game.State;
+using Quorvane.Packages.Minimap;
+using Quorvane.Packages.Vehicles;
+
+namespace Quorvane.Content.Gameplay;
+
+/// <summary>
+/// Wires a gameplay scene's controllers onto its placements: the mission controller with the car
+/// list, the scene controller with every marker, parked and demo car, camera and HUD it names, the
+/// level keeper with ten level objects.
+/// </summary>
+public static class GameplayRig
+{
+    public const int LevelCount = 10;
+
+    public static ScenesController Build(World world, PlacementSets places, IReadOnlyList<SceneObject> carTemplates)
+    {
+        var markers = world.Create("Markers");
+        var controllerObject = world.Create("MiniGameController");
+        var holder = controllerObject.AddComponent<CarsHolder>();
+        holder.cars = carTemplates.ToArray();
+        holder.Cardistance = carTemplates.Select(_ => 6f).ToArray();
+        var controller = controllerObject.AddComponent<MiniGameController>();
+        controller.democars2 = carTemplates.Select((t, i) => ParkedCopy(world, t, places.OpenWorldCarSpot, $"DemoCar {i}")).ToArray();
+        controller.SimpleLoading = world.Create("SimpleLoading");
+        controller.SimpleLoading.SetActive(false);
+
+        var hud = DrivingHud.Build(world);
+        var onFoot = OnFootHud.Build(world);
+        var scene = world.Create("ScenesController").AddComponent<ScenesController>();
+        scene.CarPos = places.CarStarts.Select(m => Place(markers, m)).ToArray();
+        scene.Carpos_Mode2 = Place(markers, places.OpenWorldCarSpot);
+        scene.TutorialStartpos = Place(markers, places.TutorialStart);
+        scene.characterpos = [Place(markers, places.OnFootStart).Transform];
+        scene.RespawnPositions = places.RespawnPoints.Select(m => Place(markers, m).Transform).ToArray();
+        scene.DummyCars = carTemplates.Select((t, i) => Dummy(world, t, places.ParkedCars[Math.Min(i, places.ParkedCars.Count - 1)], i)).ToArray();
+        BuildCameras(world, scene, controller);
+        WireHud(scene, hud, onFoot);
+        controller.Levels = BuildLevels(world, places);
+        var keeper = world.Create("levelmanagerb").AddComponent<levelmanagerb>();
+        keeper.levels = controller.Levels;
+        return scene;
+    }
+
+    private static SceneObject Place(SceneObject parent, Marker m)
+    {
+        var o = parent.CreateChild(m.Name);
+        o.Transform.SetPositionAndRotation(m.Position, m.Rotation);
+        return o;
+    }
+
+    /// <summary>A drivable copy of a car, switched off until the scene start parks it for the player.</summary>
+    private static SceneObject ParkedCopy(World world, SceneObject template, Marker at, string name)
+    {
+        var car = world.Instantiate(template, at.Position, at.Rotation);
+        car.Name = name;
+        car.SetActive(false);
+        return car;
+    }
+
+    /// <summary>A parked look-alike the on-foot player walks up to: first child the enter marker, then the still car.</summary>
+    private static SceneObject Dummy(World world, SceneObject template, Marker at, int index)
+    {
+        var dummy = world.Create($"DummyCar {index}", at.Position, at.Rotation);
+        var marker = dummy.CreateChild("Enter Marker");
+        marker.Transform.LocalPosition = new Vector3(-1.6f, 0.05f, 0f);
+        var look = world.Instantiate(template, dummy.Transform);
+        look.Transform.LocalPosition = Vector3.Zero;
+        look.Transform.LocalRotation = Quaternion.Identity;
+        if (look.GetComponent<CarController>() is { } car)
+        {
+            car.Enabled = false;
+        }
+
+        if (look.GetComponent<RigidBody>() is { } body)
+        {
+            body.Kinematic = true;
+        }
+
+        dummy.SetActive(false);
+        return dummy;
+    }
+
+    private static void BuildCameras(World world, ScenesController scene, MiniGameController controller)
+    {
+        var chase = world.Create("GameplayCamera");
+        scene.CarCam = chase.AddComponent<Camera>();
+        scene.CarCam.FieldOfView = 60f;
+        scene.CarCam.Far = 1500f;
+        chase.AddComponent<CarCamera>();
+        scene.GameplayCamera = chase;
+
+        var tps = world.Create("TpsCam", new Vector3(0f, 3f, -6f));
+        var tpsCamera = tps.AddComponent<Camera>();
+        tpsCamera.FieldOfView = 60f;
+        tpsCamera.Far = 1500f;
+        tps.SetActive(false);
+        scene.TpsCam = tps;
+
+        var map = world.Create("MinimapCamera");
+        map.AddComponent<MinimapCamera>();
+        controller.minimapCam = map;
+    }
+
+    private static void WireHud(ScenesController scene, DrivingHud hud, OnFootHud onFoot)
+    {
+        scene.CarCanvas = hud.CarCanvas;
+        scene.GameplayCanvasObject = hud.SharedCanvas;
+        scene.MainCanvas = hud.SharedCanvas;
+        scene.GearText = hud.Gear;
+        scene.HealthFiller = hud.HealthFill;
+        scene.healthText = hud.HealthText;
+        scene.Tracktext = hud.TrackName;
+        scene.musicslider = hud.MusicSlider;
+        scene.currentImage = [hud.MusicButtonImage];
+        scene.ControlHighLighter = hud.ControlHighlights;
+        scene.Graphichighlighter = hud.GraphicsHighlights;
+        scene.inCarObjects = [hud.CarCanvas];
+        scene.TpsCanvas = onFoot.Canvas;
+        scene.tpsObjects = [onFoot.Canvas, onFoot.Jump.Owner, onFoot.Joystick.Owner];
+        scene.EnterBtn = onFoot.Enter.Owner;
+        hud.MusicButton.Clicked.Add(scene.MusicChange);
+        hud.MusicSlider.Changed.Add(_ => scene.setMusicValue());
+        hud.FreeCashButton.Clicked.Add(scene.WatchAd);
+        for (var i = 0; i < hud.ControlButtons.Length; i++)
+        {
+            var id = i;
+            hud.ControlButtons[i].Clicked.Add(() => scene.SetContolles(id));
+        }
+
+        for (var i = 0; i < hud.GraphicsButtons.Length; i++)
+        {
+            var num = i;
+            hud.GraphicsButtons[i].Clicked.Add(() => scene.setgraphic(num));
+        }
+    }
+
+    /// <summary>Ten career level objects, each with its record, countdown and checkpoint markers; all start switched off.</summary>
+    private static SceneObject[] BuildLevels(World world, PlacementSets places)
+    {
+        var levels = new SceneObject[LevelCount];
+        for (var i = 0; i < LevelCount; i++)
+        {
+            var level = world.Create($"Level {i + 1}");
+            level.AddComponent<LevelDetails>();
+            level.AddComponent<CountdownTimer>().Enabled = false;
+            if (i < places.Levels.Count)
+            {
+                foreach (var checkpoint in places.Levels[i].Checkpoints)
+                {
+                    Place(level, checkpoint);
+                }
+            }
+
+            level.SetActive(false);
+            levels[i] = level;
+        }
+
+        return levels;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Quorvane.Content.Ui;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.UI;
+using Quorvane.Packages.Vehicles;
+
+namespace Quorvane.Content.Hud;
+
+/// <summary>The driving HUD's parts that gameplay components are given.</summary>
+public sealed record DrivingHud(
+    SceneObject CarCanvas,
+    SceneObject SharedCanvas,
+    UiText Gear,
+    UiText Speed,
+    UiImage HealthFill,
+    UiText HealthText,
+    UiText Cash,
+    UiText TrackName,
+    UiImage MusicButtonImage,
+    UiButton MusicButton,
+    UiSlider MusicSlider,
+    SceneObject[] ControlHighlights,
+    UiButton[] ControlButtons,
+    SceneObject[] GraphicsHighlights,
+    UiButton[] GraphicsButtons,
+    UiButton FreeCashButton)
+{
+    private static readonly string[] controlNames = ["Buttons", "Wheel", "Tilt"];
+    private static readonly string[] graphicsNames = ["Low", "Medium", "High"];
+
+    /// <summary>
+    /// Builds the HUD in two canvases: the car's own (speed, gear, health), shown only while driving,
+    /// and the shared one (cash, music, control and graphics pickers), shown on foot too.
+    /// </summary>
+    public static DrivingHud Build(World world)
+    {
+        var canvas = UiKit.Canvas(world, "CarCanvas", sortOrder: 10);
+        var shared = UiKit.Canvas(world, "GameplayCanvas", sortOrder: 11);
+
+        var dial = UiKit.Rect(canvas, "Speedometer", new Vector2(1f, 0f), new Vector2(-190, 170), new Vector2(300, 220));
+        UiKit.Panel(dial, UiStyle.Glass, 28f);
+        var speed = UiKit.Text(dial, "Speed", "0", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(280, 110), 96f, bold: true);
+        var unit = UiKit.Text(dial, "Unit", "km/h", new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(280, 40), 28f);
+        unit.Colour = UiStyle.Muted;
+        var gear = UiKit.Text(dial, "Gear", "N", new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(120, 56), 44f, bold: true);
+        gear.Colour = UiStyle.Accent;
+        var dashboard = canvas.AddComponent<Dashboard>();
+        dashboard.SpeedText = speed;
+        dashboard.UnitText = unit;
+
+        var wallet = UiKit.Rect(shared, "Wallet", new Vector2(0f, 1f), new Vector2(230, -60), new Vector2(420, 84));
+        UiKit.Panel(wallet, UiStyle.Glass, 22f);
+        var cash = UiKit.Text(wallet, "Cash", "0", new Vector2(0f, 0.5f), new Vector2(210, 0), new Vector2(380, 56), 44f, TextAlign.Left, bold: true);
+        cash.Colour = new(1f, 0.85f, 0.3f, 1f);
+        cash.Owner.AddComponent<Game.State.CashLabel>().Label = cash;
+
+        var status = UiKit.Rect(canvas, "Health Panel", new Vector2(0f, 1f), new Vector2(230, -150), new Vector2(420, 60));
+        UiKit.Panel(status, UiStyle.Glass, 22f);
+        var health = UiKit.Bar(status, "Health", new Vector2(0f, 0.5f), new Vector2(170, 0), new Vector2(300, 28), UiStyle.Green);
+        health.FillAmount = 1f;
+        var healthText = UiKit.Text(status, "Health Percent", "100%", new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(90, 40), 28f, bold: true);
+
+        var music = UiKit.Rect(shared, "Music", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(520, 84));
+        UiKit.Panel(music, UiStyle.Glass, 22f);
+        var musicButton = UiKit.Button(music, "Next Track", "", new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(64, 64), UiStyle.Blue);
+        var musicImage = musicButton.Owner.AddComponent<UiImage>();
+        musicImage.Colour = new(1f, 1f, 1f, 0f);
+        var trackName = UiKit.Text(music, "Track Name", "", new Vector2(0f, 0.5f), new Vector2(280, 12), new Vector2(380, 40), 28f, TextAlign.Left);
+        var slider = UiKit.Rect(music, "Music Volume", new Vector2(0f, 0.5f), new Vector2(280, -22), new Vector2(380, 22)).AddComponent<UiSlider>();
+        slider.SetWithoutNotify(1f);
+
+        var (controlLights, controlButtons) = Picker(shared, "Controls", controlNames, new Vector2(-200, -70));
+        var (graphicsLights, graphicsButtons) = Picker(shared, "Graphics", graphicsNames, new Vector2(-200, -160));
+
+        var freeCash = UiKit.Button(shared, "Free Cash", "+500", new Vector2(0f, 1f), new Vector2(110, -150), new Vector2(160, 60), UiStyle.Green, 30f);
+        return new DrivingHud(canvas, shared, gear, speed, health, healthText, cash, trackName, musicImage, musicButton, slider,
+            controlLights, controlButtons, graphicsLights, graphicsButtons, freeCash);
+    }
+
+    /// <summary>A row of small buttons with a highlight frame behind each; one highlight is on at a time.</summary>
+    private static (SceneObject[] Lights, UiButton[] Buttons) Picker(SceneObject canvas, string name, string[] captions, Vector2 at)
+    {
+        var row = UiKit.Rect(canvas, name, new Vector2(1f, 1f), at, new Vector2(360, 76));
+        UiKit.Panel(row, UiStyle.Glass, 18f);
+        var lights = new SceneObject[captions.Length];
+        var buttons = new UiButton[captions.Length];
+        for (var i = 0; i < captions.Length; i++)
+        {
+            var x = -120f + i * 120f;
+            lights[i] = UiKit.Rect(row, $"{captions[i]} Highlight", new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(112, 62));
+            UiKit.Panel(lights[i], UiStyle.Accent, 14f);
+            lights[i].SetActive(false);
+            buttons[i] = UiKit.Button(row, captions[i], captions[i], new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(104, 54), new(0.16f, 0.19f, 0.26f, 1f), 24f);
+        }
+
+        return (lights, buttons);
+    }
+}

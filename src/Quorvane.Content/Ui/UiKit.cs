@@ -1,0 +1,94 @@
+using System.Numerics;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
+
+namespace Quorvane.Content.Ui;
+
+/// <summary>
+/// Builds the game's canvases, panels, texts, buttons and bars in one look, so every menu and HUD
+/// builder reads as a layout rather than a list of component settings. Positions and sizes are in
+/// reference pixels of a 1920×1080 canvas; anchors are (0,0) bottom-left to (1,1) top-right.
+/// </summary>
+public static class UiKit
+{
+    public static SceneObject Canvas(World world, string name, int sortOrder = 0, Transform? parent = null)
+    {
+        var root = world.Create(name, parent);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.SortOrder = sortOrder;
+        root.AddComponent<UiRect>().Stretch();
+        return root;
+    }
+
+    public static SceneObject Rect(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var o = parent.CreateChild(name);
+        o.AddComponent<UiRect>().Place(anchor, position, size);
+        return o;
+    }
+
+    public static SceneObject Fill(SceneObject parent, string name, float inset = 0f)
+    {
+        var o = parent.CreateChild(name);
+        o.AddComponent<UiRect>().Stretch(inset);
+        return o;
+    }
+
+    public static UiPanel Panel(SceneObject o, Colour colour, float radius = 18f)
+    {
+        var panel = o.AddComponent<UiPanel>();
+        panel.Colour = colour;
+        panel.CornerRadius = radius;
+        return panel;
+    }
+
+    public static UiText Text(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 32f, TextAlign align = TextAlign.Centre, bool bold = false)
+    {
+        var label = Rect(parent, name, anchor, position, size).AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Alignment = align;
+        label.Bold = bold;
+        return label;
+    }
+
+    public static UiButton Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Colour? colour = null, float fontSize = 34f)
+    {
+        var o = Rect(parent, name, anchor, position, size);
+        Panel(o, colour ?? UiStyle.Accent, 16f);
+        var button = o.AddComponent<UiButton>();
+        var label = Fill(o, "Label").AddComponent<UiText>();
+        label.Text = caption;
+        label.FontSize = fontSize;
+        label.Bold = true;
+        return button;
+    }
+
+    /// <summary>A rounded bar: a dark track and a horizontal fill image the caller drives.</summary>
+    public static UiImage Bar(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Colour fill)
+    {
+        var track = Rect(parent, name, anchor, position, size);
+        Panel(track, UiStyle.Track, size.Y / 2f);
+        var image = Fill(track, "Fill", 4f).AddComponent<UiImage>();
+        image.Colour = fill;
+        image.FillMethod = FillMethod.Horizontal;
+        image.FillAmount = 0f;
+        return image;
+    }
+
+    public static UiImage Image(SceneObject parent, string name, Sprite? sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = Rect(parent, name, anchor, position, size).AddComponent<UiImage>();
+        image.Sprite = sprite;
+        return image;
+    }
+
+    /// <summary>Calls <paramref name="action"/> on every click of <paramref name="button"/>.</summary>
+    public static UiButton OnClick(this UiButton button, Action action)
+    {
+        button.Clicked.Add(action);
+        return button;
+    }
+}

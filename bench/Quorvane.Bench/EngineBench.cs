@@ -76,7 +76,12 @@ internal static class EngineBench
             }
 
             SceneObject? last = null;
-            Measure.Run("instantiate a 50-object template", 200, 4000, () => last = host.World.Instantiate(template), untimedAfter: () => host.World.DestroyNow(last));
+            Measure.Run("instantiate a 50-object template", 200, 4000, () => last = host.World.Instantiate(template), untimedAfter: () =>
+            {
+                // A frame between instances lets the registry drop the destroyed tree, as play does.
+                host.World.DestroyNow(last);
+                host.RunFrames(1);
+            });
         }
     }
 }

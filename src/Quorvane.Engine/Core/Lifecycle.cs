@@ -10,7 +10,8 @@ internal sealed class Lifecycle(World world)
     private readonly HookTable hookTable = new();
     private readonly List<Behaviour> pendingAdd = [];
     private readonly List<Behaviour> pendingStart = [];
-    private readonly List<Component> batched = [];
+    private readonly Stack<List<Component>> spareBatches = new();
+    private List<Component> batched = [];
     private int batchDepth;
     private int switchedOffSinceCompaction;
 
@@ -29,8 +30,9 @@ internal sealed class Lifecycle(World world)
         }
 
         // Every created hook of the batch runs before any switched-on hook, as in a scene load.
-        var items = batched.ToArray();
-        batched.Clear();
+        // Hooks of this batch may open batches of their own, so each gets its own list (reused, not reallocated).
+        var items = batched;
+        batched = spareBatches.Count > 0 ? spareBatches.Pop() : [];
         foreach (var c in items)
         {
             c.InBatch = false;
@@ -49,6 +51,9 @@ internal sealed class Lifecycle(World world)
         {
             Refresh(c);
         }
+
+        items.Clear();
+        spareBatches.Push(items);
     }
 
     /// <summary>Recomputes the active-in-hierarchy flag of an object and its descendants and raises hooks.</summary>

@@ -14,6 +14,7 @@ namespace Quorvane.Engine.Core;
 internal sealed class TemplateCloner
 {
     private readonly Dictionary<Type, FieldPlan[]> plans = [];
+    private readonly Dictionary<Type, bool> elementCopies = [];
 
     public SceneObject Clone(World world, SceneObject source, Transform? parent)
     {
@@ -101,6 +102,7 @@ internal sealed class TemplateCloner
         copy.Transform.CopyLocalFrom(source.Transform);
         source.CloneTarget = copy;
         sources.Add(source);
+        copy.ComponentList.Capacity = source.ComponentList.Count;
         foreach (var c in source.ComponentList)
         {
             var clone = c.ShallowCopy();
@@ -155,7 +157,7 @@ internal sealed class TemplateCloner
         {
             var copy = (Array)array.Clone();
             copied.Add(value, copy);
-            if (NeedsElementCopy(type.GetElementType()!))
+            if (NeedsElementCopy(type))
             {
                 for (var i = 0; i < copy.Length; i++)
                 {
@@ -175,7 +177,7 @@ internal sealed class TemplateCloner
             var source = (IList)value;
             var copy = (IList)Activator.CreateInstance(type, source.Count)!;
             copied.Add(value, copy);
-            var deep = NeedsElementCopy(type.GetGenericArguments()[0]);
+            var deep = NeedsElementCopy(type);
             foreach (var e in source)
             {
                 copy.Add(deep && e != null ? CopyValue(e, remap, copied) : e);
@@ -211,9 +213,19 @@ internal sealed class TemplateCloner
         return ReferenceEquals(target, d.Target) ? d : Delegate.CreateDelegate(d.GetType(), target, d.Method);
     }
 
-    private static bool NeedsElementCopy(Type element) =>
-        !element.IsPrimitive && !element.IsEnum && element != typeof(string) &&
-        !(element.IsValueType && element.Namespace == "System.Numerics");
+    /// <summary>Whether the elements of an array or list type hold references worth copying (asked per copy, so kept per type).</summary>
+    private bool NeedsElementCopy(Type collection)
+    {
+        if (!elementCopies.TryGetValue(collection, out var deep))
+        {
+            var element = collection.IsArray ? collection.GetElementType()! : collection.GetGenericArguments()[0];
+            deep = !element.IsPrimitive && !element.IsEnum && element != typeof(string) &&
+                !(element.IsValueType && element.Namespace == "System.Numerics");
+            elementCopies[collection] = deep;
+        }
+
+        return deep;
+    }
 
     private FieldPlan[] PlanFor(Type type)
     {
@@ -254,7 +266,7 @@ internal sealed class TemplateCloner
             return map != null && map.TryGetValue(key, out value);
         }
 
-        public void Add(object key, object value) => (map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance))[key] = value;
+        public void Add(object key, object value) => (map ??= new Dictionary<object, object>(16, ReferenceEqualityComparer.Instance))[key] = value;
     }
 
     /// <summary>Compiled get/set of one reference field; reflection per field per copy is too slow for pools of pickups.</summary>

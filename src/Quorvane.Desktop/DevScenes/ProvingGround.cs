@@ -34,7 +34,8 @@ internal static class ProvingGround
         TestCanvas.AddMinimap(canvas, minimap);
     }
 
-    private static void Light(World world)
+    /// <summary>Sun, sky and fog of a clear day; the Hangar shares it.</summary>
+    internal static void Light(World world)
     {
         var env = world.Environment;
         env.AmbientColour = new Colour(0.36f, 0.4f, 0.48f);

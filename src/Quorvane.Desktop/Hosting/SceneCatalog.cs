@@ -15,5 +15,6 @@ internal static class SceneCatalog
     {
         GameScenes.Register(world, new GameSettings());
         world.Scenes.Register(ProvingGround.SceneName, ProvingGroundIndex, ProvingGround.Build);
+        world.Scenes.Register(Hangar.SceneName, ProvingGroundIndex + 1, Hangar.Build);
     }
 }

@@ -8,7 +8,8 @@ namespace Quorvane.Engine.Physics;
 /// The physics of one world: bodies, colliders, contact events and ray tests. It joins the world's
 /// simulation stages the first time a body or collider switches on there; get it with <see cref="Of"/>.
 /// Each 0.02 s physics step it moves transforms into bodies (with our drag; the library's own damping is
-/// off), steps the simulation in two substeps of 0.01 s on the calling thread (bit-identical on repeat),
+/// off), steps the simulation in two substeps of 0.01 s on the calling thread in the library's deterministic
+/// solve mode (bit-identical on repeat, also in another process),
 /// writes bodies back to transforms, then raises collision and trigger events and finally
 /// <see cref="FellOutOfWorld"/>.
 /// </summary>
@@ -38,7 +39,9 @@ public sealed partial class PhysicsWorld : ISimulationStage, IDisposable
         Space = new JWorld
         {
             SubstepCount = SubstepsFor(0.02f),
-            SolveMode = Jitter2.SolveMode.Regular,
+            // The regular mode solves contacts in an order that can differ between processes (a wedged car
+            // came out differently after 30 s in some runs); the deterministic one costs nothing measurable.
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         Space.Gravity = new Vector3(0f, -9.81f, 0f).ToJ();
         Space.NarrowPhaseFilter = new ContactFilter(this, Space.NarrowPhaseFilter);

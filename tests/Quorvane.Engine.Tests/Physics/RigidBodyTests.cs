@@ -70,6 +70,23 @@ public sealed class RigidBodyTests
     }
 
     [Fact]
+    public void A_body_spins_about_its_centre_of_mass_and_the_object_origin_circles_it()
+    {
+        using var scene = new PhysicsScene();
+        var obj = scene.Box("car", new Vector3(0, 10, 0), new Vector3(2, 1, 4));
+        var rb = scene.Body(obj, mass: 1500, gravity: false);
+        rb.CentreOfMass = new Vector3(0, -0.3f, 0);
+        Assert.Equal(new Vector3(0, 9.7f, 0), rb.WorldCentreOfMass, new Vector3Tolerance(1e-5f));
+
+        rb.AngularVelocity = new Vector3(0, 0, MathF.PI);
+        scene.Steps(50);
+
+        // Half a turn about the centre of mass: it stays put and the origin swings to the other side.
+        Assert.Equal(new Vector3(0, 9.7f, 0), rb.WorldCentreOfMass, new Vector3Tolerance(1e-3f));
+        Assert.Equal(new Vector3(0, 9.4f, 0), obj.Transform.Position, new Vector3Tolerance(2e-2f));
+    }
+
+    [Fact]
     public void Setting_the_position_teleports_the_body_and_it_keeps_its_velocity()
     {
         using var scene = new PhysicsScene();

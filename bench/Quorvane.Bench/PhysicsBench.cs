@@ -9,10 +9,12 @@ internal static class PhysicsBench
 {
     public static void Run(int steps)
     {
-        var first = RunCity(steps, out var timesA, out var awake);
-        var second = RunCity(steps, out var timesB, out _);
+        var first = RunCity(steps, out var timesA, out var awake, out var bytes);
+        var second = RunCity(steps, out var timesB, out _, out _);
         Console.WriteLine($"physics city: 1000 box buildings, road mesh + 10 ramps, 30 cars ({awake} awake at end), 120 rays per step");
-        Console.WriteLine($"  step median {Median(timesA):F3} ms, p90 {Percentile(timesA, 0.9):F3} ms (run 2: median {Median(timesB):F3} ms)");
+        var median = Median(timesA);
+        Console.WriteLine($"  step median {median:F3} ms ({1000 / median:F0} steps/s, {20 / median:F0}x real time), p90 {Percentile(timesA, 0.9):F3} ms (run 2: median {Median(timesB):F3} ms)");
+        Console.WriteLine($"  allocated per step: {bytes} bytes");
         Console.WriteLine($"  pose hash after {steps} steps: {first:X16} / {second:X16} {(first == second ? "identical" : "DIFFERENT")}");
 
         var graph = PhysicsCity.RoadGraph();
@@ -37,12 +39,13 @@ internal static class PhysicsBench
         Console.WriteLine($"path query across 1 km x 1 km ({graph.PointCount} points, {graph.LinkCount} links): median {Median(times[50..]):F3} ms, p90 {Percentile(times[50..], 0.9):F3} ms");
     }
 
-    private static ulong RunCity(int steps, out List<double> times, out int awake)
+    private static ulong RunCity(int steps, out List<double> times, out int awake, out long bytesPerStep)
     {
         using var host = new HeadlessHost(frameSeconds: 0.02);
         var cars = PhysicsCity.Build(host.World, 30);
         host.RunFrames(50);
         times = new List<double>(steps);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < steps; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -50,6 +53,7 @@ internal static class PhysicsBench
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
+        bytesPerStep = (GC.GetAllocatedBytesForCurrentThread() - allocated) / steps;
         awake = PhysicsWorld.Of(host.World).AwakeBodyCount;
         var hash = 14695981039346656037UL;
         foreach (var car in cars)

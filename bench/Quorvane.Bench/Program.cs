@@ -9,7 +9,7 @@ switch (mode)
         EngineBench.Run();
         break;
     case "physics":
-        PhysicsBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 500);
+        PhysicsBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 2000);
         break;
     default:
         Console.Error.WriteLine($"unknown mode '{mode}'; modes: engine, physics [steps]");

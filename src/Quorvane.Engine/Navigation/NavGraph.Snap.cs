@@ -13,23 +13,28 @@ public sealed partial class NavGraph
     private int minBucketZ;
     private int maxBucketZ;
 
-    /// <summary>The nearest point to <paramref name="p"/> on any link usable under <paramref name="areaMask"/>.</summary>
+    /// <summary>
+    /// The nearest point to <paramref name="p"/> on any link usable under <paramref name="areaMask"/>. Rings of
+    /// buckets are searched outward from <paramref name="p"/>, clipped to the buckets that hold links, so a
+    /// position far outside the graph costs no more than one pass over them.
+    /// </summary>
     private bool Snap(Vector3 p, int areaMask, out Snapped snapped)
     {
         snapped = default;
         index ??= BuildIndex();
-        if (index.Count == 0)
+        if (index.Count == 0 || !float.IsFinite(p.X) || !float.IsFinite(p.Z))
         {
             return false;
         }
 
-        var cx = (int)MathF.Floor(p.X / BucketSize);
-        var cz = (int)MathF.Floor(p.Z / BucketSize);
+        var cx = BucketOf(p.X);
+        var cz = BucketOf(p.Z);
         var best = float.PositiveInfinity;
         var found = false;
-        var maxRing = Math.Max(Math.Max(Math.Abs(cx - minBucketX), Math.Abs(cx - maxBucketX)),
+        var firstRing = Math.Max(Gap(cx, minBucketX, maxBucketX), Gap(cz, minBucketZ, maxBucketZ));
+        var lastRing = Math.Max(Math.Max(Math.Abs(cx - minBucketX), Math.Abs(cx - maxBucketX)),
             Math.Max(Math.Abs(cz - minBucketZ), Math.Abs(cz - maxBucketZ)));
-        for (var ring = 0; ring <= maxRing; ring++)
+        for (var ring = firstRing; ring <= lastRing; ring++)
         {
             // Everything in this ring is at least (ring - 1) buckets away on the ground plane.
             var reach = (ring - 1) * BucketSize;
@@ -38,11 +43,23 @@ public sealed partial class NavGraph
                 break;
             }
 
-            for (var x = cx - ring; x <= cx + ring; x++)
+            var x0 = Math.Max(cx - ring, minBucketX);
+            var x1 = Math.Min(cx + ring, maxBucketX);
+            var z0 = Math.Max(cz - ring, minBucketZ);
+            var z1 = Math.Min(cz + ring, maxBucketZ);
+            for (var x = x0; x <= x1; x++)
             {
-                for (var z = cz - ring; z <= cz + ring; z++)
+                var edgeColumn = Math.Abs(x - cx) == ring;
+                for (var z = z0; z <= z1; z++)
                 {
-                    if ((Math.Abs(x - cx) == ring || Math.Abs(z - cz) == ring) && index.TryGetValue((x, z), out var bucket))
+                    if (!edgeColumn && Math.Abs(z - cz) != ring)
+                    {
+                        // Inside the ring: jump to its far side.
+                        z = Math.Max(z, cz + ring - 1);
+                        continue;
+                    }
+
+                    if (index.TryGetValue(((int)x, (int)z), out var bucket))
                     {
                         foreach (var e in bucket)
                         {
@@ -55,6 +72,11 @@ public sealed partial class NavGraph
 
         return found;
     }
+
+    /// <summary>The bucket column of a coordinate, held far inside the integer range so ring sums never overflow.</summary>
+    private static long BucketOf(float coordinate) => (long)Math.Clamp(MathF.Floor(coordinate / BucketSize), -1e9f, 1e9f);
+
+    private static long Gap(long c, long lo, long hi) => c < lo ? lo - c : c > hi ? c - hi : 0;
 
     private bool TryEdge(int e, Vector3 p, int areaMask, ref float best, ref Snapped snapped)
     {

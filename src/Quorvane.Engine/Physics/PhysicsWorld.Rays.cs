@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
     /// Casts a ray against enabled colliders and reports the nearest hit. <paramref name="maxDistance"/> is in
     /// metres (infinity for no limit); <paramref name="layerMask"/> has bit n set for layer n; triggers count
     /// only with <paramref name="includeTriggers"/>; colliders of <paramref name="ignore"/> (a car's own body) are skipped.
-    /// Allocates nothing; sees poses as of the last physics step or teleport.
+    /// Allocates nothing; sees poses as of the last physics step (an object moved since is found where it was).
     /// </summary>
     public bool CastRay(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = AllLayers, bool includeTriggers = false, RigidBody? ignore = null)

@@ -7,17 +7,19 @@ namespace Quorvane.Engine.Physics;
 /// <summary>
 /// The physics of one world: bodies, colliders, contact events and ray tests. It joins the world's
 /// simulation stages the first time a body or collider switches on there; get it with <see cref="Of"/>.
-/// Each 0.02 s physics step it moves transforms into bodies, steps the simulation in two substeps of
-/// 0.01 s on the calling thread (bit-identical on repeat), writes bodies back to transforms, then raises
-/// collision and trigger events and finally <see cref="FellOutOfWorld"/>.
+/// Each 0.02 s physics step it moves transforms into bodies (with our drag; the library's own damping is
+/// off), steps the simulation in two substeps of 0.01 s on the calling thread in the library's deterministic
+/// solve mode (bit-identical on repeat, also in another process),
+/// writes bodies back to transforms, then raises collision and trigger events and finally
+/// <see cref="FellOutOfWorld"/>.
 /// </summary>
 public sealed partial class PhysicsWorld : ISimulationStage, IDisposable
 {
     /// <summary>A layer mask that takes every layer.</summary>
     public const int AllLayers = -1;
 
-    /// <summary>Substeps per physics step, so no inner step exceeds 1/60 s.</summary>
-    internal const int Substeps = 2;
+    /// <summary>Longest inner step of the simulation, in seconds: its solver is tuned for steps of at most 1/60 s.</summary>
+    internal const float LongestInnerStep = 1f / 60f;
 
     /// <summary>A kinematic body moved farther than this in one step, in metres, jumps instead of sweeping.</summary>
     internal const float KinematicJump = 10f;
@@ -36,8 +38,10 @@ public sealed partial class PhysicsWorld : ISimulationStage, IDisposable
         this.world = world;
         Space = new JWorld
         {
-            SubstepCount = Substeps,
-            SolveMode = Jitter2.SolveMode.Regular,
+            SubstepCount = SubstepsFor(0.02f),
+            // The regular mode solves contacts in an order that can differ between processes (a wedged car
+            // came out differently after 30 s in some runs); the deterministic one costs nothing measurable.
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         Space.Gravity = new Vector3(0f, -9.81f, 0f).ToJ();
         Space.NarrowPhaseFilter = new ContactFilter(this, Space.NarrowPhaseFilter);
@@ -100,6 +104,12 @@ public sealed partial class PhysicsWorld : ISimulationStage, IDisposable
     {
         SyncIn(stepSeconds);
         stepStamp++;
+        var substeps = SubstepsFor(stepSeconds);
+        if (Space.SubstepCount != substeps)
+        {
+            Space.SubstepCount = substeps;
+        }
+
         Space.Step(stepSeconds, false);
         SyncOut();
         NoteKinematicTriggers();
@@ -128,6 +138,9 @@ public sealed partial class PhysicsWorld : ISimulationStage, IDisposable
 
         Space.Dispose();
     }
+
+    /// <summary>Substeps that keep every inner step at or under <see cref="LongestInnerStep"/> (two for 0.02 s).</summary>
+    internal static int SubstepsFor(float stepSeconds) => Math.Max(1, (int)MathF.Ceiling(stepSeconds / LongestInnerStep - 1e-3f));
 
     private void RaiseFallen()
     {

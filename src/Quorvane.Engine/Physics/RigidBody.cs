@@ -160,11 +160,12 @@ public sealed partial class RigidBody : Component
     /// <summary>
     /// The pose to draw at <paramref name="alpha"/> (0..1, the clock's physics alpha) between the last two
     /// physics steps when <see cref="Interpolate"/> is set; otherwise the transform's pose.
-    /// A teleport starts a fresh pair, so nothing is smeared across it.
+    /// A teleport starts a fresh pair, so nothing is smeared across it; an object moved since the last step
+    /// (a teleport not yet stepped, a kinematic car placed from a frame hook) is drawn where it is now.
     /// </summary>
     public void GetDrawnPose(float alpha, out Vector3 position, out Quaternion rotation)
     {
-        if (!Interpolate || State == null)
+        if (!Interpolate || State == null || State.Stamp != BodyState.StampOf(Transform))
         {
             position = Transform.Position;
             rotation = Transform.Rotation;

@@ -50,6 +50,27 @@ public sealed class NavGraphTests
         Assert.False(new NavGraph().TryFindPath(Vector3.Zero, Vector3.One, corners));
     }
 
+    public static TheoryData<string, Vector3, bool> FarEnds => new()
+    {
+        { "a helicopter 200 km out snaps to the nearest corner", new(-200_000, 50, -200_000), true },
+        { "a broken position has no path", new(float.NaN, 0, 0), false },
+        { "an infinite position has no path", new(float.PositiveInfinity, 0, 0), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FarEnds))]
+    public void A_start_far_outside_the_graph_is_answered(string name, Vector3 start, bool found)
+    {
+        var corners = new List<Vector3>();
+
+        Assert.True(found == Block().TryFindPath(start, new Vector3(10, 0, 0), corners), name);
+
+        if (found)
+        {
+            Assert.Equal([new Vector3(-10, 0, -5), new Vector3(10, 0, -5), new Vector3(10, 0, 0)], corners);
+        }
+    }
+
     [Fact]
     public void Areas_outside_the_mask_are_neither_snapped_to_nor_crossed()
     {

@@ -95,4 +95,62 @@ public sealed class CollisionTests
 
         Assert.True(car.Transform.Position.Y > 0f, $"car sank to {car.Transform.Position}");
     }
+
+    [Fact]
+    public void A_car_sliding_along_a_tiled_road_mesh_at_200_kmh_stays_on_top_of_it()
+    {
+        using var scene = new PhysicsScene();
+        var vertices = new List<Vector3>();
+        var indices = new List<int>();
+        for (var z = -10f; z < 300f; z += 10f)
+        {
+            var n = vertices.Count;
+            vertices.AddRange([new(-6, 0, z), new(6, 0, z), new(6, 0, z + 10), new(-6, 0, z + 10)]);
+            indices.AddRange([n, n + 2, n + 1, n, n + 3, n + 2]);
+        }
+
+        scene.World.Create("road", Vector3.Zero).AddComponent<CollisionMesh>().Triangles = new TriangleData(vertices.ToArray(), indices.ToArray());
+        var car = scene.Body(scene.Box("car", new Vector3(0, 0.7f, 0), new Vector3(1.8f, 1.4f, 4.2f)), mass: 1500);
+        car.Velocity = new Vector3(0, 0, 200 / 3.6f);
+
+        var lowest = float.MaxValue;
+        for (var i = 0; i < 100; i++)
+        {
+            scene.Steps(1);
+            lowest = MathF.Min(lowest, car.Transform.Position.Y);
+        }
+
+        Assert.True(car.Transform.Position.Z > 100f, $"car stopped at {car.Transform.Position}");
+        Assert.True(lowest > 0.5f, $"car dipped to {lowest} into the road");
+    }
+}
+
+public sealed class ContactEndTests
+{
+    public static TheoryData<string> Ends => new() { "collider disabled", "object switched off" };
+
+    [Theory]
+    [MemberData(nameof(Ends))]
+    public void Ending_a_resting_contact_raises_collision_exit_at_once_on_the_other_side(string how)
+    {
+        using var scene = new PhysicsScene();
+        var groundLog = scene.Ground().AddComponent<ContactLog>();
+        var crate = scene.Box("crate", new Vector3(0, 0.5f, 0), Vector3.One, "Crate");
+        scene.Body(crate);
+        scene.Steps(20);
+        Assert.Equal(["hit:Crate"], groundLog.Lines);
+
+        if (how == "collider disabled")
+        {
+            crate.GetComponent<CollisionBox>()!.Enabled = false;
+        }
+        else
+        {
+            crate.SetActive(false);
+        }
+
+        Assert.Equal(["hit:Crate", "apart:Crate"], groundLog.Lines);
+        scene.Steps(10);
+        Assert.Equal(2, groundLog.Lines.Count);
+    }
 }

@@ -70,6 +70,23 @@ public sealed class RigidBodyTests
     }
 
     [Fact]
+    public void A_body_spins_about_its_centre_of_mass_and_the_object_origin_circles_it()
+    {
+        using var scene = new PhysicsScene();
+        var obj = scene.Box("car", new Vector3(0, 10, 0), new Vector3(2, 1, 4));
+        var rb = scene.Body(obj, mass: 1500, gravity: false);
+        rb.CentreOfMass = new Vector3(0, -0.3f, 0);
+        Assert.Equal(new Vector3(0, 9.7f, 0), rb.WorldCentreOfMass, new Vector3Tolerance(1e-5f));
+
+        rb.AngularVelocity = new Vector3(0, 0, MathF.PI);
+        scene.Steps(50);
+
+        // Half a turn about the centre of mass: it stays put and the origin swings to the other side.
+        Assert.Equal(new Vector3(0, 9.7f, 0), rb.WorldCentreOfMass, new Vector3Tolerance(1e-3f));
+        Assert.Equal(new Vector3(0, 9.4f, 0), obj.Transform.Position, new Vector3Tolerance(2e-2f));
+    }
+
+    [Fact]
     public void Setting_the_position_teleports_the_body_and_it_keeps_its_velocity()
     {
         using var scene = new PhysicsScene();
@@ -141,20 +158,36 @@ public sealed class RigidBodyTests
     }
 
     [Fact]
-    public void The_drawn_pose_lies_between_the_last_two_steps_only_when_interpolating()
+    public void The_drawn_pose_lies_between_the_last_two_steps_only_when_interpolating_and_carries_the_parts()
     {
         using var scene = new PhysicsScene();
-        var rb = scene.Body(scene.Box("car", Vector3.Zero, Vector3.One), gravity: false);
+        var car = scene.Box("car", Vector3.Zero, Vector3.One);
+        var wheel = car.CreateChild("wheel");
+        wheel.Transform.LocalPosition = new Vector3(1, -0.5f, 2);
+        var rb = scene.Body(car, gravity: false);
         rb.Velocity = new Vector3(10, 0, 0);
+        rb.AngularVelocity = new Vector3(0, 1, 0);
         scene.Steps(3);
 
         rb.GetDrawnPose(0.5f, out var plain, out _);
-        Assert.Equal(rb.Transform.Position, plain);
+        Assert.Equal(car.Transform.Position, plain);
+        Assert.Equal(wheel.Transform.LocalToWorld, DrawnPoses.LocalToWorld(wheel.Transform, 0.5f));
 
         rb.Interpolate = true;
-        rb.GetDrawnPose(0.5f, out var smooth, out _);
+        rb.GetDrawnPose(0.5f, out var smooth, out var turn);
         Assert.Equal(rb.CurrentStepPosition.X - 0.1f, smooth.X, 4);
         Assert.Equal(rb.PreviousStepPosition.X + 0.1f, smooth.X, 4);
+        var expectedWheel = smooth + Vector3.Transform(wheel.Transform.LocalPosition, turn);
+        Assert.Equal(expectedWheel, DrawnPoses.LocalToWorld(wheel.Transform, 0.5f).Translation, new Vector3Tolerance(1e-4f));
+        Assert.Equal(wheel.Transform.Position, DrawnPoses.LocalToWorld(wheel.Transform, 1f).Translation, new Vector3Tolerance(1e-4f));
+
+        // A teleport is drawn at once, not smeared from the old place until the next step.
+        car.Transform.Position = new Vector3(50, 0, 0);
+        rb.GetDrawnPose(0.5f, out var jumped, out _);
+        Assert.Equal(new Vector3(50, 0, 0), jumped);
+        scene.Steps(1);
+        rb.GetDrawnPose(0f, out var fresh, out _);
+        Assert.Equal(50f, fresh.X, 4);
     }
 
     [Fact]

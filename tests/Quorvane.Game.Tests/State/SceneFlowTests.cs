@@ -1,6 +1,5 @@
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Hosting;
-using Quorvane.Engine.Scenes;
 using Quorvane.Engine.UI;
 using Quorvane.Game.State;
 

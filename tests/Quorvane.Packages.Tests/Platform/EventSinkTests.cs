@@ -75,7 +75,9 @@ public sealed class EventSinkTests : IDisposable
         int? ranOn = null;
 
         // Headless frames take no wall time, so the post is made to land before frames run.
-        Task.Run(() => f.Services.Queue.Post(() => ranOn = Environment.CurrentManagedThreadId)).Wait();
+        var poster = new Thread(() => f.Services.Queue.Post(() => ranOn = Environment.CurrentManagedThreadId));
+        poster.Start();
+        poster.Join();
         Assert.Null(ranOn);
 
         Assert.True(f.Host.RunUntil(() => ranOn.HasValue, 5));

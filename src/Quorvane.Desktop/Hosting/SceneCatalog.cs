@@ -16,5 +16,6 @@ internal static class SceneCatalog
         GameScenes.Register(world, new GameSettings());
         world.Scenes.Register(ProvingGround.SceneName, ProvingGroundIndex, ProvingGround.Build);
         world.Scenes.Register(Hangar.SceneName, ProvingGroundIndex + 1, Hangar.Build);
+        world.Scenes.Register(WorldPackagesScene.SceneName, ProvingGroundIndex + 2, WorldPackagesScene.Build);
     }
 }

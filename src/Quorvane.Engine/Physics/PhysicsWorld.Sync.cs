@@ -68,6 +68,21 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Takes a pose set on a dynamic body's object since the last exchange at once, so forces and impulses
+    /// of the same physics step act about where the body now is rather than where it was.
+    /// </summary>
+    internal static BodyState CatchUp(BodyState st)
+    {
+        if (st.IsDynamic && BodyState.StampOf(st.Transform) != st.Stamp)
+        {
+            PlaceBody(st);
+            st.Wake();
+        }
+
+        return st;
+    }
+
     /// <summary>Part of its thickness a body may move in one step before swept contacts switch on.</summary>
     internal const float SweepFraction = 0.25f;
 

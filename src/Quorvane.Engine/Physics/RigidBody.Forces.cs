@@ -22,7 +22,7 @@ public sealed partial class RigidBody
         if (State != null)
         {
             State.PendingForce += force;
-            State.PendingTorque += Vector3.Cross(worldPoint - State.Body.Position.ToNumerics(), force);
+            State.PendingTorque += Vector3.Cross(worldPoint - PhysicsWorld.CatchUp(State).Body.Position.ToNumerics(), force);
         }
     }
 
@@ -52,7 +52,7 @@ public sealed partial class RigidBody
         {
             var j = impulse.ToJ();
             var p = worldPoint.ToJ();
-            State.Body.ApplyImpulse(j, p, true);
+            PhysicsWorld.CatchUp(State).Body.ApplyImpulse(j, p, true);
         }
     }
 }

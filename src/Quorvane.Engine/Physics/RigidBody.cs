@@ -132,8 +132,8 @@ public sealed partial class RigidBody : Component
         }
     }
 
-    /// <summary>The centre of mass in world space, in metres.</summary>
-    public Vector3 WorldCentreOfMass => State?.Body.Position.ToNumerics() ?? Transform.TransformPoint(centreOfMass);
+    /// <summary>The centre of mass in world space, in metres (a pose just set on the object counts at once).</summary>
+    public Vector3 WorldCentreOfMass => State == null ? Transform.TransformPoint(centreOfMass) : PhysicsWorld.CatchUp(State).Body.Position.ToNumerics();
 
     /// <summary>True while the simulation has put the body to rest (it wakes when touched, pushed or moved).</summary>
     public bool IsSleeping => State != null && !State.Body.IsActive;
@@ -152,7 +152,7 @@ public sealed partial class RigidBody : Component
             return velocity;
         }
 
-        var body = State.Body;
+        var body = PhysicsWorld.CatchUp(State).Body;
         return body.Velocity.ToNumerics() +
                Vector3.Cross(body.AngularVelocity.ToNumerics(), worldPoint - body.Position.ToNumerics());
     }

@@ -27,6 +27,23 @@ public sealed class RigidBodyTests
     }
 
     [Fact]
+    public void An_impulse_at_the_centre_right_after_a_move_pushes_without_turning()
+    {
+        using var scene = new PhysicsScene();
+        var rb = scene.Body(scene.Box("car", Vector3.Zero, Vector3.One), mass: 100, gravity: false);
+        scene.Steps(1);
+
+        // Moved by its transform, then pushed before the next step: the push acts about the new place.
+        rb.Transform.Position = new Vector3(50, 0, 20);
+        Assert.Equal(new Vector3(50, 0, 20), rb.WorldCentreOfMass);
+        rb.AddImpulseAt(new Vector3(0, 0, 100), rb.WorldCentreOfMass);
+        scene.Steps(1);
+
+        Assert.Equal(1f, rb.Velocity.Z, 3);
+        Assert.True(rb.AngularVelocity.Length() < 1e-4f, $"spins at {rb.AngularVelocity}");
+    }
+
+    [Fact]
     public void Angular_drag_slows_spin_the_same_way()
     {
         using var scene = new PhysicsScene();

@@ -1,0 +1,195 @@
+using System.Numerics;
+
+namespace Quorvane.Packages.Traffic;
+
+/// <summary>
+/// The lanes traffic drives on: directed polylines joined end to start. Content builds it from the
+/// city's road graph with <see cref="FromRoads"/> (two-way roads, right-hand traffic, turns through
+/// every junction) or lane by lane with <see cref="AddLane"/> and <see cref="Connect"/>, followed by
+/// <see cref="FindConflicts"/>.
+/// </summary>
+public sealed class LaneNetwork
+{
+    private readonly List<Lane> lanes = [];
+
+    /// <summary>Every lane, by id.</summary>
+    public IReadOnlyList<Lane> Lanes => lanes;
+
+    /// <summary>Adds a lane through <paramref name="points"/> (at least two) with a speed limit in m/s.</summary>
+    public Lane AddLane(IEnumerable<Vector3> points, float speedLimit, bool isJunction = false)
+    {
+        var lane = new Lane(lanes.Count, points, speedLimit, isJunction);
+        lanes.Add(lane);
+        return lane;
+    }
+
+    /// <summary>Lets cars go on from the end of <paramref name="from"/> into <paramref name="to"/>.</summary>
+    public void Connect(Lane from, Lane to) => from.AddNext(to);
+
+    /// <summary>
+    /// Marks every pair of junction lanes whose paths pass within <paramref name="distance"/> metres of
+    /// each other (crossing, merging or leaving the same lane) as conflicting. Default 4.5.
+    /// </summary>
+    public void FindConflicts(float distance = 4.5f)
+    {
+        var turns = lanes.Where(l => l.IsJunction).Select(l => (Lane: l, Box: Bounds(l, distance))).ToList();
+        for (var i = 0; i < turns.Count; i++)
+        {
+            for (var j = i + 1; j < turns.Count; j++)
+            {
+                var (a, b) = (turns[i], turns[j]);
+                if (Overlap(a.Box, b.Box) && PassWithin(a.Lane, b.Lane, distance))
+                {
+                    a.Lane.AddConflict(b.Lane);
+                    b.Lane.AddConflict(a.Lane);
+                }
+            }
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(Lane lane, float margin)
+    {
+        var flat = lane.Points.Select(Lane.Flat).ToList();
+        return (flat.Aggregate(Vector2.Min) - new Vector2(margin), flat.Aggregate(Vector2.Max) + new Vector2(margin));
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y;
+
+    private static bool PassWithin(Lane a, Lane b, float distance)
+    {
+        foreach (var p in a.Points)
+        {
+            b.Project(p, out var offset);
+            if (offset < distance)
+            {
+                return true;
+            }
+        }
+
+        foreach (var p in b.Points)
+        {
+            a.Project(p, out var offset);
+            if (offset < distance)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// The lane point nearest <paramref name="position"/> (ignoring height), or false for an empty
+    /// network. Junction lanes are passed over unless <paramref name="includeJunctions"/>.
+    /// </summary>
+    public bool TryFindNearest(Vector3 position, out Lane lane, out float s, out float offset, bool includeJunctions = false)
+    {
+        lane = null!;
+        s = 0f;
+        offset = float.MaxValue;
+        foreach (var candidate in lanes)
+        {
+            if (candidate.IsJunction && !includeJunctions)
+            {
+                continue;
+            }
+
+            var at = candidate.Project(position, out var off);
+            if (off < offset)
+            {
+                (lane, s, offset) = (candidate, at, off);
+            }
+        }
+
+        return lane != null;
+    }
+
+    /// <summary>
+    /// Builds two-way roads between <paramref name="junctions"/> (world points) joined by
+    /// <paramref name="roads"/> (index pairs): one lane each way, <see cref="RoadLayout.LaneOffset"/>
+    /// to the right of the centre line, stopping <see cref="RoadLayout.JunctionSize"/> short of each
+    /// junction, where curved lanes join every arriving lane to every leaving one except the way back
+    /// (which dead ends allow, so cars turn round there).
+    /// </summary>
+    public static LaneNetwork FromRoads(IReadOnlyList<Vector3> junctions, IEnumerable<(int From, int To)> roads, RoadLayout layout)
+    {
+        var network = new LaneNetwork();
+        var arriving = junctions.Select(_ => new List<(Lane Lane, int From)>()).ToArray();
+        var leaving = junctions.Select(_ => new List<(Lane Lane, int To)>()).ToArray();
+        foreach (var (a, b) in roads)
+        {
+            foreach (var (from, to) in new[] { (a, b), (b, a) })
+            {
+                var lane = network.AddLane(RoadLane(junctions[from], junctions[to], layout), layout.SpeedLimit);
+                leaving[from].Add((lane, to));
+                arriving[to].Add((lane, from));
+            }
+        }
+
+        for (var j = 0; j < junctions.Count; j++)
+        {
+            var deadEnd = leaving[j].Count == 1;
+            foreach (var (inLane, from) in arriving[j])
+            {
+                foreach (var (outLane, to) in leaving[j])
+                {
+                    if (to == from && !deadEnd)
+                    {
+                        continue;
+                    }
+
+                    var turn = network.AddLane(Turn(inLane, outLane, junctions[j]), layout.TurnSpeedLimit, isJunction: true);
+                    network.Connect(inLane, turn);
+                    network.Connect(turn, outLane);
+                }
+            }
+        }
+
+        network.FindConflicts();
+        return network;
+    }
+
+    private static IEnumerable<Vector3> RoadLane(Vector3 from, Vector3 to, RoadLayout layout)
+    {
+        var dir = Vector3.Normalize(to - from);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir)) * layout.LaneOffset;
+        var length = Vector3.Distance(from, to);
+        var set = Math.Min(layout.JunctionSize, length * 0.3f);
+        var pieces = Math.Max(1, (int)((length - 2f * set) / 25f));
+        for (var i = 0; i <= pieces; i++)
+        {
+            yield return Vector3.Lerp(from + dir * set, to - dir * set, (float)i / pieces) + right;
+        }
+    }
+
+    // A quadratic curve from the end of one lane to the start of the next, bent at the point where
+    // the two lanes' lines cross (or straight through when they run parallel).
+    private static IEnumerable<Vector3> Turn(Lane inLane, Lane outLane, Vector3 junction)
+    {
+        var p0 = inLane.Points[^1];
+        var p2 = outLane.Points[0];
+        var d0 = inLane.DirectionAt(inLane.Length);
+        var d2 = outLane.DirectionAt(0f);
+        var control = Vector3.Lerp(p0, p2, 0.5f);
+        var cross = d0.X * d2.Z - d0.Z * d2.X;
+        if (MathF.Abs(cross) > 0.05f)
+        {
+            var delta = p2 - p0;
+            var t = (delta.X * d2.Z - delta.Z * d2.X) / cross;
+            control = p0 + d0 * t;
+        }
+        else if (Vector3.Dot(d0, d2) < 0f)
+        {
+            // Turning round at a dead end: swing out past the junction.
+            control = junction + d0 * Vector3.Distance(p0, junction);
+        }
+
+        const int steps = 8;
+        for (var i = 0; i <= steps; i++)
+        {
+            var u = (float)i / steps;
+            yield return (1 - u) * (1 - u) * p0 + 2 * (1 - u) * u * control + u * u * p2;
+        }
+    }
+}

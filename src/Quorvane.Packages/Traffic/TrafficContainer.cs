@@ -1,0 +1,114 @@
+using System.Numerics;
+using Quorvane.Engine.Core;
+
+namespace Quorvane.Packages.Traffic;
+
+/// <summary>
+/// The object holding every traffic car (its children), found by name by the game. It carries the
+/// lane network the drivers follow and the list of things they brake for. Switching the object off
+/// stops every car's updates at once (their hooks are off with it); switching it on resumes them
+/// from where they stood.
+/// </summary>
+public sealed class TrafficContainer : Behaviour
+{
+    /// <summary>The name content gives the container object, so the game can find it.</summary>
+    public const string ObjectName = "Traffic";
+
+    /// <summary>The tag of every traffic car object (the game reacts to hits on it).</summary>
+    public const string CarTag = "TrafficCars";
+
+    private readonly List<TrafficDriver> drivers = [];
+    private readonly List<(Lane Lane, TrafficDriver Driver)> claims = [];
+    private readonly List<(Vector3 Position, Vector3 Velocity)> others = [];
+    private long othersFrame = -1;
+    private int othersStep = -1;
+
+    /// <summary>The lanes the cars follow; content sets it before the cars start.</summary>
+    public LaneNetwork Network { get; set; } = new();
+
+    /// <summary>Objects with this tag (the player's car or character) are braked for. Default "Player".</summary>
+    public string PlayerTag { get; set; } = "Player";
+
+    /// <summary>Drivers that are on now.</summary>
+    public IReadOnlyList<TrafficDriver> Drivers => drivers;
+
+    internal void Register(TrafficDriver driver)
+    {
+        if (!drivers.Contains(driver))
+        {
+            drivers.Add(driver);
+        }
+    }
+
+    internal void Unregister(TrafficDriver driver)
+    {
+        drivers.Remove(driver);
+        Release(driver);
+    }
+
+    /// <summary>
+    /// Gives <paramref name="driver"/> the way through junction lane <paramref name="turn"/> when no
+    /// other car drives or holds a lane that conflicts with it; cars on the same turn follow each other.
+    /// </summary>
+    internal bool TryClaim(TrafficDriver driver, Lane turn)
+    {
+        if (claims.Contains((turn, driver)))
+        {
+            return true;
+        }
+
+        foreach (var (lane, holder) in claims)
+        {
+            if (holder != driver && lane != turn && turn.Conflicts.Contains(lane))
+            {
+                return false;
+            }
+        }
+
+        foreach (var other in drivers)
+        {
+            if (other != driver && other.CurrentLane is { } on && on != turn && turn.Conflicts.Contains(on))
+            {
+                return false;
+            }
+        }
+
+        claims.Add((turn, driver));
+        return true;
+    }
+
+    /// <summary>Gives up every junction the driver held.</summary>
+    internal void Release(TrafficDriver driver) => claims.RemoveAll(c => c.Driver == driver);
+
+    /// <summary>
+    /// Positions and velocities of everything a driver must not run into, gathered once per physics step: every
+    /// traffic car under the container that is switched on (a wrecked car with its driver off
+    /// included), and the active objects tagged <see cref="PlayerTag"/>.
+    /// </summary>
+    internal IReadOnlyList<(Vector3 Position, Vector3 Velocity)> Obstacles()
+    {
+        var step = (int)(World!.Clock.PhysicsTime / World.Clock.PhysicsStep);
+        if (othersFrame == World.FrameCount && othersStep == step)
+        {
+            return others;
+        }
+
+        othersFrame = World.FrameCount;
+        othersStep = step;
+        others.Clear();
+        foreach (var child in Transform.Children)
+        {
+            if (child.Owner.ActiveSelf && child.Owner.GetComponent<ITrafficVehicle>() is { } car)
+            {
+                others.Add((car.Position, car.Velocity));
+            }
+        }
+
+        foreach (var player in World.FindAllWithTag(PlayerTag))
+        {
+            others.Add((player.Transform.Position, Vector3.Zero));
+        }
+
+        return others;
+    }
+}

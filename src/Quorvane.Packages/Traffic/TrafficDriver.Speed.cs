@@ -1,0 +1,173 @@
+using System.Numerics;
+
+namespace Quorvane.Packages.Traffic;
+
+public sealed partial class TrafficDriver
+{
+    private const float Comfortable = 3f;
+    private const float LookAhead = 60f;
+
+    // Sideways acceleration a traffic car takes a bend with, in m/s².
+    private const float CornerGrip = 3f;
+    private const float SampleStep = 3f;
+
+    // Follows the car ahead with the intelligent-driver rule: free road acceleration that fades near
+    // the wanted speed, and a braking term that grows as the gap shrinks below the safe gap.
+    private float WantedAcceleration(float speed)
+    {
+        var wanted = Math.Max(0.5f, Math.Min(lane!.SpeedLimit * SpeedFactor, CornerSpeed()));
+        var (gap, closing) = Nearest(speed);
+        var hold = JunctionHold(speed);
+        if (hold < gap)
+        {
+            (gap, closing) = (hold, speed);
+        }
+
+        GapAhead = gap;
+        var free = 1f - MathF.Pow(Math.Max(0f, speed) / wanted, 4);
+        if (float.IsPositiveInfinity(gap))
+        {
+            return 2f * free;
+        }
+
+        var safe = StandingGap + Math.Max(0f, speed * TimeGap + speed * closing / (2f * MathF.Sqrt(2f * Comfortable)));
+        var room = Math.Max(0.1f, gap);
+        return Math.Max(-9f, 2f * (free - safe * safe / (room * room)));
+    }
+
+    // Slow enough for every bend within reach: the speed that holds the sideways acceleration at
+    // CornerGrip on each curve ahead, plus what comfortable braking sheds on the way there; and slow
+    // enough for a lower speed limit coming up (a junction).
+    private float CornerSpeed()
+    {
+        var limit = float.PositiveInfinity;
+        var a = RoutePoint(0f);
+        var b = RoutePoint(SampleStep);
+        for (var i = 2; i <= 15; i++)
+        {
+            var c = RoutePoint(i * SampleStep);
+            Vector3 ab = (b - a) with { Y = 0f }, bc = (c - b) with { Y = 0f };
+            if (ab.LengthSquared() > 0.25f && bc.LengthSquared() > 0.25f)
+            {
+                var turn = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(ab), Vector3.Normalize(bc)), -1f, 1f));
+                var curvature = turn / SampleStep;
+                if (curvature > 1e-3f)
+                {
+                    var reach = (i - 1) * SampleStep;
+                    limit = Math.Min(limit, MathF.Sqrt(CornerGrip / curvature + 2f * Comfortable * reach));
+                }
+            }
+
+            (a, b) = (b, c);
+        }
+
+        if (next == null || next.SpeedLimit >= lane!.SpeedLimit)
+        {
+            return limit;
+        }
+
+        var toNext = Math.Max(0f, lane.Length - s);
+        return Math.Min(limit, MathF.Sqrt(next.SpeedLimit * next.SpeedLimit * SpeedFactor * SpeedFactor + 2f * Comfortable * toNext));
+    }
+
+    // The bumper gap to the stop line of the junction ahead while the way through it is not free,
+    // or infinity. The decision falls once the car is within braking reach of the line; the first
+    // car of the queue then takes the turn when no conflicting one is driven or held.
+    private float JunctionHold(float speed)
+    {
+        if (lane!.IsJunction || next is not { IsJunction: true } turn)
+        {
+            return float.PositiveInfinity;
+        }
+
+        var toLine = lane.Length - s;
+        if (toLine > speed * speed / (2f * Comfortable) + CarLength + 6f || IsFirstOnLane() && container!.TryClaim(this, turn))
+        {
+            return float.PositiveInfinity;
+        }
+
+        return Math.Max(0f, toLine - CarLength * 0.5f);
+    }
+
+    private bool IsFirstOnLane()
+    {
+        foreach (var other in container!.Drivers)
+        {
+            if (other != this && other.lane == lane && other.s > s)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // The bumper gap to the nearest thing ahead and how fast the car closes on it (m/s).
+    private (float Gap, float Closing) Nearest(float speed)
+    {
+        var best = float.PositiveInfinity;
+        var bestSpeed = 0f;
+        var myRemaining = lane!.Length - s;
+        foreach (var other in container!.Drivers)
+        {
+            if (other == this || other.lane == null || other.vehicle == null)
+            {
+                continue;
+            }
+
+            var along = AlongRoute(other, myRemaining);
+            if (along > 0f && along - CarLength < best)
+            {
+                best = along - CarLength;
+                bestSpeed = Vector3.Dot(other.vehicle.Velocity, vehicle!.Forward);
+            }
+        }
+
+        // Anything else in the way: crossing cars in junctions, wrecks, the player.
+        var pos = vehicle!.Position;
+        var forward = Vector3.Normalize(vehicle.Forward with { Y = 0f });
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        foreach (var (p, v) in container.Obstacles())
+        {
+            var d = p - pos;
+            var x = Vector3.Dot(d, forward);
+            if (x > 0.5f && x < LookAhead && MathF.Abs(Vector3.Dot(d, right)) < 2f && x - CarLength < best)
+            {
+                best = x - CarLength;
+                bestSpeed = Vector3.Dot(v, forward);
+            }
+        }
+
+        return (best, speed - bestSpeed);
+    }
+
+    // How far ahead along this car's route another driver is, or -1 when it is not on the route.
+    // A car about to enter the same lane from another lane counts as ahead when it is nearer the join.
+    private float AlongRoute(TrafficDriver other, float myRemaining)
+    {
+        if (other.lane == lane)
+        {
+            return other.s > s ? other.s - s : -1f;
+        }
+
+        if (other.lane == next)
+        {
+            return myRemaining + other.s;
+        }
+
+        if (other.lane == afterNext && next != null)
+        {
+            return myRemaining + next.Length + other.s;
+        }
+
+        if (other.next == next && next != null && myRemaining < LookAhead)
+        {
+            var theirs = other.lane!.Length - other.s;
+            return theirs < myRemaining || (theirs == myRemaining && other.Owner.Name.CompareTo(Owner.Name) < 0)
+                ? myRemaining - theirs + CarLength * 0.6f
+                : -1f;
+        }
+
+        return -1f;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
+
+namespace Quorvane.Packages.Traffic;
+
+/// <summary>
+/// Keeps the traffic around the player: at start fills the container up to <see cref="Count"/> cars
+/// from <see cref="CarTemplate"/>, and twice a second moves cars that are far away and out of sight
+/// to free lane spots near <see cref="MainCamera"/> that it cannot see. Sits on the container object,
+/// so switching the container off stops it too.
+/// </summary>
+public sealed class TrafficSpawner : Behaviour
+{
+    private float sinceCheck;
+
+    /// <summary>The camera the player looks through; the game sets it on every switch of vehicle. Cars never appear in its view.</summary>
+    public Camera? MainCamera { get; set; }
+
+    /// <summary>Template of a traffic car (a tagged object with a car and a driver); null uses only the cars already under the container.</summary>
+    public SceneObject? CarTemplate { get; set; }
+
+    /// <summary>Cars the container is filled up to at start. Default 20.</summary>
+    public int Count { get; set; } = 20;
+
+    /// <summary>Nearest spot to the camera a car may appear at, in metres. Default 45.</summary>
+    public float MinSpawnDistance { get; set; } = 45f;
+
+    /// <summary>Farthest spot from the camera a car may appear at, in metres. Default 160.</summary>
+    public float SpawnRadius { get; set; } = 160f;
+
+    /// <summary>Cars farther than this from the camera (and out of view) are moved closer, in metres. Default 220.</summary>
+    public float DespawnDistance { get; set; } = 220f;
+
+    /// <summary>Free road a spot needs to every other car, in metres. Default 14.</summary>
+    public float Clearance { get; set; } = 14f;
+
+    /// <summary>Cars moved since start (for the log and tests).</summary>
+    public int Respawns { get; private set; }
+
+    /// <summary>True when <paramref name="point"/> is inside the main camera's view (with a margin), or false without a camera.</summary>
+    public bool InView(Vector3 point)
+    {
+        if (MainCamera is not { IsActiveAndEnabled: true } cam)
+        {
+            return false;
+        }
+
+        var screen = cam.WorldToScreen(point, 16f, 9f);
+        return screen.Z > -4f && screen.X > -3f && screen.X < 19f && screen.Y > -3f && screen.Y < 12f;
+    }
+
+    /// <summary>Fills the container and puts every car on a free spot.</summary>
+    protected override void OnStarted()
+    {
+        var container = Owner.GetComponent<TrafficContainer>();
+        if (container == null)
+        {
+            World!.Log.Warning($"Traffic spawner on '{Owner.Name}' needs a traffic container on the same object.");
+            Enabled = false;
+            return;
+        }
+
+        var cars = Cars().ToList();
+        for (var i = cars.Count; i < Count && CarTemplate != null; i++)
+        {
+            cars.Add(World!.Instantiate(CarTemplate, Transform).GetComponent<TrafficDriver>()!);
+        }
+
+        var placed = new List<Vector3>();
+        foreach (var car in cars)
+        {
+            if (FindSpot(container.Network, placed, out var lane, out var s, requireNear: false))
+            {
+                car.PlaceOn(lane, s);
+                placed.Add(lane.PointAt(s));
+            }
+        }
+    }
+
+    /// <summary>Twice a second of game time, brings far cars back near the camera.</summary>
+    protected override void OnFrame()
+    {
+        sinceCheck += World!.Clock.FrameTime;
+        if (sinceCheck < 0.5f || MainCamera == null)
+        {
+            return;
+        }
+
+        sinceCheck = 0f;
+        var network = Owner.GetComponent<TrafficContainer>()!.Network;
+        var eye = MainCamera.Transform.Position;
+        foreach (var car in Cars())
+        {
+            var at = car.Transform.Position;
+            if (car.IsActiveAndEnabled && Vector3.Distance(at, eye) > DespawnDistance && !InView(at)
+                && FindSpot(network, Cars().Select(c => c.Transform.Position).ToList(), out var lane, out var s, requireNear: true))
+            {
+                car.PlaceOn(lane, s);
+                Respawns++;
+            }
+        }
+    }
+
+    private IEnumerable<TrafficDriver> Cars() =>
+        Transform.Children.Select(c => c.Owner.GetComponent<TrafficDriver>()).OfType<TrafficDriver>();
+
+    // A random spot on a road lane, clear of other cars, out of view, and near the camera when asked.
+    private bool FindSpot(LaneNetwork network, List<Vector3> taken, out Lane lane, out float s, bool requireNear)
+    {
+        var roads = network.Lanes.Where(l => !l.IsJunction).ToList();
+        var total = roads.Sum(l => l.Length);
+        var eye = MainCamera?.Transform.Position;
+        for (var attempt = 0; attempt < 60 && total > 0f; attempt++)
+        {
+            var pick = (float)World!.Random.NextDouble() * total;
+            lane = roads.First(l => (pick -= l.Length) <= 0f || l == roads[^1]);
+            s = (float)World.Random.NextDouble() * lane.Length;
+            var p = lane.PointAt(s);
+            var distance = eye == null ? 0f : Vector3.Distance(p, eye.Value);
+            var nearEnough = !requireNear || eye == null || (distance >= MinSpawnDistance && distance <= SpawnRadius);
+            if (nearEnough && !InView(p) && taken.TrueForAll(t => Vector3.Distance(t, p) >= Clearance))
+            {
+                return true;
+            }
+        }
+
+        lane = null!;
+        s = 0f;
+        return false;
+    }
+}

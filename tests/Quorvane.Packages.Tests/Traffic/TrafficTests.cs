@@ -1,0 +1,152 @@
+using System.Numerics;
+using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Physics;
+using Quorvane.Packages.Traffic;
+using CarController = Quorvane.Packages.Vehicles.CarController;
+using CarSpec = Quorvane.Packages.Vehicles.CarSpec;
+
+namespace Quorvane.Packages.Tests.Traffic;
+
+public sealed class TrafficTests
+{
+    private static readonly Vector3[] LoopCorners = [new(0, 0, 0), new(200, 0, 0), new(200, 0, 120), new(0, 0, 120)];
+    private static readonly (int, int)[] LoopRoads = [(0, 1), (1, 2), (2, 3), (3, 0)];
+
+    private static (HeadlessHost Host, TrafficContainer Traffic) City(Vector3[] junctions, (int, int)[] roads, int cars)
+    {
+        var host = new HeadlessHost(seed: 7);
+        var world = host.World;
+        world.Create("Ground", new Vector3(0, -0.5f, 0)).AddComponent<CollisionBox>().Size = new Vector3(1000, 1, 1000);
+        var template = TrafficCarBuilder.Build(new CarSpec { Name = "Traffic Car" });
+        var root = world.Create(TrafficContainer.ObjectName);
+        var traffic = root.AddComponent<TrafficContainer>();
+        traffic.Network = LaneNetwork.FromRoads(junctions, roads, new RoadLayout());
+        var spawner = root.AddComponent<TrafficSpawner>();
+        spawner.CarTemplate = template;
+        spawner.Count = cars;
+        host.RunFrames(1);
+        return (host, traffic);
+    }
+
+    private static List<Vector3> Positions(TrafficContainer traffic) =>
+        traffic.Transform.Children.Select(c => c.Position).ToList();
+
+    private static float ClosestPair(List<Vector3> p)
+    {
+        var min = float.MaxValue;
+        for (var i = 0; i < p.Count; i++)
+        {
+            for (var j = i + 1; j < p.Count; j++)
+            {
+                min = Math.Min(min, Vector3.Distance(p[i], p[j]));
+            }
+        }
+
+        return min;
+    }
+
+    public static TheoryData<string> Layouts => ["loop", "grid"];
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void Twenty_cars_keep_to_the_lanes_and_their_distance_for_a_minute(string layout)
+    {
+        var (junctions, roads) = layout == "loop" ? (LoopCorners, LoopRoads) : Grid();
+        var (host, traffic) = City(junctions, roads, 20);
+        using var scope = host;
+        Assert.Equal(20, traffic.Drivers.Count);
+        var last = Positions(traffic);
+        var travelled = new float[last.Count];
+        float closest = float.MaxValue, worstOffset = 0f;
+        for (var frame = 0; frame < 60 * 60; frame++)
+        {
+            host.RunFrames(1);
+            var now = Positions(traffic);
+            for (var i = 0; i < now.Count; i++)
+            {
+                travelled[i] += Vector3.Distance(now[i], last[i]);
+            }
+
+            last = now;
+            closest = Math.Min(closest, ClosestPair(now));
+            foreach (var p in now)
+            {
+                traffic.Network.TryFindNearest(p, out _, out _, out var offset, includeJunctions: true);
+                worstOffset = Math.Max(worstOffset, offset);
+            }
+        }
+
+        Assert.True(closest >= 4f, $"two cars came within {closest:0.00} m");
+        Assert.True(worstOffset < 1.5f, $"a car left its lane by {worstOffset:0.00} m");
+        Assert.All(travelled, d => Assert.True(d > 100f, $"a car drove only {d:0.0} m"));
+        if (layout == "grid")
+        {
+            Assert.Contains(traffic.Drivers, d => d.CurrentLane!.IsJunction || d.NextLane!.IsJunction);
+        }
+    }
+
+    private static (Vector3[], (int, int)[]) Grid()
+    {
+        var nodes = new List<Vector3>();
+        var roads = new List<(int, int)>();
+        for (var z = 0; z < 3; z++)
+        {
+            for (var x = 0; x < 3; x++)
+            {
+                nodes.Add(new Vector3(x * 110, 0, z * 90));
+                if (x > 0)
+                {
+                    roads.Add((z * 3 + x - 1, z * 3 + x));
+                }
+
+                if (z > 0)
+                {
+                    roads.Add(((z - 1) * 3 + x, z * 3 + x));
+                }
+            }
+        }
+
+        return ([.. nodes], [.. roads]);
+    }
+
+    [Fact]
+    public void Switching_the_container_off_stops_every_car_and_on_resumes_them()
+    {
+        var (host, traffic) = City(LoopCorners, LoopRoads, 20);
+        using var scope = host;
+        host.RunSeconds(3);
+        traffic.Owner.SetActive(false);
+        var frozen = Positions(traffic);
+        host.RunSeconds(5);
+        Assert.Equal(frozen, Positions(traffic));
+        Assert.Empty(traffic.Drivers);
+
+        traffic.Owner.SetActive(true);
+        host.RunSeconds(3);
+        Assert.Equal(20, traffic.Drivers.Count);
+        Assert.All(Positions(traffic).Zip(frozen), p => Assert.True(Vector3.Distance(p.First, p.Second) > 5f));
+    }
+
+    [Fact]
+    public void A_car_stops_short_of_the_player_standing_on_its_lane_and_drives_on_when_clear()
+    {
+        var (host, traffic) = City(LoopCorners, LoopRoads, 0);
+        using var scope = host;
+        var car = host.World.Instantiate(TrafficCarBuilder.Build(new CarSpec { Name = "Traffic Car" }), traffic.Transform);
+        var driver = car.GetComponent<TrafficDriver>()!;
+        var lane = traffic.Network.Lanes[0];
+        driver.PlaceOn(lane, 5f);
+        var player = host.World.Create("Player", lane.PointAt(90f));
+        player.Tag = "Player";
+        host.RunSeconds(25);
+
+        var body = car.GetComponent<CarController>()!;
+        var gap = Vector3.Distance(car.Transform.Position, player.Transform.Position);
+        Assert.InRange(gap, 4.5f, 12f);
+        Assert.True(body.Speed < 0.5f, $"still rolling at {body.Speed}");
+
+        player.SetActive(false);
+        host.RunSeconds(3);
+        Assert.True(body.Speed > 10f);
+    }
+}

@@ -1,5 +1,8 @@
 using Quorvane.Content.Cars;
+using Quorvane.Content.City;
 using Quorvane.Content.Flow;
+using Quorvane.Content.Gameplay;
+using Quorvane.Content.Placement;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 
@@ -17,7 +20,11 @@ public static class GameScenes
         scenes.Register(StartupScene.Name, 0, (w, _) => StartupScene.Build(w, settings, []));
         scenes.Register(SplashScene.Name, 1, (w, _) => SplashScene.Build(w, Array.Empty<Sprite>()));
         scenes.Register(MenuScene.Name, GaragePosition, (w, _) => MenuScene.Build(w, cars.Value));
+        var places = new Lazy<PlacementSets>(() => CityPlacements.Build(CityLayout.Generate()));
+        scenes.Register(CityDay, 2, (w, _) => GameplayRig.Build(w, places.Value, cars.Value));
     }
+
+    public const string CityDay = "New City Environment";
 
     private static IReadOnlyList<SceneObject> BuildCars() =>
         CarRoster.Cars.Select(c =>

@@ -5,8 +5,10 @@ using Quorvane.Content.Placement;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
+using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.State;
+using Quorvane.Packages.Character;
 using Quorvane.Packages.Minimap;
 using Quorvane.Packages.Vehicles;
 
@@ -33,16 +35,16 @@ public static class GameplayRig
         controller.SimpleLoading = world.Create("SimpleLoading");
         controller.SimpleLoading.SetActive(false);
 
-        var hud = DrivingHud.Build(world);
-        var onFoot = OnFootHud.Build(world);
         var scene = world.Create("ScenesController").AddComponent<ScenesController>();
+        var hud = DrivingHud.Build(world);
+        BuildCameras(world, scene, controller);
+        var onFoot = OnFootPanel.Build(world, BuildCharacter(world, scene, places.OnFootStart));
         scene.CarPos = places.CarStarts.Select(m => Place(markers, m)).ToArray();
         scene.Carpos_Mode2 = Place(markers, places.OpenWorldCarSpot);
         scene.TutorialStartpos = Place(markers, places.TutorialStart);
         scene.characterpos = [Place(markers, places.OnFootStart).Transform];
         scene.RespawnPositions = places.RespawnPoints.Select(m => Place(markers, m).Transform).ToArray();
         scene.DummyCars = carTemplates.Select((t, i) => Dummy(world, t, places.ParkedCars[Math.Min(i, places.ParkedCars.Count - 1)], i)).ToArray();
-        BuildCameras(world, scene, controller);
         WireHud(scene, hud, onFoot);
         controller.Levels = BuildLevels(world, places);
         var keeper = world.Create("levelmanagerb").AddComponent<levelmanagerb>();
@@ -95,13 +97,16 @@ public static class GameplayRig
         scene.CarCam = chase.AddComponent<Camera>();
         scene.CarCam.FieldOfView = 60f;
         scene.CarCam.Far = 1500f;
-        chase.AddComponent<CarCamera>();
         scene.GameplayCamera = chase;
+        scene.Owner.AddComponent<PlayerCarInput>().Camera = chase.AddComponent<CarCamera>();
 
         var tps = world.Create("TpsCam", new Vector3(0f, 3f, -6f));
         var tpsCamera = tps.AddComponent<Camera>();
         tpsCamera.FieldOfView = 60f;
         tpsCamera.Far = 1500f;
+        tpsCamera.CullingMask &= ~(1 << MinimapCamera.Layer);
+        scene.CarCam.CullingMask &= ~(1 << MinimapCamera.Layer);
+        tps.AddComponent<FollowCamera>();
         tps.SetActive(false);
         scene.TpsCam = tps;
 
@@ -110,7 +115,21 @@ public static class GameplayRig
         controller.minimapCam = map;
     }
 
-    private static void WireHud(ScenesController scene, DrivingHud hud, OnFootHud onFoot)
+    /// <summary>The on-foot player, switched off until the scene start puts the player on foot; its follow camera is the on-foot camera.</summary>
+    private static OnFootControls BuildCharacter(World world, ScenesController scene, Marker start)
+    {
+        var character = world.Instantiate(CharacterBuilder.Build("TpsCharacter", CharacterLooks.All), start.Position, start.Rotation);
+        character.SetActive(false);
+        scene.TpsCharacter = character;
+        var view = scene.TpsCam!.GetComponent<FollowCamera>()!;
+        view.Target = character.Transform;
+        var controls = character.AddComponent<OnFootControls>();
+        controls.Walker = character.GetComponent<ThirdPersonWalker>();
+        controls.View = view;
+        return controls;
+    }
+
+    private static void WireHud(ScenesController scene, DrivingHud hud, OnFootPanel onFoot)
     {
         scene.CarCanvas = hud.CarCanvas;
         scene.GameplayCanvasObject = hud.SharedCanvas;
@@ -125,7 +144,8 @@ public static class GameplayRig
         scene.Graphichighlighter = hud.GraphicsHighlights;
         scene.inCarObjects = [hud.CarCanvas];
         scene.TpsCanvas = onFoot.Canvas;
-        scene.tpsObjects = [onFoot.Canvas, onFoot.Jump.Owner, onFoot.Joystick.Owner];
+        // In the drift scene the second entry is hidden and the third shrunk away.
+        scene.tpsObjects = [onFoot.Canvas, onFoot.Enter.Owner, onFoot.Controls];
         scene.EnterBtn = onFoot.Enter.Owner;
         hud.MusicButton.Clicked.Add(scene.MusicChange);
         hud.MusicSlider.Changed.Add(_ => scene.setMusicValue());

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Quorvane.Content.Ui;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.UI;
+using Quorvane.Packages.Character;
+
+namespace Quorvane.Content.Hud;
+
+/// <summary>The on-foot HUD: the character package's joystick and jump button, and the enter-car button.</summary>
+public sealed record OnFootPanel(SceneObject Canvas, SceneObject Controls, UiButton Enter)
+{
+    public static OnFootPanel Build(World world, OnFootControls character)
+    {
+        var canvas = UiKit.Canvas(world, "TpsCanvas", sortOrder: 10);
+        var controls = UiKit.Fill(canvas, "On-foot Controls");
+        controls.AddComponent<OnFootHud>().Controls = character;
+        var enter = UiKit.Button(canvas, "EnterBtn", "Enter car", new Vector2(1f, 0f), new Vector2(-400, 130), new Vector2(240, 90), UiStyle.Accent, 32f);
+        enter.Owner.SetActive(false);
+        return new OnFootPanel(canvas, controls, enter);
+    }
+}

@@ -1,0 +1,33 @@
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Input;
+using Quorvane.Packages.Vehicles;
+
+namespace Quorvane.Game.Controls;
+
+/// <summary>
+/// Feeds the active player vehicle from the car bindings (keys and gamepad) each frame, and cycles
+/// the car camera's views. A car driven by an outside controller is left alone.
+/// </summary>
+public sealed class PlayerCarInput : Behaviour
+{
+    public CarCamera? Camera;
+
+    protected override void OnFrame()
+    {
+        var car = PlayerVehicles.Of(World!).Active;
+        var b = World!.Bindings;
+        if (car is { OutsideController: false })
+        {
+            car.GasInput = b.Axis(InputContext.Car, InputActions.Gas);
+            car.BrakeInput = b.Axis(InputContext.Car, InputActions.Brake);
+            car.SteerInput = b.Axis(InputContext.Car, InputActions.Steer);
+            car.HandbrakeInput = b.IsHeld(InputContext.Car, InputActions.Handbrake) ? 1f : 0f;
+            car.BoostInput = b.IsHeld(InputContext.Car, InputActions.Nitro) ? 2.5f : 1f;
+        }
+
+        if (Camera != null && b.WasPressed(InputContext.Car, InputActions.CameraView))
+        {
+            Camera.NextView();
+        }
+    }
+}

@@ -28,7 +28,8 @@ public sealed class RemoteConfigTests
             _ => Reply.Stall(),
         });
         using var http = new HttpClient();
-        var client = Client(answer == "ftp address" ? $"ftp://127.0.0.1:{server.Port}/config" : server.Address, http);
+        // Only the stalling server should meet the timeout; a loaded machine can be slow to answer the rest.
+        var client = Client(answer == "ftp address" ? $"ftp://127.0.0.1:{server.Port}/config" : server.Address, http, answer == "stall" ? 0.5 : 2.5);
 
         var watch = Stopwatch.StartNew();
         var fetch = client.FetchAsync(TimeSpan.Zero);

@@ -8,8 +8,14 @@ namespace Quorvane.Desktop.Rendering;
 
 internal sealed partial class Renderer
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
+    internal const int CullFront = 0;
+    internal const int CullBack = 1;
+
+    /// <summary>
+    /// The face the 3D pass culls. The view's mirror only undoes the left-right swap of looking along
+    /// +Z, so a mesh's front still lands counter-clockwise on screen, which OpenGL counts as front.
+    /// </summary>
+    internal const int CulledFace = CullBack;
 
     private readonly List<(float Depth, MeshRenderer Renderer)> transparent = [];
     private readonly List<(float Distance, StaticChunks.Chunk Chunk)> visibleChunks = [];
@@ -28,15 +34,13 @@ internal sealed partial class Renderer
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
 
-        // The mirrored view turns counter-clockwise front faces clockwise on screen.
-        Rlgl.SetCullFace(CullFront);
+        Rlgl.SetCullFace(CulledFace);
         SetLighting(view);
         DrawOpaque(camera, view);
         DrawTransparent();
         DrawEffects(camera, view);
         Rlgl.DrawRenderBatchActive();
 
-        Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);

@@ -76,10 +76,10 @@ public static class MenuScene
 
         var glow = room.CreateChild("Turntable Ring");
         glow.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
-        MeshRenderer.AddTo(glow, Mesh.Box(new Vector3(8.6f, 0.2f, 8.6f)), ring);
+        MeshRenderer.AddTo(glow, Mesh.Cylinder(4.3f, 0.2f, 64), ring);
         var platform = room.CreateChild("Turntable");
         platform.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
-        MeshRenderer.AddTo(platform, Mesh.Box(new Vector3(8f, 0.3f, 8f)), floor);
+        MeshRenderer.AddTo(platform, Mesh.Cylinder(4f, 0.3f, 64), floor);
         platform.AddComponent<Turntable>();
         return platform;
     }

@@ -8,7 +8,6 @@ namespace Quorvane.Desktop.Rendering;
 
 internal sealed partial class Renderer
 {
-    private const int CullFront = 0;
     private const int CullBack = 1;
 
     private readonly List<(float Depth, MeshRenderer Renderer)> transparent = [];
@@ -28,15 +27,14 @@ internal sealed partial class Renderer
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
 
-        // The mirrored view turns counter-clockwise front faces clockwise on screen.
-        Rlgl.SetCullFace(CullFront);
+        // The view's mirror only puts +X on the right, so fronts stay counter-clockwise on screen: cull backs.
+        Rlgl.SetCullFace(CullBack);
         SetLighting(view);
         DrawOpaque(camera, view);
         DrawTransparent();
         DrawEffects(camera, view);
         Rlgl.DrawRenderBatchActive();
 
-        Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);

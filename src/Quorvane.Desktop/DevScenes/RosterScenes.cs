@@ -9,5 +9,6 @@ internal static class RosterScenes
     {
         world.Scenes.Register(RosterRow.SceneName, firstIndex, RosterRow.Build);
         world.Scenes.Register(RosterRow.TrafficSceneName, firstIndex + 1, RosterRow.BuildTraffic);
+        world.Scenes.Register(ShowroomScene.SceneName, firstIndex + 2, ShowroomScene.Build);
     }
 }

@@ -110,8 +110,8 @@ public static class ShowroomBuilder
         MeshRenderer.AddTo(stand, Mesh.Box(new Vector3(0.2f, layout.TvPosition.Y - s.Y / 2f, 0.2f)), new Material("TV stand") { BaseColour = Colour.Grey(0.2f) });
 
         // The screen faces the room (-Z of the TV); unlit so it reads as a lit display.
-        // Turned to face the room, the plane shows its picture upside down: flip both texture axes back.
-        var screen = new Material("TV screen", ShaderKind.Unlit) { BaseColour = Colour.White, MainTexture = picture, MainTextureScale = new Vector2(-1f, -1f) };
+        // Turned to face the room, the plane shows its picture upside down: flip it back.
+        var screen = new Material("TV screen", ShaderKind.Unlit) { BaseColour = Colour.White, MainTexture = picture, MainTextureScale = new Vector2(1f, -1f) };
         var face = tv.CreateChild("Screen");
         face.Transform.LocalPosition = new Vector3(0f, 0f, -0.07f);
         face.Transform.LocalRotation = Angles.FromEuler(-90f, 0f, 0f);

@@ -12,6 +12,7 @@ public enum BodyShape
     Suv,
     PickUp,
     Supercar,
+    GrandTourer,
     Van,
     Taxi,
     Bus,

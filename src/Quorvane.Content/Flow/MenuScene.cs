@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quorvane.Content.Garage;
+using Quorvane.Content.Media;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
@@ -18,70 +20,19 @@ public static class MenuScene
     private static readonly (string Caption, int Mode)[] modes =
         [("Career", 0), ("Open World", 1), ("Night City", 2), ("Drift", 3)];
 
-    public static void Build(World world, IReadOnlyList<SceneObject> carTemplates)
+    public static void Build(World world, IReadOnlyList<SceneObject> carTemplates, MediaLibrary? media)
     {
-        Light(world);
-        var platform = Showroom(world);
+        var room = ShowroomBuilder.Build(world, ShowroomLayout.Default, media?.Picture(PictureArt.TvScreen));
+        room.Turntable.AddComponent<Turntable>();
         var selected = Math.Clamp(world.Progress.GetInt("SelectedCar"), 0, Math.Max(0, carTemplates.Count - 1));
         if (carTemplates.Count > 0)
         {
-            var car = world.Instantiate(carTemplates[selected], platform.Transform);
-            car.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
-            car.Transform.LocalRotation = Quaternion.Identity;
-            Park(car);
+            Park(world.Instantiate(carTemplates[selected], room.CarHolderPos.Position, room.CarHolderPos.Rotation, room.Carparents));
         }
-
-        var camera = world.Create("Garage Camera", new Vector3(6.5f, 2.6f, -8.5f));
-        camera.Transform.LookAt(new Vector3(-1.8f, 0.9f, 0.5f));
-        camera.AddComponent<Camera>().FieldOfView = 40f;
 
         var starter = world.Create("Menu").AddComponent<MenuModeStarter>();
         starter.LoadingScreen = LoadingOverlay.Build(world);
         Canvas(world, starter);
-    }
-
-    private static void Light(World world)
-    {
-        var env = world.Environment;
-        env.AmbientColour = new Colour(0.32f, 0.34f, 0.4f);
-        env.SkyTopColour = new Colour(0.05f, 0.06f, 0.1f);
-        env.SkyHorizonColour = new Colour(0.12f, 0.13f, 0.2f);
-        env.SkyGroundColour = new Colour(0.04f, 0.04f, 0.06f);
-        env.FogEnabled = false;
-        var key = world.Create("Key Light", Vector3.Zero, Angles.FromEuler(new Vector3(50f, -30f, 0f)));
-        var light = key.AddComponent<Light>();
-        light.Kind = LightKind.Directional;
-        light.Intensity = 1.15f;
-        light.CastShadows = false;
-        env.Sun = light;
-    }
-
-    private static SceneObject Showroom(World world)
-    {
-        var room = world.Create("Showroom");
-        var floor = new Material("Showroom floor") { BaseColour = new Colour(0.16f, 0.17f, 0.2f) };
-        var wall = new Material("Showroom wall") { BaseColour = new Colour(0.1f, 0.11f, 0.14f) };
-        var neon = new Material("Showroom neon") { BaseColour = new Colour(1f, 0.55f, 0.1f), EmissionColour = new Colour(1f, 0.55f, 0.1f) };
-        var ring = new Material("Turntable ring") { BaseColour = new Colour(0.2f, 0.6f, 1f), EmissionColour = new Colour(0.15f, 0.45f, 0.9f) };
-        MeshRenderer.AddTo(room.CreateChild("Floor"), Mesh.Plane(40f, 40f), floor);
-        var back = room.CreateChild("Back Wall");
-        back.Transform.LocalPosition = new Vector3(0f, 4f, 9f);
-        MeshRenderer.AddTo(back, Mesh.Box(new Vector3(30f, 8f, 0.4f)), wall);
-        for (var i = 0; i < 3; i++)
-        {
-            var strip = room.CreateChild($"Neon {i}");
-            strip.Transform.LocalPosition = new Vector3(0f, 1.5f + i * 2f, 8.7f);
-            MeshRenderer.AddTo(strip, Mesh.Box(new Vector3(26f - i * 6f, 0.12f, 0.12f)), neon);
-        }
-
-        var glow = room.CreateChild("Turntable Ring");
-        glow.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
-        MeshRenderer.AddTo(glow, Mesh.Cylinder(4.3f, 0.2f, 64), ring);
-        var platform = room.CreateChild("Turntable");
-        platform.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
-        MeshRenderer.AddTo(platform, Mesh.Cylinder(4f, 0.3f, 64), floor);
-        platform.AddComponent<Turntable>();
-        return platform;
     }
 
     /// <summary>The showroom car is for looking at: no driving and no physics.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Content.Media;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
@@ -16,7 +17,7 @@ public static class StartupScene
 {
     public const string Name = "Startup";
 
-    public static void Build(World world, GameSettings settings, MusicTrack[] tracks)
+    public static void Build(World world, GameSettings settings, MediaLibrary? media)
     {
         StartupServices.Build(world, settings.Services);
 
@@ -24,11 +25,11 @@ public static class StartupScene
         inventory.InitialCoins = settings.InitialCoins;
         inventory.DeleteAll = settings.DeleteAll;
         world.Create("SharedObject").AddComponent<SharedObject>();
-        BuildMusic(world, tracks);
+        BuildMusic(world, media);
         BuildPrivacyGate(world, settings);
     }
 
-    private static void BuildMusic(World world, MusicTrack[] tracks)
+    private static void BuildMusic(World world, MediaLibrary? media)
     {
         var manager = world.Create(Game.Gameplay.ScenesController.MusicManagerName);
         var source = manager.AddComponent<AudioSource>();
@@ -36,8 +37,14 @@ public static class StartupScene
         source.Volume = 0.6f;
         var player = manager.AddComponent<MusicPlayers>();
         player.source = source;
-        player.Music = tracks.Select(t => t.Clip).ToArray();
-        player.MusicNames = tracks.Select(t => t.Name).ToArray();
+        if (media != null)
+        {
+            // Making the loops takes seconds on a first run; the privacy panel must not wait for them.
+            var warmup = manager.AddComponent<MusicWarmup>();
+            warmup.Player = player;
+            warmup.Clips = Task.Run(() => media.Music);
+            warmup.Names = [.. MediaLibrary.MusicNames];
+        }
     }
 
     private static void BuildPrivacyGate(World world, GameSettings settings)

@@ -48,7 +48,7 @@ internal sealed partial class DesktopHost : IDisposable
         settings = DesktopSettings.Load(dataFolder, world.Log.Warning);
         preset = GraphicsPreset.Find(options.Graphics ?? settings.Graphics ?? "") ?? GraphicsPreset.Medium;
 
-        SceneCatalog.Register(world);
+        SceneCatalog.Register(world, dataFolder);
         startScene = options.Scene ?? DefaultScene;
         if (!world.Scenes.IsRegistered(startScene))
         {

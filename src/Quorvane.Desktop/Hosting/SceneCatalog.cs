@@ -1,5 +1,6 @@
 using Quorvane.Content;
 using Quorvane.Content.Flow;
+using Quorvane.Content.Media;
 using Quorvane.Desktop.DevScenes;
 using Quorvane.Engine.Core;
 
@@ -11,11 +12,12 @@ internal static class SceneCatalog
     /// <summary>Build position of the development scene, past the game's own scenes.</summary>
     public const int ProvingGroundIndex = 100;
 
-    public static void Register(World world)
+    public static void Register(World world, string dataFolder)
     {
-        GameScenes.Register(world, new GameSettings());
+        GameScenes.Register(world, new GameSettings(), MediaLibrary.InDataFolder(dataFolder));
         world.Scenes.Register(ProvingGround.SceneName, ProvingGroundIndex, ProvingGround.Build);
         world.Scenes.Register(Hangar.SceneName, ProvingGroundIndex + 1, Hangar.Build);
         world.Scenes.Register(WorldPackagesScene.SceneName, ProvingGroundIndex + 2, WorldPackagesScene.Build);
+        RosterScenes.Register(world, ProvingGroundIndex + 10);
     }
 }

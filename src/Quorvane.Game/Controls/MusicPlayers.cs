@@ -38,6 +38,17 @@ public sealed class MusicPlayers : Behaviour
 
     protected override void OnDestroyed() => Ambient.ReleaseInstance(this);
 
+    /// <summary>Takes the track list once its clips are made; starts the first track if nothing has played yet.</summary>
+    public void UseTracks(AudioClip[] clips, string[] names)
+    {
+        Music = clips;
+        MusicNames = names;
+        if (!firstime)
+        {
+            RandomizeMusic();
+        }
+    }
+
     /// <summary>Advances to the next track (the first selection plays the current one).</summary>
     public void RandomizeMusic()
     {

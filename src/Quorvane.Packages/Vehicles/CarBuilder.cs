@@ -11,9 +11,9 @@ namespace Quorvane.Packages.Vehicles;
 /// cabin colliders, the rigid body and a configured <see cref="CarController"/>. The root's origin is on the ground
 /// under the middle of the car at ride height; +Z is the nose.
 /// </summary>
-public static class CarBuilder
+public static partial class CarBuilder
 {
-    /// <summary>Height of the body's underside above the ground, in metres.</summary>
+    /// <summary>Default height of the body's underside above the ground, in metres (<see cref="CarSpec.RideHeight"/>).</summary>
     public const float Clearance = 0.26f;
 
     /// <summary>Builds the template (instantiate it into a world to drive it).</summary>
@@ -23,13 +23,14 @@ public static class CarBuilder
         root.Tag = "Player";
         var paint = new Material($"{spec.Name} paint") { BaseColour = spec.Colour };
         AddBody(root, spec, paint);
+        AddParts(root, spec, paint);
         var lights = AddLamps(root, spec);
         var wheels = AddWheels(root, spec);
 
         var body = root.AddComponent<RigidBody>();
         body.Mass = spec.Mass;
-        // Low and central: what keeps a ray-cast car on its wheels in hard turns.
-        body.CentreOfMass = new Vector3(0f, Clearance + spec.BodyHeight * 0.25f, 0f);
+        // Low and central: what keeps a ray-cast car on its wheels in hard turns (tall bodies too).
+        body.CentreOfMass = new Vector3(0f, Math.Min(spec.RideHeight, Clearance) + spec.BodyHeight * 0.25f, 0f);
         body.LinearDrag = 0f;
         body.AngularDrag = 0f;
 
@@ -57,11 +58,13 @@ public static class CarBuilder
         var h = spec.BodyHeight;
         var bevel = Math.Clamp(spec.Bevel, 0f, 0.5f) * h;
         var body = root.CreateChild("Body");
-        body.Transform.LocalPosition = new Vector3(0f, Clearance + h * 0.5f, 0f);
-        var mesh = new MeshBuilder()
-            .Append(Mesh.Box(new Vector3(spec.Width, h - bevel, spec.Length)), Matrix4x4.CreateTranslation(0f, -bevel * 0.5f, 0f))
-            .Append(Mesh.Box(new Vector3(spec.Width - 2f * bevel, bevel, spec.Length - 2f * bevel)), Matrix4x4.CreateTranslation(0f, (h - bevel) * 0.5f, 0f))
-            .Build($"{spec.Name} body")[0];
+        body.Transform.LocalPosition = new Vector3(0f, spec.RideHeight + h * 0.5f, 0f);
+        var mesh = spec.NoseDrop > 0f || spec.TailDrop > 0f
+            ? ShapedBody(spec, bevel)
+            : new MeshBuilder()
+                .Append(Mesh.Box(new Vector3(spec.Width, h - bevel, spec.Length)), Matrix4x4.CreateTranslation(0f, -bevel * 0.5f, 0f))
+                .Append(Mesh.Box(new Vector3(spec.Width - 2f * bevel, bevel, spec.Length - 2f * bevel)), Matrix4x4.CreateTranslation(0f, (h - bevel) * 0.5f, 0f))
+                .Build($"{spec.Name} body")[0];
         MeshRenderer.AddTo(body, mesh, paint);
         body.AddComponent<CollisionBox>().Size = new Vector3(spec.Width, h, spec.Length);
 
@@ -72,22 +75,33 @@ public static class CarBuilder
 
         var cabinLength = spec.Length * spec.CabinLength;
         var cabin = root.CreateChild("Cabin");
-        cabin.Transform.LocalPosition = new Vector3(0f, Clearance + h + spec.CabinHeight * 0.5f, -spec.CabinSetBack * spec.Length);
+        cabin.Transform.LocalPosition = new Vector3(0f, spec.RideHeight + h + spec.CabinHeight * 0.5f, -spec.CabinSetBack * spec.Length);
         var glass = new Material($"{spec.Name} glass") { BaseColour = new Colour(0.08f, 0.1f, 0.14f) };
-        var glassMesh = Mesh.Box(new Vector3(spec.Width * 0.84f, spec.CabinHeight * 0.8f, cabinLength));
         var glassPart = cabin.CreateChild("Glass");
-        glassPart.Transform.LocalPosition = new Vector3(0f, -spec.CabinHeight * 0.1f, 0f);
-        MeshRenderer.AddTo(glassPart, glassMesh, glass);
         var roof = cabin.CreateChild("Roof");
-        roof.Transform.LocalPosition = new Vector3(0f, spec.CabinHeight * 0.4f, 0f);
-        MeshRenderer.AddTo(roof, Mesh.Box(new Vector3(spec.Width * 0.78f, spec.CabinHeight * 0.2f, cabinLength * 0.82f)), paint);
+        if (spec.WindscreenRake > 0f || spec.RearWindowRake > 0f)
+        {
+            var (glassMesh, roofMesh) = ShapedCabin(spec, cabinLength);
+            MeshRenderer.AddTo(glassPart, glassMesh, glass);
+            MeshRenderer.AddTo(roof, roofMesh, paint);
+        }
+        else
+        {
+            glassPart.Transform.LocalPosition = new Vector3(0f, -spec.CabinHeight * 0.1f, 0f);
+            MeshRenderer.AddTo(glassPart, Mesh.Box(new Vector3(spec.Width * 0.84f, spec.CabinHeight * 0.8f, cabinLength)), glass);
+            roof.Transform.LocalPosition = new Vector3(0f, spec.CabinHeight * 0.4f, 0f);
+            MeshRenderer.AddTo(roof, Mesh.Box(new Vector3(spec.Width * 0.78f, spec.CabinHeight * 0.2f, cabinLength * 0.82f)), paint);
+        }
+
         // A flat roof box: an overturned car settles on it rather than rocking.
         cabin.AddComponent<CollisionBox>().Size = new Vector3(spec.Width * 0.84f, spec.CabinHeight, cabinLength);
     }
 
     private static (MeshRenderer Brake, MeshRenderer Reverse) AddLamps(SceneObject root, CarSpec spec)
     {
-        var y = Clearance + spec.BodyHeight * 0.7f;
+        // Lamps sit at 70 % of the body's height at each end, lower where the nose or tail falls.
+        var noseY = spec.RideHeight + spec.BodyHeight * (1f - spec.NoseDrop) * 0.7f;
+        var tailY = spec.RideHeight + spec.BodyHeight * (1f - spec.TailDrop) * 0.7f;
         var tail = -spec.Length * 0.5f - 0.01f;
         var nose = spec.Length * 0.5f + 0.01f;
         var lampSize = new Vector3(spec.Width * 0.22f, spec.BodyHeight * 0.18f, 0.04f);
@@ -95,16 +109,16 @@ public static class CarBuilder
 
         var head = root.CreateChild("Headlights");
         var headMat = new Material($"{spec.Name} headlights") { BaseColour = Colour.White, EmissionColour = new Colour(0.9f, 0.9f, 0.8f) };
-        MeshRenderer.AddTo(head, Pair(lampSize, xs, y, nose, "head"), headMat);
+        MeshRenderer.AddTo(head, Pair(lampSize, xs, noseY, nose, "head"), headMat);
 
         var brake = root.CreateChild("BrakeLights");
         var brakeMat = new Material($"{spec.Name} brake lights") { BaseColour = new Colour(0.6f, 0.02f, 0.02f) };
-        var brakeRenderer = MeshRenderer.AddTo(brake, Pair(lampSize, xs, y, tail, "brake"), brakeMat);
+        var brakeRenderer = MeshRenderer.AddTo(brake, Pair(lampSize, xs, tailY, tail, "brake"), brakeMat);
 
         var reverse = root.CreateChild("ReverseLights");
         var reverseMat = new Material($"{spec.Name} reverse lights") { BaseColour = Colour.Grey(0.8f) };
         var small = lampSize with { X = lampSize.X * 0.4f };
-        var reverseRenderer = MeshRenderer.AddTo(reverse, Pair(small, xs * 0.45f, y, tail, "reverse"), reverseMat);
+        var reverseRenderer = MeshRenderer.AddTo(reverse, Pair(small, xs * 0.45f, tailY, tail, "reverse"), reverseMat);
         return (brakeRenderer, reverseRenderer);
     }
 

@@ -93,10 +93,10 @@ public sealed class CarCamera : Behaviour
         switch (View)
         {
             case CarCameraView.Hood:
-                Mount(t, new Vector3(0f, CarBuilder.Clearance + car.Spec.BodyHeight + 0.25f, car.Spec.Length * 0.2f));
+                Mount(t, new Vector3(0f, car.Spec.RideHeight + car.Spec.BodyHeight + 0.25f, car.Spec.Length * 0.2f));
                 break;
             case CarCameraView.Cockpit:
-                Mount(t, new Vector3(-car.Spec.Width * 0.2f, CarBuilder.Clearance + car.Spec.BodyHeight + car.Spec.CabinHeight * 0.55f, -0.1f));
+                Mount(t, new Vector3(-car.Spec.Width * 0.2f, car.Spec.RideHeight + car.Spec.BodyHeight + car.Spec.CabinHeight * 0.55f, -0.1f));
                 break;
             case CarCameraView.Top:
                 Transform.Position = t.Position + new Vector3(0f, 28f, -0.01f);

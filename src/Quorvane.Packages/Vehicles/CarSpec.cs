@@ -63,6 +63,27 @@ public sealed record CarSpec
     /// <summary>Front share of the drive: 0 rear-wheel drive, 1 front-wheel drive, between for four-wheel drive.</summary>
     public float FrontDrive { get; init; }
 
+    /// <summary>Height of the body's underside above the ground in metres.</summary>
+    public float RideHeight { get; init; } = CarBuilder.Clearance;
+
+    /// <summary>How far the body's top falls toward the nose, as a fraction of its height (0 flat; a wedge nose near 0.5).</summary>
+    public float NoseDrop { get; init; }
+
+    /// <summary>How far the body's top falls toward the tail, as a fraction of its height (0 flat).</summary>
+    public float TailDrop { get; init; }
+
+    /// <summary>Share of the body length over which the nose and tail fall (0..0.5).</summary>
+    public float DropLength { get; init; } = 0.25f;
+
+    /// <summary>Windscreen slope: share of the cabin length by which the roof's front edge sits back (0 upright).</summary>
+    public float WindscreenRake { get; init; }
+
+    /// <summary>Rear window slope: share of the cabin length by which the roof's back edge sits forward (0 upright).</summary>
+    public float RearWindowRake { get; init; }
+
+    /// <summary>Extra visual body parts, in the car's frame.</summary>
+    public IReadOnlyList<CarBodyPart> Parts { get; init; } = [];
+
     /// <summary>Body paint colour.</summary>
     public Colour Colour { get; init; } = new(0.8f, 0.1f, 0.1f);
 }

@@ -18,10 +18,10 @@ public sealed class RosterTests
     }
 
     [Fact]
-    public void Cars_differ_in_body_colour_and_stats_and_dearer_cars_are_faster()
+    public void Cars_differ_in_body_shape_colour_and_stats_and_dearer_cars_are_faster()
     {
         var cars = CarRoster.Cars;
-        Assert.True(cars.Select(c => c.Body).Distinct().Count() >= 7);
+        Assert.Equal(cars.Count, cars.Select(c => c.Body).Distinct().Count());
         Assert.Equal(cars.Count, cars.Select(c => c.Colour).Distinct().Count());
         Assert.Equal(cars.Count, cars.Select(c => (c.Mass, c.Power, c.Grip, c.TopSpeed)).Distinct().Count());
         for (var k = 1; k < cars.Count; k++)

@@ -1,0 +1,82 @@
+using Quorvane.Engine.Core;
+using Quorvane.Packages.Vehicles;
+using VehicleSpec = Quorvane.Packages.Vehicles.CarSpec;
+
+namespace Quorvane.Content.Cars;
+
+/// <summary>
+/// Turns roster and traffic data into drivable car templates through the vehicle package's builder:
+/// the body style gives shape and drive layout, the car's own data gives paint, mass, power, grip
+/// and top speed.
+/// </summary>
+public static class CarTemplates
+{
+    /// <summary>Peak torque per kilowatt of peak power: the petrol curve peaks in power near 6,000 rpm.</summary>
+    public const float TorquePerKilowatt = 1.73f;
+
+    /// <summary>The vehicle package's friction for a grip factor of 1 (a good road tyre).</summary>
+    public const float RoadTyreFriction = 1.15f;
+
+    /// <summary>Tag of traffic cars, which the player's car tells apart from the player's own.</summary>
+    public const string TrafficTag = "TrafficCars";
+
+    /// <summary>Every roster car's template, in garage order (the order of a car holder's list).</summary>
+    public static List<SceneObject> BuildRoster() => CarRoster.Cars.Select(Build).ToList();
+
+    /// <summary>The template of one garage car, named as the roster names it.</summary>
+    public static SceneObject Build(CarSpec car) => CarBuilder.Build(VehicleSpecFor(car));
+
+    /// <summary>The template of one traffic look, tagged as traffic.</summary>
+    public static SceneObject Build(TrafficVariant variant)
+    {
+        var style = BodyStyle.For(variant.Body);
+        var template = CarBuilder.Build(Shape(variant.Body) with
+        {
+            Name = variant.Name,
+            Colour = variant.Colour,
+            Mass = style.TypicalMass,
+            PeakTorque = style.TypicalPower * TorquePerKilowatt,
+            TopSpeed = 150f,
+        });
+        template.Tag = TrafficTag;
+        return template;
+    }
+
+    /// <summary>The builder's parameters for a roster car.</summary>
+    public static VehicleSpec VehicleSpecFor(CarSpec car) => Shape(car.Body) with
+    {
+        Name = car.Name,
+        Colour = car.Colour,
+        Mass = car.Mass,
+        PeakTorque = car.Power * TorquePerKilowatt,
+        Grip = car.Grip * RoadTyreFriction,
+        TopSpeed = car.TopSpeed,
+    };
+
+    private static VehicleSpec Shape(BodyShape shape)
+    {
+        var s = BodyStyle.For(shape);
+        return new VehicleSpec
+        {
+            Length = s.Length,
+            Width = s.Width,
+            BodyHeight = s.BodyHeight,
+            CabinHeight = s.CabinHeight,
+            CabinLength = s.CabinShare,
+            CabinSetBack = -s.CabinCentre / s.Length,
+            Bevel = 0.1f,
+            RideHeight = s.RideHeight,
+            NoseDrop = s.NoseDrop,
+            TailDrop = s.TailDrop,
+            DropLength = s.DropLength,
+            WindscreenRake = s.WindscreenRake,
+            RearWindowRake = s.RearWindowRake,
+            Wheelbase = s.Length * s.WheelbaseShare,
+            Track = s.Width - s.WheelWidth - 0.16f,
+            WheelRadius = s.WheelRadius,
+            WheelWidth = s.WheelWidth,
+            FrontDrive = s.FrontDrive,
+            Parts = BodyKit.For(shape, s),
+        };
+    }
+}

@@ -11,6 +11,7 @@ public sealed partial class CarController
 
     private readonly List<CarWheel> wheels = [];
     private PhysicsWorld? physics;
+    private ChassisImpulse chassisImpulse;
 
     /// <summary>Anti-roll bar rate per axle in N/m of compression difference (default 9,000).</summary>
     public float AntiRoll { get; set; } = 9000f;
@@ -46,6 +47,7 @@ public sealed partial class CarController
         var com = body.WorldCentreOfMass;
         var mass = body.Mass;
         var staticLoad = mass * Gravity / Math.Max(1, wheels.Count);
+        chassisImpulse.Begin(com);
 
         var totalLoad = 0f;
         var groundedCount = 0;
@@ -76,6 +78,7 @@ public sealed partial class CarController
         }
 
         ApplyBodyForces(dt, velocity, forward, up);
+        chassisImpulse.ApplyTo(body);
         SlipAngle = MeasureSlipAngle(velocity, forward);
         if (groundedCount > 0)
         {
@@ -155,7 +158,7 @@ public sealed partial class CarController
         var surface = hit.Object.GetComponent<GroundSurface>();
         w.GroundType = surface?.Type ?? 0;
         w.SurfaceGrip = surface?.Grip ?? 1f;
-        Body!.AddImpulseAt(n * (force * dt), anchor - up * w.SpringLength);
+        chassisImpulse.Add(n * (force * dt), anchor - up * w.SpringLength);
         return true;
     }
 
@@ -184,8 +187,8 @@ public sealed partial class CarController
                 {
                     a.Load = Math.Max(0f, a.Load + transfer);
                     b.Load = Math.Max(0f, b.Load - transfer);
-                    Body!.AddImpulseAt(up * (transfer * dt), Transform.TransformPoint(a.Anchor));
-                    Body.AddImpulseAt(up * (-transfer * dt), Transform.TransformPoint(b.Anchor));
+                    chassisImpulse.Add(up * (transfer * dt), Transform.TransformPoint(a.Anchor));
+                    chassisImpulse.Add(up * (-transfer * dt), Transform.TransformPoint(b.Anchor));
                 }
 
                 break;
@@ -255,7 +258,7 @@ public sealed partial class CarController
         fy = Math.Clamp(fy, -lateralRoom, lateralRoom);
 
         var raise = Vector3.Dot(com - w.ContactPoint, up) * ForceRaise;
-        Body!.AddImpulseAt((f * fx + s * fy) * dt, w.ContactPoint + up * raise);
+        chassisImpulse.Add((f * fx + s * fy) * dt, w.ContactPoint + up * raise);
 
         w.SlipAngle = alpha * 180f / MathF.PI;
         w.LongitudinalSlip = longSlip;
@@ -267,7 +270,6 @@ public sealed partial class CarController
 
     private void ApplyBodyForces(float dt, Vector3 velocity, Vector3 forward, Vector3 up)
     {
-        var body = Body!;
         var drag = -velocity * (velocity.Length() * AirDrag);
         var impulse = drag * dt;
         if (IsGrounded)
@@ -276,7 +278,7 @@ public sealed partial class CarController
             impulse += -up * (Downforce * Tuning.Downforce * along * along * dt);
         }
 
-        body.AddImpulse(impulse);
+        chassisImpulse.Add(impulse);
     }
 
     private static float MeasureSlipAngle(Vector3 velocity, Vector3 forward)

@@ -9,6 +9,9 @@ internal static class SceneCatalog
     /// <summary>Build position of the development scene, past the game's own scenes.</summary>
     public const int ProvingGroundIndex = 100;
 
-    public static void Register(World world) =>
+    public static void Register(World world)
+    {
         world.Scenes.Register(ProvingGround.SceneName, ProvingGroundIndex, ProvingGround.Build);
+        world.Scenes.Register(TestTrackScene.SceneName, ProvingGroundIndex + 1, TestTrackScene.Build);
+    }
 }

@@ -82,13 +82,14 @@ public sealed partial class CarController
         SlipAngle = MeasureSlipAngle(velocity, forward);
         if (groundedCount > 0)
         {
-            ApplyStabilityAid(dt, up, forward);
+            ApplyStabilityAid(dt, up, forward, input);
         }
     }
 
     // Keeps keyboard drivers out of endless spins: the body may rotate somewhat faster than the
-    // tyres' grip can bend its path, and never further into a slide past the type's slip angle.
-    private void ApplyStabilityAid(float dt, Vector3 up, Vector3 forward)
+    // tyres' grip can bend its path, never further into a slide past the type's slip angle, and a
+    // slide the driver lets go of (steering centred, handbrake off) straightens out.
+    private void ApplyStabilityAid(float dt, Vector3 up, Vector3 forward, DriverInput input)
     {
         var body = Body!;
         var spin = body.AngularVelocity;
@@ -108,11 +109,16 @@ public sealed partial class CarController
         if (excess > 0f)
         {
             // Past the limit, turn the nose back toward the direction of travel.
-            var back = MathF.CopySign(Math.Min(1.5f, excess * 0.06f), beta);
+            var back = MathF.CopySign(Math.Min(2.5f, excess * 0.1f), beta);
             if (yaw * MathF.Sign(beta) < back * MathF.Sign(beta))
             {
                 target = back;
             }
+        }
+
+        if (MathF.Abs(input.Steer) < 0.2f && input.Handbrake < 0.05f)
+        {
+            target = beta * MathF.PI / 180f * Tuning.Recovery;
         }
 
         if (target != yaw)
@@ -237,7 +243,7 @@ public sealed partial class CarController
         float longSlip;
         if (locked)
         {
-            fx = -MathF.Sign(vLong) * Math.Min(peak * 0.8f, stopLimit);
+            fx = -MathF.Sign(vLong) * Math.Min(peak * Tuning.HandbrakeBrake, stopLimit);
             longSlip = -1f;
         }
         else if (MathF.Abs(fx) > peak)
@@ -264,7 +270,9 @@ public sealed partial class CarController
         w.LongitudinalSlip = longSlip;
         var slideAlong = locked ? MathF.Abs(vLong) : Math.Max(0f, longSlip - 0.1f) * 12f;
         var slideSide = MathF.Abs(w.SlipAngle) > 10f ? MathF.Abs(vLat) : 0f;
-        w.SlideSpeed = MathF.Sqrt(slideAlong * slideAlong + slideSide * slideSide);
+        // A tyre that barely touches (landing, cresting a ramp) spins freely but hardly smokes or squeals.
+        var pressed = Math.Clamp(load / (0.5f * staticLoad), 0f, 1f);
+        w.SlideSpeed = MathF.Sqrt(slideAlong * slideAlong + slideSide * slideSide) * pressed;
         w.SpinSpeed = locked ? 0f : (vLong + Math.Max(0f, longSlip - 0.1f) * 12f * MathF.Sign(drive)) / w.Radius;
     }
 

@@ -195,7 +195,7 @@ public sealed partial class CarController : Behaviour
     /// <inheritdoc/>
     protected override void OnPhysicsStep()
     {
-        if (Body == null || Body.Kinematic)
+        if (Body == null || Body.Kinematic || MovedByHand(Body))
         {
             return;
         }
@@ -215,6 +215,11 @@ public sealed partial class CarController : Behaviour
 
     /// <inheritdoc/>
     protected override void OnFrame() => UpdateVisuals(World!.Clock.FrameTime);
+
+    // After a reset or the game placing the car, the body follows its transform only in this step's
+    // physics update: wheel forces worked out now would act on the old pose, levered across the jump.
+    private bool MovedByHand(RigidBody body) =>
+        Vector3.DistanceSquared(body.WorldCentreOfMass, Transform.TransformPoint(body.CentreOfMass)) > 0.01f;
 
     private DriverInput ReadInputs() => CanControl
         ? new DriverInput(gasInput, brakeInput, steerInput, handbrakeInput, boostInput)

@@ -16,6 +16,9 @@ public static class CarBuilder
     /// <summary>Height of the body's underside above the ground, in metres.</summary>
     public const float Clearance = 0.26f;
 
+    /// <summary>Layer of the cabin's glass and roof, which the car camera hides in its cockpit view.</summary>
+    public const int CabinLayer = 29;
+
     /// <summary>Builds the template (instantiate it into a world to drive it).</summary>
     public static SceneObject Build(CarSpec spec)
     {
@@ -77,9 +80,11 @@ public static class CarBuilder
         var glassMesh = Mesh.Box(new Vector3(spec.Width * 0.84f, spec.CabinHeight * 0.8f, cabinLength));
         var glassPart = cabin.CreateChild("Glass");
         glassPart.Transform.LocalPosition = new Vector3(0f, -spec.CabinHeight * 0.1f, 0f);
+        glassPart.Layer = CabinLayer;
         MeshRenderer.AddTo(glassPart, glassMesh, glass);
         var roof = cabin.CreateChild("Roof");
         roof.Transform.LocalPosition = new Vector3(0f, spec.CabinHeight * 0.4f, 0f);
+        roof.Layer = CabinLayer;
         MeshRenderer.AddTo(roof, Mesh.Box(new Vector3(spec.Width * 0.78f, spec.CabinHeight * 0.2f, cabinLength * 0.82f)), paint);
         // A flat roof box: an overturned car settles on it rather than rocking.
         cabin.AddComponent<CollisionBox>().Size = new Vector3(spec.Width * 0.84f, spec.CabinHeight, cabinLength);

@@ -88,6 +88,10 @@ public sealed class CarCamera : Behaviour
         if (Camera != null)
         {
             Camera.FieldOfView = fov + (NosFieldOfView - fov) * boostBlend;
+
+            // From the driver's seat the cabin's own glass and roof would fill the view.
+            const int cabin = 1 << CarBuilder.CabinLayer;
+            Camera.CullingMask = View == CarCameraView.Cockpit ? Camera.CullingMask & ~cabin : Camera.CullingMask | cabin;
         }
 
         switch (View)

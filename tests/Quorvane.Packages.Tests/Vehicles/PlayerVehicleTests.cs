@@ -104,6 +104,13 @@ public sealed class PlayerVehicleTests
         Assert.True(rig.Car.Nitro.Amount < 100f);
         Assert.True(lens.FieldOfView > atSpeed && lens.FieldOfView <= camera.NosFieldOfView + 0.01f, $"fov {lens.FieldOfView} on nitro");
 
+        camera.View = CarCameraView.Cockpit;
+        rig.Host.RunFrames(1);
+        Assert.False(lens.SeesLayer(CarBuilder.CabinLayer), "the cabin hides from the driver's seat");
+        camera.NextView();
+        rig.Host.RunFrames(1);
+        Assert.True(lens.SeesLayer(CarBuilder.CabinLayer));
+
         // Switched off, the game moves the camera freely.
         camera.Enabled = false;
         rigCamera.Transform.Position = new Vector3(0, 50, 0);

@@ -155,6 +155,36 @@ public sealed class CarPartsTests
     }
 
     [Fact]
+    public void Route_driver_laps_a_block_slowing_for_each_corner()
+    {
+        using var rig = new CarRig();
+        var driver = rig.CarObject.AddComponent<TrafficDriver>();
+        driver.Route = [new(0, 0, 100), new(100, 0, 100), new(100, 0, 0), new(0, 0, 0)];
+        rig.Host.RunFrames(1);
+        Assert.True(rig.Car.OutsideController);
+        Assert.NotSame(rig.Car, PlayerVehicles.Of(rig.World).Active);
+
+        var slowest = float.MaxValue;
+        var widest = 0f;
+        var passed = new HashSet<int>();
+        for (var i = 0; i < 50 * 40; i++)
+        {
+            rig.Host.RunFrames(1);
+            passed.Add(driver.NextPoint);
+            var p = rig.Position;
+            widest = Math.Max(widest, Math.Min(Math.Min(MathF.Abs(p.X), MathF.Abs(p.X - 100)), Math.Min(MathF.Abs(p.Z), MathF.Abs(p.Z - 100))));
+            if (i > 250)
+            {
+                slowest = Math.Min(slowest, rig.Car.Speed);
+            }
+        }
+
+        Assert.Equal(4, passed.Count);
+        Assert.True(widest < 6f, $"strayed {widest:F1} m off the route");
+        Assert.InRange(slowest, 12f, 35f);
+    }
+
+    [Fact]
     public void Builder_makes_distinct_cars_from_their_parameters()
     {
         var small = CarBuilder.Build(new CarSpec { Name = "Small", Mass = 1000f, Length = 3.8f, Wheelbase = 2.3f, PeakTorque = 180f });

@@ -11,8 +11,11 @@ switch (mode)
     case "physics":
         PhysicsBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 2000);
         break;
+    case "vehicles":
+        VehicleBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1500, args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 5);
+        break;
     default:
-        Console.Error.WriteLine($"unknown mode '{mode}'; modes: engine, physics [steps]");
+        Console.Error.WriteLine($"unknown mode '{mode}'; modes: engine, physics [steps], vehicles [steps] [runs]");
         return 2;
 }
 

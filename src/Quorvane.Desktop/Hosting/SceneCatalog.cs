@@ -18,6 +18,7 @@ internal static class SceneCatalog
         world.Scenes.Register(ProvingGround.SceneName, ProvingGroundIndex, ProvingGround.Build);
         world.Scenes.Register(Hangar.SceneName, ProvingGroundIndex + 1, Hangar.Build);
         world.Scenes.Register(WorldPackagesScene.SceneName, ProvingGroundIndex + 2, WorldPackagesScene.Build);
+        world.Scenes.Register(TestTrackScene.SceneName, ProvingGroundIndex + 3, TestTrackScene.Build);
         RosterScenes.Register(world, ProvingGroundIndex + 10);
     }
 }

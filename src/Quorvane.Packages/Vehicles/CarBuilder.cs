@@ -16,6 +16,9 @@ public static partial class CarBuilder
     /// <summary>Default height of the body's underside above the ground, in metres (<see cref="CarSpec.RideHeight"/>).</summary>
     public const float Clearance = 0.26f;
 
+    /// <summary>Layer of the cabin's glass and roof, which the car camera hides in its cockpit view.</summary>
+    public const int CabinLayer = 29;
+
     /// <summary>Builds the template (instantiate it into a world to drive it).</summary>
     public static SceneObject Build(CarSpec spec)
     {
@@ -79,6 +82,8 @@ public static partial class CarBuilder
         var glass = new Material($"{spec.Name} glass") { BaseColour = new Colour(0.08f, 0.1f, 0.14f) };
         var glassPart = cabin.CreateChild("Glass");
         var roof = cabin.CreateChild("Roof");
+        glassPart.Layer = CabinLayer;
+        roof.Layer = CabinLayer;
         if (spec.WindscreenRake > 0f || spec.RearWindowRake > 0f)
         {
             var (glassMesh, roofMesh) = ShapedCabin(spec, cabinLength);

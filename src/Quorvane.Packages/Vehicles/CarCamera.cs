@@ -88,6 +88,10 @@ public sealed class CarCamera : Behaviour
         if (Camera != null)
         {
             Camera.FieldOfView = fov + (NosFieldOfView - fov) * boostBlend;
+
+            // From the driver's seat the cabin's own glass and roof would fill the view.
+            const int cabin = 1 << CarBuilder.CabinLayer;
+            Camera.CullingMask = View == CarCameraView.Cockpit ? Camera.CullingMask & ~cabin : Camera.CullingMask | cabin;
         }
 
         switch (View)
@@ -118,8 +122,8 @@ public sealed class CarCamera : Behaviour
     {
         var t = car.Transform;
         var far = View == CarCameraView.FarChase;
-        var back = (far ? 9f : 5.6f) + SpeedDistance * speedFraction;
-        var height = far ? 3.6f : 2.1f;
+        var back = (far ? 10.5f : 7f) + SpeedDistance * speedFraction;
+        var height = far ? 2.8f : 1.5f;
 
         // Look along the direction of travel when moving, so a drift shows the car's angle.
         var velocity = car.Body?.Velocity ?? Vector3.Zero;
@@ -142,6 +146,7 @@ public sealed class CarCamera : Behaviour
         var shake = speedFraction * speedFraction * 0.03f;
         var offset = new Vector3(MathF.Sin(time * 37f), MathF.Sin(time * 29f + 1f), 0f) * shake;
         Transform.Position = smoothedPosition + offset;
-        Transform.LookAt(focus + lookHeading * 2f);
+        // Aim well ahead of the car so the road it is heading into fills the upper half of the view.
+        Transform.LookAt(focus + lookHeading * 8f);
     }
 }

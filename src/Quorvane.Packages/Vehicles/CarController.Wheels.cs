@@ -11,6 +11,7 @@ public sealed partial class CarController
 
     private readonly List<CarWheel> wheels = [];
     private PhysicsWorld? physics;
+    private ChassisImpulse chassisImpulse;
 
     /// <summary>Anti-roll bar rate per axle in N/m of compression difference (default 9,000).</summary>
     public float AntiRoll { get; set; } = 9000f;
@@ -46,6 +47,7 @@ public sealed partial class CarController
         var com = body.WorldCentreOfMass;
         var mass = body.Mass;
         var staticLoad = mass * Gravity / Math.Max(1, wheels.Count);
+        chassisImpulse.Begin(com);
 
         var totalLoad = 0f;
         var groundedCount = 0;
@@ -76,16 +78,18 @@ public sealed partial class CarController
         }
 
         ApplyBodyForces(dt, velocity, forward, up);
+        chassisImpulse.ApplyTo(body);
         SlipAngle = MeasureSlipAngle(velocity, forward);
         if (groundedCount > 0)
         {
-            ApplyStabilityAid(dt, up, forward);
+            ApplyStabilityAid(dt, up, forward, input);
         }
     }
 
     // Keeps keyboard drivers out of endless spins: the body may rotate somewhat faster than the
-    // tyres' grip can bend its path, and never further into a slide past the type's slip angle.
-    private void ApplyStabilityAid(float dt, Vector3 up, Vector3 forward)
+    // tyres' grip can bend its path, never further into a slide past the type's slip angle, and a
+    // slide the driver lets go of (steering centred, handbrake off) straightens out.
+    private void ApplyStabilityAid(float dt, Vector3 up, Vector3 forward, DriverInput input)
     {
         var body = Body!;
         var spin = body.AngularVelocity;
@@ -105,11 +109,16 @@ public sealed partial class CarController
         if (excess > 0f)
         {
             // Past the limit, turn the nose back toward the direction of travel.
-            var back = MathF.CopySign(Math.Min(1.5f, excess * 0.06f), beta);
+            var back = MathF.CopySign(Math.Min(2.5f, excess * 0.1f), beta);
             if (yaw * MathF.Sign(beta) < back * MathF.Sign(beta))
             {
                 target = back;
             }
+        }
+
+        if (MathF.Abs(input.Steer) < 0.2f && input.Handbrake < 0.05f)
+        {
+            target = beta * MathF.PI / 180f * Tuning.Recovery;
         }
 
         if (target != yaw)
@@ -155,7 +164,7 @@ public sealed partial class CarController
         var surface = hit.Object.GetComponent<GroundSurface>();
         w.GroundType = surface?.Type ?? 0;
         w.SurfaceGrip = surface?.Grip ?? 1f;
-        Body!.AddImpulseAt(n * (force * dt), anchor - up * w.SpringLength);
+        chassisImpulse.Add(n * (force * dt), anchor - up * w.SpringLength);
         return true;
     }
 
@@ -184,8 +193,8 @@ public sealed partial class CarController
                 {
                     a.Load = Math.Max(0f, a.Load + transfer);
                     b.Load = Math.Max(0f, b.Load - transfer);
-                    Body!.AddImpulseAt(up * (transfer * dt), Transform.TransformPoint(a.Anchor));
-                    Body.AddImpulseAt(up * (-transfer * dt), Transform.TransformPoint(b.Anchor));
+                    chassisImpulse.Add(up * (transfer * dt), Transform.TransformPoint(a.Anchor));
+                    chassisImpulse.Add(up * (-transfer * dt), Transform.TransformPoint(b.Anchor));
                 }
 
                 break;
@@ -234,7 +243,7 @@ public sealed partial class CarController
         float longSlip;
         if (locked)
         {
-            fx = -MathF.Sign(vLong) * Math.Min(peak * 0.8f, stopLimit);
+            fx = -MathF.Sign(vLong) * Math.Min(peak * Tuning.HandbrakeBrake, stopLimit);
             longSlip = -1f;
         }
         else if (MathF.Abs(fx) > peak)
@@ -255,19 +264,20 @@ public sealed partial class CarController
         fy = Math.Clamp(fy, -lateralRoom, lateralRoom);
 
         var raise = Vector3.Dot(com - w.ContactPoint, up) * ForceRaise;
-        Body!.AddImpulseAt((f * fx + s * fy) * dt, w.ContactPoint + up * raise);
+        chassisImpulse.Add((f * fx + s * fy) * dt, w.ContactPoint + up * raise);
 
         w.SlipAngle = alpha * 180f / MathF.PI;
         w.LongitudinalSlip = longSlip;
         var slideAlong = locked ? MathF.Abs(vLong) : Math.Max(0f, longSlip - 0.1f) * 12f;
         var slideSide = MathF.Abs(w.SlipAngle) > 10f ? MathF.Abs(vLat) : 0f;
-        w.SlideSpeed = MathF.Sqrt(slideAlong * slideAlong + slideSide * slideSide);
+        // A tyre that barely touches (landing, cresting a ramp) spins freely but hardly smokes or squeals.
+        var pressed = Math.Clamp(load / (0.5f * staticLoad), 0f, 1f);
+        w.SlideSpeed = MathF.Sqrt(slideAlong * slideAlong + slideSide * slideSide) * pressed;
         w.SpinSpeed = locked ? 0f : (vLong + Math.Max(0f, longSlip - 0.1f) * 12f * MathF.Sign(drive)) / w.Radius;
     }
 
     private void ApplyBodyForces(float dt, Vector3 velocity, Vector3 forward, Vector3 up)
     {
-        var body = Body!;
         var drag = -velocity * (velocity.Length() * AirDrag);
         var impulse = drag * dt;
         if (IsGrounded)
@@ -276,7 +286,7 @@ public sealed partial class CarController
             impulse += -up * (Downforce * Tuning.Downforce * along * along * dt);
         }
 
-        body.AddImpulse(impulse);
+        chassisImpulse.Add(impulse);
     }
 
     private static float MeasureSlipAngle(Vector3 velocity, Vector3 forward)

@@ -119,6 +119,13 @@ public sealed partial class CarController : Behaviour
     /// <summary>Top speed in km/h under the engine's own power; the drive fades out just below it.</summary>
     public float MaximumSpeed { get; set; } = 210f;
 
+    /// <summary>
+    /// Speed in km/h above which the chassis uses swept contacts (default 90). Slower, a car moves under
+    /// 0.25 m per solver substep and cannot pass through a wall; sweeping there would only make every
+    /// chassis impulse refit the physics broad phase, the biggest cost of a city full of traffic.
+    /// </summary>
+    public float SweepSpeed { get; set; } = 90f;
+
     /// <summary>Speed of the chassis in km/h (always positive).</summary>
     public float Speed => (Body?.Velocity.Length() ?? 0f) * 3.6f;
 
@@ -188,9 +195,15 @@ public sealed partial class CarController : Behaviour
     /// <inheritdoc/>
     protected override void OnPhysicsStep()
     {
-        if (Body == null || Body.Kinematic)
+        if (Body == null || Body.Kinematic || MovedByHand(Body))
         {
             return;
+        }
+
+        var sweep = Speed > SweepSpeed;
+        if (Body.ContinuousCollision != sweep)
+        {
+            Body.ContinuousCollision = sweep;
         }
 
         var dt = World!.Clock.PhysicsStep;
@@ -202,6 +215,11 @@ public sealed partial class CarController : Behaviour
 
     /// <inheritdoc/>
     protected override void OnFrame() => UpdateVisuals(World!.Clock.FrameTime);
+
+    // After a reset or the game placing the car, the body follows its transform only in this step's
+    // physics update: wheel forces worked out now would act on the old pose, levered across the jump.
+    private bool MovedByHand(RigidBody body) =>
+        Vector3.DistanceSquared(body.WorldCentreOfMass, Transform.TransformPoint(body.CentreOfMass)) > 0.01f;
 
     private DriverInput ReadInputs() => CanControl
         ? new DriverInput(gasInput, brakeInput, steerInput, handbrakeInput, boostInput)

@@ -24,6 +24,9 @@ public sealed class TrafficDriver : Behaviour
     /// <summary>Cruising speed in km/h (default 50).</summary>
     public float CruiseSpeed { get; set; } = 50f;
 
+    /// <summary>Speed in km/h the driver takes a right-angle corner at (default 22); gentler corners are taken faster.</summary>
+    public float CornerSpeed { get; set; } = 22f;
+
     /// <summary>Metres from a point at which the driver heads for the next one (default 7).</summary>
     public float ReachDistance { get; set; } = 7f;
 
@@ -74,7 +77,7 @@ public sealed class TrafficDriver : Behaviour
         var lockRadians = car.Steering.MaxAngle * MathF.PI / 180f;
         car.SteerInput = Math.Clamp(bearing / lockRadians * 1.4f, -1f, 1f);
 
-        var wanted = CruiseSpeed * Math.Clamp(1f - MathF.Abs(bearing) / 1.6f, 0.35f, 1f);
+        var wanted = Math.Min(CruiseSpeed * Math.Clamp(1f - MathF.Abs(bearing) / 1.6f, 0.35f, 1f), CornerLimit(position));
         var nose = t.TransformPoint(new Vector3(0f, 0.6f, car.Spec.Length * 0.5f + 0.2f));
         Blocked = physics!.CastRay(nose, t.Forward, out var hit, LookAhead, car.GroundLayers, false, car.Body);
         if (Blocked)
@@ -83,6 +86,27 @@ public sealed class TrafficDriver : Behaviour
         }
 
         Drive(wanted, car.ForwardSpeed);
+    }
+
+    // Slows in time for the turn at the next point: the corner's speed plus what braking sheds on the way there.
+    private float CornerLimit(Vector3 position)
+    {
+        var after = next + 1 < Route.Count ? next + 1 : Loop ? 0 : -1;
+        if (after < 0)
+        {
+            return CruiseSpeed;
+        }
+
+        var inbound = Flat(Route[next] - position);
+        var outbound = Flat(Route[after] - Route[next]);
+        if (inbound.LengthSquared() < 1e-4f || outbound.LengthSquared() < 1e-4f)
+        {
+            return CruiseSpeed;
+        }
+
+        var turn = MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(inbound), Vector2.Normalize(outbound)), -1f, 1f));
+        var corner = CruiseSpeed + (Math.Min(CornerSpeed, CruiseSpeed) - CruiseSpeed) * Math.Clamp(turn / (MathF.PI / 2f), 0f, 1f);
+        return corner + Math.Max(0f, inbound.Length() - ReachDistance) * 1.6f;
     }
 
     private void Drive(float wanted, float speed)

@@ -17,6 +17,7 @@ public sealed class FeelTargetTests
         "handbrake drift holds 30 degrees for 1 s, then recovers",
         "brakes from 100 km/h within 45 m",
         "upside down stays on its roof until auto-reset rights it",
+        "reset to a checkpoint on a raised road lands there upright",
         "200 km/h into a wall does not pass through",
         "empty tank stops the drive",
         "steering does nothing while control is off",
@@ -64,6 +65,19 @@ public sealed class FeelTargetTests
             case "upside down stays on its roof until auto-reset rights it":
                 Overturned();
                 break;
+            case "reset to a checkpoint on a raised road lands there upright":
+                {
+                    // The wheels reach the road in the very step after the jump.
+                    using var rig = new CarRig();
+                    var road = rig.World.Create("road", new Vector3(100, 0.02f, -120));
+                    road.AddComponent<CollisionBox>().Size = new Vector3(12, 0.06f, 40);
+                    rig.Car.MarkCheckpoint(new Vector3(100, 0.1f, -120), Quaternion.Identity);
+                    rig.Car.ResetToCheckpoint();
+                    rig.Seconds(2);
+                    Assert.True(Vector3.Distance(rig.Position, new Vector3(100, 0.05f, -120)) < 0.3f, $"car at {rig.Position}");
+                    Assert.True(rig.CarObject.Transform.Up.Y > 0.99f && rig.Car.IsGrounded);
+                    break;
+                }
             case "200 km/h into a wall does not pass through":
                 {
                     using var rig = new CarRig();

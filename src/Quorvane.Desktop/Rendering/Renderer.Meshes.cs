@@ -8,7 +8,6 @@ namespace Quorvane.Desktop.Rendering;
 
 internal sealed partial class Renderer
 {
-    private const int CullFront = 0;
     private const int CullBack = 1;
 
     private readonly List<(float Depth, MeshRenderer Renderer)> transparent = [];
@@ -28,8 +27,8 @@ internal sealed partial class Renderer
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
         Rlgl.EnableDepthTest();
 
-        // The mirrored view turns counter-clockwise front faces clockwise on screen.
-        Rlgl.SetCullFace(CullFront);
+        // Engine meshes wind their fronts counter-clockwise on screen, as OpenGL expects.
+        Rlgl.SetCullFace(CullBack);
         SetLighting(view);
         DrawOpaque(camera, view);
         DrawTransparent();

@@ -39,22 +39,22 @@ public static class TextureFactory
     }
 
     /// <summary>
-    /// One facade tile of two window bays by two floors in one of <see cref="FacadeStyles"/> patterns. By day
+    /// One facade tile of four window bays by four floors in one of <see cref="FacadeStyles"/> patterns. By day
     /// the wall is white (the vertex colour paints it) and the glass dark blue; by night the wall is dark and
     /// about <paramref name="litShare"/> of the windows glow warm.
     /// </summary>
     public static Texture Facade(string name, int style, bool night, float litShare, int seed)
     {
-        const int size = 128;
-        const int bay = size / 2;
+        const int size = 256;
+        const int bay = size / 4;
         var random = new Random(seed);
         var wall = night ? Colour.Grey(0.1f) : Colour.Grey(0.95f);
         var frame = night ? Colour.Grey(0.06f) : Colour.Grey(0.5f);
         var t = new Texture(name, size, size, wall);
-        for (var floor = 0; floor < 2; floor++)
+        for (var floor = 0; floor < 4; floor++)
         {
             var y0 = floor * bay;
-            for (var b = 0; b < 2; b++)
+            for (var b = 0; b < 4; b++)
             {
                 var x0 = b * bay;
                 var glass = Glass();

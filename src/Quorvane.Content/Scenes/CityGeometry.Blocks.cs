@@ -61,7 +61,7 @@ public sealed partial class CityGeometry
         colliders.Span(name, min, max);
     }
 
-    private void Lot(Rect2 r) => Flat(materials.Asphalt, r, 0f, CityPalette.Lot);
+    private void Lot(Rect2 r) => Flat(materials.Concrete, r, 0f, CityPalette.Lot);
 
     private void AddPromenades(CityBlock block)
     {
@@ -88,13 +88,14 @@ public sealed partial class CityGeometry
         roof.Ground(f.MinX, f.MinZ, f.MaxX, f.MaxZ, max.Y, CityPalette.Roof);
         Parapet(roof, f, max.Y);
 
+        // Ground floor: shop windows (lit at night) under an awning in the shop's colour.
         var shop = CityPalette.ShopFronts[random.Next(CityPalette.ShopFronts.Length)];
-        var shopSink = night ? Sink(materials.Glow, centre) : roof;
         var inflate = 0.25f;
-        shopSink.Box(new Vector3(f.MinX - inflate, y0, f.MinZ - inflate), new Vector3(f.MaxX + inflate, y0 + ShopHeight, f.MaxZ + inflate),
-            night ? shop.Scaled(0.7f) : shop, Geometry.BoxFaces.Sides);
-        roof.Box(new Vector3(f.MinX - inflate - 0.3f, y0 + ShopHeight, f.MinZ - inflate - 0.3f), new Vector3(f.MaxX + inflate + 0.3f, y0 + ShopHeight + 0.35f, f.MaxZ + inflate + 0.3f),
-            CityPalette.Parapet, Geometry.BoxFaces.All);
+        var glass = night ? CityPalette.ShopLight.Scaled(0.55f + random.NextSingle() * 0.4f) : Colour.Lerp(CityPalette.ShopGlass, shop, 0.12f);
+        (night ? Sink(materials.Glow, centre) : roof).Box(new Vector3(f.MinX - inflate, y0, f.MinZ - inflate), new Vector3(f.MaxX + inflate, y0 + ShopHeight, f.MaxZ + inflate),
+            glass, Geometry.BoxFaces.Sides);
+        const float awning = 1.4f;
+        roof.Box(new Vector3(f.MinX - awning, y0 + ShopHeight - 0.5f, f.MinZ - awning), new Vector3(f.MaxX + awning, y0 + ShopHeight, f.MaxZ + awning), shop, Geometry.BoxFaces.All);
 
         for (var k = random.Next(1, 4); k > 0; k--)
         {

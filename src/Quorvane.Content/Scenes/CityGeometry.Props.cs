@@ -8,7 +8,7 @@ public sealed partial class CityGeometry
 {
     private const float LampHeight = 6.5f;
     private const float LampReach = 1.6f;
-    private const float LightPoolRadius = 7f;
+    private const float LightPoolRadius = 8f;
 
     private static readonly Mesh crown = Mesh.Sphere(1f, 8, 5);
 
@@ -58,7 +58,7 @@ public sealed partial class CityGeometry
     private void AddTree(Prop tree)
     {
         var s = tree.Scale;
-        var foot = tree.Position with { Y = tree.Position.Y < 0.01f ? plan.KerbHeight : tree.Position.Y };
+        var foot = tree.Position;
         var sink = Sink(materials.Plain, foot);
         var trunk = 2.4f * s;
         sink.Box(Matrix4x4.CreateTranslation(foot), new Vector3(0.35f * s, trunk, 0.35f * s), CityPalette.Trunk);

@@ -55,7 +55,7 @@ public sealed partial class CityGeometry
         foreach (var s in new[] { -1f, 1f })
         {
             var walkFoot = mid + side * s * (plan.HalfRoad + walk * 0.5f);
-            Sink(materials.Paving, walkFoot).Box(Pose(walkFoot, heading), new Vector3(walk, plan.KerbHeight, length), CityPalette.Pavement);
+            Sink(materials.Paving, walkFoot).Box(Pose(walkFoot, heading), new Vector3(walk, plan.KerbHeight, length), CityPalette.Pavement, tile: new Vector2(1f, 1f));
             var railFoot = mid + side * s * (plan.HalfRoad + walk - 0.15f) + new Vector3(0f, plan.KerbHeight, 0f);
             Sink(materials.Plain, railFoot).Box(Pose(railFoot, heading), new Vector3(0.25f, RailHeight, length), CityPalette.Metal);
             colliders.Box($"Bridge rail {road.Start.X:F0}", railFoot, new Vector3(0.25f, RailHeight, length), heading);

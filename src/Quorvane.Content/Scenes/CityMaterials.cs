@@ -11,8 +11,8 @@ namespace Quorvane.Content.Scenes;
 /// </summary>
 public sealed class CityMaterials
 {
-    /// <summary>Metres one facade tile (two bays by two floors) covers across and up.</summary>
-    public static readonly Vector2 FacadeTile = new(7f, 7f);
+    /// <summary>Metres one facade tile (four bays by four floors) covers across and up.</summary>
+    public static readonly Vector2 FacadeTile = new(14f, 14f);
 
     public CityMaterials(CityLook look)
     {
@@ -21,6 +21,7 @@ public sealed class CityMaterials
         Grass = Textured("Grass", TextureFactory.Noise("Grass", 64, new Colour(0.36f, 0.52f, 0.24f), 0.35f, seed), 6f);
         Asphalt = Textured("Asphalt", TextureFactory.Asphalt("Asphalt", 128, 0.34f, seed + 1), 12f);
         Paving = Textured("Paving", TextureFactory.Paving("Paving", 64, 4, seed + 2), 4f);
+        Concrete = Textured("Concrete", TextureFactory.Paving("Concrete", 64, 2, seed + 4), 10f);
         Water = Textured("Water", TextureFactory.Water("Water", 64, seed + 3), 24f);
         Facades = Enumerable.Range(0, TextureFactory.FacadeStyles).Select(style =>
         {
@@ -35,7 +36,10 @@ public sealed class CityMaterials
         LightPool = new Material("Light Pool", ShaderKind.Transparent)
         {
             MainTexture = TextureFactory.RadialGlow("Light Pool", 64),
-            BaseColour = new Colour(1f, 0.8f, 0.48f, 0.55f),
+            BaseColour = new Colour(1f, 0.8f, 0.48f, 0.9f),
+
+            // Emission makes the pool glow whatever the moonlight; its texture's alpha shapes the falloff.
+            EmissionColour = new Colour(0.9f, 0.68f, 0.36f),
         };
         if (night)
         {
@@ -48,6 +52,7 @@ public sealed class CityMaterials
     public Material Asphalt { get; }
     public Material Paving { get; }
     public Material Water { get; }
+    public Material Concrete { get; }
 
     /// <summary>One facade material per window pattern, indexed by <see cref="City.Building.WindowStyle"/>.</summary>
     public IReadOnlyList<Material> Facades { get; }

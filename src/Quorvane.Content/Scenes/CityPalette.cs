@@ -6,7 +6,7 @@ namespace Quorvane.Content.Scenes;
 public static class CityPalette
 {
     public static readonly Colour Road = Colour.Grey(1f);
-    public static readonly Colour Lot = Colour.Grey(0.9f);
+    public static readonly Colour Lot = new(0.78f, 0.76f, 0.72f);
     public static readonly Colour Concrete = new(0.7f, 0.7f, 0.68f);
     public static readonly Colour Pavement = new(0.92f, 0.9f, 0.86f);
     public static readonly Colour Kerb = Colour.Grey(0.62f);
@@ -25,6 +25,8 @@ public static class CityPalette
     public static readonly Colour RampStripe = new(0.95f, 0.7f, 0.1f);
     public static readonly Colour RampDark = Colour.Grey(0.2f);
     public static readonly Colour Canopy = new(0.85f, 0.15f, 0.12f);
+    public static readonly Colour ShopGlass = new(0.16f, 0.2f, 0.24f);
+    public static readonly Colour ShopLight = new(1f, 0.85f, 0.6f);
     public static readonly Colour Helipad = new(0.4f, 0.42f, 0.44f);
 
     /// <summary>Tree crowns pick from these greens.</summary>

@@ -20,6 +20,7 @@ internal sealed class CityViewer : Behaviour
     private readonly List<(string Name, Lane Lane)> viewpoints = [];
     private int current;
     private bool overview;
+    private readonly List<LaneCruiser> traffic = [];
     private LaneCruiser? ride;
     private ChaseCamera? chase;
     private OrbitCamera? orbit;
@@ -31,6 +32,8 @@ internal sealed class CityViewer : Behaviour
         var layout = map.Layout!;
         var cars = new ViewingCars(night);
         var lanes = layout.Lanes.Lanes.Where(l => l.SpeedLimit < 100f).ToList();
+        var rig = world.Create("City viewer");
+        var viewer = rig.AddComponent<CityViewer>();
         var traffic = world.Create("Viewing traffic");
         for (var k = 0; k < TrafficCars; k++)
         {
@@ -40,10 +43,9 @@ internal sealed class CityViewer : Behaviour
             cruiser.Lanes = layout.Lanes;
             cruiser.Speed = 9f + k % 5;
             cruiser.Place(lanes[k * 7919 % lanes.Count], 20f, k);
+            viewer.traffic.Add(cruiser);
         }
 
-        var rig = world.Create("City viewer");
-        var viewer = rig.AddComponent<CityViewer>();
         viewer.ride = cars.Create(world, "Ride", CarRoster.Traffic[12]).AddComponent<LaneCruiser>();
         viewer.ride.Lanes = layout.Lanes;
         viewer.ride.Speed = 11f;
@@ -95,6 +97,13 @@ internal sealed class CityViewer : Behaviour
     {
         var (name, lane) = viewpoints[current];
         ride!.Place(lane, 6f, current);
+
+        // A few of the cars join the ride's street, ahead and oncoming, so every view has traffic in it.
+        var oncoming = ride.Lanes!.Lanes.FirstOrDefault(l => l.FromNode == lane.ToNode && l.ToNode == lane.FromNode) ?? lane;
+        traffic[0].Place(lane, 30f, current + 100);
+        traffic[1].Place(lane, 55f, current + 200);
+        traffic[2].Place(oncoming, 15f, current + 300);
+        traffic[3].Place(oncoming, 45f, current + 400);
         chase!.Enabled = !overview;
         chase.Snap();
         orbit!.Enabled = overview;
@@ -111,7 +120,7 @@ internal sealed class CityViewer : Behaviour
             ("park", layout.LaneSpot("park", 2, 5, 1, 0, 0.1f)),
             ("highway", layout.HighwaySpot("highway", 0, -200f)),
             ("fuel", layout.LaneSpot("fuel", 6, 2, 0, 1, 0.05f)),
-            ("jumps", layout.LaneSpot("jumps", 6, 8, 1, 0, 0.05f)),
+            ("jumps", layout.LaneSpot("jumps", 6, 7, 0, 1, 0.05f)),
             ("helipad", layout.LaneSpot("helipad", 0, 1, 1, 0, 0.05f)),
         };
         foreach (var (name, at) in spots)

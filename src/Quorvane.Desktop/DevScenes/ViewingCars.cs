@@ -14,7 +14,8 @@ internal sealed class ViewingCars
     private readonly Material beam = new("Headlight beam", ShaderKind.Transparent)
     {
         MainTexture = TextureFactory.RadialGlow("Headlight beam", 64),
-        BaseColour = new Colour(1f, 0.95f, 0.8f, 0.5f),
+        BaseColour = new Colour(1f, 0.95f, 0.8f, 0.45f),
+        EmissionColour = new Colour(0.5f, 0.48f, 0.4f),
     };
 
     private readonly Dictionary<Colour, Mesh> bodies = [];

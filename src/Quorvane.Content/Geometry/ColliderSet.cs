@@ -28,8 +28,18 @@ public sealed class ColliderSet
     public void Trigger(string name, string tag, Vector3 min, Vector3 max) =>
         boxes.Add(new BoxSpec(name, new Vector3((min.X + max.X) * 0.5f, min.Y, (min.Z + max.Z) * 0.5f), max - min, 0f, tag));
 
-    /// <summary>Creates the collider objects under <paramref name="parent"/>; returns the triangle count of the mesh colliders.</summary>
+    /// <summary>
+    /// Creates the collider objects under <paramref name="parent"/>; returns the triangle count of the mesh colliders.
+    /// Runs as a batch, so each collider has its shape before it joins the physics world.
+    /// </summary>
     public int Emit(World world, SceneObject parent)
+    {
+        var triangles = 0;
+        world.Batch(() => triangles = EmitNow(world, parent));
+        return triangles;
+    }
+
+    private int EmitNow(World world, SceneObject parent)
     {
         foreach (var b in boxes)
         {
@@ -49,12 +59,28 @@ public sealed class ColliderSet
         foreach (var mesh in Surfaces.Build())
         {
             var obj = world.Create(mesh.Name, parent.Transform);
-            obj.AddComponent<CollisionMesh>().Triangles = new TriangleData(mesh.Vertices, mesh.Triangles);
+            obj.AddComponent<CollisionMesh>().Triangles = new TriangleData(mesh.Vertices, PhysicsWinding(mesh.Triangles));
             triangles += mesh.TriangleCount;
         }
 
         boxes.Clear();
         return triangles;
+    }
+
+    /// <summary>
+    /// The physics library's rays see a triangle only from the side its corners run counter-clockwise in
+    /// its own right-handed sense, the opposite of a drawn front; reversing each triangle makes the surfaces
+    /// solid from the side they are drawn to face (decks and ramps from above, the loop from inside).
+    /// </summary>
+    private static int[] PhysicsWinding(int[] triangles)
+    {
+        var reversed = (int[])triangles.Clone();
+        for (var t = 0; t < reversed.Length; t += 3)
+        {
+            (reversed[t + 1], reversed[t + 2]) = (reversed[t + 2], reversed[t + 1]);
+        }
+
+        return reversed;
     }
 
     private readonly record struct BoxSpec(string Name, Vector3 Foot, Vector3 Size, float Heading, string? TriggerTag);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Content.City;
+using Quorvane.Content.Geometry;
 
 namespace Quorvane.Content.Scenes;
 
@@ -26,8 +27,7 @@ public sealed partial class CityGeometry
             var (bLeft, bRight) = Mitre(k + 1, half);
             var mid = (a + b) * 0.5f;
             var length = Vector3.Distance(a, b);
-            Sink(materials.Asphalt, mid).Quad(aRight, aLeft, bLeft, bRight, CityPalette.Road, Vector2.Zero, new Vector2(plan.HighwayWidth, length));
-            HighwayPaint(k, half);
+            kit.Sink(materials.Asphalt, mid).Quad(aRight, aLeft, bLeft, bRight, CityPalette.Road, Vector2.Zero, new Vector2(plan.HighwayWidth, length));
             Barrier(k, half + BarrierWidth * 0.5f, $"Highway barrier {k}");
             if (!NearConnector(a) && !NearConnector(b))
             {
@@ -39,50 +39,24 @@ public sealed partial class CityGeometry
                 Deck(aLeft, aRight, bLeft, bRight, 1.4f);
             }
         }
+
+        HighwayPaint(half);
     }
 
-    /// <summary>Points at <paramref name="offset"/> either side of loop point k, on the bisector of its two pieces.</summary>
-    private (Vector3 Left, Vector3 Right) Mitre(int k, float offset)
-    {
-        var loop = layout.HighwayLoop;
-        var n = loop.Count;
-        var p = loop[(k % n + n) % n];
-        var before = Vector3.Normalize(p - loop[((k - 1) % n + n) % n]);
-        var after = Vector3.Normalize(loop[((k + 1) % n + n) % n] - p);
-        var tangent = Vector3.Normalize(before + after);
-        var right = new Vector3(tangent.Z, 0f, -tangent.X);
-        var stretch = 1f / MathF.Max(0.5f, Vector3.Dot(right, new Vector3(after.Z, 0f, -after.X)));
-        return (p - right * (offset * stretch), p + right * (offset * stretch));
-    }
+    private (Vector3 Left, Vector3 Right) Mitre(int k, float offset) => Ribbon.Mitre(layout.HighwayLoop, k, offset);
 
     private bool NearConnector(Vector3 p) =>
         layout.Roads.Any(r => r.Kind == RoadKind.Connector && Vector3.Distance(r.End, p) < plan.RoadWidth);
 
-    /// <summary>Paint on one piece of the loop: solid edges, dashes between the two lanes of each way, a double median.</summary>
-    private void HighwayPaint(int k, float half)
+    /// <summary>Paint along the whole loop: solid edges, dashes between the two lanes of each way, a double median.</summary>
+    private void HighwayPaint(float half)
     {
-        var sink = Sink(materials.Plain, layout.HighwayLoop[k]);
-        foreach (var (offset, colour, dashed) in new[]
+        var loop = layout.HighwayLoop;
+        foreach (var side in new[] { -1f, 1f })
         {
-            (half - 0.5f, CityPalette.LineWhite, false), (-half + 0.5f, CityPalette.LineWhite, false),
-            (plan.HighwayLaneOffset, CityPalette.LineWhite, true), (-plan.HighwayLaneOffset, CityPalette.LineWhite, true),
-            (0.18f, CityPalette.LineYellow, false), (-0.18f, CityPalette.LineYellow, false),
-        })
-        {
-            var (_, a) = Mitre(k, offset);
-            var (_, b) = Mitre(k + 1, offset);
-            if (!dashed)
-            {
-                Strip(sink, a, b, LineWidth, MarkingY, colour);
-                continue;
-            }
-
-            var d = Vector3.Normalize(b - a);
-            var length = Vector3.Distance(a, b);
-            for (var t = 1f; t + DashLength < length; t += DashLength * 3f)
-            {
-                Strip(sink, a + d * t, a + d * (t + DashLength), LineWidth, MarkingY, colour);
-            }
+            kit.Line(loop, true, side * (half - 0.5f), LineWidth, CityPalette.LineWhite);
+            kit.Line(loop, true, side * plan.HighwayLaneOffset, LineWidth, CityPalette.LineWhite, DashLength);
+            kit.Line(loop, true, side * 0.18f, LineWidth, CityPalette.LineYellow);
         }
     }
 
@@ -95,7 +69,7 @@ public sealed partial class CityGeometry
         var heading = MathF.Atan2(b.X - a.X, b.Z - a.Z) * 180f / MathF.PI;
         var foot = (a + b) * 0.5f;
         var size = new Vector3(BarrierWidth, BarrierHeight, length + 0.3f);
-        Sink(materials.Plain, foot).Box(Pose(foot, heading), size, CityPalette.Barrier);
-        colliders.Box(name, foot, size, heading);
+        kit.Sink(materials.Plain, foot).Box(SceneryKit.Pose(foot, heading), size, CityPalette.Barrier);
+        kit.Colliders.Box(name, foot, size, heading);
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class CityGeometry
         var river = layout.River;
         var reach = layout.Bounds.MaxX + Outskirts;
         var water = new Rect2(-reach, river.MinZ, reach, river.MaxZ);
-        Flat(materials.Water, water, plan.WaterLevel, CityPalette.Water);
+        kit.Flat(materials.Water, water, plan.WaterLevel, CityPalette.Water);
         foreach (var (z, facing) in new[] { (river.MinZ, 1f), (river.MaxZ, -1f) })
         {
             for (var x = -reach; x < reach; x += CellSize * 0.5f)
@@ -31,12 +31,12 @@ public sealed partial class CityGeometry
                 var top = new Vector3(facing > 0 ? x : x1, 0f, z);
                 var end = new Vector3(facing > 0 ? x1 : x, 0f, z);
                 var drop = new Vector3(0f, plan.WaterLevel - 0.5f, 0f);
-                Sink(materials.Plain, (top + end) * 0.5f).Quad(top + drop, end + drop, end, top, CityPalette.Quay, Vector2.Zero, Vector2.One);
+                kit.Sink(materials.Plain, (top + end) * 0.5f).Quad(top + drop, end + drop, end, top, CityPalette.Quay, Vector2.Zero, Vector2.One);
             }
         }
 
         // The trigger's top stays well under the decks, so only what falls in touches it.
-        colliders.Trigger("Water", WaterTag, new Vector3(-reach, plan.WaterLevel - 6f, river.MinZ), new Vector3(reach, plan.WaterLevel + 0.6f, river.MaxZ));
+        kit.Colliders.Trigger("Water", WaterTag, new Vector3(-reach, plan.WaterLevel - 6f, river.MinZ), new Vector3(reach, plan.WaterLevel + 0.6f, river.MaxZ));
     }
 
     private bool OverRiver(Vector3 a, Vector3 b) =>
@@ -55,11 +55,11 @@ public sealed partial class CityGeometry
         foreach (var s in new[] { -1f, 1f })
         {
             var walkFoot = mid + side * s * (plan.HalfRoad + walk * 0.5f);
-            Sink(materials.Paving, walkFoot).Box(Pose(walkFoot, heading), new Vector3(walk, plan.KerbHeight, length), CityPalette.Pavement, tile: new Vector2(1f, 1f));
+            kit.Sink(materials.Paving, walkFoot).Box(SceneryKit.Pose(walkFoot, heading), new Vector3(walk, plan.KerbHeight, length), CityPalette.Pavement, tile: new Vector2(1f, 1f));
             var railFoot = mid + side * s * (plan.HalfRoad + walk - 0.15f) + new Vector3(0f, plan.KerbHeight, 0f);
-            Sink(materials.Plain, railFoot).Box(Pose(railFoot, heading), new Vector3(0.25f, RailHeight, length), CityPalette.Metal);
-            colliders.Box($"Bridge rail {road.Start.X:F0}", railFoot, new Vector3(0.25f, RailHeight, length), heading);
-            colliders.Box($"Bridge footway {road.Start.X:F0}", walkFoot, new Vector3(walk, plan.KerbHeight, length), heading);
+            kit.Sink(materials.Plain, railFoot).Box(SceneryKit.Pose(railFoot, heading), new Vector3(0.25f, RailHeight, length), CityPalette.Metal);
+            kit.Colliders.Box($"Bridge rail {road.Start.X:F0}", railFoot, new Vector3(0.25f, RailHeight, length), heading);
+            kit.Colliders.Box($"Bridge footway {road.Start.X:F0}", walkFoot, new Vector3(walk, plan.KerbHeight, length), heading);
         }
 
         var hw = plan.HalfRoad + walk;
@@ -75,11 +75,11 @@ public sealed partial class CityGeometry
     {
         var down = new Vector3(0f, -depth, 0f);
         var mid = (aLeft + bRight) * 0.5f;
-        var sink = Sink(materials.Plain, mid);
+        var sink = kit.Sink(materials.Plain, mid);
         sink.Quad(bRight + down, aRight + down, aRight, bRight, CityPalette.Concrete, Vector2.Zero, Vector2.One);
         sink.Quad(aLeft + down, bLeft + down, bLeft, aLeft, CityPalette.Concrete, Vector2.Zero, Vector2.One);
         sink.Quad(aRight + down, bRight + down, bLeft + down, aLeft + down, CityPalette.Concrete, Vector2.Zero, Vector2.One);
-        colliders.Surfaces.Quad(aRight, aLeft, bLeft, bRight, CityPalette.Concrete, Vector2.Zero, Vector2.One);
+        kit.Colliders.Surfaces.Quad(aRight, aLeft, bLeft, bRight, CityPalette.Concrete, Vector2.Zero, Vector2.One);
 
         var along = Vector3.Distance(aLeft, bLeft);
         var width = Vector3.Distance(aLeft, aRight);
@@ -94,7 +94,7 @@ public sealed partial class CityGeometry
             }
 
             foot.Y = plan.WaterLevel - 1f;
-            Sink(materials.Plain, foot).Box(Pose(foot, heading), new Vector3(width * 0.6f, -plan.WaterLevel + 1f - depth, PierWidth), CityPalette.Concrete);
+            kit.Sink(materials.Plain, foot).Box(SceneryKit.Pose(foot, heading), new Vector3(width * 0.6f, -plan.WaterLevel + 1f - depth, PierWidth), CityPalette.Concrete);
         }
     }
 }

@@ -39,7 +39,7 @@ public sealed partial class CityGeometry
             for (var j = 0; j <= plan.Rows; j++)
             {
                 var n = layout.Node(i, j);
-                Flat(materials.Asphalt, Rect2.Around(n.X, n.Z, plan.RoadWidth, plan.RoadWidth), 0f, CityPalette.Road);
+                kit.Flat(materials.Asphalt, Rect2.Around(n.X, n.Z, plan.RoadWidth, plan.RoadWidth), 0f, CityPalette.Road);
             }
         }
     }
@@ -53,7 +53,7 @@ public sealed partial class CityGeometry
         {
             var p0 = Vector3.Lerp(a, b, k / (float)pieces);
             var p1 = Vector3.Lerp(a, b, (k + 1) / (float)pieces);
-            Strip(Sink(materials.Asphalt, (p0 + p1) * 0.5f), p0, p1, width, y, CityPalette.Road, 1f);
+            SceneryKit.Strip(kit.Sink(materials.Asphalt, (p0 + p1) * 0.5f), p0, p1, width, y, CityPalette.Road, 1f);
         }
     }
 
@@ -68,15 +68,15 @@ public sealed partial class CityGeometry
         {
             var s = a + d * start;
             var e = b - d * start;
-            Strip(Sink(materials.Plain, (s + e) * 0.5f), s + side * 0.15f, e + side * 0.15f, LineWidth, MarkingY, CityPalette.LineYellow);
-            Strip(Sink(materials.Plain, (s + e) * 0.5f), s - side * 0.15f, e - side * 0.15f, LineWidth, MarkingY, CityPalette.LineYellow);
+            SceneryKit.Strip(kit.Sink(materials.Plain, (s + e) * 0.5f), s + side * 0.15f, e + side * 0.15f, LineWidth, MarkingY, CityPalette.LineYellow);
+            SceneryKit.Strip(kit.Sink(materials.Plain, (s + e) * 0.5f), s - side * 0.15f, e - side * 0.15f, LineWidth, MarkingY, CityPalette.LineYellow);
             return;
         }
 
         for (var t = start; t + DashLength < length - start; t += DashLength + DashGap)
         {
             var p = a + d * t;
-            Strip(Sink(materials.Plain, p), p, p + d * DashLength, LineWidth, MarkingY, CityPalette.LineWhite);
+            SceneryKit.Strip(kit.Sink(materials.Plain, p), p, p + d * DashLength, LineWidth, MarkingY, CityPalette.LineWhite);
         }
     }
 
@@ -84,19 +84,19 @@ public sealed partial class CityGeometry
     private void Crossing(Vector3 mouth, Vector3 into, bool zebra)
     {
         var side = new Vector3(into.Z, 0f, -into.X);
-        var sink = Sink(materials.Plain, mouth);
+        var sink = kit.Sink(materials.Plain, mouth);
         if (zebra)
         {
             const float stripe = 0.5f;
             for (var s = -plan.HalfRoad + 0.5f; s < plan.HalfRoad - 0.4f; s += stripe * 2f)
             {
                 var p = mouth + side * (s + stripe * 0.5f) + into * 0.4f;
-                Strip(sink, p, p + into * ZebraDepth, stripe, MarkingY, CityPalette.LineWhite);
+                SceneryKit.Strip(sink, p, p + into * ZebraDepth, stripe, MarkingY, CityPalette.LineWhite);
             }
         }
 
         // Traffic keeps right, so the lane coming toward this mouth is on the left of "into".
         var stop = mouth + into * (ZebraDepth + StopLineGap) - side * (plan.HalfRoad * 0.5f);
-        Strip(sink, stop - side * (plan.HalfRoad * 0.5f - 0.2f), stop + side * (plan.HalfRoad * 0.5f - 0.2f), 0.4f, MarkingY, CityPalette.LineWhite);
+        SceneryKit.Strip(sink, stop - side * (plan.HalfRoad * 0.5f - 0.2f), stop + side * (plan.HalfRoad * 0.5f - 0.2f), 0.4f, MarkingY, CityPalette.LineWhite);
     }
 }

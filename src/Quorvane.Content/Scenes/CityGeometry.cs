@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvane.Content.City;
-using Quorvane.Content.Geometry;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 
@@ -13,23 +12,18 @@ namespace Quorvane.Content.Scenes;
 /// </summary>
 public sealed partial class CityGeometry
 {
-    /// <summary>Side of a ground cell in metres; the desktop renderer culls whole cells.</summary>
-    public const float CellSize = 160f;
-
     /// <summary>How far beyond the highway the grass and the river reach, so the edge of the world hides in the fog.</summary>
     public const float Outskirts = 900f;
 
-    /// <summary>Heights that keep coplanar layers apart: markings over tarmac over grass.</summary>
-    private const float GrassY = -0.06f;
-    private const float MarkingY = 0.025f;
+    private const float GrassY = SceneryKit.GrassY;
+    private const float MarkingY = SceneryKit.MarkingY;
+    private const float CellSize = SceneryKit.CellSize;
 
     private readonly CityLayout layout;
     private readonly CityPlan plan;
     private readonly CityMaterials materials;
     private readonly bool night;
-    private readonly ChunkedGeometry chunks = new(CellSize);
-    private readonly ColliderSet colliders = new();
-    private readonly Random random;
+    private readonly SceneryKit kit;
 
     private CityGeometry(CityLayout layout, CityMaterials materials, bool night)
     {
@@ -37,7 +31,7 @@ public sealed partial class CityGeometry
         plan = layout.Plan;
         this.materials = materials;
         this.night = night;
-        random = new Random(plan.Seed + 1);
+        kit = new SceneryKit(materials, plan.Seed + 1);
     }
 
     /// <summary>Builds everything under <paramref name="root"/>: a "Geometry" child with the merged meshes and a "Colliders" child.</summary>
@@ -49,46 +43,14 @@ public sealed partial class CityGeometry
         g.AddHighway();
         g.AddBlocks();
         g.AddRiver();
-        g.AddRamps(layout.Ramps);
-        g.AddProps();
-        var meshes = g.chunks.Emit(world, root.CreateChild("Geometry"));
-        var boxes = g.colliders.BoxCount;
-        var triangles = g.colliders.Emit(world, root.CreateChild("Colliders"));
-        return new CityGeometryStats(meshes, boxes, triangles);
-    }
-
-    private MeshSink Sink(Material material, Vector3 at) => chunks.At(material, at);
-
-    private MeshSink Sink(Material material, float x, float z) => chunks.At(material, new Vector3(x, 0f, z));
-
-    /// <summary>A flat rectangle split at cell borders, so a long strip lands in the cells it crosses.</summary>
-    private void Flat(Material material, Rect2 r, float y, Colour colour, float tile = 1f)
-    {
-        for (var x0 = r.MinX; x0 < r.MaxX; x0 = NextEdge(x0))
+        foreach (var ramp in layout.Ramps)
         {
-            var x1 = MathF.Min(r.MaxX, NextEdge(x0));
-            for (var z0 = r.MinZ; z0 < r.MaxZ; z0 = NextEdge(z0))
-            {
-                var z1 = MathF.Min(r.MaxZ, NextEdge(z0));
-                Sink(material, (x0 + x1) * 0.5f, (z0 + z1) * 0.5f).Ground(x0, z0, x1, z1, y, colour, tile);
-            }
+            g.kit.Ramp(ramp);
         }
 
-        static float NextEdge(float v) => (MathF.Floor(v / CellSize + 1e-4f) + 1f) * CellSize;
+        g.AddProps();
+        return g.kit.Emit(world, root);
     }
-
-    /// <summary>A flat strip of <paramref name="width"/> along the ground from a to b at height y.</summary>
-    private static void Strip(MeshSink sink, Vector3 a, Vector3 b, float width, float y, Colour colour, float tile = 1f)
-    {
-        var d = Vector3.Normalize(b - a);
-        var side = new Vector3(d.Z, 0f, -d.X) * (width * 0.5f);
-        var lift = new Vector3(0f, y, 0f);
-        var length = Vector3.Distance(a, b);
-        sink.Quad(a + side + lift, a - side + lift, b - side + lift, b + side + lift, colour, new Vector2(0f, 0f), new Vector2(width / tile, length / tile));
-    }
-
-    private static Matrix4x4 Pose(Vector3 foot, float heading) =>
-        Matrix4x4.CreateRotationY(heading * MathF.PI / 180f) * Matrix4x4.CreateTranslation(foot);
 
     private void AddGround()
     {
@@ -98,8 +60,8 @@ public sealed partial class CityGeometry
         var north = new Rect2(-reach, river.MaxZ, reach, reach);
         foreach (var part in new[] { south, north })
         {
-            Flat(materials.Grass, part, GrassY, Colour.White);
-            colliders.Span("Ground", new Vector3(part.MinX, -2f, part.MinZ), new Vector3(part.MaxX, 0f, part.MaxZ));
+            kit.Flat(materials.Grass, part, GrassY, Colour.White);
+            kit.Colliders.Span("Ground", new Vector3(part.MinX, -2f, part.MinZ), new Vector3(part.MaxX, 0f, part.MaxZ));
         }
     }
 }

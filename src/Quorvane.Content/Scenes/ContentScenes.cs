@@ -1,3 +1,4 @@
+using Quorvane.Content.Arenas;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Scenes;
 
@@ -10,6 +11,9 @@ public static class ContentScenes
     [
         new("New City Environment", 2, CityScene.BuildDay),
         new("Dark City", 4, CityScene.BuildNight),
+        new(DriftArenaScene.SceneName, 5, DriftArenaScene.Build),
+        new(StuntParkScene.SceneName, 6, StuntParkScene.Build),
+        new(RacingCircuitScene.SceneName, 7, RacingCircuitScene.Build),
     ];
 
     /// <summary>Registers every scene here, each wrapped by <paramref name="decorate"/> when given (a host's viewing rig).</summary>

@@ -1,3 +1,4 @@
+using Quorvane.Content.Arenas;
 using Quorvane.Content.Scenes;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Scenes;
@@ -12,6 +13,10 @@ internal static class DevViewing
         if (world.FindFirst<CityMap>() != null)
         {
             CityViewer.Attach(world, entry.Name == CityLook.Night.SceneName);
+        }
+        else if (world.FindFirst<ArenaMap>() is { } arena)
+        {
+            ArenaViewer.Attach(world, arena);
         }
     }
 }

@@ -1,9 +1,9 @@
+using Quorvane.Content.Arenas;
 using Quorvane.Content.Cars;
-using Quorvane.Content.City;
 using Quorvane.Content.Flow;
 using Quorvane.Content.Gameplay;
 using Quorvane.Content.Media;
-using Quorvane.Content.Placement;
+using Quorvane.Content.Scenes;
 using Quorvane.Engine.Core;
 
 namespace Quorvane.Content;
@@ -19,11 +19,26 @@ public static class GameScenes
     public static void Register(World world, GameSettings settings, MediaLibrary? media = null)
     {
         var cars = new Lazy<IReadOnlyList<SceneObject>>(CarTemplates.BuildRoster);
-        var places = new Lazy<PlacementSets>(() => CityPlacements.Build(CityLayout.Generate()));
         var scenes = world.Scenes;
         scenes.Register(StartupScene.Name, 0, (w, _) => StartupScene.Build(w, settings, media));
         scenes.Register(SplashScene.Name, 1, (w, _) => SplashScene.Build(w, media == null ? [] : PictureArt.Splash.Select(media.Sprite).ToArray()));
         scenes.Register(MenuScene.Name, GaragePosition, (w, _) => MenuScene.Build(w, cars.Value, media));
-        scenes.Register(CityDay, 2, (w, _) => GameplayRig.Build(w, places.Value, cars.Value));
+        foreach (var entry in ContentScenes.All)
+        {
+            scenes.Register(entry.Name, entry.BuildIndex, (w, s) =>
+            {
+                entry.Build(w, s);
+                if (PlacesOf(w) is { } places)
+                {
+                    GameplayRig.Build(w, places, cars.Value);
+                }
+            });
+        }
     }
+
+    /// <summary>The markers of the scene just built: the city's placement sets, or an arena's start.</summary>
+    private static RigPlaces? PlacesOf(World world) =>
+        world.FindFirst<CityMap>()?.Placements is { } sets ? RigPlaces.From(sets)
+        : world.FindFirst<ArenaMap>()?.Start is { } start ? RigPlaces.ForArena(start)
+        : null;
 }

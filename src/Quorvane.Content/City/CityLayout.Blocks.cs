@@ -85,7 +85,39 @@ public sealed partial class CityLayout
         {
             AddParkTrees(block, random);
         }
+
+        AddOutskirtTrees(random);
     }
+
+    /// <summary>
+    /// Clumps of trees on the grass between the grid and the highway and in a band beyond it, kept clear of
+    /// every road by a few metres, so the edge of the city reads as land rather than an empty plain.
+    /// </summary>
+    private void AddOutskirtTrees(Random random)
+    {
+        const float spacing = 13f;
+        const float clearance = 6f;
+        var reach = Bounds.MaxX + 150f;
+        for (var x = -reach; x <= reach; x += spacing)
+        {
+            for (var z = -reach; z <= reach; z += spacing)
+            {
+                var at = new Vector3(x + (random.NextSingle() - 0.5f) * spacing, 0f, z + (random.NextSingle() - 0.5f) * spacing);
+                var clump = MathF.Sin(at.X * 0.021f) * MathF.Cos(at.Z * 0.017f);
+                if (clump < 0.15f || random.NextSingle() > 0.75f || !IsOpenGrass(at, clearance))
+                {
+                    continue;
+                }
+
+                Props.Add(new Prop(PropKind.Tree, at, random.NextSingle() * 360f, 0.9f + random.NextSingle() * 0.7f));
+            }
+        }
+    }
+
+    private bool IsOpenGrass(Vector3 at, float clearance) =>
+        SurfaceAt(at) == SurfaceKind.Grass &&
+        !Roads.Any(r => r.DistanceTo(at.X, at.Z) < r.Width * 0.5f + clearance) &&
+        !River.Inset(-clearance).Contains(at);
 
     /// <summary>Lamps on both kerbs of every street and bridge, and street trees between them on the pavements.</summary>
     private void AddStreetFurniture()
@@ -121,7 +153,7 @@ public sealed partial class CityLayout
     {
         if (SurfaceAt(at) == SurfaceKind.Pavement && !blocks.Cast<CityBlock>().Any(b => b.IsDrivable && b.Footprint.Inset(-1f).Contains(at)))
         {
-            Props.Add(new Prop(PropKind.Tree, at, 0f, 0.8f));
+            Props.Add(new Prop(PropKind.Tree, at with { Y = Plan.KerbHeight }, 0f, 0.8f));
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Engine.Navigation;
 
 namespace Quorvane.Content.City;
 
@@ -12,10 +13,12 @@ public sealed partial class CityLayout
     /// <summary>
     /// Intersections and road midpoints carry cars, pavement corners carry people, and each corner links
     /// to its crossing partners and to the nearest intersection, so the whole city is one connected graph.
+    /// The engine's graph keeps areas per point (a link serves a mask when both its ends are in it), so
+    /// the points and links are gathered first and every point takes the masks of the links that touch it.
     /// </summary>
     private NavGraph BuildNavigation()
     {
-        var nav = new NavGraph();
+        var nav = new NavDraft();
         var p = Plan;
         var grid = new int[p.Columns + 1, p.Rows + 1];
         var points = new Dictionary<Vector3, int>();
@@ -49,7 +52,7 @@ public sealed partial class CityLayout
             LinkBlock(nav, block, grid, points);
         }
 
-        return nav;
+        return nav.ToGraph();
 
         int DriveNode(Vector3 at)
         {
@@ -64,12 +67,13 @@ public sealed partial class CityLayout
 
         void Drive(int a, int b, RoadKind kind)
         {
-            nav.Link(a, b, NavMask.Drive);
+            // Bridges carry footways, so people cross the river on them too.
+            nav.Link(a, b, kind == RoadKind.Bridge ? NavMask.Any : NavMask.Drive);
             DriveEdges.Add(new DriveEdge(a, b, kind));
         }
     }
 
-    private void LinkBlock(NavGraph nav, CityBlock block, int[,] grid, Dictionary<Vector3, int> points)
+    private void LinkBlock(NavDraft nav, CityBlock block, int[,] grid, Dictionary<Vector3, int> points)
     {
         var f = block.Footprint.Inset(CornerInset);
         var y = block.IsDrivable ? 0f : Plan.KerbHeight;
@@ -115,7 +119,7 @@ public sealed partial class CityLayout
         }
     }
 
-    private static int[] WalkChain(NavGraph nav, Vector3[] corners, int[] nearestIntersections)
+    private static int[] WalkChain(NavDraft nav, Vector3[] corners, int[] nearestIntersections)
     {
         var ids = new int[corners.Length];
         for (var k = 0; k < corners.Length; k++)
@@ -129,5 +133,41 @@ public sealed partial class CityLayout
         }
 
         return ids;
+    }
+
+    /// <summary>Points and links with their masks, collected before the engine graph is made.</summary>
+    private sealed class NavDraft
+    {
+        private readonly List<(Vector3 At, NavMask Mask)> nodes = [];
+        private readonly List<(int A, int B)> links = [];
+
+        public int AddNode(Vector3 at, NavMask mask)
+        {
+            nodes.Add((at, mask));
+            return nodes.Count - 1;
+        }
+
+        public void Link(int a, int b, NavMask mask)
+        {
+            links.Add((a, b));
+            nodes[a] = nodes[a] with { Mask = nodes[a].Mask | mask };
+            nodes[b] = nodes[b] with { Mask = nodes[b].Mask | mask };
+        }
+
+        public NavGraph ToGraph()
+        {
+            var graph = new NavGraph();
+            foreach (var (at, mask) in nodes)
+            {
+                graph.AddPoint(at, (int)mask);
+            }
+
+            foreach (var (a, b) in links)
+            {
+                graph.Connect(a, b);
+            }
+
+            return graph;
+        }
     }
 }

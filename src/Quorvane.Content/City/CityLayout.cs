@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Engine.Navigation;
 
 namespace Quorvane.Content.City;
 
@@ -43,6 +44,7 @@ public sealed partial class CityLayout
     /// <summary>The highway loop's centreline, closed (the last point joins the first).</summary>
     public List<Vector3> HighwayLoop { get; } = [];
 
+    /// <summary>The drivable and walkable graph; its area bits are <see cref="NavMask"/> values.</summary>
     public NavGraph Nav { get; }
 
     public LaneGraph Lanes { get; }

@@ -13,18 +13,18 @@ public sealed class LaneGraph
     public static LaneGraph Build(CityLayout layout)
     {
         var p = layout.Plan;
-        var nodes = layout.Nav.Nodes;
+        var nav = layout.Nav;
         var lanes = new List<Lane>();
         foreach (var edge in layout.DriveEdges)
         {
             var (offsets, limit) = edge.Kind == RoadKind.Highway ? (new[] { p.HighwayLaneOffset - 2f, p.HighwayLaneOffset + 2f }, 110f) : (new[] { p.LaneOffset }, 60f);
             foreach (var (from, to) in new[] { (edge.A, edge.B), (edge.B, edge.A) })
             {
-                var d = Vector3.Normalize(nodes[to] - nodes[from]);
+                var d = Vector3.Normalize(nav.PointAt(to) - nav.PointAt(from));
                 var right = new Vector3(d.Z, 0f, -d.X);
                 foreach (var o in offsets)
                 {
-                    lanes.Add(new Lane(lanes.Count, from, to, nodes[from] + right * o, nodes[to] + right * o, limit));
+                    lanes.Add(new Lane(lanes.Count, from, to, nav.PointAt(from) + right * o, nav.PointAt(to) + right * o, limit));
                 }
             }
         }

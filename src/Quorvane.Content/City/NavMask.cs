@@ -1,6 +1,6 @@
 namespace Quorvane.Content.City;
 
-/// <summary>Who may use a navigation link.</summary>
+/// <summary>Who may use a navigation point: the area bits the city gives the engine's navigation graph.</summary>
 [Flags]
 public enum NavMask
 {

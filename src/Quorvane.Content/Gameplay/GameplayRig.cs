@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvane.Content.City;
 using Quorvane.Content.Hud;
-using Quorvane.Content.Placement;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
@@ -23,7 +22,7 @@ public static class GameplayRig
 {
     public const int LevelCount = 10;
 
-    public static ScenesController Build(World world, PlacementSets places, IReadOnlyList<SceneObject> carTemplates)
+    public static ScenesController Build(World world, RigPlaces places, IReadOnlyList<SceneObject> carTemplates)
     {
         var markers = world.Create("Markers");
         var controllerObject = world.Create("MiniGameController");
@@ -164,7 +163,7 @@ public static class GameplayRig
     }
 
     /// <summary>Ten career level objects, each with its record, countdown and checkpoint markers; all start switched off.</summary>
-    private static SceneObject[] BuildLevels(World world, PlacementSets places)
+    private static SceneObject[] BuildLevels(World world, RigPlaces places)
     {
         var levels = new SceneObject[LevelCount];
         for (var i = 0; i < LevelCount; i++)
@@ -172,9 +171,9 @@ public static class GameplayRig
             var level = world.Create($"Level {i + 1}");
             level.AddComponent<LevelDetails>();
             level.AddComponent<CountdownTimer>().Enabled = false;
-            if (i < places.Levels.Count)
+            if (i < places.LevelCheckpoints.Count)
             {
-                foreach (var checkpoint in places.Levels[i].Checkpoints)
+                foreach (var checkpoint in places.LevelCheckpoints[i])
                 {
                     Place(level, checkpoint);
                 }

@@ -1,6 +1,7 @@
 using Quorvane.Content;
 using Quorvane.Content.Flow;
 using Quorvane.Content.Media;
+using Quorvane.Content.Scenes;
 using Quorvane.Desktop.DevScenes;
 using Quorvane.Engine.Core;
 
@@ -12,6 +13,9 @@ internal static class SceneCatalog
     /// <summary>Build position of the development scene, past the game's own scenes.</summary>
     public const int ProvingGroundIndex = 100;
 
+    /// <summary>Build position of the first viewing copy of a content scene (a free camera over the bare scene).</summary>
+    public const int ViewingIndex = 120;
+
     public static void Register(World world, string dataFolder)
     {
         GameScenes.Register(world, new GameSettings(), MediaLibrary.InDataFolder(dataFolder));
@@ -20,5 +24,14 @@ internal static class SceneCatalog
         world.Scenes.Register(WorldPackagesScene.SceneName, ProvingGroundIndex + 2, WorldPackagesScene.Build);
         world.Scenes.Register(TestTrackScene.SceneName, ProvingGroundIndex + 3, TestTrackScene.Build);
         RosterScenes.Register(world, ProvingGroundIndex + 10);
+        for (var i = 0; i < ContentScenes.All.Count; i++)
+        {
+            var entry = ContentScenes.All[i];
+            world.Scenes.Register("View " + entry.Name, ViewingIndex + i, (w, s) =>
+            {
+                entry.Build(w, s);
+                DevViewing.Attach(w, s, entry);
+            });
+        }
     }
 }

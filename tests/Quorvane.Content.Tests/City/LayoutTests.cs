@@ -109,33 +109,37 @@ public sealed class LayoutTests(CityFixture city) : IClassFixture<CityFixture>
     [Fact]
     public void Whole_city_is_one_connected_navigation_graph()
     {
-        var reach = Layout.Nav.ReachableFrom(0);
-        Assert.All(reach, Assert.True);
-
-        // Cars alone can reach every drivable node too: no island of road.
-        var driveReach = Layout.Nav.ReachableFrom(0, NavMask.Drive);
-        for (var n = 0; n < Layout.Nav.Count; n++)
+        var nav = Layout.Nav;
+        var corners = new List<Vector3>();
+        var origin = nav.PointAt(0);
+        for (var n = 1; n < nav.PointCount; n++)
         {
-            if (Layout.Nav.LinksOf(n).Any(l => l.Mask.HasFlag(NavMask.Drive)))
-            {
-                Assert.True(driveReach[n], $"drive node {n} at {Layout.Nav.Nodes[n]} is cut off");
-            }
+            var point = nav.PointAt(n);
+            Assert.True(nav.TryFindPath(origin, point, corners), $"point {n} at {point} is cut off");
+
+            // Cars alone reach every road point too: no island of road.
+            Assert.True(nav.TryFindPath(origin, point, corners, (int)NavMask.Drive) || !IsRoadPoint(point), $"road point {n} at {point} is cut off for cars");
         }
+
+        bool IsRoadPoint(Vector3 p) => CityLayout.IsDrivable(Layout.SurfaceAt(p)) && Layout.SurfaceAt(p) != SurfaceKind.Lot;
     }
 
     [Fact]
     public void Driving_paths_follow_roads_and_cross_the_river_on_a_bridge()
     {
         var p = Layout.Plan;
-        var path = Layout.Nav.FindPath(Layout.Node(0, 0), Layout.Node(0, p.Rows), NavMask.Drive);
-        Assert.NotEmpty(path);
+        var path = new List<Vector3>();
+        Assert.True(Layout.Nav.TryFindPath(Layout.Node(0, 0), Layout.Node(0, p.Rows), path, (int)NavMask.Drive));
         for (var k = 1; k < path.Count; k++)
         {
             var mid = (path[k - 1] + path[k]) * 0.5f;
             Assert.True(CityLayout.IsDrivable(Layout.SurfaceAt(mid)), $"leg {k} midpoint {mid} is off the road");
         }
 
-        Assert.Contains(path, c => Layout.River.Contains(c) && p.BridgeRoads.Any(i => MathF.Abs(c.X - p.RoadX(i)) < 0.01f));
+        var river = Layout.River;
+        Assert.Contains(Enumerable.Range(1, path.Count - 1), k =>
+            MathF.Min(path[k - 1].Z, path[k].Z) < river.MinZ && MathF.Max(path[k - 1].Z, path[k].Z) > river.MaxZ &&
+            p.BridgeRoads.Any(i => MathF.Abs(path[k].X - p.RoadX(i)) < 0.01f && MathF.Abs(path[k - 1].X - p.RoadX(i)) < 0.01f));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Quorvane.Content.Tests.Placement;
 
 public sealed class PlacementTests(CityFixture city) : IClassFixture<CityFixture>
 {
-    private const float NodeReach = 45f;
+    private const float GraphReach = 45f;
 
     private CityLayout Layout => city.Layout;
 
@@ -38,30 +38,27 @@ public sealed class PlacementTests(CityFixture city) : IClassFixture<CityFixture
     [Fact]
     public void Drive_markers_are_on_drivable_ground_and_reachable_by_car_from_the_parked_car()
     {
-        var nav = Layout.Nav;
-        var reach = nav.ReachableFrom(nav.Nearest(Sets.OpenWorldCarSpot.Position, NavMask.Drive), NavMask.Drive);
+        var corners = new List<Vector3>();
         foreach (var m in Sets.DriveMarkers)
         {
             var s = Layout.SurfaceAt(m.Position);
             Assert.True(CityLayout.IsDrivable(s), $"{m.Name} at {m.Position} is on {s}");
-            var node = nav.Nearest(m.Position, NavMask.Drive);
-            Assert.True(Vector3.Distance(Flat(nav.Nodes[node]), Flat(m.Position)) < NodeReach, $"{m.Name} is far from the road graph");
-            Assert.True(Layout.IsClearLine(m.Position, nav.Nodes[node]), $"{m.Name} cannot get to the road graph");
-            Assert.True(reach[node], $"{m.Name} cannot be reached by car");
+            Assert.True(Layout.Nav.TryFindPath(Sets.OpenWorldCarSpot.Position, m.Position, corners, (int)NavMask.Drive), $"{m.Name} cannot be reached by car");
+            var joined = corners[^1];
+            Assert.True(Vector3.Distance(Flat(joined), Flat(m.Position)) < GraphReach, $"{m.Name} is far from the road graph");
+            Assert.True(Layout.IsClearLine(m.Position, joined), $"{m.Name} cannot get to the road graph");
         }
     }
 
     [Fact]
     public void Walk_markers_are_on_pavements_parks_or_lots_and_reachable_on_foot_from_the_start_point()
     {
-        var nav = Layout.Nav;
-        var reach = nav.ReachableFrom(nav.Nearest(Sets.OnFootStart.Position));
+        var corners = new List<Vector3>();
         foreach (var m in Sets.WalkMarkers)
         {
             Assert.True(CityLayout.IsWalkable(Layout.SurfaceAt(m.Position)), $"{m.Name} is on {Layout.SurfaceAt(m.Position)}");
-            var node = nav.Nearest(m.Position);
-            Assert.True(Layout.IsClearLine(m.Position, nav.Nodes[node]), $"{m.Name} cannot get to the graph");
-            Assert.True(reach[node]);
+            Assert.True(Layout.Nav.TryFindPath(Sets.OnFootStart.Position, m.Position, corners, (int)NavMask.Walk), $"{m.Name} cannot be reached on foot");
+            Assert.True(Layout.IsClearLine(m.Position, corners[^1]), $"{m.Name} cannot get to the graph");
         }
     }
 
@@ -91,13 +88,14 @@ public sealed class PlacementTests(CityFixture city) : IClassFixture<CityFixture
     [Fact]
     public void Career_routes_are_connected_by_road_from_start_through_every_checkpoint_to_the_finish()
     {
+        var corners = new List<Vector3>();
         foreach (var level in Sets.Levels)
         {
             var stops = level.Checkpoints.Select(c => c.Position).Prepend(level.Start.Position).Append(level.Finish.Position).Concat(level.Coins).ToList();
             Assert.All(stops, p => Assert.True(CityLayout.IsDrivable(Layout.SurfaceAt(p)), $"level {level.Index}: {p} is off the road"));
             for (var k = 1; k < level.Route.Count; k++)
             {
-                Assert.NotEmpty(Layout.Nav.FindPath(level.Route[k - 1], level.Route[k], NavMask.Drive));
+                Assert.True(Layout.Nav.TryFindPath(level.Route[k - 1], level.Route[k], corners, (int)NavMask.Drive), $"level {level.Index} leg {k} has no road");
                 Assert.True(Layout.IsClearLine(level.Route[k - 1], level.Route[k]), $"level {level.Index} leg {k} cuts through a building or water");
             }
 

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Quorvane.Content.City;
+
+namespace Quorvane.Content.Arenas;
+
+/// <summary>
+/// The stunt park as data: a concrete pad with standing ramps, kicker-and-landing jumps over gaps,
+/// raised platforms each with a ramp up to it, one vertical loop, and the start point.
+/// </summary>
+public sealed record StuntPark(Rect2 Pad, IReadOnlyList<Ramp> Ramps, IReadOnlyList<Platform> Platforms, StuntLoop Loop, Marker Start)
+{
+    public const float Size = 320f;
+
+    public static StuntPark Default { get; } = new(
+        Rect2.Around(0f, 0f, Size, Size),
+        [
+            // Standing kickers of rising height along the west side, all facing north.
+            new(new Vector3(-110f, 0f, -90f), 0f, 12f, 8f, 2f),
+            new(new Vector3(-90f, 0f, -90f), 0f, 16f, 8f, 3.5f),
+            new(new Vector3(-70f, 0f, -90f), 0f, 20f, 8f, 5f),
+
+            // Gap jumps: a kicker facing east and a landing ramp facing west, 24 m of air between them.
+            new(new Vector3(-40f, 0f, 40f), 90f, 18f, 10f, 4f),
+            new(new Vector3(20f, 0f, 40f), 270f, 18f, 10f, 4f),
+            new(new Vector3(-40f, 0f, 80f), 90f, 22f, 10f, 6f),
+            new(new Vector3(26f, 0f, 80f), 270f, 22f, 10f, 6f),
+
+            // Ramps up to the platforms.
+            new(new Vector3(70f, 0f, -120f), 0f, 30f, 10f, 6f),
+            new(new Vector3(110f, 0f, -120f), 0f, 40f, 10f, 10f),
+        ],
+        [
+            new(Rect2.Around(70f, -75f, 14f, 30f), 6f),
+            new(Rect2.Around(110f, -64f, 14f, 32f), 10f),
+        ],
+        new StuntLoop(new Vector3(90f, 0f, 60f), 0f, 11f, 8f),
+        new Marker("Stunt start", new Vector3(0f, 0f, -120f), 0f));
+}
+
+/// <summary>A vertical loop standing at <paramref name="Entry"/>, entered along <paramref name="Heading"/>; it shifts one width sideways over the turn so the exit clears the entry.</summary>
+public sealed record StuntLoop(Vector3 Entry, float Heading, float Radius, float Width);

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Quorvane.Content.City;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
+
+namespace Quorvane.Content.Scenes;
+
+/// <summary>
+/// Turns the city layout into drawn geometry and colliders: roads with markings, kerbed pavements,
+/// buildings, parks, lots, the river with its bridges, the highway, ramps and street furniture. Parts are
+/// gathered per material and per ground cell, so the city becomes a few merged meshes per material.
+/// </summary>
+public sealed partial class CityGeometry
+{
+    /// <summary>How far beyond the highway the grass and the river reach, so the edge of the world hides in the fog.</summary>
+    public const float Outskirts = 900f;
+
+    private const float GrassY = SceneryKit.GrassY;
+    private const float MarkingY = SceneryKit.MarkingY;
+    private const float CellSize = SceneryKit.CellSize;
+
+    private readonly CityLayout layout;
+    private readonly CityPlan plan;
+    private readonly CityMaterials materials;
+    private readonly bool night;
+    private readonly SceneryKit kit;
+
+    private CityGeometry(CityLayout layout, CityMaterials materials, bool night)
+    {
+        this.layout = layout;
+        plan = layout.Plan;
+        this.materials = materials;
+        this.night = night;
+        kit = new SceneryKit(materials, plan.Seed + 1);
+    }
+
+    /// <summary>Builds everything under <paramref name="root"/>: a "Geometry" child with the merged meshes and a "Colliders" child.</summary>
+    public static CityGeometryStats Build(World world, SceneObject root, CityLayout layout, CityMaterials materials, bool night)
+    {
+        var g = new CityGeometry(layout, materials, night);
+        g.AddGround();
+        g.AddStreets();
+        g.AddHighway();
+        g.AddBlocks();
+        g.AddRiver();
+        foreach (var ramp in layout.Ramps)
+        {
+            g.kit.Ramp(ramp);
+        }
+
+        g.AddProps();
+        return g.kit.Emit(world, root);
+    }
+
+    private void AddGround()
+    {
+        var river = layout.River;
+        var reach = layout.Bounds.MaxX + Outskirts;
+        var south = new Rect2(-reach, -reach, reach, river.MinZ);
+        var north = new Rect2(-reach, river.MaxZ, reach, reach);
+        foreach (var part in new[] { south, north })
+        {
+            kit.Flat(materials.Grass, part, GrassY, Colour.White);
+            kit.Colliders.Span("Ground", new Vector3(part.MinX, -2f, part.MinZ), new Vector3(part.MaxX, 0f, part.MaxZ));
+        }
+    }
+}
+
+/// <summary>What a city build made: merged meshes, collider boxes and static collision triangles.</summary>
+public readonly record struct CityGeometryStats(int Meshes, int ColliderBoxes, int CollisionTriangles);

@@ -1,0 +1,22 @@
+using Quorvane.Content.Arenas;
+using Quorvane.Content.Scenes;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Scenes;
+
+namespace Quorvane.Desktop.DevScenes;
+
+/// <summary>Picks the viewing rig for a content scene: the city rig for the cities, an orbiting camera for the arenas.</summary>
+internal static class DevViewing
+{
+    public static void Attach(World world, Scene scene, SceneEntry entry)
+    {
+        if (world.FindFirst<CityMap>() != null)
+        {
+            CityViewer.Attach(world, entry.Name == CityLook.Night.SceneName);
+        }
+        else if (world.FindFirst<ArenaMap>() is { } arena)
+        {
+            ArenaViewer.Attach(world, arena);
+        }
+    }
+}

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Content.City;
 using Quorvane.Content.Hud;
+using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
@@ -36,6 +37,7 @@ public static class GameplayRig
 
         var scene = world.Create("ScenesController").AddComponent<ScenesController>();
         var hud = DrivingHud.Build(world);
+        scene.GameplayCanvasObject = hud.SharedCanvas;
         BuildCameras(world, scene, controller);
         var onFoot = OnFootPanel.Build(world, BuildCharacter(world, scene, places.OnFootStart));
         scene.CarPos = places.CarStarts.Select(m => Place(markers, m)).ToArray();
@@ -112,6 +114,11 @@ public static class GameplayRig
         var map = world.Create("MinimapCamera");
         map.AddComponent<MinimapCamera>();
         controller.minimapCam = map;
+        var corner = UiKit.Fill(scene.GameplayCanvasObject!, "Minimap");
+        var hud = corner.AddComponent<MinimapHud>();
+        hud.Map = map.GetComponent<MinimapCamera>();
+        hud.Anchor = Vector2.Zero;
+        hud.CornerSide = 300f;
     }
 
     /// <summary>The on-foot player, switched off until the scene start puts the player on foot; its follow camera is the on-foot camera.</summary>

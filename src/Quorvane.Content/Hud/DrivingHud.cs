@@ -37,42 +37,42 @@ public sealed record DrivingHud(
         var canvas = UiKit.Canvas(world, "CarCanvas", sortOrder: 10);
         var shared = UiKit.Canvas(world, "GameplayCanvas", sortOrder: 11);
 
-        var dial = UiKit.Rect(canvas, "Speedometer", new Vector2(1f, 0f), new Vector2(-190, 170), new Vector2(300, 220));
+        var dial = UiKit.Rect(canvas, "Speedometer", new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(300, 220));
         UiKit.Panel(dial, UiStyle.Glass, 28f);
-        var speed = UiKit.Text(dial, "Speed", "0", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(280, 110), 96f, bold: true);
-        var unit = UiKit.Text(dial, "Unit", "km/h", new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(280, 40), 28f);
+        var speed = UiKit.Text(dial, "Speed", "0", new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(280, 110), 96f, bold: true);
+        var unit = UiKit.Text(dial, "Unit", "km/h", new Vector2(0.5f, 1f), new Vector2(0, -122), new Vector2(280, 40), 28f);
         unit.Colour = UiStyle.Muted;
-        var gear = UiKit.Text(dial, "Gear", "N", new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(120, 56), 44f, bold: true);
+        var gear = UiKit.Text(dial, "Gear", "N", new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(120, 56), 44f, bold: true);
         gear.Colour = UiStyle.Accent;
         var dashboard = canvas.AddComponent<Dashboard>();
         dashboard.SpeedText = speed;
         dashboard.UnitText = unit;
 
-        var wallet = UiKit.Rect(shared, "Wallet", new Vector2(0f, 1f), new Vector2(230, -60), new Vector2(420, 84));
+        var wallet = UiKit.Rect(shared, "Wallet", new Vector2(0f, 1f), new Vector2(24, -24), new Vector2(360, 80));
         UiKit.Panel(wallet, UiStyle.Glass, 22f);
-        var cash = UiKit.Text(wallet, "Cash", "0", new Vector2(0f, 0.5f), new Vector2(210, 0), new Vector2(380, 56), 44f, TextAlign.Left, bold: true);
+        var cash = UiKit.Text(wallet, "Cash", "0", new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(320, 56), 44f, TextAlign.Left, bold: true);
         cash.Colour = new(1f, 0.85f, 0.3f, 1f);
         cash.Owner.AddComponent<Game.State.CashLabel>().Label = cash;
 
-        var status = UiKit.Rect(canvas, "Health Panel", new Vector2(0f, 1f), new Vector2(230, -150), new Vector2(420, 60));
+        var status = UiKit.Rect(canvas, "Health Panel", new Vector2(0f, 1f), new Vector2(24, -116), new Vector2(360, 56));
         UiKit.Panel(status, UiStyle.Glass, 22f);
-        var health = UiKit.Bar(status, "Health", new Vector2(0f, 0.5f), new Vector2(170, 0), new Vector2(300, 28), UiStyle.Green);
+        var health = UiKit.Bar(status, "Health", new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(240, 24), UiStyle.Green);
         health.FillAmount = 1f;
-        var healthText = UiKit.Text(status, "Health Percent", "100%", new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(90, 40), 28f, bold: true);
+        var healthText = UiKit.Text(status, "Health Percent", "100%", new Vector2(1f, 0.5f), new Vector2(-12, 0), new Vector2(90, 40), 28f, bold: true);
 
-        var music = UiKit.Rect(shared, "Music", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(520, 84));
+        var music = UiKit.Rect(shared, "Music", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(520, 84));
         UiKit.Panel(music, UiStyle.Glass, 22f);
-        var musicButton = UiKit.Button(music, "Next Track", "", new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(64, 64), UiStyle.Blue);
+        var musicButton = UiKit.Button(music, "Next Track", ">>", new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(64, 64), UiStyle.Blue, 28f);
         var musicImage = musicButton.Owner.AddComponent<UiImage>();
         musicImage.Colour = new(1f, 1f, 1f, 0f);
-        var trackName = UiKit.Text(music, "Track Name", "", new Vector2(0f, 0.5f), new Vector2(280, 12), new Vector2(380, 40), 28f, TextAlign.Left);
-        var slider = UiKit.Rect(music, "Music Volume", new Vector2(0f, 0.5f), new Vector2(280, -22), new Vector2(380, 22)).AddComponent<UiSlider>();
+        var trackName = UiKit.Text(music, "Track Name", "", new Vector2(0f, 0.5f), new Vector2(92, 14), new Vector2(400, 36), 28f, TextAlign.Left);
+        var slider = UiKit.Rect(music, "Music Volume", new Vector2(0f, 0.5f), new Vector2(92, -20), new Vector2(400, 18)).AddComponent<UiSlider>();
         slider.SetWithoutNotify(1f);
 
-        var (controlLights, controlButtons) = Picker(shared, "Controls", controlNames, new Vector2(-200, -70));
-        var (graphicsLights, graphicsButtons) = Picker(shared, "Graphics", graphicsNames, new Vector2(-200, -160));
+        var (controlLights, controlButtons) = Picker(shared, "Controls", controlNames, new Vector2(-24, -24));
+        var (graphicsLights, graphicsButtons) = Picker(shared, "Graphics", graphicsNames, new Vector2(-24, -112));
 
-        var freeCash = UiKit.Button(shared, "Free Cash", "+500", new Vector2(0f, 1f), new Vector2(110, -150), new Vector2(160, 60), UiStyle.Green, 30f);
+        var freeCash = UiKit.Button(shared, "Free Cash", "+500", new Vector2(0f, 1f), new Vector2(24, -184), new Vector2(150, 56), UiStyle.Green, 30f);
         return new DrivingHud(canvas, shared, gear, speed, health, healthText, cash, trackName, musicImage, musicButton, slider,
             controlLights, controlButtons, graphicsLights, graphicsButtons, freeCash);
     }

@@ -8,7 +8,8 @@ namespace Quorvane.Content.Ui;
 /// <summary>
 /// Builds the game's canvases, panels, texts, buttons and bars in one look, so every menu and HUD
 /// builder reads as a layout rather than a list of component settings. Positions and sizes are in
-/// reference pixels of a 1920×1080 canvas; anchors are (0,0) bottom-left to (1,1) top-right.
+/// reference pixels of a 1920×1080 canvas; anchors are (0,0) bottom-left to (1,1) top-right, and a rect's pivot sits
+/// on its anchor, so a position is the offset of that corner or edge (a top-right rect at (-24, -24) keeps 24 px clear).
 /// </summary>
 public static class UiKit
 {

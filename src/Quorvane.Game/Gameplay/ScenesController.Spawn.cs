@@ -70,6 +70,12 @@ public sealed partial class ScenesController
         controller.CurrentActivePlayer = tempCar;
         if (controller.minimapCam != null)
         {
+            // The minimap rides on whatever the player controls.
+            if (tempCar != null)
+            {
+                controller.minimapCam.Transform.SetParent(tempCar.Transform, false);
+            }
+
             controller.minimapCam.Transform.LocalRotation = Quaternion.Identity;
             controller.minimapCam.Transform.LocalPosition = Vector3.Zero;
         }

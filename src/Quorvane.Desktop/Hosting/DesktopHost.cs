@@ -5,6 +5,7 @@ using Quorvane.Desktop.Rendering;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Input;
+using Quorvane.Packages.Platform;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Hosting;
@@ -26,6 +27,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly string? screenshotPath;
     private readonly FrameStats stats = new();
     private readonly GraphicsPreset preset;
+    private readonly PlatformServices platform;
     private Renderer? renderer;
     private RaylibInput? input;
     private RaylibAudio? audio;
@@ -45,6 +47,8 @@ internal sealed partial class DesktopHost : IDisposable
         });
         settings = DesktopSettings.Load(dataFolder, world.Log.Warning);
         preset = GraphicsPreset.Find(options.Graphics ?? settings.Graphics ?? "") ?? GraphicsPreset.Medium;
+        platform = PlatformServices.Install(world, settings.Platform with { DataFolder = dataFolder });
+        platform.SystemSettings = new DesktopSystemSettings();
 
         SceneCatalog.Register(world);
         startScene = options.Scene ?? DefaultScene;
@@ -144,6 +148,7 @@ internal sealed partial class DesktopHost : IDisposable
         audio?.Dispose();
         renderer?.Dispose();
         CloseWindow();
+        platform.Dispose();
         world.Dispose();
     }
 }

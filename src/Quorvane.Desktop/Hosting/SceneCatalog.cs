@@ -9,6 +9,12 @@ internal static class SceneCatalog
     /// <summary>Build position of the development scene, past the game's own scenes.</summary>
     public const int ProvingGroundIndex = 100;
 
-    public static void Register(World world) =>
+    /// <summary>Build position of the ads development scene.</summary>
+    public const int AdsLabIndex = 101;
+
+    public static void Register(World world)
+    {
         world.Scenes.Register(ProvingGround.SceneName, ProvingGroundIndex, ProvingGround.Build);
+        world.Scenes.Register(AdsLab.SceneName, AdsLabIndex, AdsLab.Build);
+    }
 }

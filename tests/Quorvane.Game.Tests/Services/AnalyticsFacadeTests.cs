@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Quorvane.Engine.Diagnostics;
-using Quorvane.Game.Services;
 using Quorvane.Packages.Platform;
 
 namespace Quorvane.Game.Tests.Services;

@@ -1,5 +1,4 @@
 using Quorvane.Engine.Audio;
-using Quorvane.Game.Services;
 using Quorvane.Packages.Platform;
 
 namespace Quorvane.Game.Tests.Services;

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Quorvane.Game.Services;
-using Quorvane.Packages.Platform;
 using Quorvane.Packages.Tests.Platform;
 
 namespace Quorvane.Game.Tests.Services;

@@ -6,6 +6,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Storage;
+using Quorvane.Packages.Platform;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Hosting;
@@ -27,6 +28,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly string? screenshotPath;
     private readonly FrameStats stats = new();
     private readonly GraphicsPreset preset;
+    private readonly PlatformServices platform;
     private Renderer? renderer;
     private RaylibInput? input;
     private RaylibAudio? audio;
@@ -47,6 +49,8 @@ internal sealed partial class DesktopHost : IDisposable
         WorldStorage.Attach(world, dataFolder);
         settings = DesktopSettings.Load(dataFolder, world.Log.Warning);
         preset = GraphicsPreset.Find(options.Graphics ?? settings.Graphics ?? "") ?? GraphicsPreset.Medium;
+        platform = PlatformServices.Install(world, settings.Platform with { DataFolder = dataFolder });
+        platform.SystemSettings = new DesktopSystemSettings();
 
         SceneCatalog.Register(world, dataFolder);
         startScene = options.Scene ?? DefaultScene;
@@ -146,6 +150,7 @@ internal sealed partial class DesktopHost : IDisposable
         audio?.Dispose();
         renderer?.Dispose();
         CloseWindow();
+        platform.Dispose();
         world.Dispose();
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Quorvane.Packages.Platform;
 
 namespace Quorvane.Desktop.Hosting;
 
@@ -35,6 +36,9 @@ internal sealed class DesktopSettings
     public float MasterVolume { get; set; } = 1f;
 
     public ControlSettings Controls { get; set; } = new();
+
+    /// <summary>The simulated ad networks, the offline switch and the remote-configuration addresses.</summary>
+    public PlatformSettings Platform { get; set; } = new();
 
     /// <summary>Reads the file; a missing file gives defaults, a damaged one is kept aside as settings.json.bad.</summary>
     public static DesktopSettings Load(string folder, Action<string> warn)
@@ -92,6 +96,7 @@ internal sealed class DesktopSettings
 
         Controls ??= new ControlSettings();
         Controls.Sanitise();
+        Platform ??= new PlatformSettings();
     }
 
     private static void TryMoveAside(string path)

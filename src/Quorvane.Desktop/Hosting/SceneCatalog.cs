@@ -23,6 +23,7 @@ internal static class SceneCatalog
         world.Scenes.Register(Hangar.SceneName, ProvingGroundIndex + 1, Hangar.Build);
         world.Scenes.Register(WorldPackagesScene.SceneName, ProvingGroundIndex + 2, WorldPackagesScene.Build);
         world.Scenes.Register(TestTrackScene.SceneName, ProvingGroundIndex + 3, TestTrackScene.Build);
+        world.Scenes.Register(AdsLab.SceneName, ProvingGroundIndex + 4, AdsLab.Build);
         RosterScenes.Register(world, ProvingGroundIndex + 10);
         for (var i = 0; i < ContentScenes.All.Count; i++)
         {

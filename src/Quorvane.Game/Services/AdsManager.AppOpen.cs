@@ -103,9 +103,14 @@ public sealed partial class AdsManager
 
     private void HideBannersForAppOpen()
     {
-        ShowBanner2AfterAppOpen = Banner2Visible;
-        ShowBanner1AfterAppOpen = Banner1Visible;
-        ShowBigBannerAfterAppOpen = !ShowBanner1AfterAppOpen && MediumRectVisible;
+        // The impression of an ad already on screen hides again; what was visible before it must not be forgotten.
+        if (!AdMob.IsShowing && !Max.IsShowing)
+        {
+            ShowBanner2AfterAppOpen = Banner2Visible;
+            ShowBanner1AfterAppOpen = Banner1Visible;
+            ShowBigBannerAfterAppOpen = !ShowBanner1AfterAppOpen && MediumRectVisible;
+        }
+
         HideAdmobBanner(1);
         HideAdmobBanner(2);
         HideAdmobMediumRect();

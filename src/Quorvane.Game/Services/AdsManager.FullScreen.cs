@@ -218,9 +218,8 @@ public sealed partial class AdsManager
         }
         else if (CanShowInterstitialAfterRewardedFallBack)
         {
-            var earlier = NotifyReward;
+            // A reward still pending belongs to an earlier ad that was not watched to its end: it is dropped, never paid.
             NotifyReward = null;
-            earlier?.Invoke();
             CanShowInterstitialAfterRewardedFallBack = false;
             InterstitialMediation();
         }

@@ -118,6 +118,12 @@ public sealed partial class AdsManager
             return;
         }
 
+        if (format == AdFormat.Rewarded)
+        {
+            // Closed before its end: the reward event never came, so nothing stays owed.
+            NotifyReward = null;
+        }
+
         ReloadMax(format);
     }
 

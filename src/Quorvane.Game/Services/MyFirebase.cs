@@ -146,6 +146,8 @@ public sealed partial class MyFirebase : Behaviour
                 WriteFallback(FallbackRow.StatusFailure);
                 break;
             default:
+                // The server answered, so the internet is back even if the start-up check failed.
+                platform.Reachability.Record(true);
                 var queue = platform.Queue;
                 remote.ActivateAsync().ContinueWith(_ => queue.Post(() =>
                 {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
+using Quorvane.Packages.Platform;
 
 namespace Quorvane.Game.Services;
 
@@ -72,6 +73,8 @@ public static class StartupServices
         ads.admobRewardedAdUnitId = s.AdMobRewardedUnit;
         ads.admobRewardedInterstitialAdUnitId = s.AdMobRewardedInterstitialUnit;
         ads.admobAppOpenAdUnitId = s.AdMobAppOpenUnit;
+        // Both medium rectangles may show at once: the mediation one takes the corner of banner 1, which hides for it.
+        ads.MediumRectanglePosition = AdPosition.TopLeft;
         ads.Android_Max_ID = new AdUnitId
         {
             bannerAdUnitId = s.MaxBannerUnit,
@@ -85,7 +88,8 @@ public static class StartupServices
     private static void BuildPanels(SceneObject owner, AdsManager ads)
     {
         var canvas = owner.CreateChild("Ads Canvas");
-        canvas.AddComponent<Canvas>().SortOrder = 1100;
+        // Under the banner strips and house ads, which the platform draws over the game as a phone does.
+        canvas.AddComponent<Canvas>().SortOrder = 850;
         canvas.AddComponent<UiRect>().Stretch();
 
         var loading = Panel(canvas, "LoadingAdPanel", new Vector4(0f, 0f, 0f, 0.85f));
@@ -93,10 +97,16 @@ public static class StartupServices
         ads.LoadingAdPanel = loading;
 
         var noInternet = Panel(canvas, "NoInternetPanel", new Vector4(0f, 0f, 0f, 0.8f));
-        ads.IOS_InternetConnection = Message(noInternet, "IOS_InternetConnection", "No internet connection. Check your connection and try again.");
-        ads.Android_InternetConnection = Message(noInternet, "Android_InternetConnection", "No internet connection. Turn on your network to watch the video.");
-        Button(noInternet, "Open Settings", new Vector2(0.38f, 0.3f), ads.OpenWiFiSettings);
-        Button(noInternet, "Close", new Vector2(0.62f, 0.3f), ads.HideNoInternetPanel);
+        var box = noInternet.CreateChild("Box");
+        box.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1300f, 560f));
+        var boxPanel = box.AddComponent<UiPanel>();
+        boxPanel.Colour = new Vector4(0.1f, 0.12f, 0.18f, 1f);
+        boxPanel.CornerRadius = 24f;
+        Text(box, "Title", "No Internet", new Vector2(0.5f, 0.84f), Vector2.Zero, new Vector2(1200f, 90f)).Bold = true;
+        ads.IOS_InternetConnection = Message(box, "IOS_InternetConnection", "No internet connection. Check your connection and try again.");
+        ads.Android_InternetConnection = Message(box, "Android_InternetConnection", "No internet connection. Turn on your network to watch the video.");
+        Button(box, "Open Settings", new Vector2(-230f, 0f), ads.OpenWiFiSettings);
+        Button(box, "Close", new Vector2(230f, 0f), ads.HideNoInternetPanel);
         ads.NoInternetPanel = noInternet;
 
         loading.SetActive(false);
@@ -112,7 +122,7 @@ public static class StartupServices
     }
 
     private static SceneObject Message(SceneObject parent, string name, string text) =>
-        Text(parent, name, text, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(1300f, 200f)).Owner;
+        Text(parent, name, text, new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(1200f, 200f)).Owner;
 
     private static UiText Text(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -124,10 +134,11 @@ public static class StartupServices
         return label;
     }
 
-    private static void Button(SceneObject parent, string label, Vector2 anchor, Action onClick)
+    private static void Button(SceneObject parent, string label, Vector2 offset, Action onClick)
     {
+        // Offsets from the bottom centre of the box keep the pair apart and centred.
         var obj = parent.CreateChild(label);
-        obj.AddComponent<UiRect>().Place(anchor, Vector2.Zero, new Vector2(380f, 110f));
+        obj.AddComponent<UiRect>().Place(new Vector2(0.5f, 0f), offset + new Vector2(0f, 50f), new Vector2(380f, 110f));
         obj.AddComponent<UiImage>().Colour = new Vector4(0.2f, 0.45f, 0.9f, 1f);
         obj.AddComponent<UiButton>().Clicked.Add(onClick);
         Text(obj, "Label", label, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380f, 110f));

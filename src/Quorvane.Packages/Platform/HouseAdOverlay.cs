@@ -45,19 +45,56 @@ public sealed class HouseAdOverlay : Behaviour
     /// <summary>Raised once when the player closes the ad.</summary>
     public event Action? ClosedByPlayer;
 
+    /// <summary>The time bar under the countdown; it fills as the ad runs.</summary>
+    public UiImage TimeBar { get; private set; } = null!;
+
+    private static readonly Vector4[] bands =
+    [
+        new(0.85f, 0.25f, 0.2f, 1f),
+        new(0.15f, 0.45f, 0.9f, 1f),
+        new(0.95f, 0.6f, 0.1f, 1f),
+        new(0.2f, 0.65f, 0.35f, 1f),
+    ];
+
+    private float total;
+
     /// <summary>Builds an overlay under <paramref name="canvas"/> showing <paramref name="promo"/> for <paramref name="seconds"/> real seconds.</summary>
     public static HouseAdOverlay Create(SceneObject canvas, string title, string promo, float seconds, bool paysReward, IListenerVolume? volume = null)
     {
         var root = canvas.CreateChild(title);
         root.AddComponent<UiRect>().Stretch();
-        root.AddComponent<UiPanel>().Colour = new Vector4(0.05f, 0.06f, 0.1f, 0.96f);
+        root.AddComponent<UiPanel>().Colour = new Vector4(0.05f, 0.06f, 0.1f, 0.97f);
         var overlay = root.AddComponent<HouseAdOverlay>();
         overlay.PaysReward = paysReward;
         overlay.volume = volume;
         overlay.Hold();
-        overlay.remaining = Math.Max(0f, seconds);
-        overlay.Promo = Label(root, "Promo", promo, 72f, new Vector2(0.5f, 0.6f), new Vector2(1600f, 300f));
-        overlay.Countdown = Label(root, "Countdown", "", 40f, new Vector2(0.5f, 0.3f), new Vector2(1200f, 80f));
+        overlay.remaining = overlay.total = Math.Max(0f, seconds);
+
+        // The promo sits on a band whose colour follows the promo, so each house ad has its own look.
+        var band = root.CreateChild("Band");
+        band.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(1920f, 380f));
+        band.AddComponent<UiPanel>().Colour = bands[promo.Sum(c => c) % bands.Length];
+        overlay.Promo = Label(band, "Promo", promo, 76f, new Vector2(0.5f, 0.58f), new Vector2(1700f, 240f));
+        overlay.Promo.Bold = true;
+        Label(band, "Maker", paysReward ? "Watch to the end for your reward" : "A Quorvane house ad", 34f, new Vector2(0.5f, 0.16f), new Vector2(1600f, 60f));
+
+        var tag = root.CreateChild("Tag");
+        tag.AddComponent<UiRect>().Place(new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(120f, 64f));
+        tag.AddComponent<UiPanel>().Colour = new Vector4(0.98f, 0.8f, 0.2f, 1f);
+        var tagText = Label(tag, "Label", "AD", 40f, new Vector2(0.5f, 0.5f), new Vector2(120f, 64f));
+        tagText.Colour = UiColours.Black;
+        tagText.Bold = true;
+
+        overlay.Countdown = Label(root, "Countdown", "", 44f, new Vector2(0.5f, 0.24f), new Vector2(1200f, 80f));
+        var track = root.CreateChild("Time Track");
+        track.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(900f, 18f));
+        track.AddComponent<UiPanel>().Colour = new Vector4(1f, 1f, 1f, 0.15f);
+        var bar = track.CreateChild("Time Bar");
+        bar.AddComponent<UiRect>().Stretch();
+        overlay.TimeBar = bar.AddComponent<UiImage>();
+        overlay.TimeBar.Colour = new Vector4(0.98f, 0.8f, 0.2f, 1f);
+        overlay.TimeBar.FillMethod = FillMethod.Horizontal;
+
         var close = root.CreateChild("Close");
         close.AddComponent<UiRect>().Place(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(120f, 120f));
         close.AddComponent<UiImage>().Colour = new Vector4(0.9f, 0.9f, 0.9f, 1f);
@@ -131,6 +168,7 @@ public sealed class HouseAdOverlay : Behaviour
 
     private void ShowCountdown()
     {
+        TimeBar.FillAmount = total <= 0f ? 1f : 1f - remaining / total;
         var seconds = (int)MathF.Ceiling(remaining);
         Countdown.Text = (PaysReward, finished) switch
         {

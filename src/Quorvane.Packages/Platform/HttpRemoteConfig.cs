@@ -99,9 +99,15 @@ public sealed class HttpRemoteConfig(PlatformSettings settings, HttpClient http,
             var (values, error) = body == null ? (null, $"answer is larger than {settings.MaxConfigBytes} bytes") : Parse(body);
             Finish(number, values, error);
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
+        catch (OperationCanceledException)
         {
-            Finish(number, null, e is OperationCanceledException ? "timed out" : e.GetType().Name);
+            // A server that does not answer in time is a failed fetch, not a cancelled one.
+            Finish(number, null, "timed out");
+            throw new TimeoutException($"no answer within {settings.RequestTimeoutSeconds} s");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException)
+        {
+            Finish(number, null, e.GetType().Name);
             throw;
         }
     }

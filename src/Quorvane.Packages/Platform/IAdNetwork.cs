@@ -17,12 +17,12 @@ public interface IAdNetwork
 
     /// <summary>
     /// Requests a full-screen ad for <paramref name="unitId"/>. After the load delay (real time)
-    /// <see cref="Loaded"/> or <see cref="LoadFailed"/> is raised. Every request loads one more ad,
-    /// so a unit may hold several ready ads.
+    /// <see cref="Loaded"/> or <see cref="LoadFailed"/> is raised. A unit holds at most one ready ad;
+    /// loading again while one waits keeps that one.
     /// </summary>
     void Load(AdFormat format, string unitId);
 
-    /// <summary>True while at least one loaded, unshown ad waits for <paramref name="unitId"/>.</summary>
+    /// <summary>True while a loaded, unshown ad waits for <paramref name="unitId"/>.</summary>
     bool IsReady(AdFormat format, string unitId);
 
     /// <summary>

@@ -1,14 +1,14 @@
+using Quorvane.Engine.Audio;
+
 namespace Quorvane.Packages.Platform;
 
-/// <summary>A listener volume held in memory until the audio model is attached.</summary>
-public sealed class ListenerVolume : IListenerVolume
+/// <summary>The world listener's master volume, which the host multiplies into every source.</summary>
+public sealed class ListenerVolume(AudioListener listener) : IListenerVolume
 {
-    private float volume = 1f;
-
     /// <inheritdoc/>
     public float Volume
     {
-        get => volume;
-        set => volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+        get => listener.Volume;
+        set => listener.Volume = value;
     }
 }

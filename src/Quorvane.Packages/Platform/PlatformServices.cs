@@ -1,3 +1,4 @@
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
 
 namespace Quorvane.Packages.Platform;
@@ -33,6 +34,7 @@ public sealed class PlatformServices : IDisposable
         Analytics = recorder;
         Design = recorder;
         Attribution = recorder;
+        Volume = new ListenerVolume(world.Listener);
         Consent = new ConsentService(Host, world.Progress);
         Mediation = new SimulatedAdNetwork("MAX", settings.Mediation, Host, () => Reachability.IsReachable, Promos, () => Volume);
         Direct = new SimulatedAdNetwork("AdMob", settings.Direct, Host, () => Reachability.IsReachable, Promos, () => Volume);
@@ -86,7 +88,7 @@ public sealed class PlatformServices : IDisposable
     public IReachability Reachability { get; set; }
 
     /// <summary>The global listener volume.</summary>
-    public IListenerVolume Volume { get; set; } = new ListenerVolume();
+    public IListenerVolume Volume { get; set; }
 
     /// <summary>The desktop's settings screens.</summary>
     public ISystemSettings SystemSettings { get; set; } = new NoSystemSettings();

@@ -17,13 +17,12 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     /// <summary>Error code of a request made without internet.</summary>
     public const int NetworkErrorCode = 2;
 
-    private readonly AdNetworkSettings settings;
     private readonly PlatformHost host;
     private readonly Func<bool> online;
     private readonly IReadOnlyList<string> promos;
     private readonly Random random;
     private readonly Func<IListenerVolume?> volume;
-    private readonly Dictionary<(AdFormat, string), int> ready = [];
+    private readonly HashSet<(AdFormat, string)> ready = [];
     private int promoIndex;
     private int sourceIndex;
     private bool initializing;
@@ -36,7 +35,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     {
         this.volume = volume ?? (() => null);
         Name = name;
-        this.settings = settings;
+        Settings = settings;
         this.host = host;
         this.online = online;
         this.promos = promos.Count > 0 ? promos : ["Quorvane"];
@@ -45,6 +44,9 @@ public sealed class SimulatedAdNetwork : IAdNetwork
 
     /// <inheritdoc/>
     public string Name { get; }
+
+    /// <summary>How the network behaves; may be changed at run time to make it fail or fill again (the random source stays).</summary>
+    public AdNetworkSettings Settings { get; set; }
 
     /// <inheritdoc/>
     public bool IsInitialized { get; private set; }
@@ -109,7 +111,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
         {
             if (error is null)
             {
-                ready[key] = ready.GetValueOrDefault(key) + 1;
+                ready.Add(key);
                 Loaded?.Invoke(format, unitId);
             }
             else
@@ -120,7 +122,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     }
 
     /// <inheritdoc/>
-    public bool IsReady(AdFormat format, string unitId) => ready.GetValueOrDefault((format, unitId)) > 0;
+    public bool IsReady(AdFormat format, string unitId) => ready.Contains((format, unitId));
 
     /// <inheritdoc/>
     public bool Show(AdFormat format, string unitId, string? placement = null)
@@ -131,9 +133,9 @@ public sealed class SimulatedAdNetwork : IAdNetwork
             return false;
         }
 
-        ready[(format, unitId)]--;
+        ready.Remove((format, unitId));
         var rewarded = format is AdFormat.Rewarded or AdFormat.RewardedInterstitial;
-        var seconds = rewarded ? settings.RewardedSeconds : settings.InterstitialSeconds;
+        var seconds = rewarded ? Settings.RewardedSeconds : Settings.InterstitialSeconds;
         var overlay = HouseAdOverlay.Create(host.OverlayCanvas, $"{Name} {format}", NextPromo(), seconds, rewarded, volume());
         Current = overlay;
         overlay.CountdownFinished += () =>
@@ -160,9 +162,9 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     /// <summary>An impression of this network with a simulated revenue.</summary>
     internal AdImpression Impression(string unitId, AdFormat format)
     {
-        var sources = settings.SourceNames;
+        var sources = Settings.SourceNames;
         var source = sources.Count == 0 ? Name : sources[sourceIndex++ % sources.Count];
-        var revenue = settings.MinRevenue + random.NextDouble() * Math.Max(0, settings.MaxRevenue - settings.MinRevenue);
+        var revenue = Settings.MinRevenue + random.NextDouble() * Math.Max(0, Settings.MaxRevenue - Settings.MinRevenue);
         return new AdImpression(source, unitId, format, revenue);
     }
 
@@ -175,12 +177,12 @@ public sealed class SimulatedAdNetwork : IAdNetwork
 
     private IEnumerator LoadAfterDelay(AdFormat format, Action<AdError?> done)
     {
-        yield return Wait.RealSeconds(settings.LoadDelaySeconds);
+        yield return Wait.RealSeconds(Settings.LoadDelaySeconds);
         if (!online())
         {
             done(new AdError("Network error: no internet", NetworkErrorCode));
         }
-        else if (settings.FailLoads || settings.NoFillFormats.Contains(format) || random.NextDouble() >= settings.FillRate)
+        else if (Settings.FailLoads || Settings.NoFillFormats.Contains(format) || random.NextDouble() >= Settings.FillRate)
         {
             done(new AdError("No fill", NoFillCode));
         }

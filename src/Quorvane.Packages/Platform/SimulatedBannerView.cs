@@ -25,11 +25,25 @@ public sealed class SimulatedBannerView : IBannerView
         strip = canvas.CreateChild($"{network.Name} {size} {unitId}");
         rect = strip.AddComponent<UiRect>();
         strip.AddComponent<UiPanel>().Colour = new Vector4(0.1f, 0.12f, 0.2f, 0.92f);
+        var mediumRect = size == BannerSize.MediumRectangle;
+        var extent = SizeOf(size);
         var label = strip.CreateChild("Promo");
-        label.AddComponent<UiRect>().Stretch(8f);
+        // A strip leaves room on its left for the tag; the medium rectangle has it above the text.
+        label.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), mediumRect ? Vector2.Zero : new Vector2(40f, 0f), mediumRect ? extent - new Vector2(40f, 120f) : extent - new Vector2(110f, 16f));
         var text = label.AddComponent<UiText>();
         text.Text = promo;
-        text.FontSize = size == BannerSize.MediumRectangle ? 44f : 32f;
+        text.FontSize = mediumRect ? 48f : 30f;
+        text.Bold = mediumRect;
+        var tag = strip.CreateChild("Tag");
+        tag.AddComponent<UiRect>().Place(mediumRect ? new Vector2(0f, 1f) : new Vector2(0f, 0.5f), mediumRect ? new Vector2(16f, -16f) : new Vector2(14f, 0f), new Vector2(64f, 40f));
+        tag.AddComponent<UiPanel>().Colour = new Vector4(0.98f, 0.8f, 0.2f, 1f);
+        var tagText = tag.CreateChild("Label");
+        tagText.AddComponent<UiRect>().Stretch();
+        var tagLabel = tagText.AddComponent<UiText>();
+        tagLabel.Text = "AD";
+        tagLabel.FontSize = 26f;
+        tagLabel.Bold = true;
+        tagLabel.Colour = UiColours.Black;
         strip.SetActive(false);
         Position = position;
     }

@@ -1,4 +1,5 @@
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI;
@@ -52,6 +53,8 @@ public sealed class ServicesFixture : IDisposable
         }
 
         Platform = PlatformServices.Install(World, settings ?? Fast, Sink);
+        Max.Displayed += (format, _) => Shown.Add("MAX " + format);
+        AdMob.Displayed += (format, _) => Shown.Add("AdMob " + format);
         World.Scenes.Register("Startup", 0, (w, _) => Objects = StartupServices.Build(w, services ?? new ServiceSettings()));
         foreach (var (name, index) in new[] { ("New City Environment", 2), ("Garage", 3), ("Dark City", 4) })
         {
@@ -100,6 +103,38 @@ public sealed class ServicesFixture : IDisposable
     public List<string> VisibleStrips => Platform.Host.BannerCanvas.Transform.Children.Where(c => c.Owner.ActiveSelf).Select(c => c.Owner.Name).ToList();
 
     public SceneAdWidgets? Widgets => World.FindFirst<SceneAdWidgets>();
+
+    /// <summary>Full-screen ads that came on screen, as "network format".</summary>
+    public List<string> Shown { get; } = [];
+
+    public float TimeScale => World.Clock.TimeScale;
+
+    /// <summary>Warning and error lines written so far.</summary>
+    public List<string> Problems => World.Log.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Text).ToList();
+
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds, giving work on other threads (loopback HTTP)
+    /// up to <paramref name="wallSeconds"/> of wall time to hand its continuations back.
+    /// </summary>
+    public bool Settle(Func<bool> done, double wallSeconds = 5)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(wallSeconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            Host.RunFrames(1);
+            if (done())
+            {
+                return true;
+            }
+
+            SpinWait.SpinUntil(() => Platform.Queue.Count > 0, 20);
+        }
+
+        return false;
+    }
+
+    /// <summary>Runs until a full-screen ad is on screen (at most <paramref name="seconds"/>); true when one is.</summary>
+    public bool RunUntilAdShows(double seconds = 2) => Host.RunUntil(() => Overlay != null, seconds);
 
     /// <summary>Closes the ad on screen, if any.</summary>
     public void CloseAd() => Overlay?.CloseButton.Click();

@@ -46,7 +46,7 @@ public static class GameplayRig
         scene.characterpos = [Place(markers, places.OnFootStart).Transform];
         scene.RespawnPositions = places.RespawnPoints.Select(m => Place(markers, m).Transform).ToArray();
         scene.DummyCars = carTemplates.Select((t, i) => Dummy(world, t, places.ParkedCars[Math.Min(i, places.ParkedCars.Count - 1)], i)).ToArray();
-        WireHud(scene, hud, onFoot);
+        WireHud(world, scene, hud, onFoot);
         controller.Levels = BuildLevels(world, places);
         var keeper = world.Create("levelmanagerb").AddComponent<levelmanagerb>();
         keeper.levels = controller.Levels;
@@ -135,9 +135,12 @@ public static class GameplayRig
         return controls;
     }
 
-    private static void WireHud(ScenesController scene, DrivingHud hud, OnFootPanel onFoot)
+    private static void WireHud(World world, ScenesController scene, DrivingHud hud, OnFootPanel onFoot)
     {
         scene.CarCanvas = hud.CarCanvas;
+
+        // The open world starts on foot: the driving HUD waits until the player gets in.
+        hud.CarCanvas.SetActive(world.Progress.GetInt("Mode") is not (1 or 2));
         scene.GameplayCanvasObject = hud.SharedCanvas;
         scene.MainCanvas = hud.SharedCanvas;
         scene.GearText = hud.Gear;

@@ -27,15 +27,23 @@ public sealed class ConsentDialog : Behaviour
         root.AddComponent<UiPanel>().Colour = new Vector4(0f, 0f, 0f, 0.7f);
         var box = root.CreateChild("Box");
         box.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, 600f));
-        box.AddComponent<UiPanel>().Colour = new Vector4(0.95f, 0.95f, 0.97f, 1f);
+        var panel = box.AddComponent<UiPanel>();
+        panel.Colour = new Vector4(0.06f, 0.08f, 0.12f, 0.97f);
+        panel.CornerRadius = 28f;
+        var title = box.CreateChild("Title");
+        title.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(1000f, 80f));
+        var heading = title.AddComponent<UiText>();
+        heading.Text = "Your ad choices";
+        heading.FontSize = 56f;
+        heading.Bold = true;
         var text = box.CreateChild("Question");
-        text.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.65f), Vector2.Zero, new Vector2(1000f, 300f));
+        text.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(960f, 200f));
         var label = text.AddComponent<UiText>();
         label.Text = Question;
-        label.Colour = UiColours.Black;
+        label.FontSize = 34f;
         var dialog = root.AddComponent<ConsentDialog>();
-        dialog.Accept = Button(box, "Accept", new Vector2(0.75f, 0.15f), () => dialog.Answer(true));
-        dialog.Decline = Button(box, "Decline", new Vector2(0.25f, 0.15f), () => dialog.Answer(false));
+        dialog.Accept = Button(box, "Accept", new Vector2(0.5f, 0f), new Vector2(210f, 70f), new Vector4(0.22f, 0.78f, 0.38f, 1f), () => dialog.Answer(true));
+        dialog.Decline = Button(box, "Decline", new Vector2(0.5f, 0f), new Vector2(-210f, 70f), new Vector4(0.18f, 0.48f, 0.95f, 1f), () => dialog.Answer(false));
         return dialog;
     }
 
@@ -46,16 +54,21 @@ public sealed class ConsentDialog : Behaviour
         World?.Destroy(Owner);
     }
 
-    private static UiButton Button(SceneObject parent, string name, Vector2 anchor, Action onClick)
+    private static UiButton Button(SceneObject parent, string name, Vector2 anchor, Vector2 at, Vector4 colour, Action onClick)
     {
         var obj = parent.CreateChild(name);
-        obj.AddComponent<UiRect>().Place(anchor, Vector2.Zero, new Vector2(360f, 110f));
-        obj.AddComponent<UiImage>().Colour = new Vector4(0.2f, 0.45f, 0.9f, 1f);
+        obj.AddComponent<UiRect>().Place(anchor, at, new Vector2(380f, 100f));
+        var panel = obj.AddComponent<UiPanel>();
+        panel.Colour = colour;
+        panel.CornerRadius = 16f;
         var button = obj.AddComponent<UiButton>();
         button.Clicked.Add(onClick);
         var label = obj.CreateChild("Label");
         label.AddComponent<UiRect>().Stretch();
-        label.AddComponent<UiText>().Text = name;
+        var text = label.AddComponent<UiText>();
+        text.Text = name;
+        text.FontSize = 38f;
+        text.Bold = true;
         return button;
     }
 }

@@ -11,8 +11,9 @@ internal sealed class ObjectRegistry
     public void AddTree(SceneObject root)
     {
         all.Add(root);
-        foreach (var child in root.Transform.Children)
+        for (var i = 0; i < root.Transform.ChildCount; i++)
         {
+            var child = root.Transform.GetChild(i);
             AddTree(child.Owner);
         }
     }

@@ -154,8 +154,9 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             var found = child.Owner.GetComponentInChildren<T>(includeInactive);
             if (found != null)
             {
@@ -189,8 +190,9 @@ public sealed class SceneObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             child.Owner.CollectInChildren(list, includeInactive);
         }
     }

@@ -85,8 +85,9 @@ internal sealed class TemplateCloner
             c.OnCopied();
         }
 
-        foreach (var child in copy.Transform.Children)
+        for (var i = 0; i < copy.Transform.ChildCount; i++)
         {
+            var child = copy.Transform.GetChild(i);
             CallOnCopied(child.Owner);
         }
     }
@@ -112,8 +113,9 @@ internal sealed class TemplateCloner
             c.CloneTarget = clone;
         }
 
-        foreach (var child in source.Transform.Children)
+        for (var i = 0; i < source.Transform.ChildCount; i++)
         {
+            var child = source.Transform.GetChild(i);
             var childCopy = CopyTree(world, child.Owner, sources);
             copy.Transform.AttachChildRaw(childCopy.Transform);
         }

@@ -56,9 +56,10 @@ public static class UiDrawList
             clip = clip is { } outer ? Intersect(outer, screen) : screen;
         }
 
-        foreach (var child in obj.Transform.Children)
+        // Indexed: a foreach over the read-only list would box an enumerator per object per frame.
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
         {
-            Collect(child.Owner, new Walk(parent.Canvas, frame, clip, alpha), screenSize, items);
+            Collect(obj.Transform.GetChild(i).Owner, new Walk(parent.Canvas, frame, clip, alpha), screenSize, items);
         }
     }
 

@@ -93,6 +93,9 @@ public sealed partial class MiniGameController
             CoinCollectBtn?.SetActive(false);
             timerBtn?.SetActive(false);
             CurrentActivePlayer = car;
+            // Getting in before the scene start hands the parked car over: that hand-over must not
+            // later make the parked copy the current player while this car is driven.
+            scene?.CancelCall(scene.delaypos);
             if (car.GetComponent<RigidBody>() is { } body)
             {
                 body.LinearDrag = DrivingDrag;

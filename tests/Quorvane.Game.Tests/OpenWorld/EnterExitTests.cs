@@ -57,6 +57,10 @@ public sealed class EnterExitTests : IDisposable
         Assert.True(car.Body.Interpolate);
         Assert.Contains("car_enter_click", f.Sink.NamesOf("design"));
         Assert.Contains("EnterInCar", f.Sink.NamesOf("analytics"));
+
+        // Past the scene start's hand-over of the parked car (3 s): the driven car stays the player.
+        f.Host.RunSeconds(2);
+        Assert.Same(car.Owner, f.Controller.CurrentActivePlayer);
     }
 
     [Theory]

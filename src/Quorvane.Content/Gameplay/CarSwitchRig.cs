@@ -63,6 +63,13 @@ public static class CarSwitchRig
         // Scene start moves the open-world demo car onto this marker: lift it like every parked copy.
         scene.Carpos_Mode2?.Transform.Position += new Vector3(0f, MiniGameController.ParkedCopyLift, 0f);
 
+        // The open world starts on foot: the driving HUD (with the exit button) waits for getting in.
+        // A career level keeps it, the player being put into the car at once.
+        if (world.Progress.GetInt("Mode") is 1 or 2)
+        {
+            hud.CarCanvas.SetActive(false);
+        }
+
         var exit = UiKit.Button(hud.CarCanvas, "CarExitButton", "Exit car", new Vector2(1f, 0.5f), new Vector2(-150, -40), new Vector2(240, 90), UiStyle.Accent, 32f);
         scene.CarExitButton = exit.Owner;
         controller.LowSpeedText = UiKit.Text(hud.CarCanvas, "LowSpeedText", "Slow down to leave the car", new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(900, 70), 44f, bold: true).Owner;

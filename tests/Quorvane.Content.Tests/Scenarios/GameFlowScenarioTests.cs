@@ -122,6 +122,7 @@ public sealed class GameFlowScenarioTests : IDisposable
         var parked = scene.tempCar!;
         var character = scene.TpsCharacter!;
         Assert.False(scene.EnterBtn!.ActiveInHierarchy);
+        Assert.False(scene.CarExitButton!.ActiveInHierarchy);
         Assert.Null(PlayerVehicles.Of(host.World).Active);
 
         // Walk up beside the car: the enter button shows.

@@ -3,7 +3,6 @@ using Quorvane.Content.City;
 using Quorvane.Content.Hud;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
-using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
@@ -31,7 +30,7 @@ public static class GameplayRig
         holder.cars = carTemplates.ToArray();
         holder.Cardistance = carTemplates.Select(_ => 6f).ToArray();
         var controller = controllerObject.AddComponent<MiniGameController>();
-        controller.democars2 = carTemplates.Select((t, i) => ParkedCopy(world, t, places.OpenWorldCarSpot, $"DemoCar {i}")).ToArray();
+        controller.democars2 = carTemplates.Select((t, i) => CarSwitchRig.ParkedCopy(world, t, places.OpenWorldCarSpot, $"DemoCar {i}", i)).ToArray();
         controller.SimpleLoading = world.Create("SimpleLoading");
         controller.SimpleLoading.SetActive(false);
 
@@ -45,8 +44,9 @@ public static class GameplayRig
         scene.TutorialStartpos = Place(markers, places.TutorialStart);
         scene.characterpos = [Place(markers, places.OnFootStart).Transform];
         scene.RespawnPositions = places.RespawnPoints.Select(m => Place(markers, m).Transform).ToArray();
-        scene.DummyCars = carTemplates.Select((t, i) => Dummy(world, t, places.ParkedCars[Math.Min(i, places.ParkedCars.Count - 1)], i)).ToArray();
-        WireHud(world, scene, hud, onFoot);
+        scene.DummyCars = carTemplates.Select((t, i) => CarSwitchRig.ParkedCopy(world, t, places.ParkedCars[Math.Min(i, places.ParkedCars.Count - 1)], $"DummyCar {i}", i)).ToArray();
+        WireHud(scene, hud, onFoot);
+        CarSwitchRig.Wire(world, scene, controller, carTemplates, hud, onFoot);
         controller.Levels = BuildLevels(world, places);
         var keeper = world.Create("levelmanagerb").AddComponent<levelmanagerb>();
         keeper.levels = controller.Levels;
@@ -58,38 +58,6 @@ public static class GameplayRig
         var o = parent.CreateChild(m.Name);
         o.Transform.SetPositionAndRotation(m.Position, m.Rotation);
         return o;
-    }
-
-    /// <summary>A drivable copy of a car, switched off until the scene start parks it for the player.</summary>
-    private static SceneObject ParkedCopy(World world, SceneObject template, Marker at, string name)
-    {
-        var car = world.Instantiate(template, at.Position, at.Rotation);
-        car.Name = name;
-        car.SetActive(false);
-        return car;
-    }
-
-    /// <summary>A parked look-alike the on-foot player walks up to: first child the enter marker, then the still car.</summary>
-    private static SceneObject Dummy(World world, SceneObject template, Marker at, int index)
-    {
-        var dummy = world.Create($"DummyCar {index}", at.Position, at.Rotation);
-        var marker = dummy.CreateChild("Enter Marker");
-        marker.Transform.LocalPosition = new Vector3(-1.6f, 0.05f, 0f);
-        var look = world.Instantiate(template, dummy.Transform);
-        look.Transform.LocalPosition = Vector3.Zero;
-        look.Transform.LocalRotation = Quaternion.Identity;
-        if (look.GetComponent<CarController>() is { } car)
-        {
-            car.Enabled = false;
-        }
-
-        if (look.GetComponent<RigidBody>() is { } body)
-        {
-            body.Kinematic = true;
-        }
-
-        dummy.SetActive(false);
-        return dummy;
     }
 
     private static void BuildCameras(World world, ScenesController scene, MiniGameController controller)
@@ -121,11 +89,10 @@ public static class GameplayRig
         hud.CornerSide = 300f;
     }
 
-    /// <summary>The on-foot player, switched off until the scene start puts the player on foot; its follow camera is the on-foot camera.</summary>
+    /// <summary>The on-foot player; its follow camera is the on-foot camera. In a career level its handler puts the player straight into the car.</summary>
     private static OnFootControls BuildCharacter(World world, ScenesController scene, Marker start)
     {
         var character = world.Instantiate(CharacterBuilder.Build("TpsCharacter", CharacterLooks.All), start.Position, start.Rotation);
-        character.SetActive(false);
         scene.TpsCharacter = character;
         var view = scene.TpsCam!.GetComponent<FollowCamera>()!;
         view.Target = character.Transform;
@@ -135,12 +102,9 @@ public static class GameplayRig
         return controls;
     }
 
-    private static void WireHud(World world, ScenesController scene, DrivingHud hud, OnFootPanel onFoot)
+    private static void WireHud(ScenesController scene, DrivingHud hud, OnFootPanel onFoot)
     {
         scene.CarCanvas = hud.CarCanvas;
-
-        // The open world starts on foot: the driving HUD waits until the player gets in.
-        hud.CarCanvas.SetActive(world.Progress.GetInt("Mode") is not (1 or 2));
         scene.GameplayCanvasObject = hud.SharedCanvas;
         scene.MainCanvas = hud.SharedCanvas;
         scene.GearText = hud.Gear;

@@ -9,7 +9,7 @@ namespace Quorvane.Game.Gameplay;
 /// One per scene; a later copy destroys its own object.
 /// </summary>
 [SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
-public sealed class MiniGameController : Behaviour
+public sealed partial class MiniGameController : Behaviour
 {
     public bool insidemission;
     public bool missionActive;

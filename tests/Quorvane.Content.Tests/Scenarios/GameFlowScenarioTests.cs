@@ -1,16 +1,19 @@
 using System.Numerics;
 using Quorvane.Content.Flow;
 using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Input;
+using Quorvane.Engine.Physics;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Services;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
+using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Content.Tests.Scenarios;
 
-/// <summary>The real start-up, splash and menu scenes, from a fresh data folder, headless.</summary>
+/// <summary>The real start-up, splash, menu and gameplay scenes, from a fresh data folder, headless.</summary>
 public sealed class GameFlowScenarioTests : IDisposable
 {
     private readonly HeadlessHost host = new(frameSeconds: 1.0 / 30);
@@ -75,14 +78,7 @@ public sealed class GameFlowScenarioTests : IDisposable
     [Fact]
     public void Play_puts_a_new_player_on_foot_beside_the_parked_car_of_the_selected_index()
     {
-        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
-        host.World.Progress.SetInt("SelectedCar", 2);
-        host.World.Scenes.LoadNow("Startup");
-        host.World.Scenes.LoadNow("Garage");
-        host.RunFrames(2);
-
-        host.World.FindFirst<MenuModeStarter>()!.Play();
-        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveScene!.Name == GameScenes.CityDay, 10));
+        PlayFromTheMenuWithCar(2);
         host.RunSeconds(0.5);
 
         var scene = ScenesController.Instance!;
@@ -111,5 +107,86 @@ public sealed class GameFlowScenarioTests : IDisposable
         Assert.Null(MiniGameController.Instance!.CurrentActivePlayer);
         host.RunSeconds(3.1);
         Assert.Same(scene.tempCar, MiniGameController.Instance.CurrentActivePlayer);
+    }
+
+    [Fact]
+    public void A_new_player_walks_to_the_parked_car_drives_it_and_gets_out_beside_it_again()
+    {
+        PlayFromTheMenuWithCar(2);
+        // The city's ground is not built yet: lay a floor at road level.
+        host.World.Create("Floor", new Vector3(0f, -0.5f, 0f)).AddComponent<CollisionBox>().Size = new Vector3(4000f, 1f, 4000f);
+        host.RunSeconds(1);
+
+        var scene = ScenesController.Instance!;
+        var controller = MiniGameController.Instance!;
+        var parked = scene.tempCar!;
+        var character = scene.TpsCharacter!;
+        Assert.False(scene.EnterBtn!.ActiveInHierarchy);
+        Assert.False(scene.CarExitButton!.ActiveInHierarchy);
+        Assert.Null(PlayerVehicles.Of(host.World).Active);
+
+        // Walk up beside the car: the enter button shows.
+        character.Transform.Position = parked.Transform.Position + parked.Transform.Right * 2.4f - new Vector3(0f, MiniGameController.ParkedCopyLift, 0f);
+        host.RunSeconds(0.3);
+        Assert.True(scene.EnterBtn.ActiveInHierarchy);
+
+        host.World.Input.SetKey(Key.E, true);
+        host.RunFrames(2);
+        host.World.Input.SetKey(Key.E, false);
+        // Offline, the interstitial that follows getting in shows the no-internet panel once; close it as a player would.
+        Assert.True(AdsManager.Instance!.NoInternetPanel!.ActiveInHierarchy);
+        AdsManager.Instance.HideNoInternetPanel();
+        host.RunSeconds(1.5);
+
+        var car = PlayerVehicles.Of(host.World).Active!;
+        Assert.Same(controller.OrignalCars[2], car.Owner);
+        Assert.False(parked.ActiveSelf);
+        Assert.Same(car.Owner, controller.CurrentActivePlayer);
+        Assert.True(scene.GameplayCamera!.ActiveInHierarchy);
+        Assert.Same(car, scene.GameplayCamera.GetComponent<CarCamera>()!.Followed);
+        Assert.True(scene.CarCanvas!.ActiveInHierarchy);
+        Assert.True(scene.CarExitButton!.ActiveInHierarchy);
+        Assert.False(character.ActiveInHierarchy);
+        Assert.False(scene.TpsCanvas!.ActiveInHierarchy);
+        Assert.True(car.IsGrounded);
+
+        // Drive off; at speed the exit is refused.
+        host.World.Input.SetKey(Key.W, true);
+        Assert.True(host.RunUntil(() => car.Speed > 40f, 10));
+        scene.CarExitButton.GetComponent<UiButton>()!.Click();
+        Assert.True(controller.LowSpeedText!.ActiveInHierarchy);
+        Assert.Same(car.Owner, controller.CurrentActivePlayer);
+
+        // Stop and get out: on foot beside the car, which stands there again as its parked copy.
+        host.World.Input.SetKey(Key.W, false);
+        host.World.Input.SetKey(Key.S, true);
+        Assert.True(host.RunUntil(() => car.Speed < 5f, 10));
+        host.World.Input.SetKey(Key.S, false);
+        var stoppedAt = car.Transform.Position;
+        scene.CarExitButton.GetComponent<UiButton>()!.Click();
+        host.RunSeconds(1.5);
+
+        var copy = controller.DummyCars[2];
+        Assert.False(car.Owner.ActiveSelf);
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.InRange(Vector3.Distance(stoppedAt, copy.Transform.Position), 0f, 1.2f);
+        Assert.True(character.ActiveInHierarchy);
+        Assert.True(scene.TpsCam!.ActiveInHierarchy);
+        Assert.False(scene.GameplayCamera.ActiveInHierarchy);
+        Assert.Same(character, controller.CurrentActivePlayer);
+        Assert.InRange(Vector3.Distance(character.Transform.Position, copy.Transform.Position), 0.5f, 5f);
+        Assert.True(scene.EnterBtn.ActiveInHierarchy);
+    }
+
+    /// <summary>A returning player with car <paramref name="selected"/> presses Play in the menu and waits for the day city.</summary>
+    private void PlayFromTheMenuWithCar(int selected)
+    {
+        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
+        host.World.Progress.SetInt("SelectedCar", selected);
+        host.World.Scenes.LoadNow("Startup");
+        host.World.Scenes.LoadNow("Garage");
+        host.RunFrames(2);
+        host.World.FindFirst<MenuModeStarter>()!.Play();
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveScene!.Name == GameScenes.CityDay, 10));
     }
 }

@@ -85,8 +85,9 @@ public static class GameplayRig
         var corner = UiKit.Fill(scene.GameplayCanvasObject!, "Minimap");
         var hud = corner.AddComponent<MinimapHud>();
         hud.Map = map.GetComponent<MinimapCamera>();
-        hud.Anchor = Vector2.Zero;
-        hud.CornerSide = 300f;
+        // Left of centre: the top corners hold banners and panels, the bottom ones the joystick and pedals.
+        hud.Anchor = new Vector2(0f, 0.5f);
+        hud.CornerSide = 280f;
     }
 
     /// <summary>The on-foot player; its follow camera is the on-foot camera. In a career level its handler puts the player straight into the car.</summary>

@@ -25,6 +25,9 @@ public sealed record DrivingHud(
     UiButton[] GraphicsButtons,
     UiButton FreeCashButton)
 {
+    /// <summary>Reference pixels kept free at the top for the banner strips.</summary>
+    private const float BannerClearance = 110f;
+
     private static readonly string[] controlNames = ["Buttons", "Wheel", "Tilt"];
     private static readonly string[] graphicsNames = ["Low", "Medium", "High"];
 
@@ -48,13 +51,13 @@ public sealed record DrivingHud(
         dashboard.SpeedText = speed;
         dashboard.UnitText = unit;
 
-        var wallet = UiKit.Rect(shared, "Wallet", new Vector2(0f, 1f), new Vector2(24, -24), new Vector2(360, 80));
+        var wallet = UiKit.Rect(shared, "Wallet", new Vector2(0f, 1f), new Vector2(24, -BannerClearance), new Vector2(360, 80));
         UiKit.Panel(wallet, UiStyle.Glass, 22f);
         var cash = UiKit.Text(wallet, "Cash", "0", new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(320, 56), 44f, TextAlign.Left, bold: true);
         cash.Colour = new(1f, 0.85f, 0.3f, 1f);
         cash.Owner.AddComponent<Game.State.CashLabel>().Label = cash;
 
-        var status = UiKit.Rect(canvas, "Health Panel", new Vector2(0f, 1f), new Vector2(24, -116), new Vector2(360, 56));
+        var status = UiKit.Rect(canvas, "Health Panel", new Vector2(0f, 1f), new Vector2(24, -BannerClearance - 92), new Vector2(360, 56));
         UiKit.Panel(status, UiStyle.Glass, 22f);
         var health = UiKit.Bar(status, "Health", new Vector2(0f, 0.5f), new Vector2(16, 0), new Vector2(240, 24), UiStyle.Green);
         health.FillAmount = 1f;
@@ -69,10 +72,10 @@ public sealed record DrivingHud(
         var slider = UiKit.Rect(music, "Music Volume", new Vector2(0f, 0.5f), new Vector2(92, -20), new Vector2(400, 18)).AddComponent<UiSlider>();
         slider.SetWithoutNotify(1f);
 
-        var (controlLights, controlButtons) = Picker(shared, "Controls", controlNames, new Vector2(-24, -24));
-        var (graphicsLights, graphicsButtons) = Picker(shared, "Graphics", graphicsNames, new Vector2(-24, -112));
+        var (controlLights, controlButtons) = Picker(shared, "Controls", controlNames, new Vector2(-24, -BannerClearance));
+        var (graphicsLights, graphicsButtons) = Picker(shared, "Graphics", graphicsNames, new Vector2(-24, -BannerClearance - 88));
 
-        var freeCash = UiKit.Button(shared, "Free Cash", "+500", new Vector2(0f, 1f), new Vector2(24, -184), new Vector2(150, 56), UiStyle.Green, 30f);
+        var freeCash = UiKit.Button(shared, "Free Cash", "+500", new Vector2(0f, 1f), new Vector2(24, -BannerClearance - 160), new Vector2(150, 56), UiStyle.Green, 30f);
         return new DrivingHud(canvas, shared, gear, speed, health, healthText, cash, trackName, musicImage, musicButton, slider,
             controlLights, controlButtons, graphicsLights, graphicsButtons, freeCash);
     }

@@ -19,6 +19,7 @@ internal static class SceneCatalog
         world.Scenes.Register(Hangar.SceneName, ProvingGroundIndex + 1, Hangar.Build);
         world.Scenes.Register(WorldPackagesScene.SceneName, ProvingGroundIndex + 2, WorldPackagesScene.Build);
         world.Scenes.Register(TestTrackScene.SceneName, ProvingGroundIndex + 3, TestTrackScene.Build);
+        world.Scenes.Register(CityTrafficScene.SceneName, ProvingGroundIndex + 4, CityTrafficScene.Build);
         RosterScenes.Register(world, ProvingGroundIndex + 10);
     }
 }

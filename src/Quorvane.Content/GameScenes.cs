@@ -4,7 +4,9 @@ using Quorvane.Content.Flow;
 using Quorvane.Content.Gameplay;
 using Quorvane.Content.Media;
 using Quorvane.Content.Scenes;
+using Quorvane.Content.Traffic;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Content;
 
@@ -30,7 +32,13 @@ public static class GameScenes
                 entry.Build(w, s);
                 if (PlacesOf(w) is { } places)
                 {
-                    GameplayRig.Build(w, places, cars.Value);
+                    var scene = GameplayRig.Build(w, places, cars.Value);
+                    if (w.FindFirst<CityMap>()?.Layout is { } layout)
+                    {
+                        // Traffic spawns out of sight of whichever camera the player starts with.
+                        var onFoot = w.Progress.GetInt("Mode") is 1 or 2;
+                        CityTraffic.Build(w, layout.Lanes, onFoot ? scene.TpsCam?.GetComponent<Camera>() : scene.CarCam);
+                    }
                 }
             });
         }

@@ -1,4 +1,5 @@
 using Quorvane.Engine.Core;
+using Quorvane.Packages.Traffic;
 using Quorvane.Packages.Vehicles;
 using VehicleSpec = Quorvane.Packages.Vehicles.CarSpec;
 
@@ -18,7 +19,7 @@ public static class CarTemplates
     public const float RoadTyreFriction = 1.15f;
 
     /// <summary>Tag of traffic cars, which the player's car tells apart from the player's own.</summary>
-    public const string TrafficTag = "TrafficCars";
+    public const string TrafficTag = TrafficContainer.CarTag;
 
     /// <summary>Every roster car's template, in garage order (the order of a car holder's list).</summary>
     public static List<SceneObject> BuildRoster() => CarRoster.Cars.Select(Build).ToList();
@@ -26,11 +27,14 @@ public static class CarTemplates
     /// <summary>The template of one garage car, named as the roster names it.</summary>
     public static SceneObject Build(CarSpec car) => CarBuilder.Build(VehicleSpecFor(car));
 
-    /// <summary>The template of one traffic look, tagged as traffic.</summary>
+    /// <summary>
+    /// The template of one traffic look through the traffic package's builder: tagged as traffic, with
+    /// its driver, the painted body as the second child and the wrecked look, switched off, as the third.
+    /// </summary>
     public static SceneObject Build(TrafficVariant variant)
     {
         var style = BodyStyle.For(variant.Body);
-        var template = CarBuilder.Build(Shape(variant.Body) with
+        return TrafficCarBuilder.Build(Shape(variant.Body) with
         {
             Name = variant.Name,
             Colour = variant.Colour,
@@ -38,8 +42,6 @@ public static class CarTemplates
             PeakTorque = style.TypicalPower * TorquePerKilowatt,
             TopSpeed = 150f,
         });
-        template.Tag = TrafficTag;
-        return template;
     }
 
     /// <summary>The builder's parameters for a roster car.</summary>

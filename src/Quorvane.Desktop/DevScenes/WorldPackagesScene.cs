@@ -15,10 +15,11 @@ namespace Quorvane.Desktop.DevScenes;
 
 /// <summary>
 /// The world packages' development scene: a road loop with a cross street and 20 traffic cars, the
-/// on-foot character with its camera and touch controls, a car to drive, a stack of crates, a
-/// checkpoint ring and the minimap. Keys switch between on foot and the car (see <see cref="WorldPackagesSwitcher"/>).
+/// on-foot character with its camera and touch controls, a car to drive, a bike, the helicopter on its
+/// pad, a stack of crates, a checkpoint ring and the minimap. Keys switch between on foot, the car, the
+/// bike and the helicopter (see <see cref="WorldPackagesSwitcher"/>).
 /// </summary>
-internal static class WorldPackagesScene
+internal static partial class WorldPackagesScene
 {
     public const string SceneName = "World Packages";
 
@@ -62,7 +63,7 @@ internal static class WorldPackagesScene
         var text = help.AddComponent<UiText>();
         text.FontSize = 24f;
         text.Alignment = TextAlign.Left;
-        text.Text = "1 on foot   2 car   (3 bike, 4 helicopter: after merge)   V body   B throw   T traffic on/off   M map   RMB look";
+        text.Text = "1 on foot   2 car   3 bike   4 helicopter   V body   B throw   T traffic on/off   M map   RMB look";
 
         var switcher = world.Create("Switcher").AddComponent<WorldPackagesSwitcher>();
         switcher.Character = character;
@@ -75,10 +76,13 @@ internal static class WorldPackagesScene
         switcher.OnFootHud = hud;
         switcher.Looks = looks;
 
-        // Bike and helicopter: the ride branch adds them here after its merge: a bike parked beside
-        // the character's start and the helicopter on the pad below, each entered with keys 3 and 4
-        // through the switcher.
-        HelicopterPad(world, new Vector3(200f, 0f, 85f));
+        // A bike parked beside the character's start and the helicopter on the pad across the loop.
+        switcher.Bike = Bike(world, new Vector3(12f, 0f, 16f), out var bikeView);
+        switcher.BikeView = bikeView;
+        var pad = new Vector3(200f, 0f, 85f);
+        HelicopterPad(world, pad);
+        switcher.Helicopter = Helicopter(world, pad, out var rig);
+        switcher.HeliRig = rig;
     }
 
     private static readonly CharacterLook[] looks =

@@ -3,7 +3,9 @@ using Quorvane.Engine.Animation;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
+using Quorvane.Packages.Bike;
 using Quorvane.Packages.Character;
+using Quorvane.Packages.Helicopter;
 using Quorvane.Packages.Minimap;
 using Quorvane.Packages.Traffic;
 using Quorvane.Packages.Vehicles;
@@ -11,13 +13,22 @@ using Quorvane.Packages.Vehicles;
 namespace Quorvane.Desktop.DevScenes;
 
 /// <summary>
-/// The keys of the world packages' scene: 1 on foot, 2 the car (3 and 4 are kept for the bike and
-/// the helicopter), V the next character body, B a throw, T traffic off and on, M the large map.
-/// Each switch re-parents the minimap and hands the traffic spawner the camera in use, as the game does.
+/// The keys of the world packages' scene: 1 on foot, 2 the car, 3 the bike, 4 the helicopter, V the
+/// next character body, B a throw, T traffic off and on, M the large map. Each switch turns off what
+/// was ridden, switches on the new ride's objects as the game does, re-parents the minimap and hands
+/// the traffic spawner the camera in use.
 /// </summary>
 internal sealed class WorldPackagesSwitcher : Behaviour
 {
     private int body;
+
+    public enum Ride
+    {
+        OnFoot,
+        Car,
+        Bike,
+        Helicopter,
+    }
 
     public SceneObject? Character { get; set; }
 
@@ -26,6 +37,14 @@ internal sealed class WorldPackagesSwitcher : Behaviour
     public CarController? Car { get; set; }
 
     public CarCamera? CarView { get; set; }
+
+    public BikeController? Bike { get; set; }
+
+    public BikeCamera? BikeView { get; set; }
+
+    public HelicopterController? Helicopter { get; set; }
+
+    public HelicopterRig? HeliRig { get; set; }
 
     public TrafficContainer? Traffic { get; set; }
 
@@ -37,21 +56,20 @@ internal sealed class WorldPackagesSwitcher : Behaviour
 
     public IReadOnlyList<CharacterLook> Looks { get; set; } = [];
 
-    /// <summary>True while driving.</summary>
-    public bool InCar { get; private set; }
+    /// <summary>What the player is in (or on) now.</summary>
+    public Ride Current { get; private set; }
 
-    protected internal override void OnStarted() => OnFoot();
+    protected internal override void OnStarted() => Switch(Ride.OnFoot);
 
     protected internal override void OnFrame()
     {
         var input = World!.Input;
-        if (input.WasKeyPressed(Key.D1) && InCar)
+        foreach (var (key, ride) in new[] { (Key.D1, Ride.OnFoot), (Key.D2, Ride.Car), (Key.D3, Ride.Bike), (Key.D4, Ride.Helicopter) })
         {
-            OnFoot();
-        }
-        else if (input.WasKeyPressed(Key.D2) && !InCar)
-        {
-            Drive();
+            if (input.WasKeyPressed(key) && ride != Current)
+            {
+                Switch(ride);
+            }
         }
 
         if (input.WasKeyPressed(Key.V))
@@ -75,51 +93,87 @@ internal sealed class WorldPackagesSwitcher : Behaviour
         }
     }
 
-    private void OnFoot()
+    /// <summary>Leaves the present ride and takes <paramref name="ride"/>.</summary>
+    public void Switch(Ride ride)
     {
         if (Character == null || OnFootView == null || Car == null || CarView == null)
         {
             return;
         }
 
-        InCar = false;
-        if (Character.ActiveSelf == false)
+        // Getting out puts the character beside what it leaves, as the game does.
+        if (ride == Ride.OnFoot && RideTransform(Current) is { } left)
         {
-            Character.Transform.SetPositionAndRotation(Car.Transform.Position - Car.Transform.Right * 2.2f + Vector3.UnitY * 0.2f, Angles.FromEuler(0f, Car.Transform.EulerAngles.Y, 0f));
+            Character.Transform.SetPositionAndRotation(left.Position - left.Right * 2.2f + Vector3.UnitY * 0.2f, Angles.FromEuler(0f, left.EulerAngles.Y, 0f));
         }
 
-        Car.Owner.GetComponent<DevCarKeys>()!.Enabled = false;
-        CarView.Owner.SetActive(false);
-        Character.SetActive(true);
-        OnFootView.Owner.SetActive(true);
-        OnFootView.SnapBehind();
-        OnFootHud?.SetActive(true);
-        Follow(Character.Transform, OnFootView.Owner.GetComponent<Camera>());
-    }
-
-    private void Drive()
-    {
-        if (Character == null || OnFootView == null || Car == null || CarView == null)
+        Current = ride;
+        Character.SetActive(ride == Ride.OnFoot);
+        OnFootView.Owner.SetActive(ride == Ride.OnFoot);
+        OnFootHud?.SetActive(ride == Ride.OnFoot);
+        if (ride == Ride.OnFoot)
         {
-            return;
+            OnFootView.SnapBehind();
         }
 
-        InCar = true;
-        Character.SetActive(false);
-        OnFootView.Owner.SetActive(false);
-        OnFootHud?.SetActive(false);
-        Car.Owner.GetComponent<DevCarKeys>()!.Enabled = true;
-        CarView.Owner.SetActive(true);
-        Follow(Car.Transform, CarView.Owner.GetComponent<Camera>());
-    }
+        Car.Owner.GetComponent<DevCarKeys>()!.Enabled = ride == Ride.Car;
+        CarView.Owner.SetActive(ride == Ride.Car);
+        SwitchBike(ride == Ride.Bike);
+        SwitchHelicopter(ride == Ride.Helicopter);
 
-    private void Follow(Transform player, Camera? camera)
-    {
+        var (player, camera) = ride switch
+        {
+            Ride.Car => (Car.Transform, CarView.Owner.GetComponent<Camera>()),
+            Ride.Bike when Bike != null => (Bike.Transform, BikeView?.Camera),
+            Ride.Helicopter when Helicopter != null => (Helicopter.Transform, HeliRig?.HeliCam.GetComponent<Camera>()),
+            _ => (Character.Transform, OnFootView.Owner.GetComponent<Camera>()),
+        };
         Minimap?.FollowObject(player);
         if (Traffic?.Owner.GetComponent<TrafficSpawner>() is { } spawner)
         {
             spawner.MainCamera = camera;
         }
+    }
+
+    private Transform? RideTransform(Ride ride) => ride switch
+    {
+        Ride.Car => Car?.Transform,
+        Ride.Bike => Bike?.Transform,
+        Ride.Helicopter => Helicopter?.Transform,
+        _ => null,
+    };
+
+    private void SwitchBike(bool on)
+    {
+        if (Bike == null)
+        {
+            return;
+        }
+
+        Bike.Enabled = on;
+        Bike.EnterMarker?.SetActive(!on);
+        Bike.RiderFigure?.SetActive(on);
+        Bike.RidingParts?.SetActive(on);
+        Bike.RidingSounds?.SetActive(on);
+        BikeView?.Owner.SetActive(on);
+    }
+
+    // The helicopter rests kinematic on its pad until flown; the system manager sets up controls and camera.
+    private void SwitchHelicopter(bool on)
+    {
+        if (Helicopter == null || HeliRig == null)
+        {
+            return;
+        }
+
+        Helicopter.Body!.Kinematic = !on;
+        HeliRig.HeliMain.SetActive(on);
+        HeliRig.HeliCam.SetActive(on);
+        HeliRig.HeliCanvas.SetActive(on);
+        HeliRig.ExitButton.SetActive(on);
+        Helicopter.Enabled = on;
+        Helicopter.MainRotor!.Enabled = on;
+        Helicopter.TailRotor!.Enabled = on;
     }
 
     private void NextBody()

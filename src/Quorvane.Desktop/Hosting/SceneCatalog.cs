@@ -24,6 +24,7 @@ internal static class SceneCatalog
         world.Scenes.Register(WorldPackagesScene.SceneName, ProvingGroundIndex + 2, WorldPackagesScene.Build);
         world.Scenes.Register(TestTrackScene.SceneName, ProvingGroundIndex + 3, TestTrackScene.Build);
         world.Scenes.Register(AdsLab.SceneName, ProvingGroundIndex + 4, AdsLab.Build);
+        world.Scenes.Register(CityTrafficScene.SceneName, ProvingGroundIndex + 5, CityTrafficScene.Build);
         RosterScenes.Register(world, ProvingGroundIndex + 10);
         for (var i = 0; i < ContentScenes.All.Count; i++)
         {

@@ -139,15 +139,26 @@ public sealed class LaneNetwork
                         continue;
                     }
 
-                    var turn = network.AddLane(Turn(inLane, outLane, junctions[j]), layout.TurnSpeedLimit, isJunction: true);
-                    network.Connect(inLane, turn);
-                    network.Connect(turn, outLane);
+                    network.AddTurn(inLane, outLane, junctions[j], layout.TurnSpeedLimit);
                 }
             }
         }
 
         network.FindConflicts();
         return network;
+    }
+
+    /// <summary>
+    /// Adds a junction lane that curves from the end of <paramref name="inLane"/> to the start of
+    /// <paramref name="outLane"/> through the junction centred at <paramref name="junction"/>, with a
+    /// speed limit in m/s, and joins the three. Call <see cref="FindConflicts"/> once every turn is in.
+    /// </summary>
+    public Lane AddTurn(Lane inLane, Lane outLane, Vector3 junction, float speedLimit)
+    {
+        var turn = AddLane(Turn(inLane, outLane, junction), speedLimit, isJunction: true);
+        Connect(inLane, turn);
+        Connect(turn, outLane);
+        return turn;
     }
 
     private static IEnumerable<Vector3> RoadLane(Vector3 from, Vector3 to, RoadLayout layout)

@@ -31,10 +31,12 @@ public static class TrafficCarBuilder
         // Traffic never needs more than town speeds; a lower limit keeps the gearbox calm.
         car.MaximumSpeed = Math.Min(car.MaximumSpeed, 90f);
 
+        // Cabin and body-kit pieces are paint too: they go with the body when the car is wrecked.
         var body = root.Transform.FindChild("Body")!;
-        if (root.Transform.FindChild("Cabin") is { } cabin)
+        var painted = root.Transform.Children.Where(c => c.Owner.Name == "Cabin" || c.Owner.Name.StartsWith("Kit ", StringComparison.Ordinal)).ToList();
+        foreach (var part in painted)
         {
-            cabin.SetParent(body, keepWorldPose: true);
+            part.SetParent(body, keepWorldPose: true);
         }
 
         body.SetSiblingIndex(IntactChild);
@@ -43,7 +45,7 @@ public static class TrafficCarBuilder
         wreck.SetActive(false);
 
         root.AddComponent<TrafficCar>();
-        root.AddComponent<TrafficDriver>();
+        root.AddComponent<TrafficDriver>().CarLength = spec.Length;
         return root;
     }
 

@@ -115,10 +115,12 @@ public sealed partial class TrafficDriver
                 continue;
             }
 
+            // Centre to centre, less half of each car: a hatchback behind a bus keeps its gap too.
             var along = AlongRoute(other, myRemaining);
-            if (along > 0f && along - CarLength < best)
+            var gap = along - (CarLength + other.CarLength) * 0.5f;
+            if (along > 0f && gap < best)
             {
-                best = along - CarLength;
+                best = gap;
                 bestSpeed = Vector3.Dot(other.vehicle.Velocity, vehicle!.Forward);
             }
         }

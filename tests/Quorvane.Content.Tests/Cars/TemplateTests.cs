@@ -3,6 +3,7 @@ using Quorvane.Content.Cars;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
+using TrafficDriver = Quorvane.Packages.Traffic.TrafficDriver;
 using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Content.Tests.Cars;
@@ -55,9 +56,20 @@ public sealed class TemplateTests
     }
 
     [Fact]
-    public void Traffic_templates_are_tagged_as_traffic()
+    public void Traffic_templates_are_tagged_as_traffic_with_the_body_second_and_the_wreck_third_switched_off()
     {
-        Assert.All(CarRoster.Traffic.Select(CarTemplates.Build), t => Assert.Equal(CarTemplates.TrafficTag, t.Tag));
+        foreach (var template in CarRoster.Traffic.Select(CarTemplates.Build))
+        {
+            Assert.Equal(CarTemplates.TrafficTag, template.Tag);
+            Assert.NotNull(template.GetComponent<TrafficDriver>());
+            var intact = template.Transform.Children[1].Owner;
+            var wreck = template.Transform.Children[2].Owner;
+            Assert.True(intact.ActiveSelf);
+            Assert.False(wreck.ActiveSelf);
+            // Nothing painted stays on show beside the wreck.
+            Assert.DoesNotContain(template.Transform.Children, c => c.Owner.Name is "Cabin" || c.Owner.Name.StartsWith("Kit ", StringComparison.Ordinal));
+            Assert.NotEmpty(wreck.GetComponentsInChildren<MeshRenderer>());
+        }
     }
 
     public static TheoryData<int> CarIndices => new(Enumerable.Range(0, CarRoster.Cars.Count));

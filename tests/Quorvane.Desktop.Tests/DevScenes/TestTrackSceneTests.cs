@@ -21,35 +21,20 @@ public sealed class TestTrackSceneTests
         Assert.True(car.IsGrounded);
         Assert.True(Vector3.Distance(car.Transform.Position, TestTrackScene.Start) < 0.2f);
 
-        Hold(host, Key.W, 3);
+        DevKeys.Hold(host, Key.W, 3);
         Assert.InRange(car.Speed, 40f, 90f);
-        Hold(host, Key.S, 4);
+        DevKeys.Hold(host, Key.S, 4);
         Assert.True(car.CurrentGear < 0 && car.ForwardSpeed < -5f, "braked to a stop, then backs up on the held brake");
 
-        Tap(host, Key.D3);
+        DevKeys.Tap(host, Key.D3);
         Assert.Equal(BehaviourType.Drift, car.BehaviourType);
-        Tap(host, Key.T);
+        DevKeys.Tap(host, Key.T);
         host.RunSeconds(1);
         Assert.True(Vector3.Distance(car.Transform.Position, TestTrackScene.LoopStart) < 0.2f, $"car at {car.Transform.Position}");
         Assert.True(car.Transform.Up.Y > 0.99f && car.IsGrounded);
 
-        Hold(host, Key.W, 4);
+        DevKeys.Hold(host, Key.W, 4);
         Assert.True(car.Transform.Position.Z > TestTrackScene.LoopStart.Z + 30f, "drives north up the straight");
         Assert.True(MathF.Abs(car.Transform.Position.X - TestTrackScene.LoopStart.X) < 3f, "and stays on it");
-    }
-
-    private static void Hold(HeadlessHost host, Key key, double seconds)
-    {
-        host.World.Input.SetKey(key, true);
-        host.RunSeconds(seconds);
-        host.World.Input.SetKey(key, false);
-    }
-
-    private static void Tap(HeadlessHost host, Key key)
-    {
-        host.World.Input.SetKey(key, true);
-        host.RunFrames(1);
-        host.World.Input.SetKey(key, false);
-        host.RunFrames(1);
     }
 }

@@ -1,0 +1,33 @@
+using Quorvane.Content.Cars;
+using Quorvane.Content.City;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
+using Quorvane.Packages.Traffic;
+
+namespace Quorvane.Content.Traffic;
+
+/// <summary>
+/// The city's traffic: the container object the game finds by name, its lanes laid over the city's
+/// lane graph, the roster's traffic looks in turn as its cars, and the spawner that keeps them near
+/// the player out of the main camera's view.
+/// </summary>
+public static class CityTraffic
+{
+    /// <summary>Creates the container with <paramref name="count"/> cars, placed on free lane spots when the scene starts.</summary>
+    public static TrafficContainer Build(World world, LaneGraph lanes, Camera? mainCamera, int count = 20, CityTrafficPlan? plan = null)
+    {
+        var root = world.Create(TrafficContainer.ObjectName);
+        var traffic = root.AddComponent<TrafficContainer>();
+        traffic.Network = CityLaneNetwork.Build(lanes, plan ?? CityTrafficPlan.Default);
+        var looks = CarRoster.Traffic.Select(CarTemplates.Build).ToList();
+        for (var i = 0; i < count; i++)
+        {
+            world.Instantiate(looks[i % looks.Count], root.Transform);
+        }
+
+        var spawner = root.AddComponent<TrafficSpawner>();
+        spawner.MainCamera = mainCamera;
+        spawner.Count = count;
+        return traffic;
+    }
+}

@@ -18,7 +18,8 @@ public static class CityTraffic
     {
         var root = world.Create(TrafficContainer.ObjectName);
         var traffic = root.AddComponent<TrafficContainer>();
-        traffic.Network = CityLaneNetwork.Build(lanes, plan ?? CityTrafficPlan.Default);
+        plan ??= CityTrafficPlan.Default;
+        traffic.Network = CityLaneNetwork.Build(lanes, plan);
         var looks = CarRoster.Traffic.Select(CarTemplates.Build).ToList();
         for (var i = 0; i < count; i++)
         {
@@ -28,6 +29,8 @@ public static class CityTraffic
         var spawner = root.AddComponent<TrafficSpawner>();
         spawner.MainCamera = mainCamera;
         spawner.Count = count;
+        spawner.DespawnDistance = plan.DespawnDistance;
+        spawner.SpawnRadius = plan.SpawnRadius;
         return traffic;
     }
 }

@@ -19,5 +19,11 @@ public sealed record CityTrafficPlan
     /// <summary>Junction paths nearer than this are driven one at a time; the highway's lanes run 4 m apart and pass.</summary>
     public float ConflictDistance { get; init; } = 3.5f;
 
+    /// <summary>Cars left further than this from the camera are moved back near it, out of its view.</summary>
+    public float DespawnDistance { get; init; } = 150f;
+
+    /// <summary>How far from the camera a moved car may be put; a tight ring keeps 20 cars in sight of the player.</summary>
+    public float SpawnRadius { get; init; } = 110f;
+
     public static CityTrafficPlan Default { get; } = new();
 }

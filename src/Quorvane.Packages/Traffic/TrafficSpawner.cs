@@ -93,7 +93,10 @@ public sealed class TrafficSpawner : Behaviour
         foreach (var car in Cars())
         {
             var at = car.Transform.Position;
-            if (car.IsActiveAndEnabled && Vector3.Distance(at, eye) > DespawnDistance && !InView(at)
+            var distance = Vector3.Distance(at, eye);
+
+            // Past twice the despawn distance a car is lost in the fog, so it may move even while in view.
+            if (car.IsActiveAndEnabled && distance > DespawnDistance && (distance > 2f * DespawnDistance || !InView(at))
                 && FindSpot(network, Cars().Select(c => c.Transform.Position).ToList(), out var lane, out var s, requireNear: true))
             {
                 car.PlaceOn(lane, s);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Scenes;
 
@@ -100,6 +101,10 @@ internal static class ProvingGround
         cabin.Transform.LocalPosition = new Vector3(0f, 0.9f, -0.3f);
         MeshRenderer.AddTo(cabin, Mesh.Box(new Vector3(1.7f, 0.7f, 2.2f)), new Material("Glass") { BaseColour = new Colour(0.15f, 0.2f, 0.3f) });
         body.AddComponent<CircuitMover>().Radius = 55f;
+        body.AddComponent<CollisionBox>().Size = new Vector3(2f, 1.2f, 4.4f);
+        var rigid = body.AddComponent<RigidBody>();
+        rigid.Kinematic = true;
+        rigid.Interpolate = true;
         var trail = body.AddComponent<TrailRenderer>();
         trail.Time = 2.5f;
         trail.Width = 1.2f;

@@ -13,12 +13,13 @@ internal sealed partial class Renderer
 
     private readonly List<(float Depth, MeshRenderer Renderer)> transparent = [];
     private readonly List<(float Distance, StaticChunks.Chunk Chunk)> visibleChunks = [];
+    private readonly DrawnPoses poses = new();
     private RlMaterial surface;
 
     /// <summary>Draws the world as <paramref name="camera"/> sees it into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     private void DrawWorld(Camera camera, int width, int height)
     {
-        var view = new SceneView(camera, width / (float)Math.Max(1, height), preset.DrawDistance);
+        var view = new SceneView(camera, poses.WorldMatrix(camera.Transform), width / (float)Math.Max(1, height), preset.DrawDistance);
         ClearView(camera, view, width, height);
 
         Rlgl.DrawRenderBatchActive();
@@ -103,9 +104,9 @@ internal sealed partial class Renderer
         }
 
         transparent.Clear();
-        foreach (var r in world.FindAll<MeshRenderer>())
+        foreach (var r in set.Meshes)
         {
-            if (!r.Enabled || r.Mesh == null || r.Materials.Length == 0 || statics.Absorbed(r) || !camera.SeesLayer(r.Layer))
+            if (!r.Enabled || r.Mesh == null || r.Materials.Length == 0 || !camera.SeesLayer(r.Layer))
             {
                 continue;
             }
@@ -163,7 +164,7 @@ internal sealed partial class Renderer
     }
 
     /// <summary>The matrix a renderer is drawn with this frame.</summary>
-    private static Matrix4x4 ModelMatrix(MeshRenderer r) => r.Transform.LocalToWorld;
+    private Matrix4x4 ModelMatrix(MeshRenderer r) => poses.WorldMatrix(r.Transform);
 
     private static Vector3 Rgb(Colour c) => new(c.R, c.G, c.B);
 

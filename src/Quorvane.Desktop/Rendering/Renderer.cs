@@ -21,6 +21,7 @@ internal sealed partial class Renderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly GpuMeshCache gpuMeshes;
     private readonly StaticChunks statics;
+    private readonly RenderSet set = new();
     private readonly Texture2D whiteTexture;
     private readonly Texture2D particleTexture;
     private RenderTexture2D scaledView;
@@ -58,7 +59,9 @@ internal sealed partial class Renderer : IDisposable
     {
         drawCalls = 0;
         statics.Refresh();
-        foreach (var camera in Camera.ForTextures(world))
+        set.Gather(world, statics.Absorbed);
+        poses.BeginFrame(world.Clock.PhysicsAlpha);
+        foreach (var camera in set.TextureCameras)
         {
             var target = textures.Target(camera.Target!);
             Raylib.BeginTextureMode(target);
@@ -68,7 +71,7 @@ internal sealed partial class Renderer : IDisposable
 
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        if (world.ScreenCamera is { } screenCamera)
+        if (set.ScreenCamera is { } screenCamera)
         {
             DrawScreenView(screenCamera, width, height);
         }

@@ -12,13 +12,16 @@ internal readonly struct SceneView
 {
     private readonly Vector4[] planes;
 
-    public SceneView(Camera camera, float aspect, float farLimit)
+    /// <param name="camera">The camera's lens: field of view, clip distances, projection.</param>
+    /// <param name="pose">Where the camera is drawn from this frame (its world matrix, row vectors).</param>
+    /// <param name="aspect">Width over height of the target.</param>
+    /// <param name="farLimit">The preset's draw distance in metres.</param>
+    public SceneView(Camera camera, Matrix4x4 pose, float aspect, float farLimit)
     {
-        var t = camera.Transform;
-        Eye = t.Position;
-        Forward = t.Forward;
-        Up = t.Up;
-        Right = t.Right;
+        Eye = pose.Translation;
+        Forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, pose));
+        Up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, pose));
+        Right = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, pose));
         Near = Math.Max(0.01f, camera.Near);
         Far = Math.Max(Near + 0.1f, Math.Min(camera.Far, farLimit));
         View = Matrix4x4.CreateLookAt(Eye, Eye + Forward, Up) * Matrix4x4.CreateScale(-1f, 1f, 1f);

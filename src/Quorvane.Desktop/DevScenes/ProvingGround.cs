@@ -1,7 +1,10 @@
 using System.Numerics;
+using Quorvane.Desktop.Platform;
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.Resources;
 using Quorvane.Engine.Scenes;
 
 namespace Quorvane.Desktop.DevScenes;
@@ -105,6 +108,12 @@ internal static class ProvingGround
         var rigid = body.AddComponent<RigidBody>();
         rigid.Kinematic = true;
         rigid.Interpolate = true;
+        var hum = body.AddComponent<AudioSource>();
+        hum.Clip = world.Resources.Load<AudioClip>(GeneratedClips.EngineHumPath);
+        hum.Loop = true;
+        hum.SpatialBlend = 1f;
+        hum.MaxDistance = 120f;
+        hum.PlayOnStart = true;
         var trail = body.AddComponent<TrailRenderer>();
         trail.Time = 2.5f;
         trail.Width = 1.2f;

@@ -5,6 +5,7 @@ using Quorvane.Desktop.Rendering;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Input;
+using Quorvane.Engine.Rendering;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Hosting;
@@ -25,7 +26,8 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly string startScene;
     private readonly string? screenshotPath;
     private readonly FrameStats stats = new();
-    private readonly GraphicsPreset preset;
+    private readonly PresetProbe? probe;
+    private GraphicsPreset preset;
     private Renderer? renderer;
     private RaylibInput? input;
     private RaylibAudio? audio;
@@ -46,6 +48,10 @@ internal sealed partial class DesktopHost : IDisposable
         settings = DesktopSettings.Load(dataFolder, world.Log.Warning);
         preset = GraphicsPreset.Find(options.Graphics ?? settings.Graphics ?? "") ?? GraphicsPreset.Medium;
 
+        // A first run measures itself at the medium preset; scripted runs never pick, so they stay comparable.
+        probe = options.Graphics == null && settings.Graphics == null && !options.Unattended ? new PresetProbe() : null;
+
+        GeneratedClips.Register(world);
         SceneCatalog.Register(world);
         startScene = options.Scene ?? DefaultScene;
         if (!world.Scenes.IsRegistered(startScene))
@@ -64,6 +70,8 @@ internal sealed partial class DesktopHost : IDisposable
         audio = new RaylibAudio(world, settings.MasterVolume);
         input = new RaylibInput(world, settings.Controls);
         world.Bindings.Apply(settings.Controls.Bindings);
+        world.Graphics.Level = preset.Level;
+        world.Graphics.Changed += OnGraphicsLevelChanged;
         world.FrameStarting += input.Feed;
         world.FrameEnded += DrawFrame;
         world.Scenes.LoadNow(startScene);
@@ -79,6 +87,13 @@ internal sealed partial class DesktopHost : IDisposable
             world.Step(frameSeconds);
             framesRun++;
             stats.Add(frameSeconds, drawCallsThisFrame, keep: framesRun > warmUp);
+            if (probe != null && probe.Add(frameSeconds))
+            {
+                world.Log.Info($"Graphics preset '{probe.Picked!.Name}' picked from a median frame of {probe.MedianSeconds * 1000:F1} ms.");
+                world.Graphics.Level = probe.Picked.Level;
+                settings.Graphics = probe.Picked.Name;
+            }
+
             if (options.Frames > 0 && framesRun >= options.Frames)
             {
                 break;
@@ -113,6 +128,18 @@ internal sealed partial class DesktopHost : IDisposable
         audio!.Sync();
     }
 
+    /// <summary>The game (or the first-run pick) changed the graphics level: draw with its preset from the next frame on.</summary>
+    private void OnGraphicsLevelChanged(int level)
+    {
+        preset = GraphicsPreset.ForLevel(level);
+        renderer!.Preset = preset;
+        if (!options.Unattended)
+        {
+            // Anti-aliasing is chosen when the window opens, so it follows from the next start.
+            settings.Graphics = preset.Name;
+        }
+    }
+
     private void PrintBench()
     {
         var (median, p95) = stats.Report();
@@ -123,6 +150,7 @@ internal sealed partial class DesktopHost : IDisposable
     private void Shutdown()
     {
         world.FrameEnded -= DrawFrame;
+        world.Graphics.Changed -= OnGraphicsLevelChanged;
         if (input != null)
         {
             world.FrameStarting -= input.Feed;

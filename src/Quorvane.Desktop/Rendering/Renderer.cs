@@ -104,8 +104,9 @@ internal sealed partial class Renderer : IDisposable
             return;
         }
 
-        var w = Math.Max(1, (int)(width * preset.RenderScale));
-        var h = Math.Max(1, (int)(height * preset.RenderScale));
+        // On a high-DPI display the framebuffer has more pixels than the window has points.
+        var w = Math.Max(1, (int)(Raylib.GetRenderWidth() * preset.RenderScale));
+        var h = Math.Max(1, (int)(Raylib.GetRenderHeight() * preset.RenderScale));
         if (scaledView.Texture.Width != w || scaledView.Texture.Height != h)
         {
             if (scaledView.Id != 0)

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Tests.Smoke;
@@ -10,9 +11,13 @@ public sealed class WindowSmokeTests
     {
         using var temp = new TempFolder();
         var shot = temp.File("shot.png");
-        var (code, _, error) = HostProcess.Run(["--scene", "Proving Ground", "--frames", "300", "--screenshot", shot, "--data-dir", temp.Path]);
+
+        // A rebinding to a key that does not exist is reported once and the run goes on.
+        File.WriteAllText(temp.File("settings.json"), """{ "controls": { "bindings": { "Input.Car.Gas": "Warp, Up" } } }""");
+        var (code, output, error) = HostProcess.Run(["--scene", "Proving Ground", "--frames", "300", "--screenshot", shot, "--data-dir", temp.Path]);
 
         Assert.True(code == 0, $"host exit code {code}: {error}");
+        Assert.Single(Regex.Matches(output + error, "Unknown input name 'Warp'"));
         Assert.True(File.Exists(shot), "no screenshot was written");
         var image = Raylib.LoadImage(shot);
         try

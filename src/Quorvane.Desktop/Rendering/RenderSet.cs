@@ -30,6 +30,9 @@ internal sealed class RenderSet
     /// <summary>Cameras on that draw into a render texture.</summary>
     public List<Camera> TextureCameras { get; } = [];
 
+    /// <summary>The first directional light on (the sun when the environment names none), or null.</summary>
+    public Light? FirstSun { get; private set; }
+
     /// <summary>The camera on with the highest priority that draws to the screen (the first of equals), or null.</summary>
     public Camera? ScreenCamera { get; private set; }
 
@@ -76,6 +79,9 @@ internal sealed class RenderSet
             case Canvas canvas when canvas.Enabled && canvas.Transform.Parent?.Owner.GetComponentInParent<Canvas>() == null:
                 Canvases.Add(canvas);
                 break;
+            case Light { Enabled: true, Kind: LightKind.Directional } light when FirstSun == null:
+                FirstSun = light;
+                break;
             case Camera { Enabled: true } camera when camera.Target != null:
                 TextureCameras.Add(camera);
                 break;
@@ -96,5 +102,6 @@ internal sealed class RenderSet
         Canvases.Clear();
         TextureCameras.Clear();
         ScreenCamera = null;
+        FirstSun = null;
     }
 }

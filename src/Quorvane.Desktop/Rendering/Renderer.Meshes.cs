@@ -69,11 +69,17 @@ internal sealed partial class Renderer
         drawCalls++;
     }
 
+    /// <summary>The environment's sun, else the first directional light on, else null.</summary>
+    private Light? Sun => world.Environment.Sun is { IsActiveAndEnabled: true } s ? s : set.FirstSun;
+
+    /// <summary>Unit vector toward the sun (a default high sun when there is none).</summary>
+    private Vector3 TowardSun => Sun is { } sun ? -sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, 1f, 0.2f));
+
     private void SetLighting(SceneView view)
     {
         var env = world.Environment;
-        var sun = env.Sun is { IsActiveAndEnabled: true } s ? s : world.FindAll<Light>().FirstOrDefault(l => l.Enabled && l.Kind == LightKind.Directional);
-        var towardSun = sun != null ? -sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, 1f, 0.2f));
+        var sun = Sun;
+        var towardSun = TowardSun;
         var sunLight = sun != null ? Rgb(sun.Colour) * sun.Intensity : new Vector3(0.6f);
         var ambient = Rgb(env.AmbientColour);
         var fog = env.FogEnabled ? new Vector4(Rgb(env.FogColour), 1f) : Vector4.Zero;

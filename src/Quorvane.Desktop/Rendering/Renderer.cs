@@ -24,6 +24,7 @@ internal sealed partial class Renderer : IDisposable
     private readonly RenderSet set = new();
     private readonly Texture2D whiteTexture;
     private readonly Texture2D particleTexture;
+    private readonly string shaderFolder;
     private RenderTexture2D scaledView;
     private GraphicsPreset preset;
     private int drawCalls;
@@ -35,7 +36,8 @@ internal sealed partial class Renderer : IDisposable
         var dpi = Raylib.GetWindowScaleDPI().Y;
         font = UiFont.Load(Path.Combine(assetsFolder, "Fonts"), UiFont.RegularFile, dpi);
         bold = UiFont.Load(Path.Combine(assetsFolder, "Fonts"), UiFont.BoldFile, dpi);
-        lit = LitShader.Load(Path.Combine(assetsFolder, "Shaders"));
+        shaderFolder = Path.Combine(assetsFolder, "Shaders");
+        lit = LitShader.Load(shaderFolder);
         gpuMeshes = new GpuMeshCache(world.Log);
         statics = new StaticChunks(gpuMeshes);
         surface = Raylib.LoadMaterialDefault();
@@ -61,6 +63,7 @@ internal sealed partial class Renderer : IDisposable
         statics.Refresh();
         set.Gather(world, statics.Absorbed);
         poses.BeginFrame(world.Clock.PhysicsAlpha);
+        DrawShadowMap();
         foreach (var camera in set.TextureCameras)
         {
             var target = textures.Target(camera.Target!);
@@ -139,6 +142,7 @@ internal sealed partial class Renderer : IDisposable
     public void Dispose()
     {
         world.Scenes.SceneLoaded -= OnSceneLoaded;
+        DisposeShadows();
         statics.Clear();
         gpuMeshes.Dispose();
         textures.Dispose();

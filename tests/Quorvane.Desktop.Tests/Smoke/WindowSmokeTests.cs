@@ -18,6 +18,23 @@ public sealed class WindowSmokeTests
 
         Assert.True(code == 0, $"host exit code {code}: {error}");
         Assert.Single(Regex.Matches(output + error, "Unknown input name 'Warp'"));
+        AssertFullSizedPicture(shot);
+    }
+
+    [NeedsDisplayFact]
+    public void TheHighPresetWithShadowsAndAntiAliasingDrawsToo()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("high.png");
+
+        var (code, _, error) = HostProcess.Run(["--scene", "Proving Ground", "--graphics", "high", "--frames", "60", "--screenshot", shot, "--data-dir", temp.Path]);
+
+        Assert.True(code == 0, $"host exit code {code}: {error}");
+        AssertFullSizedPicture(shot);
+    }
+
+    private static void AssertFullSizedPicture(string shot)
+    {
         Assert.True(File.Exists(shot), "no screenshot was written");
         var image = Raylib.LoadImage(shot);
         try
@@ -34,14 +51,14 @@ public sealed class WindowSmokeTests
     [NeedsDisplayFact]
     public void MissingAssetsEndWithOneLineAndCodeTwo()
     {
-        foreach (var missing in new[] { Path.Combine("Fonts", "DejaVuSans.ttf"), Path.Combine("Shaders", "lit.fs") })
+        foreach (var (missing, preset) in new[] { (Path.Combine("Fonts", "DejaVuSans.ttf"), "medium"), (Path.Combine("Shaders", "lit.fs"), "medium"), (Path.Combine("Shaders", "depth.vs"), "high") })
         {
             using var temp = new TempFolder();
             var copy = Path.Combine(temp.Path, "host");
             CopyFolder(HostProcess.HostFolder, copy);
             File.Delete(Path.Combine(copy, "Assets", missing));
 
-            var (code, output, error) = HostProcess.Run(["--frames", "5", "--data-dir", temp.File("data")], copy);
+            var (code, output, error) = HostProcess.Run(["--frames", "5", "--graphics", preset, "--data-dir", temp.File("data")], copy);
 
             Assert.Equal(2, code);
             Assert.Contains(Path.GetFileName(missing), error);

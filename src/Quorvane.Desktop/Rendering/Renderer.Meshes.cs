@@ -32,7 +32,11 @@ internal sealed partial class Renderer
         // The mirrored view turns counter-clockwise front faces clockwise on screen.
         Rlgl.SetCullFace(CullFront);
         SetLighting(view);
+
+        // Opaque surfaces replace what is behind them: blending would only make the rasteriser read the target.
+        Rlgl.DisableColorBlend();
         DrawOpaque(camera, view);
+        Rlgl.EnableColorBlend();
         DrawTransparent();
         DrawEffects(camera, view);
         Rlgl.DrawRenderBatchActive();

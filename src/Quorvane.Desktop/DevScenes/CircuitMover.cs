@@ -3,7 +3,10 @@ using Quorvane.Engine.Core;
 
 namespace Quorvane.Desktop.DevScenes;
 
-/// <summary>Drives its object round a circle about the origin at a steady speed, facing along the way.</summary>
+/// <summary>
+/// Drives its object round a circle about the origin at a steady speed, facing along the way. It moves
+/// in physics steps, so a kinematic interpolated body on the same object shows the host's smoothing.
+/// </summary>
 internal sealed class CircuitMover : Behaviour
 {
     private float angle;
@@ -14,9 +17,9 @@ internal sealed class CircuitMover : Behaviour
     /// <summary>Speed along the circle in m/s.</summary>
     public float Speed { get; set; } = 22f;
 
-    protected internal override void OnFrame()
+    protected internal override void OnPhysicsStep()
     {
-        angle += Speed / Radius * World!.Clock.FrameTime;
+        angle += Speed / Radius * World!.Clock.PhysicsStep;
         var at = new Vector3(MathF.Cos(angle) * Radius, Transform.Position.Y, MathF.Sin(angle) * Radius);
         var ahead = new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle));
         Transform.SetPositionAndRotation(at, Angles.LookRotation(ahead, Vector3.UnitY));

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Quorvane.Desktop.Platform;
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.Resources;
 using Quorvane.Engine.Scenes;
 
 namespace Quorvane.Desktop.DevScenes;
@@ -101,6 +105,16 @@ internal static class ProvingGround
         cabin.Transform.LocalPosition = new Vector3(0f, 0.9f, -0.3f);
         MeshRenderer.AddTo(cabin, Mesh.Box(new Vector3(1.7f, 0.7f, 2.2f)), new Material("Glass") { BaseColour = new Colour(0.15f, 0.2f, 0.3f) });
         body.AddComponent<CircuitMover>().Radius = 55f;
+        body.AddComponent<CollisionBox>().Size = new Vector3(2f, 1.2f, 4.4f);
+        var rigid = body.AddComponent<RigidBody>();
+        rigid.Kinematic = true;
+        rigid.Interpolate = true;
+        var hum = body.AddComponent<AudioSource>();
+        hum.Clip = world.Resources.Load<AudioClip>(GeneratedClips.EngineHumPath);
+        hum.Loop = true;
+        hum.SpatialBlend = 1f;
+        hum.MaxDistance = 120f;
+        hum.PlayOnStart = true;
         var trail = body.AddComponent<TrailRenderer>();
         trail.Time = 2.5f;
         trail.Width = 1.2f;

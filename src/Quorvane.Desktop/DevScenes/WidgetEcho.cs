@@ -1,9 +1,15 @@
+using Quorvane.Desktop.Platform;
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Resources;
 using Quorvane.Engine.UI;
 
 namespace Quorvane.Desktop.DevScenes;
 
-/// <summary>Shows what the test canvas's widgets report, and sweeps its fill images so every fill method moves.</summary>
+/// <summary>
+/// Shows what the test canvas's widgets report, sweeps its fill images so every fill method moves,
+/// and sounds the generated clips: a click per click, a chime per toggle, a blast when the hold lets go.
+/// </summary>
 internal sealed class WidgetEcho : Behaviour
 {
     private UiButton? hold;
@@ -11,6 +17,7 @@ internal sealed class WidgetEcho : Behaviour
     private UiToggle? toggle;
     private UiText? readout;
     private int clicks;
+    private AudioSource? speaker;
 
     public List<UiImage> Fills { get; } = [];
 
@@ -20,10 +27,25 @@ internal sealed class WidgetEcho : Behaviour
         slider = volume;
         toggle = fog;
         readout = text;
+        speaker = Owner.AddComponent<AudioSource>();
         click.Clicked.Add(CountClick);
+        fog.Changed.Add(_ => Sound(GeneratedClips.ChimePath));
+        holdButton.Released.Add(() => Sound(GeneratedClips.BlastPath));
     }
 
-    private void CountClick() => clicks++;
+    private void CountClick()
+    {
+        clicks++;
+        Sound(GeneratedClips.ClickPath);
+    }
+
+    private void Sound(string path)
+    {
+        if (World!.Resources.Load<AudioClip>(path) is { } clip)
+        {
+            speaker?.PlayOneShot(clip);
+        }
+    }
 
     protected internal override void OnFrame()
     {

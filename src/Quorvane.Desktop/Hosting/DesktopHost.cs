@@ -5,6 +5,7 @@ using Quorvane.Desktop.Rendering;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Input;
+using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Storage;
 using Quorvane.Packages.Platform;
 using Raylib_cs;
@@ -27,8 +28,9 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly string startScene;
     private readonly string? screenshotPath;
     private readonly FrameStats stats = new();
-    private readonly GraphicsPreset preset;
     private readonly PlatformServices platform;
+    private readonly PresetProbe? probe;
+    private GraphicsPreset preset;
     private Renderer? renderer;
     private RaylibInput? input;
     private RaylibAudio? audio;
@@ -52,6 +54,10 @@ internal sealed partial class DesktopHost : IDisposable
         platform = PlatformServices.Install(world, settings.Platform with { DataFolder = dataFolder });
         platform.SystemSettings = new DesktopSystemSettings();
 
+        // A first run measures itself at the medium preset; scripted runs never pick, so they stay comparable.
+        probe = options.Graphics == null && settings.Graphics == null && !options.Unattended ? new PresetProbe() : null;
+
+        GeneratedClips.Register(world);
         SceneCatalog.Register(world, dataFolder);
         startScene = options.Scene ?? DefaultScene;
         if (!world.Scenes.IsRegistered(startScene))
@@ -70,6 +76,8 @@ internal sealed partial class DesktopHost : IDisposable
         audio = new RaylibAudio(world, settings.MasterVolume);
         input = new RaylibInput(world, settings.Controls);
         world.Bindings.Apply(settings.Controls.Bindings);
+        world.Graphics.Level = preset.Level;
+        world.Graphics.Changed += OnGraphicsLevelChanged;
         world.FrameStarting += input.Feed;
         world.FrameEnded += DrawFrame;
         world.Scenes.LoadNow(startScene);
@@ -85,6 +93,13 @@ internal sealed partial class DesktopHost : IDisposable
             world.Step(frameSeconds);
             framesRun++;
             stats.Add(frameSeconds, drawCallsThisFrame, keep: framesRun > warmUp);
+            if (probe != null && probe.Add(frameSeconds))
+            {
+                world.Log.Info($"Graphics preset '{probe.Picked!.Name}' picked from a median frame of {probe.MedianSeconds * 1000:F1} ms.");
+                world.Graphics.Level = probe.Picked.Level;
+                settings.Graphics = probe.Picked.Name;
+            }
+
             if (options.Frames > 0 && framesRun >= options.Frames)
             {
                 break;
@@ -119,6 +134,18 @@ internal sealed partial class DesktopHost : IDisposable
         audio!.Sync();
     }
 
+    /// <summary>The game (or the first-run pick) changed the graphics level: draw with its preset from the next frame on.</summary>
+    private void OnGraphicsLevelChanged(int level)
+    {
+        preset = GraphicsPreset.ForLevel(level);
+        renderer!.Preset = preset;
+        if (!options.Unattended)
+        {
+            // Anti-aliasing is chosen when the window opens, so it follows from the next start.
+            settings.Graphics = preset.Name;
+        }
+    }
+
     private void PrintBench()
     {
         var (median, p95) = stats.Report();
@@ -129,6 +156,7 @@ internal sealed partial class DesktopHost : IDisposable
     private void Shutdown()
     {
         world.FrameEnded -= DrawFrame;
+        world.Graphics.Changed -= OnGraphicsLevelChanged;
         if (input != null)
         {
             world.FrameStarting -= input.Feed;

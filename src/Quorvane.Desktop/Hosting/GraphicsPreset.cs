@@ -16,6 +16,12 @@ internal sealed record GraphicsPreset(string Name, bool Shadows, float DrawDista
 
     public static IReadOnlyList<GraphicsPreset> All { get; } = [Low, Medium, High];
 
+    /// <summary>The preset of the world's graphics level (0 low, 1 medium, 2 high; others clamped).</summary>
+    public static GraphicsPreset ForLevel(int level) => All[Math.Clamp(level, 0, All.Count - 1)];
+
+    /// <summary>The world's graphics level of this preset.</summary>
+    public int Level => Name switch { "low" => 0, "high" => 2, _ => 1 };
+
     public static GraphicsPreset? Find(string name) =>
         All.FirstOrDefault(p => string.Equals(p.Name, name, StringComparison.OrdinalIgnoreCase));
 

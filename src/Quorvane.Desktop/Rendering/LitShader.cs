@@ -15,6 +15,8 @@ internal sealed class LitShader : IDisposable
     private readonly int viewPosition;
     private readonly int fogColor;
     private readonly int fogRange;
+    private readonly int lightViewProjection;
+    private readonly int shadowParams;
     private Shader shader;
 
     private LitShader(Shader shader)
@@ -29,30 +31,18 @@ internal sealed class LitShader : IDisposable
         viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        lightViewProjection = Raylib.GetShaderLocation(shader, "lightVP");
+        shadowParams = Raylib.GetShaderLocation(shader, "shadowParams");
+        unsafe
+        {
+            // Raylib binds a material's second map to the sampler at this location: the shadow map rides there.
+            shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(shader, "shadowMap");
+        }
     }
 
     public Shader Shader => shader;
 
-    public static LitShader Load(string folder)
-    {
-        var vs = Path.Combine(folder, "lit.vs");
-        var fs = Path.Combine(folder, "lit.fs");
-        foreach (var file in new[] { vs, fs })
-        {
-            if (!File.Exists(file))
-            {
-                throw new StartupException($"a shader file is missing: '{file}'. Reinstall the game.");
-            }
-        }
-
-        var loaded = Raylib.LoadShaderFromMemory(File.ReadAllText(vs), File.ReadAllText(fs));
-        if (!Raylib.IsShaderValid(loaded) || loaded.Id == Rlgl.GetShaderIdDefault())
-        {
-            throw new StartupException($"the shaders in '{folder}' do not compile on this graphics driver.");
-        }
-
-        return new LitShader(loaded);
-    }
+    public static LitShader Load(string folder) => new(ShaderFiles.Load(folder, "lit"));
 
     /// <summary>Sets the per-frame lighting: sun towards-direction, colours (linear 0..1) and fog.</summary>
     public void SetFrame(Vector3 towardSun, Vector3 sun, Vector3 sky, Vector3 ground, Vector3 eye, Vector4 fog, Vector2 fogStartEnd)
@@ -64,6 +54,18 @@ internal sealed class LitShader : IDisposable
         Set(viewPosition, eye);
         Raylib.SetShaderValue(shader, fogColor, fog, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, fogRange, fogStartEnd, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Turns sun shadows on with the shadow map's world-to-clip matrix (row vectors), or off.</summary>
+    public void SetShadows(Matrix4x4? sunViewProjection)
+    {
+        if (sunViewProjection is { } m)
+        {
+            Raylib.SetShaderValueMatrix(shader, lightViewProjection, Matrix4x4.Transpose(m));
+        }
+
+        var on = sunViewProjection != null ? 1f : 0f;
+        Raylib.SetShaderValue(shader, shadowParams, new Vector3(on, 1f / ShadowMap.Size, 0.0015f), ShaderUniformDataType.Vec3);
     }
 
     /// <summary>Sets the per-material values: emission colour, unlit flag and texture tiling and offset.</summary>

@@ -15,7 +15,7 @@ internal sealed partial class Renderer
 
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
-        foreach (var line in world.FindAll<LineRenderer>())
+        foreach (var line in set.Lines)
         {
             if (line.Enabled && camera.SeesLayer(line.Owner.Layer))
             {
@@ -23,7 +23,7 @@ internal sealed partial class Renderer
             }
         }
 
-        foreach (var trail in world.FindAll<TrailRenderer>())
+        foreach (var trail in set.Trails)
         {
             if (trail.IsActiveAndEnabled && camera.SeesLayer(trail.Owner.Layer))
             {
@@ -96,7 +96,7 @@ internal sealed partial class Renderer
     {
         Rlgl.SetTexture(particleTexture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        foreach (var effect in world.FindAll<ParticleEffect>())
+        foreach (var effect in set.Particles)
         {
             if (!effect.IsActiveAndEnabled || !camera.SeesLayer(effect.Owner.Layer))
             {
@@ -117,7 +117,7 @@ internal sealed partial class Renderer
 
     private void DrawSprites(Camera camera, SceneView view)
     {
-        foreach (var sprite in world.FindAll<SpriteRenderer>())
+        foreach (var sprite in set.Sprites)
         {
             if (!sprite.Enabled || !camera.SeesLayer(sprite.Owner.Layer))
             {
@@ -125,6 +125,7 @@ internal sealed partial class Renderer
             }
 
             var t = sprite.Transform;
+            var at = poses.WorldMatrix(t).Translation;
             var scale = t.LossyScale;
             var right = (sprite.FacesCamera ? view.Right : t.Right) * sprite.Size.X * scale.X * 0.5f;
             var up = (sprite.FacesCamera ? view.Up : t.Up) * sprite.Size.Y * scale.Y * 0.5f;
@@ -133,7 +134,7 @@ internal sealed partial class Renderer
             Rlgl.Begin(DrawMode.Quads);
             var (r, g, b, a) = sprite.Colour.ToBytes();
             Rlgl.Color4ub(r, g, b, a);
-            Billboard(t.Position, right, up, uvMin, uvMax);
+            Billboard(at, right, up, uvMin, uvMax);
             Rlgl.End();
             drawCalls++;
         }
@@ -146,7 +147,7 @@ internal sealed partial class Renderer
         var face = font.Font;
         Rlgl.SetTexture(face.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        foreach (var text in world.FindAll<Text3D>())
+        foreach (var text in set.Texts)
         {
             if (!text.Enabled || string.IsNullOrEmpty(text.Text) || !camera.SeesLayer(text.Owner.Layer))
             {
@@ -158,7 +159,7 @@ internal sealed partial class Renderer
             var up = text.FacesCamera ? view.Up : t.Up;
             var (r, g, b, a) = text.Colour.ToBytes();
             Rlgl.Color4ub(r, g, b, a);
-            WorldGlyphs.Draw(face, text.Text, t.Position, right, up, text.Size);
+            WorldGlyphs.Draw(face, text.Text, poses.WorldMatrix(t).Translation, right, up, text.Size);
         }
 
         Rlgl.End();

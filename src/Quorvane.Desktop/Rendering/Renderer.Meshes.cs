@@ -19,12 +19,13 @@ internal sealed partial class Renderer
 
     private readonly List<(float Depth, MeshRenderer Renderer)> transparent = [];
     private readonly List<(float Distance, StaticChunks.Chunk Chunk)> visibleChunks = [];
+    private readonly DrawnPoses poses = new();
     private RlMaterial surface;
 
     /// <summary>Draws the world as <paramref name="camera"/> sees it into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     private void DrawWorld(Camera camera, int width, int height)
     {
-        var view = new SceneView(camera, width / (float)Math.Max(1, height), preset.DrawDistance);
+        var view = new SceneView(camera, poses.WorldMatrix(camera.Transform), width / (float)Math.Max(1, height), preset.DrawDistance);
         ClearView(camera, view, width, height);
 
         Rlgl.DrawRenderBatchActive();
@@ -36,7 +37,11 @@ internal sealed partial class Renderer
 
         Rlgl.SetCullFace(CulledFace);
         SetLighting(view);
+
+        // Opaque surfaces replace what is behind them: blending would only make the rasteriser read the target.
+        Rlgl.DisableColorBlend();
         DrawOpaque(camera, view);
+        Rlgl.EnableColorBlend();
         DrawTransparent();
         DrawEffects(camera, view);
         Rlgl.DrawRenderBatchActive();
@@ -72,11 +77,17 @@ internal sealed partial class Renderer
         drawCalls++;
     }
 
+    /// <summary>The environment's sun, else the first directional light on, else null.</summary>
+    private Light? Sun => world.Environment.Sun is { IsActiveAndEnabled: true } s ? s : set.FirstSun;
+
+    /// <summary>Unit vector toward the sun (a default high sun when there is none).</summary>
+    private Vector3 TowardSun => Sun is { } sun ? -sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, 1f, 0.2f));
+
     private void SetLighting(SceneView view)
     {
         var env = world.Environment;
-        var sun = env.Sun is { IsActiveAndEnabled: true } s ? s : world.FindAll<Light>().FirstOrDefault(l => l.Enabled && l.Kind == LightKind.Directional);
-        var towardSun = sun != null ? -sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, 1f, 0.2f));
+        var sun = Sun;
+        var towardSun = TowardSun;
         var sunLight = sun != null ? Rgb(sun.Colour) * sun.Intensity : new Vector3(0.6f);
         var ambient = Rgb(env.AmbientColour);
         var fog = env.FogEnabled ? new Vector4(Rgb(env.FogColour), 1f) : Vector4.Zero;
@@ -107,9 +118,9 @@ internal sealed partial class Renderer
         }
 
         transparent.Clear();
-        foreach (var r in world.FindAll<MeshRenderer>())
+        foreach (var r in set.Meshes)
         {
-            if (!r.Enabled || r.Mesh == null || r.Materials.Length == 0 || statics.Absorbed(r) || !camera.SeesLayer(r.Layer))
+            if (!r.Enabled || r.Mesh == null || r.Materials.Length == 0 || !camera.SeesLayer(r.Layer))
             {
                 continue;
             }
@@ -167,7 +178,7 @@ internal sealed partial class Renderer
     }
 
     /// <summary>The matrix a renderer is drawn with this frame.</summary>
-    private static Matrix4x4 ModelMatrix(MeshRenderer r) => r.Transform.LocalToWorld;
+    private Matrix4x4 ModelMatrix(MeshRenderer r) => poses.WorldMatrix(r.Transform);
 
     private static Vector3 Rgb(Colour c) => new(c.R, c.G, c.B);
 

@@ -18,10 +18,7 @@ internal sealed partial class Renderer
     private void GatherUi(Vector2 screen)
     {
         ui.Clear();
-        var canvases = world.FindAll<Canvas>()
-            .Where(c => c.IsActiveAndEnabled && c.Transform.Parent?.Owner.GetComponentInParent<Canvas>() == null)
-            .OrderBy(c => c.SortOrder);
-        foreach (var canvas in canvases)
+        foreach (var canvas in set.Canvases.OrderBy(c => c.SortOrder))
         {
             ui.BeginSegment(null);
             Visit(canvas.Owner, UiFrame.ForCanvas(canvas, screen), 1f, null, screen);

@@ -21,8 +21,10 @@ internal sealed partial class Renderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly GpuMeshCache gpuMeshes;
     private readonly StaticChunks statics;
+    private readonly RenderSet set = new();
     private readonly Texture2D whiteTexture;
     private readonly Texture2D particleTexture;
+    private readonly string shaderFolder;
     private RenderTexture2D scaledView;
     private GraphicsPreset preset;
     private int drawCalls;
@@ -34,7 +36,8 @@ internal sealed partial class Renderer : IDisposable
         var dpi = Raylib.GetWindowScaleDPI().Y;
         font = UiFont.Load(Path.Combine(assetsFolder, "Fonts"), UiFont.RegularFile, dpi);
         bold = UiFont.Load(Path.Combine(assetsFolder, "Fonts"), UiFont.BoldFile, dpi);
-        lit = LitShader.Load(Path.Combine(assetsFolder, "Shaders"));
+        shaderFolder = Path.Combine(assetsFolder, "Shaders");
+        lit = LitShader.Load(shaderFolder);
         gpuMeshes = new GpuMeshCache(world.Log);
         statics = new StaticChunks(gpuMeshes);
         surface = Raylib.LoadMaterialDefault();
@@ -58,7 +61,10 @@ internal sealed partial class Renderer : IDisposable
     {
         drawCalls = 0;
         statics.Refresh();
-        foreach (var camera in Camera.ForTextures(world))
+        set.Gather(world, statics.Absorbed);
+        poses.BeginFrame(world.Clock.PhysicsAlpha);
+        DrawShadowMap();
+        foreach (var camera in set.TextureCameras)
         {
             var target = textures.Target(camera.Target!);
             Raylib.BeginTextureMode(target);
@@ -68,7 +74,7 @@ internal sealed partial class Renderer : IDisposable
 
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        if (world.ScreenCamera is { } screenCamera)
+        if (set.ScreenCamera is { } screenCamera)
         {
             DrawScreenView(screenCamera, width, height);
         }
@@ -101,8 +107,9 @@ internal sealed partial class Renderer : IDisposable
             return;
         }
 
-        var w = Math.Max(1, (int)(width * preset.RenderScale));
-        var h = Math.Max(1, (int)(height * preset.RenderScale));
+        // On a high-DPI display the framebuffer has more pixels than the window has points.
+        var w = Math.Max(1, (int)(Raylib.GetRenderWidth() * preset.RenderScale));
+        var h = Math.Max(1, (int)(Raylib.GetRenderHeight() * preset.RenderScale));
         if (scaledView.Texture.Width != w || scaledView.Texture.Height != h)
         {
             if (scaledView.Id != 0)
@@ -135,6 +142,7 @@ internal sealed partial class Renderer : IDisposable
     public void Dispose()
     {
         world.Scenes.SceneLoaded -= OnSceneLoaded;
+        DisposeShadows();
         statics.Clear();
         gpuMeshes.Dispose();
         textures.Dispose();

@@ -10,15 +10,18 @@ namespace Quorvane.Desktop.Rendering;
 /// </summary>
 internal readonly struct SceneView
 {
-    private readonly Vector4[] planes;
+    private readonly Frustum frustum;
 
-    public SceneView(Camera camera, float aspect, float farLimit)
+    /// <param name="camera">The camera's lens: field of view, clip distances, projection.</param>
+    /// <param name="pose">Where the camera is drawn from this frame (its world matrix, row vectors).</param>
+    /// <param name="aspect">Width over height of the target.</param>
+    /// <param name="farLimit">The preset's draw distance in metres.</param>
+    public SceneView(Camera camera, Matrix4x4 pose, float aspect, float farLimit)
     {
-        var t = camera.Transform;
-        Eye = t.Position;
-        Forward = t.Forward;
-        Up = t.Up;
-        Right = t.Right;
+        Eye = pose.Translation;
+        Forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, pose));
+        Up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, pose));
+        Right = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, pose));
         Near = Math.Max(0.01f, camera.Near);
         Far = Math.Max(Near + 0.1f, Math.Min(camera.Far, farLimit));
         View = Matrix4x4.CreateLookAt(Eye, Eye + Forward, Up) * Matrix4x4.CreateScale(-1f, 1f, 1f);
@@ -26,7 +29,7 @@ internal readonly struct SceneView
             ? Orthographic(camera.OrthographicSize * aspect, camera.OrthographicSize, Near, Far)
             : Perspective(float.DegreesToRadians(Math.Clamp(camera.FieldOfView, 1f, 179f)), aspect, Near, Far);
         ViewProjection = View * Projection;
-        planes = Planes(ViewProjection);
+        frustum = new Frustum(ViewProjection);
     }
 
     public Vector3 Eye { get; }
@@ -47,20 +50,8 @@ internal readonly struct SceneView
 
     public Matrix4x4 ViewProjection { get; }
 
-    /// <summary>False when the box lies wholly outside one of the six frustum planes.</summary>
-    public bool Sees(Aabb box)
-    {
-        foreach (var p in planes)
-        {
-            var corner = new Vector3(p.X >= 0 ? box.Max.X : box.Min.X, p.Y >= 0 ? box.Max.Y : box.Min.Y, p.Z >= 0 ? box.Max.Z : box.Min.Z);
-            if (p.X * corner.X + p.Y * corner.Y + p.Z * corner.Z + p.W < 0f)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    /// <summary>False when the box lies wholly outside the view.</summary>
+    public bool Sees(Aabb box) => frustum.Sees(box);
 
     /// <summary>Distance from the eye to the nearest point of the box, in metres (0 inside it).</summary>
     public float Distance(Aabb box) => Vector3.Distance(Eye, Vector3.Clamp(Eye, box.Min, box.Max));
@@ -83,13 +74,4 @@ internal readonly struct SceneView
         0, 1f / halfHeight, 0, 0,
         0, 0, -2f / (far - near), 0,
         0, 0, -(far + near) / (far - near), 1);
-
-    private static Vector4[] Planes(Matrix4x4 m)
-    {
-        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
-        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
-        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
-        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        return [c4 + c1, c4 - c1, c4 + c2, c4 - c2, c4 + c3, c4 - c3];
-    }
 }

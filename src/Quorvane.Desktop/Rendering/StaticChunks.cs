@@ -11,7 +11,7 @@ namespace Quorvane.Desktop.Rendering;
 internal sealed class StaticChunks(GpuMeshCache gpu)
 {
     /// <summary>Side of a cell in metres.</summary>
-    public const float CellSize = 160f;
+    public const float CellSize = 80f;
 
     private readonly List<Chunk> chunks = [];
     private readonly HashSet<MeshRenderer> absorbed = new(ReferenceEqualityComparer.Instance);

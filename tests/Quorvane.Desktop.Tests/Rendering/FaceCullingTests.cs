@@ -25,7 +25,7 @@ public sealed class FaceCullingTests
         var camera = rig.AddComponent<Camera>();
         camera.Orthographic = overhead;
         camera.OrthographicSize = 20f;
-        var scene = new SceneView(camera, 16f / 9f, 1000f);
+        var scene = new SceneView(camera, rig.Transform.LocalToWorld, 16f / 9f, 1000f);
 
         foreach (var mesh in new[] { Mesh.Plane(12f, 12f), Mesh.Cylinder(4f, 0.3f, 48), Mesh.Box(new Vector3(2f, 1f, 3f)) })
         {

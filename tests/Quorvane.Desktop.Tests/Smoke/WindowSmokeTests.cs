@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Tests.Smoke;
@@ -10,9 +11,41 @@ public sealed class WindowSmokeTests
     {
         using var temp = new TempFolder();
         var shot = temp.File("shot.png");
-        var (code, _, error) = HostProcess.Run(["--scene", "Proving Ground", "--frames", "300", "--screenshot", shot, "--data-dir", temp.Path]);
+
+        // A rebinding to a key that does not exist is reported once and the run goes on.
+        File.WriteAllText(temp.File("settings.json"), """{ "controls": { "bindings": { "Input.Car.Gas": "Warp, Up" } } }""");
+        var (code, output, error) = HostProcess.Run(["--scene", "Proving Ground", "--frames", "300", "--screenshot", shot, "--data-dir", temp.Path]);
 
         Assert.True(code == 0, $"host exit code {code}: {error}");
+        Assert.Single(Regex.Matches(output + error, "Unknown input name 'Warp'"));
+        AssertFullSizedPicture(shot);
+    }
+
+    [NeedsDisplayFact]
+    public void TheDayCityFromTheCarIsAFullSizedPicture()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("city.png");
+        var (code, _, error) = HostProcess.Run(["--scene", "New City Environment", "--frames", "300", "--screenshot", shot, "--data-dir", temp.Path]);
+
+        Assert.True(code == 0, $"host exit code {code}: {error}");
+        AssertFullSizedPicture(shot);
+    }
+
+    [NeedsDisplayFact]
+    public void TheHighPresetWithShadowsAndAntiAliasingDrawsToo()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("high.png");
+
+        var (code, _, error) = HostProcess.Run(["--scene", "Proving Ground", "--graphics", "high", "--frames", "60", "--screenshot", shot, "--data-dir", temp.Path]);
+
+        Assert.True(code == 0, $"host exit code {code}: {error}");
+        AssertFullSizedPicture(shot);
+    }
+
+    private static void AssertFullSizedPicture(string shot)
+    {
         Assert.True(File.Exists(shot), "no screenshot was written");
         var image = Raylib.LoadImage(shot);
         try
@@ -29,14 +62,15 @@ public sealed class WindowSmokeTests
     [NeedsDisplayFact]
     public void MissingAssetsEndWithOneLineAndCodeTwo()
     {
-        foreach (var missing in new[] { Path.Combine("Fonts", "DejaVuSans.ttf"), Path.Combine("Shaders", "lit.fs") })
+        foreach (var (missing, preset) in new[] { (Path.Combine("Fonts", "DejaVuSans.ttf"), "medium"), (Path.Combine("Shaders", "lit.fs"), "medium"), (Path.Combine("Shaders", "depth.vs"), "high") })
         {
             using var temp = new TempFolder();
             var copy = Path.Combine(temp.Path, "host");
             CopyFolder(HostProcess.HostFolder, copy);
             File.Delete(Path.Combine(copy, "Assets", missing));
 
-            var (code, output, error) = HostProcess.Run(["--frames", "5", "--data-dir", temp.File("data")], copy);
+            // The proving ground has a sun, so the high preset draws shadows and needs the depth shader.
+            var (code, output, error) = HostProcess.Run(["--scene", "Proving Ground", "--frames", "5", "--graphics", preset, "--data-dir", temp.File("data")], copy);
 
             Assert.Equal(2, code);
             Assert.Contains(Path.GetFileName(missing), error);

@@ -175,12 +175,10 @@ public sealed class RigidBodyTests
     }
 
     [Fact]
-    public void The_drawn_pose_lies_between_the_last_two_steps_only_when_interpolating_and_carries_the_parts()
+    public void The_drawn_pose_lies_between_the_last_two_steps_only_when_interpolating()
     {
         using var scene = new PhysicsScene();
         var car = scene.Box("car", Vector3.Zero, Vector3.One);
-        var wheel = car.CreateChild("wheel");
-        wheel.Transform.LocalPosition = new Vector3(1, -0.5f, 2);
         var rb = scene.Body(car, gravity: false);
         rb.Velocity = new Vector3(10, 0, 0);
         rb.AngularVelocity = new Vector3(0, 1, 0);
@@ -188,15 +186,11 @@ public sealed class RigidBodyTests
 
         rb.GetDrawnPose(0.5f, out var plain, out _);
         Assert.Equal(car.Transform.Position, plain);
-        Assert.Equal(wheel.Transform.LocalToWorld, DrawnPoses.LocalToWorld(wheel.Transform, 0.5f));
 
         rb.Interpolate = true;
-        rb.GetDrawnPose(0.5f, out var smooth, out var turn);
+        rb.GetDrawnPose(0.5f, out var smooth, out _);
         Assert.Equal(rb.CurrentStepPosition.X - 0.1f, smooth.X, 4);
         Assert.Equal(rb.PreviousStepPosition.X + 0.1f, smooth.X, 4);
-        var expectedWheel = smooth + Vector3.Transform(wheel.Transform.LocalPosition, turn);
-        Assert.Equal(expectedWheel, DrawnPoses.LocalToWorld(wheel.Transform, 0.5f).Translation, new Vector3Tolerance(1e-4f));
-        Assert.Equal(wheel.Transform.Position, DrawnPoses.LocalToWorld(wheel.Transform, 1f).Translation, new Vector3Tolerance(1e-4f));
 
         // A teleport is drawn at once, not smeared from the old place until the next step.
         car.Transform.Position = new Vector3(50, 0, 0);

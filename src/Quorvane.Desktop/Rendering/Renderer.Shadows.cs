@@ -1,0 +1,104 @@
+using System.Numerics;
+using Quorvane.Engine.Rendering;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Quorvane.Desktop.Rendering;
+
+internal sealed partial class Renderer
+{
+    private ShadowMap? shadows;
+    private RlMaterial depthSurface;
+
+    /// <summary>
+    /// Draws the sun's depth over the square the screen camera looks at when the preset has shadows,
+    /// and hands it to the lit shader; otherwise switches shadows off. Made on first use, so presets
+    /// without shadows never pay for the texture.
+    /// </summary>
+    private void DrawShadowMap()
+    {
+        if (!preset.Shadows || set.ScreenCamera is not { } camera)
+        {
+            lit.SetShadows(null);
+            BindShadowMap(default);
+            return;
+        }
+
+        if (shadows == null)
+        {
+            shadows = ShadowMap.Create(shaderFolder);
+            depthSurface = Raylib.LoadMaterialDefault();
+            depthSurface.Shader = shadows.DepthShader;
+        }
+
+        var pose = poses.WorldMatrix(camera.Transform);
+        var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, pose));
+        shadows.Place(pose.Translation + forward * ShadowMap.Reach * 0.6f, TowardSun);
+        var reach = new Frustum(shadows.ViewProjection);
+        shadows.Begin();
+        foreach (var chunk in statics.All)
+        {
+            if (chunk.CastShadows && chunk.Meshes.Count > 0 && chunk.Material.Shader != ShaderKind.Transparent && reach.Sees(chunk.Bounds))
+            {
+                foreach (var mesh in chunk.Meshes)
+                {
+                    DrawDepth(mesh, Matrix4x4.Identity);
+                }
+            }
+        }
+
+        foreach (var r in set.Meshes)
+        {
+            if (r.Enabled && r.CastShadows && r.Mesh != null && r.Materials.Length > 0 && r.Materials[0].Shader != ShaderKind.Transparent)
+            {
+                var model = ModelMatrix(r);
+                if (reach.Sees(r.Mesh.Bounds.Transformed(model)))
+                {
+                    DrawDepth(r.Mesh, model);
+                }
+            }
+        }
+
+        shadows.End();
+        lit.SetShadows(shadows.ViewProjection);
+        BindShadowMap(shadows.Depth);
+    }
+
+    private void DrawDepth(Quorvane.Engine.Rendering.Mesh mesh, Matrix4x4 model)
+    {
+        if (gpuMeshes.Get(mesh) is { } gpu)
+        {
+            Raylib.DrawMesh(gpu, depthSurface, Matrix4x4.Transpose(model));
+            drawCalls++;
+        }
+    }
+
+    /// <summary>Puts the depth texture in the lit material's second map (an empty texture unbinds it).</summary>
+    private void BindShadowMap(Texture2D depth)
+    {
+        unsafe
+        {
+            surface.Maps[(int)MaterialMapIndex.Metalness].Texture = depth;
+        }
+    }
+
+    private void DisposeShadows()
+    {
+        BindShadowMap(default);
+        if (shadows == null)
+        {
+            return;
+        }
+
+        unsafe
+        {
+            // The material borrows the depth shader; hand it only defaults to free.
+            depthSurface.Maps[(int)MaterialMapIndex.Albedo].Texture = whiteTexture;
+            depthSurface.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        }
+
+        Raylib.UnloadMaterial(depthSurface);
+        shadows.Dispose();
+        shadows = null;
+    }
+}

@@ -3,6 +3,7 @@ using Quorvane.Content.Media;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Services;
 using Quorvane.Game.State;
@@ -61,7 +62,7 @@ public static class StartupScene
         var gate = world.Create("Privacy Gate").AddComponent<PrivacyManager>();
         gate.PrivacyPanel = canvas;
         gate.PrivacyPolicyAddress = settings.PrivacyPolicyAddress;
-        UiKit.Button(panel, "Accept", "Accept and play", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(520, 96), UiStyle.Green, 40f).OnClick(gate.AcceptBtn);
+        UiKit.Button(panel, "Accept", "Accept and play", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(520, 96), UiStyle.Green, 40f).OnClick(gate.AcceptBtn).Owner.AddComponent<UiShortcut>();
         UiKit.Button(panel, "Privacy Policy", "Privacy policy", new Vector2(0.5f, 0f), new Vector2(-250, 210), new Vector2(440, 72), UiStyle.Blue, 30f).OnClick(gate.PrivacyPolicyBtn);
         UiKit.Button(panel, "Terms", "Terms & conditions", new Vector2(0.5f, 0f), new Vector2(250, 210), new Vector2(440, 72), UiStyle.Blue, 30f).OnClick(gate.TermsConditionsBtn);
 

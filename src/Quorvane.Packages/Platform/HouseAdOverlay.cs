@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Input;
 using Quorvane.Engine.UI;
 
 namespace Quorvane.Packages.Platform;
@@ -101,6 +102,7 @@ public sealed class HouseAdOverlay : Behaviour
         overlay.CloseButton = close.AddComponent<UiButton>();
         Label(close, "Label", "X", 64f, new Vector2(0.5f, 0.5f), new Vector2(120f, 120f)).Colour = UiColours.Black;
         overlay.CloseButton.Clicked.Add(overlay.Close);
+        close.AddComponent<UiShortcut>().Action = InputActions.Back;
         overlay.ShowCountdown();
         return overlay;
     }

@@ -11,8 +11,11 @@ switch (mode)
     case "physics":
         PhysicsBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 500);
         break;
+    case "city":
+        CityBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 15);
+        break;
     default:
-        Console.Error.WriteLine($"unknown mode '{mode}'; modes: engine, physics [steps]");
+        Console.Error.WriteLine($"unknown mode '{mode}'; modes: engine, physics [steps], city [samples]");
         return 2;
 }
 

@@ -37,7 +37,7 @@ internal sealed class ArenaSetting
     public void Woods(Rect2 keepClear, float inner, float outer)
     {
         var random = Kit.Random;
-        for (var k = 0; k < 900; k++)
+        for (var k = 0; k < 450; k++)
         {
             var angle = random.NextSingle() * MathF.Tau;
             var distance = inner + random.NextSingle() * (outer - inner);

@@ -1,3 +1,4 @@
+using Quorvane.Content.Art;
 using Quorvane.Content.City;
 using Quorvane.Content.Placement;
 using Quorvane.Engine.Core;
@@ -37,6 +38,7 @@ public static class CityScene
         env.SkyTopColour = look.SkyTop;
         env.SkyHorizonColour = look.SkyHorizon;
         env.SkyGroundColour = look.SkyGround;
+        env.SkyTexture = TextureFactory.Sky(look.IsNight ? "Night Sky" : "Sky", look.SkyTop, look.SkyHorizon, look.Clouds, look.Cloudiness, look.IsNight ? 420 : 0, 5);
         env.FogEnabled = true;
         env.FogColour = look.Fog;
         env.FogStart = look.FogStart;

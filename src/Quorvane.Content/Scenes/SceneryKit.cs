@@ -21,7 +21,8 @@ public sealed class SceneryKit(CityMaterials materials, int seed)
     /// <summary>Height of open grass, a little under the roads so the two never fight for the same pixels.</summary>
     public const float GrassY = -0.06f;
 
-    private static readonly Mesh crown = Mesh.Sphere(1f, 8, 5);
+    // Low on purpose: there are thousands of trees and the software renderer pays for every triangle.
+    private static readonly Mesh crown = Mesh.Sphere(1f, 7, 4);
 
     private readonly ChunkedGeometry chunks = new(CellSize);
 
@@ -91,18 +92,17 @@ public sealed class SceneryKit(CityMaterials materials, int seed)
         }
     }
 
-    /// <summary>A trunk and a crown of two squashed spheres in one of a few greens, with a box collider round the trunk.</summary>
+    /// <summary>A trunk and a crown in one of a few greens, with a box collider round the trunk.</summary>
     public void Tree(Prop tree)
     {
         var s = tree.Scale;
         var foot = tree.Position;
         var sink = Sink(Materials.Plain, foot);
         var trunk = 2.4f * s;
-        sink.Box(Matrix4x4.CreateTranslation(foot), new Vector3(0.35f * s, trunk, 0.35f * s), CityPalette.Trunk);
+        sink.Box(Matrix4x4.CreateTranslation(foot), new Vector3(0.35f * s, trunk, 0.35f * s), CityPalette.Trunk, BoxFaces.Sides);
         var leaves = CityPalette.Leaves[Random.Next(CityPalette.Leaves.Length)];
         var turn = Matrix4x4.CreateRotationY(tree.Heading * MathF.PI / 180f);
-        sink.Append(crown, Matrix4x4.CreateScale(2.3f * s, 2f * s, 2.3f * s) * turn * Matrix4x4.CreateTranslation(foot + new Vector3(0f, trunk + 1.2f * s, 0f)), leaves);
-        sink.Append(crown, Matrix4x4.CreateScale(1.5f * s, 1.4f * s, 1.5f * s) * turn * Matrix4x4.CreateTranslation(foot + new Vector3(0.3f * s, trunk + 2.9f * s, 0.2f * s)), leaves.Scaled(1.12f));
+        sink.Append(crown, Matrix4x4.CreateScale(2.4f * s, 2.7f * s, 2.4f * s) * turn * Matrix4x4.CreateTranslation(foot + new Vector3(0f, trunk + 1.7f * s, 0f)), leaves);
         Colliders.Box("Tree", foot, new Vector3(0.5f * s, trunk, 0.5f * s));
     }
 

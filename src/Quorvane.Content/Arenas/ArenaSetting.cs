@@ -44,7 +44,7 @@ internal sealed class ArenaSetting
             var at = new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
             if (!keepClear.Contains(at))
             {
-                Kit.Tree(new Prop(PropKind.Tree, at, random.NextSingle() * 360f, 0.9f + random.NextSingle() * 0.8f));
+                Kit.Tree(new Prop(PropKind.Tree, at, random.NextSingle() * 360f, 0.9f + random.NextSingle() * 0.8f), woodland: true);
             }
         }
     }

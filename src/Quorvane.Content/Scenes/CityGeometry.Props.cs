@@ -20,7 +20,7 @@ public sealed partial class CityGeometry
                     AddLamp(prop);
                     break;
                 case PropKind.Tree:
-                    kit.Tree(prop);
+                    kit.Tree(prop, layout.SurfaceAt(prop.Position) == SurfaceKind.Grass);
                     break;
                 case PropKind.Bench:
                     AddBench(prop);

@@ -23,6 +23,7 @@ public sealed class SceneryKit(CityMaterials materials, int seed)
 
     // Low on purpose: there are thousands of trees and the software renderer pays for every triangle.
     private static readonly Mesh crown = Mesh.Sphere(1f, 7, 4);
+    private static readonly Mesh woodlandCrown = Mesh.Sphere(1f, 5, 3);
 
     private readonly ChunkedGeometry chunks = new(CellSize);
 
@@ -92,8 +93,11 @@ public sealed class SceneryKit(CityMaterials materials, int seed)
         }
     }
 
-    /// <summary>A trunk and a crown in one of a few greens, with a box collider round the trunk.</summary>
-    public void Tree(Prop tree)
+    /// <summary>
+    /// A trunk and a crown in one of a few greens, with a box collider round the trunk. Woodland trees,
+    /// seen from afar in their hundreds, get a coarser crown (a fifth of a city's frame went on trees).
+    /// </summary>
+    public void Tree(Prop tree, bool woodland = false)
     {
         var s = tree.Scale;
         var foot = tree.Position;
@@ -102,7 +106,7 @@ public sealed class SceneryKit(CityMaterials materials, int seed)
         sink.Box(Matrix4x4.CreateTranslation(foot), new Vector3(0.35f * s, trunk, 0.35f * s), CityPalette.Trunk, BoxFaces.Sides);
         var leaves = CityPalette.Leaves[Random.Next(CityPalette.Leaves.Length)];
         var turn = Matrix4x4.CreateRotationY(tree.Heading * MathF.PI / 180f);
-        sink.Append(crown, Matrix4x4.CreateScale(2.4f * s, 2.7f * s, 2.4f * s) * turn * Matrix4x4.CreateTranslation(foot + new Vector3(0f, trunk + 1.7f * s, 0f)), leaves);
+        sink.Append(woodland ? woodlandCrown : crown, Matrix4x4.CreateScale(2.4f * s, 2.7f * s, 2.4f * s) * turn * Matrix4x4.CreateTranslation(foot + new Vector3(0f, trunk + 1.7f * s, 0f)), leaves);
         Colliders.Box("Tree", foot, new Vector3(0.5f * s, trunk, 0.5f * s));
     }
 

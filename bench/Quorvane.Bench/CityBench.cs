@@ -19,6 +19,8 @@ internal static class CityBench
             first.World.Scenes.LoadNow("New City Environment");
             Console.WriteLine($"first build in this process (JIT included): {cold.Elapsed.TotalMilliseconds:F0} ms");
             Describe(first);
+            first.RunFrames(60);
+            Measure.Run("day city frame without drawing (physics, behaviours)", 30, 300, () => first.RunFrames(1));
         }
 
         Measure.Run("city layout (roads, blocks, props, graphs)", 2, samples, () => CityLayout.Generate());

@@ -35,7 +35,7 @@ public sealed partial class CityGeometry
     }
 
     /// <summary>Builds everything under <paramref name="root"/>: a "Geometry" child with the merged meshes and a "Colliders" child.</summary>
-    public static CityGeometryStats Build(World world, SceneObject root, CityLayout layout, CityMaterials materials, bool night)
+    public static SceneryStats Build(World world, SceneObject root, CityLayout layout, CityMaterials materials, bool night)
     {
         var g = new CityGeometry(layout, materials, night);
         g.AddGround();
@@ -65,6 +65,3 @@ public sealed partial class CityGeometry
         }
     }
 }
-
-/// <summary>What a city build made: merged meshes, collider boxes and static collision triangles.</summary>
-public readonly record struct CityGeometryStats(int Meshes, int ColliderBoxes, int CollisionTriangles);

@@ -19,7 +19,7 @@ public static class CityScene
     /// <summary>Builds "Dark City".</summary>
     public static void BuildNight(World world, Scene scene) => Build(world, CityLook.Night);
 
-    public static CityGeometryStats Build(World world, CityLook look, CityLayout? layout = null)
+    public static SceneryStats Build(World world, CityLook look, CityLayout? layout = null)
     {
         ApplyLook(world, look);
         layout ??= CityLayout.Generate();

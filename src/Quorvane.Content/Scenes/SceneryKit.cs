@@ -133,11 +133,11 @@ public sealed class SceneryKit(CityMaterials materials, int seed)
     }
 
     /// <summary>Creates the merged meshes under a "Geometry" child of <paramref name="root"/> and the colliders under "Colliders".</summary>
-    public CityGeometryStats Emit(World world, SceneObject root)
+    public SceneryStats Emit(World world, SceneObject root)
     {
         var meshes = chunks.Emit(world, root.CreateChild("Geometry"));
         var boxes = Colliders.BoxCount;
         var triangles = Colliders.Emit(world, root.CreateChild("Colliders"));
-        return new CityGeometryStats(meshes, boxes, triangles);
+        return new SceneryStats(meshes, boxes, triangles);
     }
 }

@@ -27,7 +27,9 @@ public static class CityScene
         var map = root.AddComponent<CityMap>();
         map.Layout = layout;
         map.Placements = CityPlacements.Build(layout);
-        return CityGeometry.Build(world, root, layout, new CityMaterials(look), look.IsNight);
+        map.Look = look;
+        map.Materials = new CityMaterials(look);
+        return CityGeometry.Build(world, root, layout, map.Materials, look.IsNight);
     }
 
     /// <summary>Sets sky, ambient and fog, and creates the sun (by night a weak moon).</summary>

@@ -15,7 +15,7 @@ internal static class ArenaViewer
     public static void Attach(World world, ArenaMap map)
     {
         var path = PathOf(map);
-        var car = new ViewingCars(false).Create(world, "Ride", CarRoster.Traffic[1]);
+        var car = new ViewingCars(null).Create(world, "Ride", CarRoster.Traffic[1]);
         var cruiser = car.AddComponent<LoopCruiser>();
         cruiser.Path = path;
         cruiser.Place(StartIndex(path, map.Start!.Position) + path.Count - 1);

@@ -21,7 +21,7 @@ internal sealed class ArenaSetting
         Map = Root.AddComponent<ArenaMap>();
         Kit = new SceneryKit(new CityMaterials(CityLook.Day), seed);
         var field = Rect2.Around(0f, 0f, FieldHalf * 2f, FieldHalf * 2f);
-        Kit.Flat(Kit.Materials.Grass, field, SceneryKit.GrassY, Colour.White);
+        Kit.Expanse(Kit.Materials.Grass, field, SceneryKit.GrassY, Colour.White);
         Kit.Colliders.Span("Ground", new Vector3(field.MinX, -2f, field.MinZ), new Vector3(field.MaxX, 0f, field.MaxZ));
     }
 

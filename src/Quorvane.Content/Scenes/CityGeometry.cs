@@ -60,7 +60,7 @@ public sealed partial class CityGeometry
         var north = new Rect2(-reach, river.MaxZ, reach, reach);
         foreach (var part in new[] { south, north })
         {
-            kit.Flat(materials.Grass, part, GrassY, Colour.White);
+            kit.Expanse(materials.Grass, part, GrassY, Colour.White);
             kit.Colliders.Span("Ground", new Vector3(part.MinX, -2f, part.MinZ), new Vector3(part.MaxX, 0f, part.MaxZ));
         }
     }

@@ -59,6 +59,13 @@ public sealed class SceneryKit(CityMaterials materials, int seed)
         static float NextEdge(float v) => (MathF.Floor(v / CellSize + 1e-4f) + 1f) * CellSize;
     }
 
+    /// <summary>
+    /// One flat quad over the whole of <paramref name="r"/>, for open grass and water: kept whole, it is a
+    /// single draw wherever the camera looks, where cell pieces would cost a draw call each.
+    /// </summary>
+    public void Expanse(Material material, Rect2 r, float y, Colour colour) =>
+        Sink(material, r.CentreAt(0f)).Ground(r.MinX, r.MinZ, r.MaxX, r.MaxZ, y, colour);
+
     /// <summary>A flat strip of <paramref name="width"/> along the ground from a to b at height y; UVs in metres over <paramref name="tile"/>.</summary>
     public static void Strip(MeshSink sink, Vector3 a, Vector3 b, float width, float y, Colour colour, float tile = 1f)
     {

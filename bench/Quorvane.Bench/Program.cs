@@ -14,8 +14,11 @@ switch (mode)
     case "vehicles":
         VehicleBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1500, args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 5);
         break;
+    case "city":
+        CityBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 15);
+        break;
     default:
-        Console.Error.WriteLine($"unknown mode '{mode}'; modes: engine, physics [steps], vehicles [steps] [runs]");
+        Console.Error.WriteLine($"unknown mode '{mode}'; modes: engine, physics [steps], vehicles [steps] [runs], city [samples]");
         return 2;
 }
 

@@ -21,7 +21,7 @@ internal sealed class ArenaSetting
         Map = Root.AddComponent<ArenaMap>();
         Kit = new SceneryKit(new CityMaterials(CityLook.Day), seed);
         var field = Rect2.Around(0f, 0f, FieldHalf * 2f, FieldHalf * 2f);
-        Kit.Flat(Kit.Materials.Grass, field, SceneryKit.GrassY, Colour.White);
+        Kit.Expanse(Kit.Materials.Grass, field, SceneryKit.GrassY, Colour.White);
         Kit.Colliders.Span("Ground", new Vector3(field.MinX, -2f, field.MinZ), new Vector3(field.MaxX, 0f, field.MaxZ));
     }
 
@@ -37,14 +37,14 @@ internal sealed class ArenaSetting
     public void Woods(Rect2 keepClear, float inner, float outer)
     {
         var random = Kit.Random;
-        for (var k = 0; k < 900; k++)
+        for (var k = 0; k < 450; k++)
         {
             var angle = random.NextSingle() * MathF.Tau;
             var distance = inner + random.NextSingle() * (outer - inner);
             var at = new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
             if (!keepClear.Contains(at))
             {
-                Kit.Tree(new Prop(PropKind.Tree, at, random.NextSingle() * 360f, 0.9f + random.NextSingle() * 0.8f));
+                Kit.Tree(new Prop(PropKind.Tree, at, random.NextSingle() * 360f, 0.9f + random.NextSingle() * 0.8f), woodland: true);
             }
         }
     }

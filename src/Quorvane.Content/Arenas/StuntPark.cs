@@ -36,6 +36,3 @@ public sealed record StuntPark(Rect2 Pad, IReadOnlyList<Ramp> Ramps, IReadOnlyLi
         new StuntLoop(new Vector3(90f, 0f, 60f), 0f, 11f, 8f),
         new Marker("Stunt start", new Vector3(0f, 0f, -120f), 0f));
 }
-
-/// <summary>A vertical loop standing at <paramref name="Entry"/>, entered along <paramref name="Heading"/>; it shifts one width sideways over the turn so the exit clears the entry.</summary>
-public sealed record StuntLoop(Vector3 Entry, float Heading, float Radius, float Width);

@@ -104,7 +104,7 @@ public sealed partial class CityLayout
             {
                 var at = new Vector3(x + (random.NextSingle() - 0.5f) * spacing, 0f, z + (random.NextSingle() - 0.5f) * spacing);
                 var clump = MathF.Sin(at.X * 0.021f) * MathF.Cos(at.Z * 0.017f);
-                if (clump < 0.15f || random.NextSingle() > 0.75f || !IsOpenGrass(at, clearance))
+                if (clump < 0.3f || random.NextSingle() > 0.6f || !IsOpenGrass(at, clearance))
                 {
                     continue;
                 }

@@ -49,10 +49,14 @@ public sealed class MeshSink(string name)
     {
         Reserve(part.VertexCount);
         var start = vertices.Count;
+
+        // Normals follow the inverse transpose, so squashed crowns still shade as squashed.
+        Matrix4x4.Invert(transform, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
         for (var i = 0; i < part.VertexCount; i++)
         {
             vertices.Add(Vector3.Transform(part.Vertices[i], transform));
-            normals.Add(Vector3.Normalize(Vector3.TransformNormal(part.Normals[i], transform)));
+            normals.Add(Vector3.Normalize(Vector3.TransformNormal(part.Normals[i], normalMatrix)));
             uvs.Add(part.Uvs.Length > i ? part.Uvs[i] : Vector2.Zero);
             colours.Add(colour);
         }

@@ -91,7 +91,7 @@ public sealed partial class CityGeometry
         // Ground floor: shop windows (lit at night) under an awning in the shop's colour.
         var shop = CityPalette.ShopFronts[kit.Random.Next(CityPalette.ShopFronts.Length)];
         var inflate = 0.25f;
-        var glass = night ? CityPalette.ShopLight.Scaled(0.55f + kit.Random.NextSingle() * 0.4f) : Colour.Lerp(CityPalette.ShopGlass, shop, 0.12f);
+        var glass = night ? Colour.Lerp(CityPalette.ShopLight, shop, 0.35f).Scaled(0.3f + kit.Random.NextSingle() * 0.3f) : Colour.Lerp(CityPalette.ShopGlass, shop, 0.12f);
         (night ? kit.Sink(materials.Glow, centre) : roof).Box(new Vector3(f.MinX - inflate, y0, f.MinZ - inflate), new Vector3(f.MaxX + inflate, y0 + ShopHeight, f.MaxZ + inflate),
             glass, Geometry.BoxFaces.Sides);
         const float awning = 1.4f;

@@ -20,7 +20,7 @@ public sealed partial class CityGeometry
                     AddLamp(prop);
                     break;
                 case PropKind.Tree:
-                    kit.Tree(prop);
+                    kit.Tree(prop, layout.SurfaceAt(prop.Position) == SurfaceKind.Grass);
                     break;
                 case PropKind.Bench:
                     AddBench(prop);
@@ -38,7 +38,7 @@ public sealed partial class CityGeometry
         var foot = lamp.Position with { Y = plan.KerbHeight };
         var pose = SceneryKit.Pose(foot, lamp.Heading);
         var sink = kit.Sink(materials.Plain, foot);
-        sink.Box(pose, new Vector3(0.18f, LampHeight, 0.18f), CityPalette.Metal);
+        sink.Box(pose, new Vector3(0.18f, LampHeight, 0.18f), CityPalette.Metal, Geometry.BoxFaces.Sides);
         sink.Box(Matrix4x4.CreateTranslation(0f, LampHeight - 0.12f, LampReach * 0.5f) * pose, new Vector3(0.12f, 0.12f, LampReach), CityPalette.Metal);
         var head = Matrix4x4.CreateTranslation(0f, LampHeight - 0.3f, LampReach) * pose;
         (night ? kit.Sink(materials.Glow, foot) : sink).Box(head, new Vector3(0.45f, 0.22f, 0.8f), CityPalette.LampHead, Geometry.BoxFaces.All);

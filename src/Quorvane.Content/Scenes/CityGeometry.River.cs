@@ -22,7 +22,7 @@ public sealed partial class CityGeometry
         var river = layout.River;
         var reach = layout.Bounds.MaxX + Outskirts;
         var water = new Rect2(-reach, river.MinZ, reach, river.MaxZ);
-        kit.Flat(materials.Water, water, plan.WaterLevel, CityPalette.Water);
+        kit.Expanse(materials.Water, water, plan.WaterLevel, CityPalette.Water);
         foreach (var (z, facing) in new[] { (river.MinZ, 1f), (river.MaxZ, -1f) })
         {
             for (var x = -reach; x < reach; x += CellSize * 0.5f)

@@ -35,7 +35,7 @@ public sealed partial class CityGeometry
     }
 
     /// <summary>Builds everything under <paramref name="root"/>: a "Geometry" child with the merged meshes and a "Colliders" child.</summary>
-    public static CityGeometryStats Build(World world, SceneObject root, CityLayout layout, CityMaterials materials, bool night)
+    public static SceneryStats Build(World world, SceneObject root, CityLayout layout, CityMaterials materials, bool night)
     {
         var g = new CityGeometry(layout, materials, night);
         g.AddGround();
@@ -58,13 +58,31 @@ public sealed partial class CityGeometry
         var reach = layout.Bounds.MaxX + Outskirts;
         var south = new Rect2(-reach, -reach, reach, river.MinZ);
         var north = new Rect2(-reach, river.MaxZ, reach, reach);
+        var hr = plan.HalfRoad;
+        var grid = new Rect2(plan.RoadX(0) - hr, plan.RoadZ(0) - hr, plan.RoadX(plan.Columns) + hr, plan.RoadZ(plan.Rows) + hr);
         foreach (var part in new[] { south, north })
         {
-            kit.Flat(materials.Grass, part, GrassY, Colour.White);
+            // No grass under the grid, whose roads and blocks cover it all: grass there would be drawn
+            // first (its quad is always the nearest) and then painted over, pixel for pixel.
+            foreach (var piece in Around(part, grid))
+            {
+                kit.Expanse(materials.Grass, piece, GrassY, Colour.White);
+            }
+
             kit.Colliders.Span("Ground", new Vector3(part.MinX, -2f, part.MinZ), new Vector3(part.MaxX, 0f, part.MaxZ));
         }
     }
-}
 
-/// <summary>What a city build made: merged meshes, collider boxes and static collision triangles.</summary>
-public readonly record struct CityGeometryStats(int Meshes, int ColliderBoxes, int CollisionTriangles);
+    /// <summary>The parts of <paramref name="area"/> outside <paramref name="hole"/>: up to four rectangles.</summary>
+    private static IEnumerable<Rect2> Around(Rect2 area, Rect2 hole)
+    {
+        var candidates = new[]
+        {
+            new Rect2(area.MinX, area.MinZ, area.MaxX, MathF.Min(area.MaxZ, hole.MinZ)),
+            new Rect2(area.MinX, MathF.Max(area.MinZ, hole.MaxZ), area.MaxX, area.MaxZ),
+            new Rect2(area.MinX, MathF.Max(area.MinZ, hole.MinZ), hole.MinX, MathF.Min(area.MaxZ, hole.MaxZ)),
+            new Rect2(hole.MaxX, MathF.Max(area.MinZ, hole.MinZ), area.MaxX, MathF.Min(area.MaxZ, hole.MaxZ)),
+        };
+        return candidates.Where(r => r.Width > 0f && r.Depth > 0f);
+    }
+}

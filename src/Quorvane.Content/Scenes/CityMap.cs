@@ -13,4 +13,10 @@ public sealed class CityMap : Behaviour
     public CityLayout? Layout { get; set; }
 
     public PlacementSets? Placements { get; set; }
+
+    /// <summary>Which version of the city this is (day or night), for components that light up after dark.</summary>
+    public CityLook? Look { get; set; }
+
+    /// <summary>The city's shared materials, such as the headlight beam cars put down at night.</summary>
+    public CityMaterials? Materials { get; set; }
 }

@@ -41,6 +41,12 @@ public sealed class CityMaterials
             // Emission makes the pool glow whatever the moonlight; its texture's alpha shapes the falloff.
             EmissionColour = new Colour(0.9f, 0.68f, 0.36f),
         };
+        HeadlightBeam = new Material("Headlight Beam", ShaderKind.Transparent)
+        {
+            MainTexture = LightPool.MainTexture,
+            BaseColour = new Colour(1f, 0.95f, 0.8f, 0.45f),
+            EmissionColour = new Colour(0.5f, 0.48f, 0.4f),
+        };
         if (night)
         {
             // The night sun is a weak moon; water and tarmac pick up a little of the city's glow.
@@ -60,6 +66,9 @@ public sealed class CityMaterials
     public Material Plain { get; }
     public Material Glow { get; }
     public Material LightPool { get; }
+
+    /// <summary>For the patch of road a car's headlights throw ahead of it at night (a flat quad in front of the car).</summary>
+    public Material HeadlightBeam { get; }
 
     /// <summary>Textures repeat every <paramref name="metres"/>; geometry gives UVs in metres, so the scale is 1 / metres.</summary>
     private static Material Textured(string name, Texture texture, float metres) =>

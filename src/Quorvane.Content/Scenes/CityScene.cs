@@ -1,3 +1,4 @@
+using Quorvane.Content.Art;
 using Quorvane.Content.City;
 using Quorvane.Content.Placement;
 using Quorvane.Engine.Core;
@@ -18,7 +19,7 @@ public static class CityScene
     /// <summary>Builds "Dark City".</summary>
     public static void BuildNight(World world, Scene scene) => Build(world, CityLook.Night);
 
-    public static CityGeometryStats Build(World world, CityLook look, CityLayout? layout = null)
+    public static SceneryStats Build(World world, CityLook look, CityLayout? layout = null)
     {
         ApplyLook(world, look);
         layout ??= CityLayout.Generate();
@@ -26,7 +27,9 @@ public static class CityScene
         var map = root.AddComponent<CityMap>();
         map.Layout = layout;
         map.Placements = CityPlacements.Build(layout);
-        return CityGeometry.Build(world, root, layout, new CityMaterials(look), look.IsNight);
+        map.Look = look;
+        map.Materials = new CityMaterials(look);
+        return CityGeometry.Build(world, root, layout, map.Materials, look.IsNight);
     }
 
     /// <summary>Sets sky, ambient and fog, and creates the sun (by night a weak moon).</summary>
@@ -37,6 +40,7 @@ public static class CityScene
         env.SkyTopColour = look.SkyTop;
         env.SkyHorizonColour = look.SkyHorizon;
         env.SkyGroundColour = look.SkyGround;
+        env.SkyTexture = TextureFactory.Sky(look.IsNight ? "Night Sky" : "Sky", look.SkyTop, look.SkyHorizon, look.Clouds, look.Cloudiness, look.IsNight ? 420 : 0, 5);
         env.FogEnabled = true;
         env.FogColour = look.Fog;
         env.FogStart = look.FogStart;

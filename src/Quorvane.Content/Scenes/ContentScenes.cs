@@ -29,6 +29,3 @@ public static class ContentScenes
         }
     }
 }
-
-/// <summary>One scene: its name, build position and builder.</summary>
-public sealed record SceneEntry(string Name, int BuildIndex, Action<World, Scene> Build);

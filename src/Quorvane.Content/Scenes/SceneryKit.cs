@@ -21,7 +21,9 @@ public sealed class SceneryKit(CityMaterials materials, int seed)
     /// <summary>Height of open grass, a little under the roads so the two never fight for the same pixels.</summary>
     public const float GrassY = -0.06f;
 
-    private static readonly Mesh crown = Mesh.Sphere(1f, 8, 5);
+    // Low on purpose: there are thousands of trees and the software renderer pays for every triangle.
+    private static readonly Mesh crown = Mesh.Sphere(1f, 7, 4);
+    private static readonly Mesh woodlandCrown = Mesh.Sphere(1f, 5, 3);
 
     private readonly ChunkedGeometry chunks = new(CellSize);
 
@@ -57,6 +59,13 @@ public sealed class SceneryKit(CityMaterials materials, int seed)
         static float NextEdge(float v) => (MathF.Floor(v / CellSize + 1e-4f) + 1f) * CellSize;
     }
 
+    /// <summary>
+    /// One flat quad over the whole of <paramref name="r"/>, for open grass and water: kept whole, it is a
+    /// single draw wherever the camera looks, where cell pieces would cost a draw call each.
+    /// </summary>
+    public void Expanse(Material material, Rect2 r, float y, Colour colour) =>
+        Sink(material, r.CentreAt(0f)).Ground(r.MinX, r.MinZ, r.MaxX, r.MaxZ, y, colour);
+
     /// <summary>A flat strip of <paramref name="width"/> along the ground from a to b at height y; UVs in metres over <paramref name="tile"/>.</summary>
     public static void Strip(MeshSink sink, Vector3 a, Vector3 b, float width, float y, Colour colour, float tile = 1f)
     {
@@ -91,18 +100,20 @@ public sealed class SceneryKit(CityMaterials materials, int seed)
         }
     }
 
-    /// <summary>A trunk and a crown of two squashed spheres in one of a few greens, with a box collider round the trunk.</summary>
-    public void Tree(Prop tree)
+    /// <summary>
+    /// A trunk and a crown in one of a few greens, with a box collider round the trunk. Woodland trees,
+    /// seen from afar in their hundreds, get a coarser crown (a fifth of a city's frame went on trees).
+    /// </summary>
+    public void Tree(Prop tree, bool woodland = false)
     {
         var s = tree.Scale;
         var foot = tree.Position;
         var sink = Sink(Materials.Plain, foot);
         var trunk = 2.4f * s;
-        sink.Box(Matrix4x4.CreateTranslation(foot), new Vector3(0.35f * s, trunk, 0.35f * s), CityPalette.Trunk);
+        sink.Box(Matrix4x4.CreateTranslation(foot), new Vector3(0.35f * s, trunk, 0.35f * s), CityPalette.Trunk, BoxFaces.Sides);
         var leaves = CityPalette.Leaves[Random.Next(CityPalette.Leaves.Length)];
         var turn = Matrix4x4.CreateRotationY(tree.Heading * MathF.PI / 180f);
-        sink.Append(crown, Matrix4x4.CreateScale(2.3f * s, 2f * s, 2.3f * s) * turn * Matrix4x4.CreateTranslation(foot + new Vector3(0f, trunk + 1.2f * s, 0f)), leaves);
-        sink.Append(crown, Matrix4x4.CreateScale(1.5f * s, 1.4f * s, 1.5f * s) * turn * Matrix4x4.CreateTranslation(foot + new Vector3(0.3f * s, trunk + 2.9f * s, 0.2f * s)), leaves.Scaled(1.12f));
+        sink.Append(woodland ? woodlandCrown : crown, Matrix4x4.CreateScale(2.4f * s, 2.7f * s, 2.4f * s) * turn * Matrix4x4.CreateTranslation(foot + new Vector3(0f, trunk + 1.7f * s, 0f)), leaves);
         Colliders.Box("Tree", foot, new Vector3(0.5f * s, trunk, 0.5f * s));
     }
 
@@ -129,11 +140,11 @@ public sealed class SceneryKit(CityMaterials materials, int seed)
     }
 
     /// <summary>Creates the merged meshes under a "Geometry" child of <paramref name="root"/> and the colliders under "Colliders".</summary>
-    public CityGeometryStats Emit(World world, SceneObject root)
+    public SceneryStats Emit(World world, SceneObject root)
     {
         var meshes = chunks.Emit(world, root.CreateChild("Geometry"));
         var boxes = Colliders.BoxCount;
         var triangles = Colliders.Emit(world, root.CreateChild("Colliders"));
-        return new CityGeometryStats(meshes, boxes, triangles);
+        return new SceneryStats(meshes, boxes, triangles);
     }
 }

@@ -15,10 +15,10 @@ internal static class ArenaViewer
     public static void Attach(World world, ArenaMap map)
     {
         var path = PathOf(map);
-        var car = new ViewingCars(false).Create(world, "Ride", CarRoster.Traffic[1]);
+        var car = new ViewingCars(null).Create(world, "Ride", CarRoster.Traffic[1]);
         var cruiser = car.AddComponent<LoopCruiser>();
         cruiser.Path = path;
-        cruiser.Place(StartIndex(path, map.Start!.Position));
+        cruiser.Place(StartIndex(path, map.Start!.Position) + path.Count - 1);
         var cameraObject = world.Create("Viewing camera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 62f;

@@ -26,11 +26,10 @@ internal sealed class CityViewer : Behaviour
     private OrbitCamera? orbit;
 
     /// <summary>Adds the rig to a built city scene.</summary>
-    public static void Attach(World world, bool night)
+    public static void Attach(World world, CityMap map)
     {
-        var map = world.FindFirst<CityMap>() ?? throw new InvalidOperationException("The city viewer needs a built city.");
         var layout = map.Layout!;
-        var cars = new ViewingCars(night);
+        var cars = new ViewingCars(map.Look!.IsNight ? map.Materials!.HeadlightBeam : null);
         var lanes = layout.Lanes.Lanes.Where(l => l.SpeedLimit < 100f).ToList();
         var rig = world.Create("City viewer");
         var viewer = rig.AddComponent<CityViewer>();

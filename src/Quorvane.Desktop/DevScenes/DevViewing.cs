@@ -10,9 +10,9 @@ internal static class DevViewing
 {
     public static void Attach(World world, Scene scene, SceneEntry entry)
     {
-        if (world.FindFirst<CityMap>() != null)
+        if (world.FindFirst<CityMap>() is { } city)
         {
-            CityViewer.Attach(world, entry.Name == CityLook.Night.SceneName);
+            CityViewer.Attach(world, city);
         }
         else if (world.FindFirst<ArenaMap>() is { } arena)
         {

@@ -22,7 +22,7 @@ internal sealed class LaneCruiser : Behaviour
     /// <summary>Speed in m/s.</summary>
     public float Speed { get; set; } = 12f;
 
-    /// <summary>Puts the object at the start of <paramref name="start"/>, <paramref name="along"/> metres in.</summary>
+    /// <summary>Puts the object on <paramref name="start"/> and drives it <paramref name="along"/> metres on at once.</summary>
     public void Place(Lane start, float along, int seed)
     {
         random = new Random(seed);
@@ -30,18 +30,23 @@ internal sealed class LaneCruiser : Behaviour
         nextLane = null;
         from = start.Start;
         to = start.End;
-        travelled = Math.Min(along, Vector3.Distance(from, to) * 0.9f);
-        Transform.SetPositionAndRotation(Vector3.Lerp(from, to, travelled / Vector3.Distance(from, to)), Angles.LookRotation(start.Direction, Vector3.UnitY));
+        travelled = 0f;
+        Transform.SetPositionAndRotation(from, Angles.LookRotation(start.Direction, Vector3.UnitY));
+        Drive(along, 1f);
     }
 
     protected internal override void OnFrame()
     {
-        if (lane == null || Lanes == null)
+        if (lane != null && Lanes != null)
         {
-            return;
+            Drive(Speed * World!.Clock.FrameTime, Math.Min(1f, 8f * World.Clock.FrameTime));
         }
+    }
 
-        travelled += Speed * World!.Clock.FrameTime;
+    /// <summary>Moves on by <paramref name="metres"/>, turning <paramref name="turn"/> of the way toward the new heading.</summary>
+    private void Drive(float metres, float turn)
+    {
+        travelled += metres;
         var length = Vector3.Distance(from, to);
         while (travelled >= length)
         {
@@ -51,9 +56,8 @@ internal sealed class LaneCruiser : Behaviour
         }
 
         var at = Vector3.Lerp(from, to, travelled / length);
-        var heading = Vector3.Normalize(to - from);
-        var turn = Quaternion.Slerp(Transform.Rotation, Angles.LookRotation(heading, Vector3.UnitY), Math.Min(1f, 8f * World.Clock.FrameTime));
-        Transform.SetPositionAndRotation(at, turn);
+        var heading = Angles.LookRotation(Vector3.Normalize(to - from), Vector3.UnitY);
+        Transform.SetPositionAndRotation(at, Quaternion.Slerp(Transform.Rotation, heading, turn));
     }
 
     private void Advance()

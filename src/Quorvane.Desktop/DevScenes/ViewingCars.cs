@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvane.Content.Art;
 using Quorvane.Content.Cars;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
@@ -11,21 +10,17 @@ internal sealed class ViewingCars
 {
     private readonly Material paint = new("Viewing car paint");
     private readonly Material lamps = new("Viewing car lamps", ShaderKind.Unlit);
-    private readonly Material beam = new("Headlight beam", ShaderKind.Transparent)
-    {
-        MainTexture = TextureFactory.RadialGlow("Headlight beam", 64),
-        BaseColour = new Colour(1f, 0.95f, 0.8f, 0.45f),
-        EmissionColour = new Colour(0.5f, 0.48f, 0.4f),
-    };
+    private readonly Material? beam;
 
     private readonly Dictionary<Colour, Mesh> bodies = [];
     private readonly Mesh lampMesh;
     private readonly Mesh beamMesh = Mesh.Plane(5f, 12f);
-    private readonly bool night;
 
-    public ViewingCars(bool night)
+    /// <summary>Cars for a scene; with a <paramref name="beam"/> material each throws its headlights on the road.</summary>
+    public ViewingCars(Material? beam)
     {
-        this.night = night;
+        this.beam = beam;
+        var night = beam != null;
         var white = night ? new Colour(1f, 0.96f, 0.85f) : Colour.Grey(0.9f);
         var red = night ? new Colour(1f, 0.1f, 0.05f) : new Colour(0.55f, 0.05f, 0.05f);
         lampMesh = new MeshBuilder()
@@ -43,7 +38,7 @@ internal sealed class ViewingCars
         car.Tag = "TrafficCars";
         MeshRenderer.AddTo(car, Body(variant.Colour), paint);
         MeshRenderer.AddTo(car.CreateChild("Lamps"), lampMesh, lamps);
-        if (night)
+        if (beam != null)
         {
             var light = car.CreateChild("Headlight beam");
             light.Transform.LocalPosition = new Vector3(0f, 0.06f, 8.5f);

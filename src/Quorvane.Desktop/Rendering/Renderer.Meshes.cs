@@ -68,7 +68,11 @@ internal sealed partial class Renderer
         var clip = Vector4.Transform(new Vector4(ahead, 1f), view.ViewProjection);
         var horizon = clip.W > 1e-4f ? (0.5f - clip.Y / clip.W * 0.5f) * height : (view.Forward.Y > 0 ? height : 0);
         var top = (int)Math.Clamp(horizon, 0, height);
-        if (top > 0)
+        if (top > 0 && env.SkyTexture is { } sky)
+        {
+            DrawSkyPanorama(sky, view, camera, width, height, horizon);
+        }
+        else if (top > 0)
         {
             Raylib.DrawRectangleGradientV(0, 0, width, top, ToColor(env.SkyTopColour), ToColor(env.SkyHorizonColour));
         }
@@ -82,6 +86,25 @@ internal sealed partial class Renderer
 
     /// <summary>Unit vector toward the sun (a default high sun when there is none).</summary>
     private Vector3 TowardSun => Sun is { } sun ? -sun.Transform.Forward : Vector3.Normalize(new Vector3(0.3f, 1f, 0.2f));
+
+    /// <summary>
+    /// The sky panorama between the zenith and the horizon line, turned with the view: the visible slice
+    /// spans the field of view's share of a full turn, starting at the camera's heading.
+    /// </summary>
+    private void DrawSkyPanorama(Quorvane.Engine.Rendering.Texture sky, SceneView view, Camera camera, int width, int height, float horizon)
+    {
+        var texture = textures.Resolve(sky);
+        var heading = MathF.Atan2(view.Forward.X, view.Forward.Z) / MathF.Tau;
+        var halfHeight = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var horizontalFov = 2f * MathF.Atan(halfHeight * width / Math.Max(1f, height));
+        var span = Math.Clamp(horizontalFov / MathF.Tau, 0.05f, 1f) * sky.Width;
+        // Rows by elevation: the bottom row is the horizon, the top row straight up.
+        var topElevation = MathF.Asin(Math.Clamp(view.Forward.Y, -1f, 1f)) * 180f / MathF.PI + camera.FieldOfView * 0.5f;
+        var rows = sky.Height * Math.Clamp(topElevation / 90f, 0.05f, 1f);
+        var source = new Rectangle(heading * sky.Width - span * 0.5f, sky.Height - rows, span, rows);
+        var target = new Rectangle(0, 0, width, horizon);
+        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, Color.White);
+    }
 
     private void SetLighting(SceneView view)
     {

@@ -66,7 +66,16 @@ internal sealed class TextureCache : IDisposable
         }
 
         Raylib.SetTextureWrap(uploaded, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        Raylib.SetTextureFilter(uploaded, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+
+        // Tiled world textures (facades, tarmac, grass) are mostly seen small and far: mip levels keep them
+        // from shimmering and keep the software rasteriser's texture reads close together.
+        var tiled = texture.Repeat && texture.Smooth && int.IsPow2(texture.Width) && int.IsPow2(texture.Height);
+        if (tiled)
+        {
+            Raylib.GenTextureMipmaps(ref uploaded);
+        }
+
+        Raylib.SetTextureFilter(uploaded, !texture.Smooth ? TextureFilter.Point : tiled ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         generated[texture] = (uploaded, texture.Version);
         return uploaded;
     }

@@ -27,6 +27,12 @@ public sealed class Environment
     /// <summary>Sky colour at the horizon.</summary>
     public Colour SkyHorizonColour { get; set; } = new(0.75f, 0.85f, 0.95f);
 
+    /// <summary>
+    /// A panorama drawn above the horizon instead of the plain gradient, or null: its top row is the zenith,
+    /// its bottom row the horizon, and it wraps once round the full turn of the view.
+    /// </summary>
+    public Texture? SkyTexture { get; set; }
+
     /// <summary>Colour below the horizon.</summary>
     public Colour SkyGroundColour { get; set; } = Colour.Grey(0.4f);
 

@@ -9,8 +9,10 @@ namespace Quorvane.Packages.Vehicles;
 /// pull back and widen the field of view with speed and shake a little near top speed; during a nitro
 /// boost the view widens toward <see cref="NosFieldOfView"/>. Switch the component off (Enabled) and
 /// the game may move the camera freely. With no target set it follows the active player vehicle.
+/// A car drawn between physics steps is followed where it is drawn, so a mounted view does not judder;
+/// chase views pull in ahead of walls between the car and the camera.
 /// </summary>
-public sealed class CarCamera : Behaviour
+public sealed partial class CarCamera : Behaviour
 {
     private Vector3 smoothedPosition;
     private Vector3 lookHeading = Vector3.UnitZ;
@@ -62,13 +64,18 @@ public sealed class CarCamera : Behaviour
     {
         View = (CarCameraView)(((int)View + 1) % 5);
         placed = false;
+        clearDistance = float.PositiveInfinity;
     }
 
     /// <inheritdoc/>
     protected override void OnCreated() => Camera = Owner.GetComponent<Camera>();
 
     /// <inheritdoc/>
-    protected override void OnSwitchedOn() => placed = false;
+    protected override void OnSwitchedOn()
+    {
+        placed = false;
+        clearDistance = float.PositiveInfinity;
+    }
 
     /// <inheritdoc/>
     protected override void OnLateFrame()
@@ -80,7 +87,7 @@ public sealed class CarCamera : Behaviour
         }
 
         var dt = World!.Clock.FrameTime;
-        var t = car.Transform;
+        DrawnPose(car, out var position, out var rotation);
         var speedFraction = Math.Clamp(car.Speed / SpeedForEffects, 0f, 1f);
         boostBlend += ((car.IsBoosting ? 1f : 0f) - boostBlend) * Math.Min(1f, dt * 3f);
         var chase = View is CarCameraView.NearChase or CarCameraView.FarChase;
@@ -97,30 +104,42 @@ public sealed class CarCamera : Behaviour
         switch (View)
         {
             case CarCameraView.Hood:
-                Mount(t, new Vector3(0f, car.Spec.RideHeight + car.Spec.BodyHeight + 0.25f, car.Spec.Length * 0.2f));
+                Mount(position, rotation, new Vector3(0f, car.Spec.RideHeight + car.Spec.BodyHeight + 0.25f, car.Spec.Length * 0.2f));
                 break;
             case CarCameraView.Cockpit:
-                Mount(t, new Vector3(-car.Spec.Width * 0.2f, car.Spec.RideHeight + car.Spec.BodyHeight + car.Spec.CabinHeight * 0.55f, -0.1f));
+                Mount(position, rotation, new Vector3(-car.Spec.Width * 0.2f, car.Spec.RideHeight + car.Spec.BodyHeight + car.Spec.CabinHeight * 0.55f, -0.1f));
                 break;
             case CarCameraView.Top:
-                Transform.Position = t.Position + new Vector3(0f, 28f, -0.01f);
-                Transform.LookAt(t.Position, t.Forward);
+                Transform.Position = position + new Vector3(0f, 28f, -0.01f);
+                Transform.LookAt(position, Vector3.Transform(Vector3.UnitZ, rotation));
                 break;
             default:
-                Chase(car, dt, speedFraction);
+                Chase(car, position, rotation, dt, speedFraction);
                 break;
         }
     }
 
-    private void Mount(Transform car, Vector3 local)
+    /// <summary>Where the car is drawn this frame: between its last two physics poses when its body interpolates.</summary>
+    private void DrawnPose(CarController car, out Vector3 position, out Quaternion rotation)
     {
-        Transform.Position = car.TransformPoint(local);
-        Transform.Rotation = car.Rotation;
+        if (car.Body is { Interpolate: true, Enabled: true } body)
+        {
+            body.GetDrawnPose(World!.Clock.PhysicsAlpha, out position, out rotation);
+            return;
+        }
+
+        position = car.Transform.Position;
+        rotation = car.Transform.Rotation;
     }
 
-    private void Chase(CarController car, float dt, float speedFraction)
+    private void Mount(Vector3 position, Quaternion rotation, Vector3 local)
     {
-        var t = car.Transform;
+        Transform.Position = position + Vector3.Transform(local, rotation);
+        Transform.Rotation = rotation;
+    }
+
+    private void Chase(CarController car, Vector3 position, Quaternion rotation, float dt, float speedFraction)
+    {
         var far = View == CarCameraView.FarChase;
         var back = (far ? 10.5f : 7f) + SpeedDistance * speedFraction;
         var height = far ? 2.8f : 1.5f;
@@ -128,7 +147,8 @@ public sealed class CarCamera : Behaviour
         // Look along the direction of travel when moving, so a drift shows the car's angle.
         var velocity = car.Body?.Velocity ?? Vector3.Zero;
         var flatVelocity = new Vector3(velocity.X, 0f, velocity.Z);
-        var flatForward = new Vector3(t.Forward.X, 0f, t.Forward.Z);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var flatForward = new Vector3(forward.X, 0f, forward.Z);
         var heading = flatVelocity.Length() > 4f && Vector3.Dot(flatVelocity, flatForward) > 0f ? flatVelocity : flatForward;
         if (heading.LengthSquared() > 1e-6f)
         {
@@ -136,7 +156,7 @@ public sealed class CarCamera : Behaviour
             lookHeading = Vector3.Normalize(Vector3.Lerp(lookHeading, heading, Math.Min(1f, dt * 4f)));
         }
 
-        var focus = t.Position + Vector3.UnitY * 1.1f;
+        var focus = position + Vector3.UnitY * 1.1f;
         var desired = focus - lookHeading * back + Vector3.UnitY * height;
         smoothedPosition = placed ? Vector3.Lerp(smoothedPosition, desired, Math.Min(1f, dt * 8f)) : desired;
         placed = true;
@@ -145,7 +165,9 @@ public sealed class CarCamera : Behaviour
         var time = (float)World!.Clock.GameTime;
         var shake = speedFraction * speedFraction * 0.03f;
         var offset = new Vector3(MathF.Sin(time * 37f), MathF.Sin(time * 29f + 1f), 0f) * shake;
-        Transform.Position = smoothedPosition + offset;
+        // Walls are looked for from just above the roof, so a view pulled in close stays outside the cabin.
+        var roof = position + Vector3.UnitY * (car.Spec.RideHeight + car.Spec.BodyHeight + car.Spec.CabinHeight + 0.35f);
+        Transform.Position = KeepClear(car, roof, smoothedPosition, dt) + offset;
         // Aim well ahead of the car so the road it is heading into fills the upper half of the view.
         Transform.LookAt(focus + lookHeading * 8f);
     }

@@ -65,6 +65,12 @@ internal static partial class WorldPackagesScene
         text.Alignment = TextAlign.Left;
         text.Text = "1 on foot   2 car   3 bike   4 helicopter   V body   B throw   T traffic on/off   M map   RMB look";
 
+        var notice = canvas.CreateChild("Notice");
+        notice.AddComponent<UiRect>().Place(new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(900f, 70f));
+        var noticeText = notice.AddComponent<UiText>();
+        noticeText.FontSize = 40f;
+        noticeText.Bold = true;
+
         var switcher = world.Create("Switcher").AddComponent<WorldPackagesSwitcher>();
         switcher.Character = character;
         switcher.OnFootView = onFootView;
@@ -75,6 +81,7 @@ internal static partial class WorldPackagesScene
         switcher.MapHud = mapHud;
         switcher.OnFootHud = hud;
         switcher.Looks = looks;
+        switcher.Notice = noticeText;
 
         // A bike parked beside the character's start and the helicopter on the pad across the loop.
         switcher.Bike = Bike(world, new Vector3(12f, 0f, 16f), out var bikeView);

@@ -3,6 +3,7 @@ using Quorvane.Engine.Animation;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
 using Quorvane.Packages.Bike;
 using Quorvane.Packages.Character;
 using Quorvane.Packages.Helicopter;
@@ -16,11 +17,20 @@ namespace Quorvane.Desktop.DevScenes;
 /// The keys of the world packages' scene: 1 on foot, 2 the car, 3 the bike, 4 the helicopter, V the
 /// next character body, B a throw, T traffic off and on, M the large map. Each switch turns off what
 /// was ridden, switches on the new ride's objects as the game does, re-parents the minimap and hands
-/// the traffic spawner the camera in use.
+/// the traffic spawner the camera in use. The helicopter can be left only once it is down.
 /// </summary>
 internal sealed class WorldPackagesSwitcher : Behaviour
 {
+    /// <summary>Highest the helicopter's skids may be above the ground for the pilot to get out, in metres.</summary>
+    public const float MaxExitHeight = 1.5f;
+
+    /// <summary>Shown when the pilot tries to get out in the air.</summary>
+    public const string LandFirstText = "Land first to get out";
+
+    private const float NoticeSeconds = 2f;
+
     private int body;
+    private double noticeUntil;
 
     public enum Ride
     {
@@ -56,6 +66,9 @@ internal sealed class WorldPackagesSwitcher : Behaviour
 
     public IReadOnlyList<CharacterLook> Looks { get; set; } = [];
 
+    /// <summary>A short message line (empty when there is nothing to say).</summary>
+    public UiText? Notice { get; set; }
+
     /// <summary>What the player is in (or on) now.</summary>
     public Ride Current { get; private set; }
 
@@ -63,7 +76,13 @@ internal sealed class WorldPackagesSwitcher : Behaviour
 
     protected internal override void OnFrame()
     {
-        var input = World!.Input;
+        var world = World!;
+        var input = world.Input;
+        if (Notice != null && world.Clock.RealTime >= noticeUntil)
+        {
+            Notice.Text = "";
+        }
+
         foreach (var (key, ride) in new[] { (Key.D1, Ride.OnFoot), (Key.D2, Ride.Car), (Key.D3, Ride.Bike), (Key.D4, Ride.Helicopter) })
         {
             if (input.WasKeyPressed(key) && ride != Current)
@@ -97,6 +116,11 @@ internal sealed class WorldPackagesSwitcher : Behaviour
     public void Switch(Ride ride)
     {
         if (Character == null || OnFootView == null || Car == null || CarView == null)
+        {
+            return;
+        }
+
+        if (Current == Ride.Helicopter && ride != Ride.Helicopter && Helicopter != null && !SettleHelicopter(Helicopter))
         {
             return;
         }
@@ -174,6 +198,27 @@ internal sealed class WorldPackagesSwitcher : Behaviour
         Helicopter.Enabled = on;
         Helicopter.MainRotor!.Enabled = on;
         Helicopter.TailRotor!.Enabled = on;
+    }
+
+    // Refuses (with a notice) while the helicopter is in the air, so it is never left hanging there;
+    // near the ground it is set down on its skids, level, before it stands parked.
+    private bool SettleHelicopter(HelicopterController heli)
+    {
+        var height = heli.HeightAboveGround();
+        if (height > MaxExitHeight)
+        {
+            if (Notice != null)
+            {
+                Notice.Text = LandFirstText;
+                noticeUntil = World!.Clock.RealTime + NoticeSeconds;
+            }
+
+            return false;
+        }
+
+        var t = heli.Transform;
+        heli.Teleport(t.Position - Vector3.UnitY * height, Angles.FromEuler(0f, t.EulerAngles.Y, 0f));
+        return true;
     }
 
     private void NextBody()

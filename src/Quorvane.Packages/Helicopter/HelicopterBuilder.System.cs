@@ -36,7 +36,8 @@ public static partial class HelicopterBuilder
         var propeller = slider.AddComponent<UiSlider>();
         propeller.Vertical = true;
         Caption(slider, "ROTOR", new Vector2(0f, -250f));
-        var exit = Button(canvasObject, "Exit Button", "EXIT", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(200f, 90f)).Owner;
+        // Bottom centre: the top is kept for banner strips, the corners and edges for maps, gauges and pickers.
+        var exit = Button(canvasObject, "Exit Button", "EXIT", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 90f)).Owner;
         exit.SetActive(false);
 
         var widgets = canvasObject.CreateChild("Flight Widgets");

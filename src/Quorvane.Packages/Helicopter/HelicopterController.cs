@@ -68,6 +68,18 @@ public sealed partial class HelicopterController : Behaviour
     /// <summary>Height of the body above the world's zero, in metres.</summary>
     public float Altitude => Transform.Position.Y;
 
+    /// <summary>
+    /// Height of the skids above whatever lies below (ground, a roof), in metres; <paramref name="reach"/>
+    /// when nothing is that close.
+    /// </summary>
+    public float HeightAboveGround(float reach = 50f)
+    {
+        var from = Transform.Position + Vector3.UnitY * 0.5f;
+        return PhysicsWorld.Of(World!).CastRay(from, -Vector3.UnitY, out var hit, reach + 0.5f, ignore: Body)
+            ? Math.Max(hit.Distance - 0.5f, 0f)
+            : reach;
+    }
+
     /// <summary>Raised once when the helicopter first touches a collider tagged "Water", again only after it has left all water.</summary>
     public event Action<HelicopterController>? WaterEntered;
 

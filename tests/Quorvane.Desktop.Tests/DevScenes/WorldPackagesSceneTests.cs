@@ -12,17 +12,14 @@ namespace Quorvane.Desktop.Tests.DevScenes;
 public sealed class WorldPackagesSceneTests
 {
     [Fact]
-    public void Keys_3_and_4_take_the_bike_and_the_helicopter_and_1_gets_off_beside_them()
+    public void Keys_3_and_4_take_the_bike_and_the_helicopter()
     {
-        using var host = new HeadlessHost(frameSeconds: 0.02);
+        using var host = Loaded();
         var world = host.World;
-        world.Scenes.Register(WorldPackagesScene.SceneName, 102, WorldPackagesScene.Build);
-        world.Scenes.Load(WorldPackagesScene.SceneName);
-        host.RunSeconds(1);
         var switcher = world.FindFirst<WorldPackagesSwitcher>()!;
         var spawner = world.Find(TrafficContainer.ObjectName)!.GetComponent<TrafficSpawner>()!;
         var bike = world.Find("Bike(Clone)")!.GetComponent<BikeController>()!;
-        var heli = world.Find("Helicopter(Clone)")!.GetComponent<HelicopterController>()!;
+        var heli = Helicopter(host);
         Assert.False(bike.Enabled);
         Assert.True(heli.Body!.Kinematic);
 
@@ -36,18 +33,58 @@ public sealed class WorldPackagesSceneTests
 
         DevKeys.Tap(host, Key.D4);
         Assert.False(bike.Enabled);
+        Assert.NotEqual(start, bike.Transform.Position);
         Assert.False(heli.Body.Kinematic);
         Assert.True(world.Find("HeliMain")!.ActiveSelf);
         Assert.Same(world.Find("HeliCam")!.GetComponent<Camera>(), spawner.MainCamera);
+    }
+
+    [Fact]
+    public void Getting_out_of_the_helicopter_waits_until_it_is_down_then_parks_it_beside_the_character()
+    {
+        using var host = Loaded();
+        var world = host.World;
+        var switcher = world.FindFirst<WorldPackagesSwitcher>()!;
+        var heli = Helicopter(host);
+        DevKeys.Tap(host, Key.D4);
         host.RunSeconds(3);
         DevKeys.Hold(host, Key.Space, 4);
-        Assert.True(heli.Altitude > 3f, $"helicopter at {heli.Altitude:0.0} m");
+        var height = heli.HeightAboveGround();
+        Assert.True(height > 5f, $"helicopter {height:0.0} m up");
 
+        // In the air every ride key is refused with a notice, and the helicopter flies on.
+        foreach (var key in new[] { Key.D1, Key.D2, Key.D3 })
+        {
+            DevKeys.Tap(host, key);
+            Assert.Equal(WorldPackagesSwitcher.Ride.Helicopter, switcher.Current);
+        }
+
+        Assert.Equal(WorldPackagesSwitcher.LandFirstText, switcher.Notice!.Text);
+        Assert.False(heli.Body!.Kinematic);
+        Assert.True(world.Find("HeliMain")!.ActiveSelf);
+        host.RunSeconds(3);
+        Assert.Equal("", switcher.Notice.Text);
+
+        DevKeys.Hold(host, Key.LeftControl, 6);
+        Assert.True(heli.HeightAboveGround() < WorldPackagesSwitcher.MaxExitHeight, $"helicopter still {heli.HeightAboveGround():0.0} m up");
         DevKeys.Tap(host, Key.D1);
+        Assert.Equal(WorldPackagesSwitcher.Ride.OnFoot, switcher.Current);
         var character = world.Find("TPS Character(Clone)")!;
-        Assert.True(character.ActiveSelf);
         Assert.False(world.FindIncludingInactive("HeliMain")!.ActiveSelf);
+        Assert.True(heli.Body.Kinematic);
+        Assert.True(heli.HeightAboveGround() < 0.05f, $"parked {heli.HeightAboveGround():0.00} m up");
         Assert.True(System.Numerics.Vector3.Distance(character.Transform.Position, heli.Transform.Position) < 4f);
-        Assert.NotEqual(start, bike.Transform.Position);
     }
+
+    private static HeadlessHost Loaded()
+    {
+        var host = new HeadlessHost(frameSeconds: 0.02);
+        host.World.Scenes.Register(WorldPackagesScene.SceneName, 102, WorldPackagesScene.Build);
+        host.World.Scenes.Load(WorldPackagesScene.SceneName);
+        host.RunSeconds(1);
+        return host;
+    }
+
+    private static HelicopterController Helicopter(HeadlessHost host) =>
+        host.World.Find("Helicopter(Clone)")!.GetComponent<HelicopterController>()!;
 }

@@ -3,6 +3,7 @@ using Quorvane.Content.City;
 using Quorvane.Content.Hud;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Input;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Controls;
@@ -70,7 +71,8 @@ public static class CarSwitchRig
             hud.CarCanvas.SetActive(false);
         }
 
-        var exit = UiKit.Button(hud.CarCanvas, "CarExitButton", "Exit car", new Vector2(1f, 0.5f), new Vector2(-150, -40), new Vector2(240, 90), UiStyle.Accent, 32f);
+        var caption = KeyHint.Caption(world, "Exit car", InputContext.Car, InputActions.EnterExit);
+        var exit = UiKit.Button(hud.CarCanvas, "CarExitButton", caption, new Vector2(1f, 0.5f), new Vector2(-170, -40), new Vector2(280, 90), UiStyle.Accent, 32f);
         scene.CarExitButton = exit.Owner;
         controller.LowSpeedText = UiKit.Text(hud.CarCanvas, "LowSpeedText", "Slow down to leave the car", new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(900, 70), 44f, bold: true).Owner;
         controller.LowSpeedText.SetActive(false);

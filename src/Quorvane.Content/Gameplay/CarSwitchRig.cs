@@ -71,6 +71,12 @@ public static class CarSwitchRig
             hud.CarCanvas.SetActive(false);
         }
 
+        // Drift is driven only: nothing takes the character away there, so it would stand beside the start.
+        if (world.Progress.GetInt("Mode") == 3)
+        {
+            scene.TpsCharacter?.SetActive(false);
+        }
+
         var caption = KeyHint.Caption(world, "Exit car", InputContext.Car, InputActions.EnterExit);
         var exit = UiKit.Button(hud.CarCanvas, "CarExitButton", caption, new Vector2(1f, 0.5f), new Vector2(-170, -40), new Vector2(280, 90), UiStyle.Accent, 32f);
         scene.CarExitButton = exit.Owner;

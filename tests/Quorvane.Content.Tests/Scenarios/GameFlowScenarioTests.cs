@@ -114,6 +114,20 @@ public sealed class GameFlowScenarioTests : IDisposable
     }
 
     [Fact]
+    public void Drift_starts_in_the_car_with_no_one_left_standing_beside_it()
+    {
+        host.World.Progress.SetInt("Mode", 3);
+        host.World.Scenes.LoadNow("Startup");
+        host.World.Scenes.LoadNow("Drift");
+        host.RunSeconds(3.1);
+
+        var scene = ScenesController.Instance!;
+        Assert.Same(scene.tempCar, MiniGameController.Instance!.CurrentActivePlayer);
+        Assert.True(scene.GameplayCamera!.ActiveInHierarchy);
+        Assert.False(scene.TpsCharacter!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_new_player_walks_to_the_parked_car_drives_it_and_gets_out_beside_it_again()
     {
         PlayFromTheMenuWithCar(2);

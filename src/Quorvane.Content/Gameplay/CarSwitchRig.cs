@@ -3,6 +3,7 @@ using Quorvane.Content.City;
 using Quorvane.Content.Hud;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Input;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Controls;
@@ -70,9 +71,19 @@ public static class CarSwitchRig
             hud.CarCanvas.SetActive(false);
         }
 
-        var exit = UiKit.Button(hud.CarCanvas, "CarExitButton", "Exit car", new Vector2(1f, 0.5f), new Vector2(-150, -40), new Vector2(240, 90), UiStyle.Accent, 32f);
+        // Drift is driven only: nothing takes the character away there, so it would stand beside the start.
+        if (world.Progress.GetInt("Mode") == 3)
+        {
+            scene.TpsCharacter?.SetActive(false);
+        }
+
+        var caption = KeyHint.Caption(world, "Exit car", InputContext.Car, InputActions.EnterExit);
+        var exit = UiKit.Button(hud.CarCanvas, "CarExitButton", caption, new Vector2(1f, 0.5f), new Vector2(-170, -40), new Vector2(280, 90), UiStyle.Accent, 32f);
         scene.CarExitButton = exit.Owner;
-        controller.LowSpeedText = UiKit.Text(hud.CarCanvas, "LowSpeedText", "Slow down to leave the car", new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(900, 70), 44f, bold: true).Owner;
+        // On a panel: bare white text is lost against the day sky and pale walls.
+        controller.LowSpeedText = UiKit.Rect(hud.CarCanvas, "LowSpeedText", new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(760, 90));
+        UiKit.Panel(controller.LowSpeedText, UiStyle.Glass, 22f);
+        UiKit.Text(controller.LowSpeedText, "Message", "Slow down to leave the car", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 70), 44f, bold: true);
         controller.LowSpeedText.SetActive(false);
         onFoot.Enter.Clicked.Add(controller.AdonEnterClick);
         exit.Clicked.Add(controller.AdonExitClick);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Input;
 using Quorvane.Engine.UI;
 using Quorvane.Packages.Character;
 
@@ -14,7 +15,8 @@ public sealed record OnFootPanel(SceneObject Canvas, SceneObject Controls, UiBut
         var canvas = UiKit.Canvas(world, "TpsCanvas", sortOrder: 10);
         var controls = UiKit.Fill(canvas, "On-foot Controls");
         controls.AddComponent<OnFootHud>().Controls = character;
-        var enter = UiKit.Button(canvas, "EnterBtn", "Enter car", new Vector2(1f, 0f), new Vector2(-400, 130), new Vector2(240, 90), UiStyle.Accent, 32f);
+        var caption = KeyHint.Caption(world, "Enter car", InputContext.OnFoot, InputActions.EnterExit);
+        var enter = UiKit.Button(canvas, "EnterBtn", caption, new Vector2(1f, 0f), new Vector2(-420, 130), new Vector2(280, 90), UiStyle.Accent, 32f);
         enter.Owner.SetActive(false);
         return new OnFootPanel(canvas, controls, enter);
     }

@@ -87,6 +87,10 @@ public sealed class GameFlowScenarioTests : IDisposable
         Assert.True(car.ActiveInHierarchy);
         Assert.True(scene.TpsCharacter!.ActiveInHierarchy);
         Assert.InRange(Vector3.Distance(scene.TpsCharacter.Transform.Position, car.Transform.Position), 0.5f, 8f);
+        // Facing the car, so the first view shows where to walk.
+        var toCar = car.Transform.Position - scene.TpsCharacter.Transform.Position;
+        toCar.Y = 0f;
+        Assert.True(Vector3.Dot(Vector3.Normalize(toCar), scene.TpsCharacter.Transform.Forward) > 0.9f);
         Assert.True(scene.TpsCam!.ActiveInHierarchy);
         Assert.False(scene.GameplayCamera!.ActiveInHierarchy);
     }
@@ -110,6 +114,20 @@ public sealed class GameFlowScenarioTests : IDisposable
     }
 
     [Fact]
+    public void Drift_starts_in_the_car_with_no_one_left_standing_beside_it()
+    {
+        host.World.Progress.SetInt("Mode", 3);
+        host.World.Scenes.LoadNow("Startup");
+        host.World.Scenes.LoadNow("Drift");
+        host.RunSeconds(3.1);
+
+        var scene = ScenesController.Instance!;
+        Assert.Same(scene.tempCar, MiniGameController.Instance!.CurrentActivePlayer);
+        Assert.True(scene.GameplayCamera!.ActiveInHierarchy);
+        Assert.False(scene.TpsCharacter!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_new_player_walks_to_the_parked_car_drives_it_and_gets_out_beside_it_again()
     {
         PlayFromTheMenuWithCar(2);
@@ -129,6 +147,9 @@ public sealed class GameFlowScenarioTests : IDisposable
         character.Transform.Position = parked.Transform.Position + parked.Transform.Right * 2.4f - new Vector3(0f, MiniGameController.ParkedCopyLift, 0f);
         host.RunSeconds(0.3);
         Assert.True(scene.EnterBtn.ActiveInHierarchy);
+        // The buttons name the bound key, which presses them.
+        Assert.Equal("Enter car (E)", scene.EnterBtn.GetComponentInChildren<UiText>()!.Text);
+        Assert.Equal("Exit car (E)", scene.CarExitButton.GetComponentInChildren<UiText>(true)!.Text);
 
         host.World.Input.SetKey(Key.E, true);
         host.RunFrames(2);

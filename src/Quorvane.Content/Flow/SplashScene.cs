@@ -31,7 +31,7 @@ public static class SplashScene
         UiKit.Text(screen, "Tagline", "Day city. Night city. Your car.", new Vector2(0.5f, 1f), new Vector2(0, -340), new Vector2(1400, 60), 40f);
         var bar = UiKit.Bar(screen, "Progress", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(1100, 34), UiStyle.Accent);
         var percent = UiKit.Text(screen, "Percent", "0%", new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(400, 60), 40f, bold: true);
-        UiKit.Text(screen, "Hint", "Loading the city...", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(800, 40), 26f);
+        UiKit.Text(screen, "Hint", "Warming up the engine...", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(800, 40), 26f);
         screen.SetActive(false);
 
         var splash = world.Create("GoToMainMenu").AddComponent<GoToMainMenu>();

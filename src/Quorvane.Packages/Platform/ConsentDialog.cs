@@ -24,7 +24,7 @@ public sealed class ConsentDialog : Behaviour
     {
         var root = canvas.CreateChild("Consent Dialog");
         root.AddComponent<UiRect>().Stretch();
-        root.AddComponent<UiPanel>().Colour = new Vector4(0f, 0f, 0f, 0.7f);
+        root.AddComponent<UiPanel>().Colour = new Vector4(0.01f, 0.02f, 0.04f, 0.94f);
         var box = root.CreateChild("Box");
         box.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, 600f));
         var panel = box.AddComponent<UiPanel>();

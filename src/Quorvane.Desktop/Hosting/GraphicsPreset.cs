@@ -8,7 +8,7 @@ namespace Quorvane.Desktop.Hosting;
 /// <param name="RenderScale">The 3D view is drawn at this fraction of the window size and scaled up.</param>
 internal sealed record GraphicsPreset(string Name, bool Shadows, float DrawDistance, bool Msaa, float RenderScale)
 {
-    public static readonly GraphicsPreset Low = new("low", false, 260f, false, 0.75f);
+    public static readonly GraphicsPreset Low = new("low", false, 260f, false, 0.625f);
 
     public static readonly GraphicsPreset Medium = new("medium", false, 520f, false, 1f);
 

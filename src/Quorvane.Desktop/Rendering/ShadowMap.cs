@@ -11,10 +11,10 @@ namespace Quorvane.Desktop.Rendering;
 internal sealed class ShadowMap : IDisposable
 {
     /// <summary>Texels per side of the depth texture.</summary>
-    public const int Size = 2048;
+    public const int Size = 1024;
 
     /// <summary>Half the side of the shadowed square, in metres.</summary>
-    public const float Reach = 150f;
+    public const float Reach = 100f;
 
     private const float SunDistance = 400f;
 

@@ -28,6 +28,7 @@ internal sealed partial class Renderer : IDisposable
     private RenderTexture2D scaledView;
     private GraphicsPreset preset;
     private int drawCalls;
+    private long frameNumber;
 
     public Renderer(World world, string assetsFolder, GraphicsPreset preset)
     {
@@ -64,8 +65,14 @@ internal sealed partial class Renderer : IDisposable
         set.Gather(world, statics.Absorbed);
         poses.BeginFrame(world.Clock.PhysicsAlpha);
         DrawShadowMap();
+        frameNumber++;
         foreach (var camera in set.TextureCameras)
         {
+            if (frameNumber % Math.Max(1, camera.RefreshEvery) != 0)
+            {
+                continue;
+            }
+
             var target = textures.Target(camera.Target!);
             Raylib.BeginTextureMode(target);
             DrawWorld(camera, target.Texture.Width, target.Texture.Height);

@@ -27,6 +27,12 @@ public sealed class Camera : Component
     /// <summary>Draw into this texture instead of the screen, or null for the screen.</summary>
     public RenderTexture? Target { get; set; }
 
+    /// <summary>
+    /// A texture camera redraws its target every this many frames (1: every frame); between redraws the
+    /// target keeps its last picture. A map or mirror seldom needs the screen's rate.
+    /// </summary>
+    public int RefreshEvery { get; set; } = 1;
+
     /// <summary>Parallel projection instead of perspective.</summary>
     public bool Orthographic { get; set; }
 

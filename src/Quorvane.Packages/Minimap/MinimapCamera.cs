@@ -76,6 +76,9 @@ public sealed class MinimapCamera : Behaviour
         View.Orthographic = true;
         View.Far = Height * 3f;
         View.Target = Texture;
+
+        // The map moves slowly on screen: every other frame is enough and halves its drawing cost.
+        View.RefreshEvery = 2;
         View.ClearToSky = false;
         View.ClearColour = new Colour(0.16f, 0.2f, 0.22f);
         arrow = Owner.CreateChild("Minimap Arrow");

@@ -18,12 +18,7 @@ internal sealed class DevCarKeys : Behaviour
             return;
         }
 
-        var b = World!.Bindings;
-        car.GasInput = b.Axis(InputContext.Car, InputActions.Gas);
-        car.BrakeInput = b.Axis(InputContext.Car, InputActions.Brake);
-        car.SteerInput = b.Axis(InputContext.Car, InputActions.Steer);
-        car.HandbrakeInput = b.IsHeld(InputContext.Car, InputActions.Handbrake) ? 1f : 0f;
-        car.BoostInput = b.IsHeld(InputContext.Car, InputActions.Nitro) ? 2.5f : 1f;
+        car.ReadBindings(World!.Bindings);
     }
 
     protected internal override void OnSwitchedOff()

@@ -33,11 +33,7 @@ internal sealed class TestTrackDriver : Behaviour
 
         var world = World!;
         var bindings = world.Bindings;
-        Car.GasInput = bindings.Axis(InputContext.Car, InputActions.Gas);
-        Car.BrakeInput = bindings.Axis(InputContext.Car, InputActions.Brake);
-        Car.SteerInput = bindings.Axis(InputContext.Car, InputActions.Steer);
-        Car.HandbrakeInput = bindings.IsHeld(InputContext.Car, InputActions.Handbrake) ? 1f : 0f;
-        Car.BoostInput = bindings.IsHeld(InputContext.Car, InputActions.Nitro) ? 2.5f : 1f;
+        Car.ReadBindings(bindings);
         if (bindings.WasPressed(InputContext.Car, InputActions.CameraView))
         {
             Camera?.NextView();

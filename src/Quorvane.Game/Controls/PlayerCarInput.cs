@@ -18,11 +18,7 @@ public sealed class PlayerCarInput : Behaviour
         var b = World!.Bindings;
         if (car is { OutsideController: false })
         {
-            car.GasInput = b.Axis(InputContext.Car, InputActions.Gas);
-            car.BrakeInput = b.Axis(InputContext.Car, InputActions.Brake);
-            car.SteerInput = b.Axis(InputContext.Car, InputActions.Steer);
-            car.HandbrakeInput = b.IsHeld(InputContext.Car, InputActions.Handbrake) ? 1f : 0f;
-            car.BoostInput = b.IsHeld(InputContext.Car, InputActions.Nitro) ? 2.5f : 1f;
+            car.ReadBindings(b);
         }
 
         if (Camera != null && b.WasPressed(InputContext.Car, InputActions.CameraView))

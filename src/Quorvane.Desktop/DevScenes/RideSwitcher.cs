@@ -51,27 +51,9 @@ internal sealed class RideSwitcher : Behaviour
 
     private void Show(bool bike, bool heli)
     {
-        if (Bike != null)
-        {
-            Bike.Enabled = bike;
-            Bike.EnterMarker?.SetActive(!bike);
-            Bike.RiderFigure?.SetActive(bike);
-            Bike.RidingParts?.SetActive(bike);
-            Bike.RidingSounds?.SetActive(bike);
-        }
-
+        RideParts.SwitchBike(Bike, bike);
         BikeCam?.SetActive(bike);
-        if (Rig != null && Helicopter != null)
-        {
-            Helicopter.Body!.Kinematic = !heli;
-            Rig.HeliMain.SetActive(heli);
-            Rig.HeliCam.SetActive(heli);
-            Rig.HeliCanvas.SetActive(heli);
-            Rig.ExitButton.SetActive(heli);
-            Helicopter.Enabled = heli;
-            Helicopter.MainRotor!.Enabled = heli;
-            Helicopter.TailRotor!.Enabled = heli;
-        }
+        RideParts.SwitchHelicopter(Helicopter, Rig, heli);
 
         Overview?.SetActive(!bike && !heli);
         if (Hud != null)

@@ -143,7 +143,7 @@ internal sealed class WorldPackagesSwitcher : Behaviour
         Car.Owner.GetComponent<DevCarKeys>()!.Enabled = ride == Ride.Car;
         CarView.Owner.SetActive(ride == Ride.Car);
         SwitchBike(ride == Ride.Bike);
-        SwitchHelicopter(ride == Ride.Helicopter);
+        RideParts.SwitchHelicopter(Helicopter, HeliRig, ride == Ride.Helicopter);
 
         var (player, camera) = ride switch
         {
@@ -169,35 +169,8 @@ internal sealed class WorldPackagesSwitcher : Behaviour
 
     private void SwitchBike(bool on)
     {
-        if (Bike == null)
-        {
-            return;
-        }
-
-        Bike.Enabled = on;
-        Bike.EnterMarker?.SetActive(!on);
-        Bike.RiderFigure?.SetActive(on);
-        Bike.RidingParts?.SetActive(on);
-        Bike.RidingSounds?.SetActive(on);
+        RideParts.SwitchBike(Bike, on);
         BikeView?.Owner.SetActive(on);
-    }
-
-    // The helicopter rests kinematic on its pad until flown; the system manager sets up controls and camera.
-    private void SwitchHelicopter(bool on)
-    {
-        if (Helicopter == null || HeliRig == null)
-        {
-            return;
-        }
-
-        Helicopter.Body!.Kinematic = !on;
-        HeliRig.HeliMain.SetActive(on);
-        HeliRig.HeliCam.SetActive(on);
-        HeliRig.HeliCanvas.SetActive(on);
-        HeliRig.ExitButton.SetActive(on);
-        Helicopter.Enabled = on;
-        Helicopter.MainRotor!.Enabled = on;
-        Helicopter.TailRotor!.Enabled = on;
     }
 
     // Refuses (with a notice) while the helicopter is in the air, so it is never left hanging there;

@@ -38,15 +38,15 @@ internal static class ProvingGround
         TestCanvas.AddMinimap(canvas, minimap);
     }
 
-    /// <summary>Sun, sky and fog of a clear day; the Hangar shares it.</summary>
-    internal static void Light(World world)
+    /// <summary>Sun, sky and fog of a clear day; the other dev scenes share it, a larger one with farther fog.</summary>
+    internal static void Light(World world, float fogStart = 120f, float fogEnd = 520f)
     {
         var env = world.Environment;
         env.AmbientColour = new Colour(0.36f, 0.4f, 0.48f);
         env.FogEnabled = true;
         env.FogColour = new Colour(0.7f, 0.78f, 0.88f);
-        env.FogStart = 120f;
-        env.FogEnd = 520f;
+        env.FogStart = fogStart;
+        env.FogEnd = fogEnd;
         env.SkyTopColour = new Colour(0.25f, 0.47f, 0.85f);
         env.SkyHorizonColour = new Colour(0.7f, 0.78f, 0.88f);
         env.SkyGroundColour = new Colour(0.35f, 0.36f, 0.33f);

@@ -33,7 +33,7 @@ internal static partial class WorldPackagesScene
 
     public static void Build(World world, Scene scene)
     {
-        Light(world);
+        ProvingGround.Light(world, fogStart: 150f, fogEnd: 600f);
         Ground(world);
         var layout = new RoadLayout();
         RoadSurface(world);
@@ -98,24 +98,6 @@ internal static partial class WorldPackagesScene
         new("Runner", new Colour(0.55f, 0.38f, 0.26f), new Colour(0.95f, 0.35f, 0.1f), new Colour(0.1f, 0.1f, 0.1f)) { Hair = new Colour(0.05f, 0.04f, 0.03f) },
         new("Tall", new Colour(0.85f, 0.65f, 0.5f), new Colour(0.2f, 0.6f, 0.3f), new Colour(0.45f, 0.35f, 0.25f), Height: 1.95f) { Hair = new Colour(0.8f, 0.65f, 0.3f) },
     ];
-
-    private static void Light(World world)
-    {
-        var env = world.Environment;
-        env.AmbientColour = new Colour(0.38f, 0.42f, 0.5f);
-        env.FogEnabled = true;
-        env.FogColour = new Colour(0.72f, 0.8f, 0.9f);
-        env.FogStart = 150f;
-        env.FogEnd = 600f;
-        env.SkyTopColour = new Colour(0.25f, 0.47f, 0.85f);
-        env.SkyHorizonColour = new Colour(0.72f, 0.8f, 0.9f);
-        env.SkyGroundColour = new Colour(0.35f, 0.36f, 0.33f);
-        var sun = world.Create("Sun", Vector3.Zero, Angles.FromEuler(50f, -35f, 0f)).AddComponent<Light>();
-        sun.Kind = LightKind.Directional;
-        sun.Colour = new Colour(1f, 0.95f, 0.85f);
-        sun.Intensity = 1.1f;
-        env.Sun = sun;
-    }
 
     private static void Ground(World world)
     {

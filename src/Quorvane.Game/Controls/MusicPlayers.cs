@@ -86,18 +86,20 @@ public sealed class MusicPlayers : Behaviour
         }
     }
 
-    /// <summary>Plays track <paramref name="index"/> at once and shows its name, as vehicle changes do.</summary>
+    /// <summary>
+    /// Makes <paramref name="index"/> the current track, plays it and shows its name, as scene starts and
+    /// vehicle changes do. A list still being made keeps the index, so the track plays once it arrives.
+    /// </summary>
     public void SwitchTo(int index, Engine.UI.UiText? trackText)
     {
-        if (source == null || index < 0 || index >= Music.Length)
+        newIndex = index;
+        if (source != null && index >= 0 && index < Music.Length)
         {
-            return;
+            source.Clip = Music[index];
+            source.Play();
         }
 
-        newIndex = index;
-        source.Clip = Music[index];
-        source.Play();
-        if (trackText != null && index < MusicNames.Length)
+        if (trackText != null && index >= 0 && index < MusicNames.Length)
         {
             trackText.Text = MusicNames[index];
         }

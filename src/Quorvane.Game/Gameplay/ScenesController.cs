@@ -130,23 +130,7 @@ public sealed partial class ScenesController : Behaviour
     {
         var manager = World!.Find(MusicManagerName);
         music = manager?.GetComponent<AudioSource>();
-        var player = manager?.GetComponent<MusicPlayers>();
-        if (player == null || music == null)
-        {
-            return;
-        }
-
-        player.newIndex = 5;
-        if (player.Music.Length > 5)
-        {
-            music.Clip = player.Music[5];
-            music.Play();
-        }
-
-        if (Tracktext != null && player.MusicNames.Length > 5)
-        {
-            Tracktext.Text = player.MusicNames[5];
-        }
+        manager?.GetComponent<MusicPlayers>()?.SwitchTo(5, Tracktext);
     }
 
     /// <summary>Switches every entry of <paramref name="items"/> off and the one at <paramref name="index"/> on.</summary>

@@ -24,10 +24,7 @@ public sealed partial class ScenesController
 
         Vehicles.Controls.Scheme = schemes[ID];
         World!.Progress.SetInt("cnt", ID);
-        for (var i = 0; i < ControlHighLighter.Length; i++)
-        {
-            ControlHighLighter[i].SetActive(i == ID);
-        }
+        Highlight(ControlHighLighter, ID);
     }
 
     /// <summary>Moves the graphics highlight; the quality itself is set by the driving controls.</summary>

@@ -30,10 +30,11 @@ public static class GameScenes
             scenes.Register(entry.Name, entry.BuildIndex, (w, s) =>
             {
                 entry.Build(w, s);
-                if (PlacesOf(w) is { } places)
+                var city = w.FindFirst<CityMap>();
+                if (PlacesOf(w, city) is { } places)
                 {
                     var scene = GameplayRig.Build(w, places, cars.Value);
-                    if (w.FindFirst<CityMap>()?.Layout is { } layout)
+                    if (city?.Layout is { } layout)
                     {
                         // Traffic spawns out of sight of whichever camera the player starts with.
                         var onFoot = w.Progress.GetInt("Mode") is 1 or 2;
@@ -45,8 +46,8 @@ public static class GameScenes
     }
 
     /// <summary>The markers of the scene just built: the city's placement sets, or an arena's start.</summary>
-    private static RigPlaces? PlacesOf(World world) =>
-        world.FindFirst<CityMap>()?.Placements is { } sets ? RigPlaces.From(sets)
+    private static RigPlaces? PlacesOf(World world, CityMap? city) =>
+        city?.Placements is { } sets ? RigPlaces.From(sets)
         : world.FindFirst<ArenaMap>()?.Start is { } start ? RigPlaces.ForArena(start)
         : null;
 }

@@ -63,18 +63,12 @@ public static class GameplayRig
     private static void BuildCameras(World world, ScenesController scene, MiniGameController controller)
     {
         var chase = world.Create("GameplayCamera");
-        scene.CarCam = chase.AddComponent<Camera>();
-        scene.CarCam.FieldOfView = 60f;
-        scene.CarCam.Far = 1500f;
+        scene.CarCam = PlayerView(chase);
         scene.GameplayCamera = chase;
         scene.Owner.AddComponent<PlayerCarInput>().Camera = chase.AddComponent<CarCamera>();
 
         var tps = world.Create("TpsCam", new Vector3(0f, 3f, -6f));
-        var tpsCamera = tps.AddComponent<Camera>();
-        tpsCamera.FieldOfView = 60f;
-        tpsCamera.Far = 1500f;
-        tpsCamera.CullingMask &= ~(1 << MinimapCamera.Layer);
-        scene.CarCam.CullingMask &= ~(1 << MinimapCamera.Layer);
+        PlayerView(tps);
         tps.AddComponent<FollowCamera>();
         tps.SetActive(false);
         scene.TpsCam = tps;
@@ -88,6 +82,16 @@ public static class GameplayRig
         // Left of centre: the top corners hold banners and panels, the bottom ones the joystick and pedals.
         hud.Anchor = new Vector2(0f, 0.5f);
         hud.CornerSide = 280f;
+    }
+
+    /// <summary>A screen camera the player looks through: the minimap's own layer stays off it.</summary>
+    private static Camera PlayerView(SceneObject holder)
+    {
+        var camera = holder.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.Far = 1500f;
+        camera.CullingMask &= ~(1 << MinimapCamera.Layer);
+        return camera;
     }
 
     /// <summary>The on-foot player; its follow camera is the on-foot camera. In a career level its handler puts the player straight into the car.</summary>

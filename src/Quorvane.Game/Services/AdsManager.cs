@@ -83,14 +83,12 @@ public sealed partial class AdsManager : Behaviour
 
     protected override void OnCreated()
     {
-        if (Instance is { IsDestroyed: false } existing && existing != this)
+        if (!Ambient.ClaimInstance(this))
         {
             duplicate = true;
-            World!.Destroy(Owner);
             return;
         }
 
-        Instance = this;
         World!.KeepAcrossScenes(Owner);
         platform = PlatformServices.Install(World);
         maxID = Android_Max_ID;
@@ -118,13 +116,7 @@ public sealed partial class AdsManager : Behaviour
         StartMax();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (!duplicate && Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroyed() => Ambient.ReleaseInstance(this);
 
     /// <summary>The direct network's published test units that replace the scene's ids while test ads are on.</summary>
     public AdMobTestUnits TestUnits { get; set; } = new();

@@ -26,26 +26,15 @@ public sealed class AdsTimerManager : Behaviour
 
     protected override void OnCreated()
     {
-        if (Instance is null or { IsDestroyed: true })
+        if (Ambient.ClaimInstance(this))
         {
-            Instance = this;
             World!.KeepAcrossScenes(Owner);
-        }
-        else
-        {
-            World!.Destroy(Owner);
         }
 
         LoadTimer();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroyed() => Ambient.ReleaseInstance(this);
 
     /// <summary>Restores a stored window, or clears one that ended while the game was closed.</summary>
     public void LoadTimer()

@@ -39,23 +39,17 @@ public sealed class PlayerInventory : Behaviour
     public bool DeleteAll;
 
     /// <summary>The run's inventory.</summary>
-    public static PlayerInventory? Instance
-    {
-        get => Ambient.Instance<PlayerInventory>();
-        private set => Ambient.SetInstance(value);
-    }
+    public static PlayerInventory? Instance => Ambient.Instance<PlayerInventory>();
 
     private static IKeyValueStore Secure => World.Current.Secure;
 
     protected override void OnCreated()
     {
-        if (Instance != null && Instance != this && !Instance.IsDestroyed)
+        if (!Ambient.ClaimInstance(this))
         {
-            World!.Destroy(Owner);
             return;
         }
 
-        Instance = this;
         if (DeleteAll)
         {
             World!.Secure.DeleteAll();
@@ -71,13 +65,7 @@ public sealed class PlayerInventory : Behaviour
 
     protected override void OnStarted() => World!.KeepAcrossScenes(Owner);
 
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroyed() => Ambient.ReleaseInstance(this);
 
     public int UpdateCash(int value)
     {

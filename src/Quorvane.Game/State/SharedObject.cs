@@ -10,29 +10,15 @@ public sealed class SharedObject : Behaviour
     public float CarCamber;
     public int CarRimsIndex;
 
-    public static SharedObject? Instance
-    {
-        get => Ambient.Instance<SharedObject>();
-        private set => Ambient.SetInstance(value);
-    }
+    public static SharedObject? Instance => Ambient.Instance<SharedObject>();
 
     protected override void OnCreated()
     {
-        if (Instance != null && Instance != this && !Instance.IsDestroyed)
+        if (Ambient.ClaimInstance(this))
         {
-            World!.Destroy(Owner);
-            return;
-        }
-
-        Instance = this;
-        World!.KeepAcrossScenes(Owner);
-    }
-
-    protected override void OnDestroyed()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
+            World!.KeepAcrossScenes(Owner);
         }
     }
+
+    protected override void OnDestroyed() => Ambient.ReleaseInstance(this);
 }

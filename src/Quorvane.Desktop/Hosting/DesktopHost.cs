@@ -28,6 +28,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly string startScene;
     private readonly string? screenshotPath;
     private readonly FrameStats stats = new();
+    private readonly FramePhases phases = new();
     private readonly PlatformServices platform;
     private readonly PresetProbe? probe;
     private GraphicsPreset preset;
@@ -38,6 +39,8 @@ internal sealed partial class DesktopHost : IDisposable
     private bool showOverlay;
     private int framesRun;
     private int drawCallsThisFrame;
+    private double drawSeconds;
+    private double presentSeconds;
 
     public DesktopHost(LaunchOptions options)
     {
@@ -93,6 +96,10 @@ internal sealed partial class DesktopHost : IDisposable
             world.Step(frameSeconds);
             framesRun++;
             stats.Add(frameSeconds, drawCallsThisFrame, keep: framesRun > warmUp);
+            if (options.Bench && framesRun > warmUp)
+            {
+                phases.Add(clock.Elapsed.TotalSeconds - now, drawSeconds, presentSeconds);
+            }
             if (probe != null && probe.Add(frameSeconds))
             {
                 world.Log.Info($"Graphics preset '{probe.Picked!.Name}' picked from a median frame of {probe.MedianSeconds * 1000:F1} ms.");
@@ -118,6 +125,7 @@ internal sealed partial class DesktopHost : IDisposable
     private void DrawFrame()
     {
         HandleDisplayKeys();
+        var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         drawCallsThisFrame = renderer!.Draw();
         if (showOverlay)
@@ -130,7 +138,10 @@ internal sealed partial class DesktopHost : IDisposable
             ScreenshotFile.Save(screenshotPath);
         }
 
+        var drawn = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        drawSeconds = Stopwatch.GetElapsedTime(started, drawn).TotalSeconds;
+        presentSeconds = Stopwatch.GetElapsedTime(drawn).TotalSeconds;
         audio!.Sync();
     }
 
@@ -151,6 +162,7 @@ internal sealed partial class DesktopHost : IDisposable
         var (median, p95) = stats.Report();
         var calls = stats.Count == 0 ? 0 : (double)stats.TotalDrawCalls / stats.Count;
         Console.WriteLine($"bench: {stats.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({preset.Name}): median {median * 1000:F2} ms, p95 {p95 * 1000:F2} ms, draw calls {calls:F0}");
+        Console.WriteLine($"bench: medians of {phases.Report()}");
     }
 
     private void Shutdown()

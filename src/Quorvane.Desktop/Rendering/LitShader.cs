@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Quorvane.Desktop.Rendering;
 
-/// <summary>The lit mesh shader (Assets/Shaders/lit.vs, lit.fs) and its uniform locations.</summary>
+/// <summary>
+/// The lit mesh shader (Assets/Shaders/lit.vs, lit.fs) and its uniform locations, built plain or with
+/// sun shadows: a shader that only might read the shadow map still pays for it on every pixel.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
     private readonly int emission;
@@ -12,23 +15,22 @@ internal sealed class LitShader : IDisposable
     private readonly int sunColor;
     private readonly int ambientColor;
     private readonly int groundAmbient;
-    private readonly int viewPosition;
     private readonly int fogColor;
     private readonly int fogRange;
     private readonly int lightViewProjection;
     private readonly int shadowParams;
     private Shader shader;
 
-    private LitShader(Shader shader)
+    private LitShader(Shader shader, bool shadowed)
     {
         this.shader = shader;
+        Shadowed = shadowed;
         emission = Raylib.GetShaderLocation(shader, "emission");
         texTransform = Raylib.GetShaderLocation(shader, "texTransform");
         sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
         sunColor = Raylib.GetShaderLocation(shader, "sunColor");
         ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
         groundAmbient = Raylib.GetShaderLocation(shader, "groundAmbient");
-        viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
         fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
         lightViewProjection = Raylib.GetShaderLocation(shader, "lightVP");
@@ -42,30 +44,30 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader => shader;
 
-    public static LitShader Load(string folder) => new(ShaderFiles.Load(folder, "lit"));
+    /// <summary>True for the build that reads the sun's shadow map.</summary>
+    public bool Shadowed { get; }
+
+    public static LitShader Load(string folder, bool shadowed) =>
+        new(ShaderFiles.Load(folder, "lit", shadowed ? "SHADOWS" : null), shadowed);
 
     /// <summary>Sets the per-frame lighting: sun towards-direction, colours (linear 0..1) and fog.</summary>
-    public void SetFrame(Vector3 towardSun, Vector3 sun, Vector3 sky, Vector3 ground, Vector3 eye, Vector4 fog, Vector2 fogStartEnd)
+    public void SetFrame(Vector3 towardSun, Vector3 sun, Vector3 sky, Vector3 ground, Vector4 fog, Vector2 fogStartEnd)
     {
         Set(sunDirection, Vector3.Normalize(towardSun));
         Set(sunColor, sun);
         Set(ambientColor, sky);
         Set(groundAmbient, ground);
-        Set(viewPosition, eye);
         Raylib.SetShaderValue(shader, fogColor, fog, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, fogRange, fogStartEnd, ShaderUniformDataType.Vec2);
+        // The shader turns view depth into fog with one multiply-add.
+        var scale = 1f / Math.Max(fogStartEnd.Y - fogStartEnd.X, 0.001f);
+        Raylib.SetShaderValue(shader, fogRange, new Vector2(scale, -fogStartEnd.X * scale), ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>Turns sun shadows on with the shadow map's world-to-clip matrix (row vectors), or off.</summary>
-    public void SetShadows(Matrix4x4? sunViewProjection)
+    /// <summary>Sets the shadow map's world-to-clip matrix (row vectors); only the shadowed build has one.</summary>
+    public void SetShadows(Matrix4x4 sunViewProjection)
     {
-        if (sunViewProjection is { } m)
-        {
-            Raylib.SetShaderValueMatrix(shader, lightViewProjection, Matrix4x4.Transpose(m));
-        }
-
-        var on = sunViewProjection != null ? 1f : 0f;
-        Raylib.SetShaderValue(shader, shadowParams, new Vector3(on, 1f / ShadowMap.Size, 0.0015f), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValueMatrix(shader, lightViewProjection, Matrix4x4.Transpose(sunViewProjection));
+        Raylib.SetShaderValue(shader, shadowParams, new Vector2(1f / ShadowMap.Size, 0.0015f), ShaderUniformDataType.Vec2);
     }
 
     /// <summary>Sets the per-material values: emission colour, unlit flag and texture tiling and offset.</summary>

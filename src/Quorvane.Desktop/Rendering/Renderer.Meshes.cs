@@ -115,7 +115,7 @@ internal sealed partial class Renderer
         var ambient = Rgb(env.AmbientColour);
         var fog = env.FogEnabled ? new Vector4(Rgb(env.FogColour), 1f) : Vector4.Zero;
         var fogEnd = Math.Min(env.FogEnd, view.Far);
-        lit.SetFrame(towardSun, sunLight, ambient, ambient * 0.55f + Rgb(env.SkyGroundColour) * 0.1f, view.Eye, fog, new Vector2(Math.Min(env.FogStart, fogEnd - 1f), fogEnd));
+        lit.SetFrame(towardSun, sunLight, ambient, ambient * 0.55f + Rgb(env.SkyGroundColour) * 0.1f, fog, new Vector2(Math.Min(env.FogStart, fogEnd - 1f), fogEnd));
     }
 
     private void DrawOpaque(Camera camera, SceneView view)

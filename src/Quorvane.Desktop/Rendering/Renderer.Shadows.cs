@@ -8,7 +8,11 @@ namespace Quorvane.Desktop.Rendering;
 internal sealed partial class Renderer
 {
     private ShadowMap? shadows;
+    private LitShader? shadowedLit;
     private RlMaterial depthSurface;
+
+    /// <summary>The lit shader this frame draws with: the shadowed build only while shadows are on.</summary>
+    private LitShader lit;
 
     /// <summary>
     /// Draws the sun's depth over the square the screen camera looks at when the preset has shadows,
@@ -19,7 +23,7 @@ internal sealed partial class Renderer
     {
         if (!preset.Shadows || set.ScreenCamera is not { } camera)
         {
-            lit.SetShadows(null);
+            UseLit(plainLit);
             BindShadowMap(default);
             return;
         }
@@ -27,6 +31,7 @@ internal sealed partial class Renderer
         if (shadows == null)
         {
             shadows = ShadowMap.Create(shaderFolder);
+            shadowedLit = LitShader.Load(shaderFolder, shadowed: true);
             depthSurface = Raylib.LoadMaterialDefault();
             depthSurface.Shader = shadows.DepthShader;
         }
@@ -60,8 +65,15 @@ internal sealed partial class Renderer
         }
 
         shadows.End();
+        UseLit(shadowedLit!);
         lit.SetShadows(shadows.ViewProjection);
         BindShadowMap(shadows.Depth);
+    }
+
+    private void UseLit(LitShader shader)
+    {
+        lit = shader;
+        surface.Shader = shader.Shader;
     }
 
     private void DrawDepth(Quorvane.Engine.Rendering.Mesh mesh, Matrix4x4 model)
@@ -100,5 +112,8 @@ internal sealed partial class Renderer
         Raylib.UnloadMaterial(depthSurface);
         shadows.Dispose();
         shadows = null;
+        UseLit(plainLit);
+        shadowedLit?.Dispose();
+        shadowedLit = null;
     }
 }

@@ -15,7 +15,7 @@ namespace Quorvane.Desktop.Rendering;
 internal sealed partial class Renderer : IDisposable
 {
     private readonly World world;
-    private readonly LitShader lit;
+    private readonly LitShader plainLit;
     private readonly UiFont font;
     private readonly UiFont bold;
     private readonly TextureCache textures = new();
@@ -38,7 +38,8 @@ internal sealed partial class Renderer : IDisposable
         font = UiFont.Load(Path.Combine(assetsFolder, "Fonts"), UiFont.RegularFile, dpi);
         bold = UiFont.Load(Path.Combine(assetsFolder, "Fonts"), UiFont.BoldFile, dpi);
         shaderFolder = Path.Combine(assetsFolder, "Shaders");
-        lit = LitShader.Load(shaderFolder);
+        plainLit = LitShader.Load(shaderFolder, shadowed: false);
+        lit = plainLit;
         gpuMeshes = new GpuMeshCache(world.Log);
         statics = new StaticChunks(gpuMeshes);
         surface = Raylib.LoadMaterialDefault();
@@ -168,7 +169,7 @@ internal sealed partial class Renderer : IDisposable
         }
 
         Raylib.UnloadMaterial(surface);
-        lit.Dispose();
+        plainLit.Dispose();
         font.Dispose();
         bold.Dispose();
     }

@@ -5,8 +5,11 @@ namespace Quorvane.Desktop.Rendering;
 /// <summary>Loads a vertex and fragment shader pair (NAME.vs, NAME.fs) shipped in the Assets folder.</summary>
 internal static class ShaderFiles
 {
-    /// <summary>Compiles the pair; a missing file or a failed compile is a startup problem the player is told about.</summary>
-    public static Shader Load(string folder, string name)
+    /// <summary>
+    /// Compiles the pair, with <paramref name="define"/> (when given) defined in both; a missing file
+    /// or a failed compile is a startup problem the player is told about.
+    /// </summary>
+    public static Shader Load(string folder, string name, string? define = null)
     {
         var vs = Path.Combine(folder, name + ".vs");
         var fs = Path.Combine(folder, name + ".fs");
@@ -18,12 +21,24 @@ internal static class ShaderFiles
             }
         }
 
-        var loaded = Raylib.LoadShaderFromMemory(File.ReadAllText(vs), File.ReadAllText(fs));
+        var loaded = Raylib.LoadShaderFromMemory(WithDefine(File.ReadAllText(vs), define), WithDefine(File.ReadAllText(fs), define));
         if (!Raylib.IsShaderValid(loaded) || loaded.Id == Rlgl.GetShaderIdDefault())
         {
             throw new StartupException($"the shader '{name}' in '{folder}' does not compile on this graphics driver.");
         }
 
         return loaded;
+    }
+
+    /// <summary>The source with a #define line after its #version line (which must stay first).</summary>
+    internal static string WithDefine(string source, string? define)
+    {
+        if (define == null)
+        {
+            return source;
+        }
+
+        var versionEnd = source.StartsWith("#version", StringComparison.Ordinal) ? source.IndexOf('\n') + 1 : 0;
+        return source.Insert(versionEnd, $"#define {define}\n");
     }
 }

@@ -1,0 +1,26 @@
+namespace Quorvane.Desktop.Hosting;
+
+/// <summary>
+/// Where the bench's frames go: the world's own update, handing the frame to the renderer, and the
+/// present (where a software rasteriser finishes the frame and copies it to the window).
+/// </summary>
+internal sealed class FramePhases
+{
+    private readonly List<double> update = [];
+    private readonly List<double> draw = [];
+    private readonly List<double> present = [];
+
+    /// <summary>Records one frame's phases (seconds); the update is the whole step less drawing and presenting.</summary>
+    public void Add(double stepSeconds, double drawSeconds, double presentSeconds)
+    {
+        update.Add(Math.Max(0, stepSeconds - drawSeconds - presentSeconds));
+        draw.Add(drawSeconds);
+        present.Add(presentSeconds);
+    }
+
+    /// <summary>Medians of each phase in milliseconds, as one line.</summary>
+    public string Report() =>
+        $"update {Median(update) * 1000:F2} ms, draw {Median(draw) * 1000:F2} ms, present {Median(present) * 1000:F2} ms";
+
+    private static double Median(List<double> values) => FrameStats.Summarise(values.ToArray()).Median;
+}

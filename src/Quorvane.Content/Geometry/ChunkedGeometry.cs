@@ -6,9 +6,10 @@ namespace Quorvane.Content.Geometry;
 
 /// <summary>
 /// Static scenery sorted by material and by a square cell of the ground, so each cell of each
-/// material becomes one or a few merged meshes that the renderer can cull as a whole.
+/// material becomes one or a few merged meshes that the renderer can cull as a whole. Detail
+/// geometry (<paramref name="detail"/>) is marked so the renderer may drop it at a shorter distance.
 /// </summary>
-public sealed class ChunkedGeometry(float cellSize)
+public sealed class ChunkedGeometry(float cellSize, bool detail = false)
 {
     private readonly Dictionary<(Material Material, int X, int Z), MeshSink> sinks = [];
 
@@ -39,6 +40,7 @@ public sealed class ChunkedGeometry(float cellSize)
                 // The renderer merges static opaque parts; see-through ones are sorted and drawn one by one.
                 renderer.IsStatic = material.Shader != ShaderKind.Transparent;
                 renderer.CastShadows = material.Shader == ShaderKind.Lit;
+                renderer.IsDetail = detail;
                 count++;
             }
         }

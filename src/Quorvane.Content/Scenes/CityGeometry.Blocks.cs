@@ -86,7 +86,10 @@ public sealed partial class CityGeometry
         kit.Sink(materials.Facades[b.WindowStyle % materials.Facades.Count], centre).Box(min, max, wall, Geometry.BoxFaces.Sides, CityMaterials.FacadeTile);
         var roof = kit.Sink(materials.Plain, centre);
         roof.Ground(f.MinX, f.MinZ, f.MaxX, f.MaxZ, max.Y, CityPalette.Roof);
-        Parapet(roof, f, max.Y);
+
+        // The parapet and the boxes on the roof are many triangles that only read from close by or above.
+        var roofTop = kit.DetailSink(materials.Plain, centre);
+        Parapet(roofTop, f, max.Y);
 
         // Ground floor: shop windows (lit at night) under an awning in the shop's colour.
         var shop = CityPalette.ShopFronts[kit.Random.Next(CityPalette.ShopFronts.Length)];
@@ -102,7 +105,7 @@ public sealed partial class CityGeometry
             var w = 2f + kit.Random.NextSingle() * 3f;
             var x = f.MinX + 2f + kit.Random.NextSingle() * MathF.Max(0.1f, f.Width - w - 4f);
             var z = f.MinZ + 2f + kit.Random.NextSingle() * MathF.Max(0.1f, f.Depth - w - 4f);
-            roof.Box(new Vector3(x, max.Y, z), new Vector3(x + w, max.Y + 1.2f + kit.Random.NextSingle() * 2f, z + w), CityPalette.RoofDetail);
+            roofTop.Box(new Vector3(x, max.Y, z), new Vector3(x + w, max.Y + 1.2f + kit.Random.NextSingle() * 2f, z + w), CityPalette.RoofDetail);
         }
 
         kit.Colliders.Span("Building", new Vector3(f.MinX - inflate, y0, f.MinZ - inflate), new Vector3(f.MaxX + inflate, max.Y, f.MaxZ + inflate));

@@ -37,7 +37,8 @@ public sealed partial class CityGeometry
     {
         var foot = lamp.Position with { Y = plan.KerbHeight };
         var pose = SceneryKit.Pose(foot, lamp.Heading);
-        var sink = kit.Sink(materials.Plain, foot);
+        // The post is detail; at night the glowing head stays in the main geometry, so lit streets read from afar.
+        var sink = kit.DetailSink(materials.Plain, foot);
         sink.Box(pose, new Vector3(0.18f, LampHeight, 0.18f), CityPalette.Metal, Geometry.BoxFaces.Sides);
         sink.Box(Matrix4x4.CreateTranslation(0f, LampHeight - 0.12f, LampReach * 0.5f) * pose, new Vector3(0.12f, 0.12f, LampReach), CityPalette.Metal);
         var head = Matrix4x4.CreateTranslation(0f, LampHeight - 0.3f, LampReach) * pose;
@@ -55,7 +56,7 @@ public sealed partial class CityGeometry
     private void AddBench(Prop bench)
     {
         var pose = SceneryKit.Pose(bench.Position, bench.Heading);
-        var sink = kit.Sink(materials.Plain, bench.Position);
+        var sink = kit.DetailSink(materials.Plain, bench.Position);
         sink.Box(Matrix4x4.CreateTranslation(0f, 0.4f, 0f) * pose, new Vector3(1.8f, 0.08f, 0.5f), CityPalette.Bench);
         sink.Box(Matrix4x4.CreateTranslation(0f, 0.5f, -0.22f) * pose, new Vector3(1.8f, 0.4f, 0.06f), CityPalette.Bench);
         sink.Box(Matrix4x4.CreateTranslation(-0.8f, 0f, 0f) * pose, new Vector3(0.08f, 0.4f, 0.45f), CityPalette.Metal);

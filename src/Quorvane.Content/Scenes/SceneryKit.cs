@@ -22,10 +22,14 @@ public sealed class SceneryKit(CityMaterials materials, int seed)
     public const float GrassY = -0.06f;
 
     // Low on purpose: there are thousands of trees and the software renderer pays for every triangle.
-    private static readonly Mesh crown = Mesh.Sphere(1f, 7, 4);
+    private static readonly Mesh crown = Mesh.Sphere(1f, 6, 4);
     private static readonly Mesh woodlandCrown = Mesh.Sphere(1f, 5, 3);
 
+    /// <summary>Side of a cell of small scenery: small, so whole cells drop out soon past the detail distance.</summary>
+    public const float DetailCellSize = 80f;
+
     private readonly ChunkedGeometry chunks = new(CellSize);
+    private readonly ChunkedGeometry details = new(DetailCellSize, detail: true);
 
     public CityMaterials Materials { get; } = materials;
 
@@ -36,6 +40,9 @@ public sealed class SceneryKit(CityMaterials materials, int seed)
     public MeshSink Sink(Material material, Vector3 at) => chunks.At(material, at);
 
     public MeshSink Sink(Material material, float x, float z) => chunks.At(material, new Vector3(x, 0f, z));
+
+    /// <summary>The sink for small scenery (trees, posts, benches) of <paramref name="material"/> around <paramref name="at"/>.</summary>
+    public MeshSink DetailSink(Material material, Vector3 at) => details.At(material, at);
 
     public static Matrix4x4 Pose(Vector3 foot, float heading) =>
         Matrix4x4.CreateRotationY(heading * MathF.PI / 180f) * Matrix4x4.CreateTranslation(foot);
@@ -108,7 +115,7 @@ public sealed class SceneryKit(CityMaterials materials, int seed)
     {
         var s = tree.Scale;
         var foot = tree.Position;
-        var sink = Sink(Materials.Plain, foot);
+        var sink = DetailSink(Materials.Plain, foot);
         var trunk = 2.4f * s;
         sink.Box(Matrix4x4.CreateTranslation(foot), new Vector3(0.35f * s, trunk, 0.35f * s), CityPalette.Trunk, BoxFaces.Sides);
         var leaves = CityPalette.Leaves[Random.Next(CityPalette.Leaves.Length)];
@@ -142,7 +149,8 @@ public sealed class SceneryKit(CityMaterials materials, int seed)
     /// <summary>Creates the merged meshes under a "Geometry" child of <paramref name="root"/> and the colliders under "Colliders".</summary>
     public SceneryStats Emit(World world, SceneObject root)
     {
-        var meshes = chunks.Emit(world, root.CreateChild("Geometry"));
+        var geometry = root.CreateChild("Geometry");
+        var meshes = chunks.Emit(world, geometry) + details.Emit(world, geometry);
         var boxes = Colliders.BoxCount;
         var triangles = Colliders.Emit(world, root.CreateChild("Colliders"));
         return new SceneryStats(meshes, boxes, triangles);

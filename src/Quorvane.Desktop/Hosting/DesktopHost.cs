@@ -98,7 +98,7 @@ internal sealed partial class DesktopHost : IDisposable
             stats.Add(frameSeconds, drawCallsThisFrame, keep: framesRun > warmUp);
             if (options.Bench && framesRun > warmUp)
             {
-                phases.Add(clock.Elapsed.TotalSeconds - now, drawSeconds, presentSeconds);
+                phases.Add(clock.Elapsed.TotalSeconds - now, drawSeconds, presentSeconds, renderer!.TrianglesDrawn);
             }
             if (probe != null && probe.Add(frameSeconds))
             {

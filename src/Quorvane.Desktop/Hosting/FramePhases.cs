@@ -9,10 +9,12 @@ internal sealed class FramePhases
     private readonly List<double> update = [];
     private readonly List<double> draw = [];
     private readonly List<double> present = [];
+    private readonly List<double> triangles = [];
 
-    /// <summary>Records one frame's phases (seconds); the update is the whole step less drawing and presenting.</summary>
-    public void Add(double stepSeconds, double drawSeconds, double presentSeconds)
+    /// <summary>Records one frame's phases (seconds) and triangles; the update is the whole step less drawing and presenting.</summary>
+    public void Add(double stepSeconds, double drawSeconds, double presentSeconds, int trianglesDrawn)
     {
+        triangles.Add(trianglesDrawn);
         update.Add(Math.Max(0, stepSeconds - drawSeconds - presentSeconds));
         draw.Add(drawSeconds);
         present.Add(presentSeconds);
@@ -20,7 +22,7 @@ internal sealed class FramePhases
 
     /// <summary>Medians of each phase in milliseconds, as one line.</summary>
     public string Report() =>
-        $"update {Median(update) * 1000:F2} ms, draw {Median(draw) * 1000:F2} ms, present {Median(present) * 1000:F2} ms";
+        $"update {Median(update) * 1000:F2} ms, draw {Median(draw) * 1000:F2} ms, present {Median(present) * 1000:F2} ms, triangles {Median(triangles):F0}";
 
     private static double Median(List<double> values) => FrameStats.Summarise(values.ToArray()).Median;
 }

@@ -6,13 +6,14 @@ namespace Quorvane.Desktop.Hosting;
 /// <param name="DrawDistance">Chunks farther than this from the camera (metres) are skipped; fog ends here.</param>
 /// <param name="Msaa">4× multisampling (takes effect when the window opens).</param>
 /// <param name="RenderScale">The 3D view is drawn at this fraction of the window size and scaled up.</param>
-internal sealed record GraphicsPreset(string Name, bool Shadows, float DrawDistance, bool Msaa, float RenderScale)
+/// <param name="DetailDistance">Small scenery (trees, posts) farther than this (metres) is skipped.</param>
+internal sealed record GraphicsPreset(string Name, bool Shadows, float DrawDistance, bool Msaa, float RenderScale, float DetailDistance)
 {
-    public static readonly GraphicsPreset Low = new("low", false, 260f, false, 0.625f);
+    public static readonly GraphicsPreset Low = new("low", false, 260f, false, 0.625f, 110f);
 
-    public static readonly GraphicsPreset Medium = new("medium", false, 520f, false, 1f);
+    public static readonly GraphicsPreset Medium = new("medium", false, 520f, false, 1f, 180f);
 
-    public static readonly GraphicsPreset High = new("high", true, 900f, true, 1f);
+    public static readonly GraphicsPreset High = new("high", true, 900f, true, 1f, 260f);
 
     public static IReadOnlyList<GraphicsPreset> All { get; } = [Low, Medium, High];
 

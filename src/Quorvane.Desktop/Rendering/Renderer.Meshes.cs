@@ -122,12 +122,16 @@ internal sealed partial class Renderer
     {
         // Near chunks first, so the depth test rejects what they hide before it is shaded.
         visibleChunks.Clear();
+        var detailReach = DetailReach(camera, view);
         foreach (var chunk in statics.All)
         {
-            if (chunk.Meshes.Count > 0 && chunk.Material.Shader != ShaderKind.Transparent && camera.SeesLayer(chunk.Layer) &&
-                view.Sees(chunk.Bounds) && view.Distance(chunk.Bounds) <= view.Far)
+            if (chunk.Meshes.Count > 0 && chunk.Material.Shader != ShaderKind.Transparent && camera.SeesLayer(chunk.Layer) && view.Sees(chunk.Bounds))
             {
-                visibleChunks.Add((view.Distance(chunk.Bounds), chunk));
+                var distance = view.Distance(chunk.Bounds);
+                if (distance <= (chunk.IsDetail ? detailReach : view.Far))
+                {
+                    visibleChunks.Add((distance, chunk));
+                }
             }
         }
 
@@ -149,7 +153,8 @@ internal sealed partial class Renderer
             }
 
             var model = ModelMatrix(r);
-            if (!view.Sees(r.Mesh.Bounds.Transformed(model)))
+            var bounds = r.Mesh.Bounds.Transformed(model);
+            if (!view.Sees(bounds) || (r.IsDetail && view.Distance(bounds) > detailReach))
             {
                 continue;
             }
@@ -163,6 +168,13 @@ internal sealed partial class Renderer
             DrawMesh(r.Mesh, r.Materials[0], model);
         }
     }
+
+    /// <summary>
+    /// How far small scenery is drawn: the preset's detail distance in perspective views; never on the
+    /// top-down map, which shows the layout (trees, posts and wheels are clutter at its scale).
+    /// </summary>
+    private float DetailReach(Camera camera, SceneView view) =>
+        camera.Orthographic ? -1f : Math.Min(view.Far, preset.DetailDistance);
 
     private void DrawTransparent()
     {
@@ -198,6 +210,7 @@ internal sealed partial class Renderer
         lit.SetMaterial(Rgb(material.EmissionColour), material.Shader == ShaderKind.Unlit, material.MainTextureScale, material.MainTextureOffset);
         Raylib.DrawMesh(gpu, surface, Matrix4x4.Transpose(model));
         drawCalls++;
+        triangles += mesh.TriangleCount;
     }
 
     /// <summary>The matrix a renderer is drawn with this frame.</summary>

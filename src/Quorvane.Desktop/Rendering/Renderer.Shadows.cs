@@ -82,6 +82,7 @@ internal sealed partial class Renderer
         {
             Raylib.DrawMesh(gpu, depthSurface, Matrix4x4.Transpose(model));
             drawCalls++;
+            triangles += mesh.TriangleCount;
         }
     }
 

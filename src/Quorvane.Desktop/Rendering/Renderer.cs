@@ -28,6 +28,7 @@ internal sealed partial class Renderer : IDisposable
     private RenderTexture2D scaledView;
     private GraphicsPreset preset;
     private int drawCalls;
+    private int triangles;
     private long frameNumber;
 
     public Renderer(World world, string assetsFolder, GraphicsPreset preset)
@@ -62,6 +63,7 @@ internal sealed partial class Renderer : IDisposable
     public int Draw()
     {
         drawCalls = 0;
+        triangles = 0;
         statics.Refresh();
         set.Gather(world, statics.Absorbed);
         poses.BeginFrame(world.Clock.PhysicsAlpha);
@@ -97,6 +99,9 @@ internal sealed partial class Renderer : IDisposable
         DrawUi();
         return drawCalls;
     }
+
+    /// <summary>Mesh triangles the last frame handed to the rasteriser, shadow pass and map included (the software rasteriser pays per triangle).</summary>
+    public int TrianglesDrawn => triangles;
 
     /// <summary>One line of host text in the top-left corner (the frame-time overlay).</summary>
     public void DrawOverlayText(string text)

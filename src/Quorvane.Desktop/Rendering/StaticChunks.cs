@@ -26,10 +26,10 @@ internal sealed class StaticChunks(GpuMeshCache gpu)
     {
         var fresh = world.FindAll<MeshRenderer>()
             .Where(r => r.IsStatic && r.Enabled && r.Mesh != null && r.Materials.Length == 1 && !absorbed.Contains(r))
-            .GroupBy(r => (r.Materials[0], r.Layer, Cell(r)));
+            .GroupBy(r => (r.Materials[0], r.Layer, r.IsDetail, Cell(r)));
         foreach (var group in fresh)
         {
-            var chunk = new Chunk(group.Key.Item1, group.Key.Layer, [.. group]);
+            var chunk = new Chunk(group.Key.Item1, group.Key.Layer, group.Key.IsDetail, [.. group]);
             chunk.Rebuild(gpu);
             chunks.Add(chunk);
             absorbed.UnionWith(chunk.Members);
@@ -77,13 +77,16 @@ internal sealed class StaticChunks(GpuMeshCache gpu)
     }
 
     /// <summary>One material's static parts in one cell, merged into meshes under the vertex limit.</summary>
-    internal sealed class Chunk(Material material, int layer, List<MeshRenderer> members)
+    internal sealed class Chunk(Material material, int layer, bool isDetail, List<MeshRenderer> members)
     {
         private int shownCount = -1;
 
         public Material Material { get; } = material;
 
         public int Layer { get; } = layer;
+
+        /// <summary>Small scenery, skipped beyond the preset's detail distance.</summary>
+        public bool IsDetail { get; } = isDetail;
 
         public List<MeshRenderer> Members { get; } = members;
 

@@ -68,14 +68,15 @@ internal sealed class TextureCache : IDisposable
         Raylib.SetTextureWrap(uploaded, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
 
         // Tiled world textures (facades, tarmac, grass) are mostly seen small and far: mip levels keep them
-        // from shimmering and keep the software rasteriser's texture reads close together.
+        // from shimmering and keep the software rasteriser's texture reads close together. Reading one level,
+        // not blending two, halves what each pixel costs it.
         var tiled = texture.Repeat && texture.Smooth && int.IsPow2(texture.Width) && int.IsPow2(texture.Height);
         if (tiled)
         {
             Raylib.GenTextureMipmaps(ref uploaded);
         }
 
-        Raylib.SetTextureFilter(uploaded, !texture.Smooth ? TextureFilter.Point : tiled ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(uploaded, !texture.Smooth ? TextureFilter.Point : TextureFilter.Bilinear);
         generated[texture] = (uploaded, texture.Version);
         return uploaded;
     }

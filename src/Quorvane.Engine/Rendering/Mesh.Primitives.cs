@@ -118,7 +118,28 @@ public sealed partial class Mesh
                 }
             }
 
-            Quads(first, segments, profile.Length - 1);
+            var stride = segments + 1;
+            var axis = 1e-6f * profile.Max(p => MathF.Abs(p.Radius));
+            for (var j = 0; j < profile.Length - 1; j++)
+            {
+                for (var i = 0; i < segments; i++)
+                {
+                    var a = first + j * stride + i;
+                    int b = a + 1, d = a + stride, c = d + 1;
+
+                    // Where the outline touches the axis (a pole, a cap's centre) one half of the quad has
+                    // no area: leave it out rather than pay for it.
+                    if (MathF.Abs(profile[j + 1].Radius) > axis)
+                    {
+                        triangles.AddRange([a, d, c]);
+                    }
+
+                    if (MathF.Abs(profile[j].Radius) > axis)
+                    {
+                        triangles.AddRange([a, c, b]);
+                    }
+                }
+            }
         }
 
         private void Quads(int first, int columns, int rows)

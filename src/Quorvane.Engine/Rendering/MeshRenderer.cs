@@ -39,6 +39,12 @@ public sealed class MeshRenderer : Component
     /// <summary>Static geometry never moves; <see cref="StaticMerge"/> folds it into merged meshes at scene build.</summary>
     public bool IsStatic { get; set; }
 
+    /// <summary>
+    /// Small scenery (trees, lamp posts, benches): the renderer may leave it out beyond the graphics
+    /// level's detail distance, where it would cover a few pixels but still cost its every triangle.
+    /// </summary>
+    public bool IsDetail { get; set; }
+
     /// <summary>Whether the mesh casts shadows (when the graphics level draws shadows).</summary>
     public bool CastShadows { get; set; } = true;
 

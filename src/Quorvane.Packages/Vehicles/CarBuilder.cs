@@ -136,9 +136,10 @@ public static partial class CarBuilder
     {
         var tyre = new Material($"{spec.Name} tyre") { BaseColour = Colour.Grey(0.08f) };
         var rim = new Material($"{spec.Name} rim") { BaseColour = Colour.Grey(0.7f) };
-        var tyreMesh = Mesh.Cylinder(spec.WheelRadius, spec.WheelWidth, 20);
+        // Few sides: a wheel is small on screen, and twenty cars' wheels add up for a software rasteriser.
+        var tyreMesh = Mesh.Cylinder(spec.WheelRadius, spec.WheelWidth, 14);
         var rimMesh = new MeshBuilder()
-            .Append(Mesh.Cylinder(spec.WheelRadius * 0.62f, spec.WheelWidth * 1.04f, 14))
+            .Append(Mesh.Cylinder(spec.WheelRadius * 0.62f, spec.WheelWidth * 1.04f, 8))
             .Append(Mesh.Box(new Vector3(spec.WheelRadius * 1.3f, spec.WheelWidth * 1.08f, spec.WheelRadius * 0.18f)))
             .Build("rim")[0];
         var list = new List<CarWheel>();
@@ -160,9 +161,9 @@ public static partial class CarBuilder
             var axle = visual.CreateChild("Tyre");
             // The cylinder stands on Y; lay it on its side so it rolls about X.
             axle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
-            MeshRenderer.AddTo(axle, tyreMesh, tyre);
+            MeshRenderer.AddTo(axle, tyreMesh, tyre).IsDetail = true;
             var rimObj = axle.CreateChild("Rim");
-            MeshRenderer.AddTo(rimObj, rimMesh, rim);
+            MeshRenderer.AddTo(rimObj, rimMesh, rim).IsDetail = true;
             wheel.Visual = visual;
 
             var smoke = obj.CreateChild("Smoke").AddComponent<ParticleEffect>();

@@ -38,6 +38,25 @@ public sealed class SceneBuildTests
     }
 
     [Fact]
+    public void Small_city_scenery_is_marked_detail_while_walls_roads_and_roofs_stay_in_the_main_geometry()
+    {
+        using var host = new HeadlessHost();
+        ContentScenes.Register(host.World.Scenes);
+        host.World.Scenes.LoadNow("New City Environment");
+
+        var statics = host.World.FindAll<MeshRenderer>().Where(r => r.IsStatic).ToList();
+        var detail = statics.Where(r => r.IsDetail).ToList();
+        Assert.NotEmpty(detail);
+
+        // About one cell each (a building's roof reaches past the cell that holds its centre), so each drops out on its own.
+        Assert.All(detail, r => Assert.True(MathF.Max(r.Mesh!.Bounds.Size.X, r.Mesh.Bounds.Size.Z) <= 2f * SceneryKit.DetailCellSize, r.Owner.Name));
+        Assert.DoesNotContain(detail, r => r.Material!.Name.StartsWith("Facade", StringComparison.Ordinal) || r.Material!.Name is "Asphalt" or "Paving");
+
+        // Trees and posts are most of the city's triangles: that is what leaving them out at a distance saves.
+        Assert.True(detail.Sum(r => r.Mesh!.TriangleCount) > statics.Sum(r => r.Mesh!.TriangleCount) / 2);
+    }
+
+    [Fact]
     public void City_ground_carries_cars_on_roads_bridges_and_ramps_and_the_river_holds_only_the_water_trigger()
     {
         using var host = new HeadlessHost();

@@ -9,9 +9,10 @@ public sealed class MeshTests
     {
         { "box", () => Mesh.Box(new Vector3(2, 1, 3)), 24, 12 },
         { "plane", () => Mesh.Plane(4, 2, 3, 2), 12, 12 },
-        { "sphere", () => Mesh.Sphere(1.5f, 8, 4), 9 * 5, 8 * 4 * 2 },
-        { "cylinder", () => Mesh.Cylinder(0.5f, 2f, 6), 3 * 2 * 7, 3 * 6 * 2 },
-        { "capsule", () => Mesh.Capsule(0.5f, 2f, 6, 2), 6 * 7, 5 * 6 * 2 },
+        // Rings that meet the axis (poles, cap centres) give one triangle per segment, not two.
+        { "sphere", () => Mesh.Sphere(1.5f, 8, 4), 9 * 5, (8 * 4 * 2) - (2 * 8) },
+        { "cylinder", () => Mesh.Cylinder(0.5f, 2f, 6), 3 * 2 * 7, 6 + 12 + 6 },
+        { "capsule", () => Mesh.Capsule(0.5f, 2f, 6, 2), 6 * 7, (5 * 6 * 2) - (2 * 6) },
     };
 
     [Theory]
@@ -35,17 +36,13 @@ public sealed class MeshTests
 
         Assert.All(mesh.Triangles, i => Assert.InRange(i, 0, vertices - 1));
 
-        // Every non-degenerate face turns its front away from the centre (closed shapes) or up (the plane).
+        // Every face has an area and turns its front away from the centre (closed shapes) or up (the plane).
         var centre = mesh.Bounds.Centre;
         for (var t = 0; t < mesh.Triangles.Length; t += 3)
         {
             var (a, b, c) = (mesh.Vertices[mesh.Triangles[t]], mesh.Vertices[mesh.Triangles[t + 1]], mesh.Vertices[mesh.Triangles[t + 2]]);
+            Assert.True(Vector3.Cross(b - a, c - a).LengthSquared() > 1e-12f, $"{name}: triangle {t / 3} has no area");
             var face = Mesh.FaceNormal(a, b, c);
-            if (face.LengthSquared() < 1e-10f)
-            {
-                continue;
-            }
-
             var outward = name == "plane" ? Vector3.UnitY : (a + b + c) / 3 - centre;
             Assert.True(Vector3.Dot(face, outward) > 0, $"{name}: triangle {t / 3} faces inward");
         }

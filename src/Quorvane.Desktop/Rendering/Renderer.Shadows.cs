@@ -9,6 +9,7 @@ internal sealed partial class Renderer
 {
     private ShadowMap? shadows;
     private LitShader? shadowedLit;
+    private int stillVersion = -1;
     private RlMaterial depthSurface;
 
     /// <summary>The lit shader this frame draws with: the shadowed build only while shadows are on.</summary>
@@ -38,18 +39,24 @@ internal sealed partial class Renderer
 
         var pose = poses.WorldMatrix(camera.Transform);
         var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, pose));
-        shadows.Place(pose.Translation + forward * ShadowMap.Reach * 0.6f, TowardSun);
+        var moved = shadows.Place(pose.Translation + forward * ShadowMap.Reach * 0.6f, TowardSun);
         var reach = new Frustum(shadows.ViewProjection);
-        shadows.Begin();
-        foreach (var chunk in statics.All)
+        if (shadows.KeepsStill)
         {
-            if (chunk.CastShadows && chunk.Meshes.Count > 0 && chunk.Material.Shader != ShaderKind.Transparent && reach.Sees(chunk.Bounds))
+            if (moved || stillVersion != statics.Version)
             {
-                foreach (var mesh in chunk.Meshes)
-                {
-                    DrawDepth(mesh, Matrix4x4.Identity);
-                }
+                shadows.BeginStill();
+                DrawStillCasters(reach);
+                shadows.End();
+                stillVersion = statics.Version;
             }
+
+            shadows.BeginMoving();
+        }
+        else
+        {
+            shadows.Begin();
+            DrawStillCasters(reach);
         }
 
         foreach (var r in set.Meshes)
@@ -68,6 +75,20 @@ internal sealed partial class Renderer
         UseLit(shadowedLit!);
         lit.SetShadows(shadows.ViewProjection);
         BindShadowMap(shadows.Depth);
+    }
+
+    private void DrawStillCasters(Frustum reach)
+    {
+        foreach (var chunk in statics.All)
+        {
+            if (chunk.CastShadows && chunk.Meshes.Count > 0 && chunk.Material.Shader != ShaderKind.Transparent && reach.Sees(chunk.Bounds))
+            {
+                foreach (var mesh in chunk.Meshes)
+                {
+                    DrawDepth(mesh, Matrix4x4.Identity);
+                }
+            }
+        }
     }
 
     private void UseLit(LitShader shader)
@@ -113,6 +134,7 @@ internal sealed partial class Renderer
         Raylib.UnloadMaterial(depthSurface);
         shadows.Dispose();
         shadows = null;
+        stillVersion = -1;
         UseLit(plainLit);
         shadowedLit?.Dispose();
         shadowedLit = null;

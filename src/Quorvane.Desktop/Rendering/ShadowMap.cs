@@ -6,7 +6,8 @@ namespace Quorvane.Desktop.Rendering;
 /// <summary>
 /// The sun's shadow map: a depth texture drawn from the sun over a square of the world around
 /// where the camera looks. The square moves in whole texels so shadow edges do not crawl as the
-/// camera moves.
+/// camera moves. Where depth can be copied, the still world's depth is kept apart and drawn only
+/// when the square moves on (in long steps); each frame starts from a copy of it and adds the movers.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -18,13 +19,23 @@ internal sealed class ShadowMap : IDisposable
 
     private const float SunDistance = 400f;
 
-    private RenderTexture2D target;
+    /// <summary>How far the square moves at a time while the still world's depth is kept (metres).</summary>
+    private const float StillStep = Reach / 4f;
 
-    private ShadowMap(RenderTexture2D target, Shader depthShader)
+    private RenderTexture2D target;
+    private RenderTexture2D still;
+    private Vector3 placedAt = new(float.NaN);
+    private Vector3 placedToward;
+
+    private ShadowMap(RenderTexture2D target, RenderTexture2D still, Shader depthShader)
     {
         this.target = target;
+        this.still = still;
         DepthShader = depthShader;
     }
+
+    /// <summary>True when the still world's depth is kept between frames (see the class notes).</summary>
+    public bool KeepsStill => still.Id != 0;
 
     /// <summary>The shader of the depth pass.</summary>
     public Shader DepthShader { get; private set; }
@@ -43,48 +54,85 @@ internal sealed class ShadowMap : IDisposable
     public static ShadowMap Create(string shaderFolder)
     {
         var depthShader = ShaderFiles.Load(shaderFolder, "depth");
+        if (DepthTarget() is not { } target)
+        {
+            Raylib.UnloadShader(depthShader);
+            throw new StartupException("the graphics driver cannot draw shadow maps; choose the low or medium graphics preset.");
+        }
+
+        var still = DepthCopy.Available ? DepthTarget() ?? default : default;
+        return new ShadowMap(target, still, depthShader);
+    }
+
+    private static RenderTexture2D? DepthTarget()
+    {
         var id = Rlgl.LoadFramebuffer();
         var depth = Rlgl.LoadTextureDepth(Size, Size, false);
         Rlgl.FramebufferAttach(id, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(id))
         {
             Rlgl.UnloadFramebuffer(id);
-            Raylib.UnloadShader(depthShader);
-            throw new StartupException("the graphics driver cannot draw shadow maps; choose the low or medium graphics preset.");
+            return null;
         }
 
-        var target = new RenderTexture2D
+        return new RenderTexture2D
         {
             Id = id,
             Texture = new Texture2D { Width = Size, Height = Size },
             Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1 },
         };
-        return new ShadowMap(target, depthShader);
     }
 
-    /// <summary>Aims the sun's view at the square around <paramref name="focus"/>.</summary>
-    public void Place(Vector3 focus, Vector3 towardSun)
+    /// <summary>
+    /// Aims the sun's view at the square around <paramref name="focus"/>; true when the square moved or
+    /// the sun turned, so a kept still depth must be drawn again.
+    /// </summary>
+    public bool Place(Vector3 focus, Vector3 towardSun)
     {
         var up = MathF.Abs(towardSun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var look = Matrix4x4.CreateLookAt(Vector3.Zero, -towardSun, up);
 
-        // Snap the focus to the texel grid in the sun's view so edges keep still while the camera moves.
-        var texel = 2f * Reach / Size;
+        // Snap the focus to the texel grid in the sun's view so edges keep still while the camera moves;
+        // a kept still depth moves in long steps (whole texels too), so it is seldom drawn again.
+        var step = KeepsStill ? StillStep : 2f * Reach / Size;
         var inSun = Vector3.Transform(focus, look);
-        inSun = new Vector3(MathF.Round(inSun.X / texel) * texel, MathF.Round(inSun.Y / texel) * texel, inSun.Z);
+        inSun = new Vector3(MathF.Round(inSun.X / step) * step, MathF.Round(inSun.Y / step) * step, 0f);
         Matrix4x4.Invert(look, out var sunToWorld);
         var snapped = Vector3.Transform(inSun, sunToWorld);
+        if (snapped == placedAt && towardSun == placedToward)
+        {
+            return false;
+        }
 
+        placedAt = snapped;
+        placedToward = towardSun;
         View = Matrix4x4.CreateLookAt(snapped + towardSun * SunDistance, snapped, up);
         Projection = Matrix4x4.CreateOrthographic(2f * Reach, 2f * Reach, 1f, 2f * SunDistance);
         ViewProjection = View * Projection;
+        return true;
     }
 
-    /// <summary>Starts the depth pass: the target bound, cleared, with the sun's matrices (call <see cref="End"/> after drawing).</summary>
-    public void Begin()
+    /// <summary>Starts the depth pass of everything: the target bound, cleared, with the sun's matrices (call <see cref="End"/> after drawing).</summary>
+    public void Begin() => Begin(target, clear: true);
+
+    /// <summary>Starts drawing the still world into the kept depth (only while <see cref="KeepsStill"/>).</summary>
+    public void BeginStill() => Begin(still, clear: true);
+
+    /// <summary>Starts this frame's movers: the target starts as a copy of the kept still depth.</summary>
+    public void BeginMoving()
     {
-        Raylib.BeginTextureMode(target);
-        Rlgl.ClearScreenBuffers();
+        DepthCopy.Copy(still.Id, target.Id, Size);
+        Begin(target, clear: false);
+    }
+
+    private void Begin(RenderTexture2D into, bool clear)
+    {
+        Raylib.BeginTextureMode(into);
+        if (clear)
+        {
+            Rlgl.ClearScreenBuffers();
+        }
+
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(View));
         Rlgl.EnableDepthTest();
@@ -101,11 +149,17 @@ internal sealed class ShadowMap : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
-        if (target.Id != 0)
+        foreach (var made in new[] { target, still })
         {
-            Rlgl.UnloadFramebuffer(target.Id);
-            target = default;
+            if (made.Id != 0)
+            {
+                Rlgl.UnloadTexture(made.Depth.Id);
+                Rlgl.UnloadFramebuffer(made.Id);
+            }
         }
+
+        target = default;
+        still = default;
 
         if (DepthShader.Id != 0)
         {

@@ -18,6 +18,9 @@ internal sealed class StaticChunks(GpuMeshCache gpu)
 
     public IReadOnlyList<Chunk> All => chunks;
 
+    /// <summary>Goes up whenever any chunk is made, merged again or dropped (kept shadow depth goes stale).</summary>
+    public int Version { get; private set; }
+
     /// <summary>True when the renderer is drawn as part of a chunk (the per-object pass skips it).</summary>
     public bool Absorbed(MeshRenderer renderer) => absorbed.Contains(renderer);
 
@@ -33,6 +36,7 @@ internal sealed class StaticChunks(GpuMeshCache gpu)
             chunk.Rebuild(gpu);
             chunks.Add(chunk);
             absorbed.UnionWith(chunk.Members);
+            Version++;
         }
     }
 
@@ -44,9 +48,15 @@ internal sealed class StaticChunks(GpuMeshCache gpu)
             var chunk = chunks[i];
             if (!chunk.Members.Exists(r => r.IsDestroyed))
             {
-                chunk.RebuildIfShownChanged(gpu);
+                if (chunk.RebuildIfShownChanged(gpu))
+                {
+                    Version++;
+                }
+
                 continue;
             }
+
+            Version++;
 
             foreach (var gone in chunk.Members.Where(r => r.IsDestroyed))
             {
@@ -68,6 +78,7 @@ internal sealed class StaticChunks(GpuMeshCache gpu)
 
         chunks.Clear();
         absorbed.Clear();
+        Version++;
     }
 
     private static (int X, int Z) Cell(MeshRenderer r)
@@ -96,12 +107,16 @@ internal sealed class StaticChunks(GpuMeshCache gpu)
 
         public bool CastShadows { get; private set; }
 
-        public void RebuildIfShownChanged(GpuMeshCache gpu)
+        /// <summary>Merges again when parts were switched on or off; true when it did.</summary>
+        public bool RebuildIfShownChanged(GpuMeshCache gpu)
         {
-            if (CountShown() != shownCount)
+            if (CountShown() == shownCount)
             {
-                Rebuild(gpu);
+                return false;
             }
+
+            Rebuild(gpu);
+            return true;
         }
 
         public void Rebuild(GpuMeshCache gpu)

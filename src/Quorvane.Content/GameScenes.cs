@@ -36,7 +36,7 @@ public static class GameScenes
                     var scene = GameplayRig.Build(w, places, cars.Value);
                     if (city?.Layout is { } layout)
                     {
-                        // Traffic spawns out of sight of whichever camera the player starts with.
+                        // Traffic starts on the streets round the player; later it comes back out of sight of whichever camera the player starts with.
                         var onFoot = w.Progress.GetInt("Mode") is 1 or 2;
                         CityTraffic.Build(w, layout.Lanes, onFoot ? scene.TpsCam?.GetComponent<Camera>() : scene.CarCam);
                     }

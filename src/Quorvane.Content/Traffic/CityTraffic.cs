@@ -8,12 +8,13 @@ namespace Quorvane.Content.Traffic;
 
 /// <summary>
 /// The city's traffic: the container object the game finds by name, its lanes laid over the city's
-/// lane graph, the roster's traffic looks in turn as its cars, and the spawner that keeps them near
-/// the player out of the main camera's view.
+/// lane graph, the roster's traffic looks in turn as its cars, and the spawner that spreads them
+/// over the streets round the player when the scene starts and then keeps them near the player,
+/// moving them out of the main camera's view.
 /// </summary>
 public static class CityTraffic
 {
-    /// <summary>Creates the container with <paramref name="count"/> cars, placed on free lane spots when the scene starts.</summary>
+    /// <summary>Creates the container with <paramref name="count"/> cars, placed on free lane spots within the despawn distance of the player when the scene starts.</summary>
     public static TrafficContainer Build(World world, LaneGraph lanes, Camera? mainCamera, int count = 20, CityTrafficPlan? plan = null)
     {
         var root = world.Create(TrafficContainer.ObjectName);

@@ -1,17 +1,24 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
+using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Packages.Traffic;
 
 /// <summary>
 /// Keeps the traffic around the player: at start fills the container up to <see cref="Count"/> cars
-/// from <see cref="CarTemplate"/>, and twice a second moves cars that are far away and out of sight
+/// from <see cref="CarTemplate"/> and spreads them along the lanes round the player, in view too
+/// (nobody sees the scene appear); then twice a second moves cars that are far away and out of sight
 /// to free lane spots near <see cref="MainCamera"/> that it cannot see. Sits on the container object,
 /// so switching the container off stops it too.
 /// </summary>
 public sealed class TrafficSpawner : Behaviour
 {
+    // Start spots lie this far apart along a lane, and this far from its ends: half a bus and a
+    // little more, so no car at start stands in a junction box.
+    private const float StartSpotStep = 4f;
+    private const float LaneEndMargin = 6.5f;
+
     private float sinceCheck;
 
     /// <summary>The camera the player looks through; the game sets it on every switch of vehicle. Cars never appear in its view.</summary>
@@ -34,6 +41,9 @@ public sealed class TrafficSpawner : Behaviour
 
     /// <summary>Free road a spot needs to every other car, in metres. Default 14.</summary>
     public float Clearance { get; set; } = 14f;
+
+    /// <summary>At start no car is put nearer than this to anything tagged as the player (their car, the character), in metres. Default 15.</summary>
+    public float ClearRadius { get; set; } = 15f;
 
     /// <summary>Cars moved since start (for the log and tests).</summary>
     public int Respawns { get; private set; }
@@ -67,13 +77,15 @@ public sealed class TrafficSpawner : Behaviour
             cars.Add(World!.Instantiate(CarTemplate, Transform).GetComponent<TrafficDriver>()!);
         }
 
+        var spots = StartSpots(container);
         var placed = new List<Vector3>();
         foreach (var car in cars)
         {
-            if (FindSpot(container.Network, placed, out var lane, out var s, requireNear: false))
+            var free = spots.FindIndex(spot => placed.TrueForAll(t => Vector3.Distance(t, spot.At) >= Clearance));
+            if (free >= 0)
             {
-                car.PlaceOn(lane, s);
-                placed.Add(lane.PointAt(s));
+                car.PlaceOn(spots[free].Lane, spots[free].S);
+                placed.Add(spots[free].At);
             }
         }
     }
@@ -97,7 +109,7 @@ public sealed class TrafficSpawner : Behaviour
 
             // Past twice the despawn distance a car is lost in the fog, so it may move even while in view.
             if (car.IsActiveAndEnabled && distance > DespawnDistance && (distance > 2f * DespawnDistance || !InView(at))
-                && FindSpot(network, Cars().Select(c => c.Transform.Position).ToList(), out var lane, out var s, requireNear: true))
+                && FindSpot(network, eye, Cars().Select(c => c.Transform.Position).ToList(), out var lane, out var s))
             {
                 car.PlaceOn(lane, s);
                 Respawns++;
@@ -108,21 +120,46 @@ public sealed class TrafficSpawner : Behaviour
     private IEnumerable<TrafficDriver> Cars() =>
         Transform.Children.Select(c => c.Owner.GetComponent<TrafficDriver>()).OfType<TrafficDriver>();
 
-    // A random spot on a road lane, clear of other cars, out of view, and near the camera when asked.
-    private bool FindSpot(LaneNetwork network, List<Vector3> taken, out Lane lane, out float s, bool requireNear)
+    // Spots every few metres along the road lanes, clear of the junction boxes and of the player, in
+    // random order: first those within the despawn distance of the player (the car they drive, or
+    // else whatever carries the player tag, or else the camera), where the respawns keep the cars
+    // anyway, then the rest. A spot's chance of coming early falls with its distance from the player
+    // (weighted sampling by exponential keys), so each ring round them gets about as many cars and
+    // the near streets, the ones on the first screen, are not left nearly empty.
+    private List<(Lane Lane, float S, Vector3 At)> StartSpots(TrafficContainer container)
+    {
+        var players = World!.FindAllWithTag(container.PlayerTag).Select(o => o.Transform.Position).ToList();
+        var focus = PlayerVehicles.Of(World).Active?.Transform.Position ?? (players.Count > 0 ? players[0] : MainCamera?.Transform.Position);
+        var spots = new List<(Lane Lane, float S, Vector3 At)>();
+        foreach (var lane in container.Network.Lanes.Where(l => !l.IsJunction))
+        {
+            for (var s = LaneEndMargin; s <= lane.Length - LaneEndMargin; s += StartSpotStep)
+            {
+                var at = lane.PointAt(s);
+                if (players.TrueForAll(p => Vector3.Distance(p, at) >= ClearRadius))
+                {
+                    spots.Add((lane, s, at));
+                }
+            }
+        }
+
+        float Distance(Vector3 at) => focus == null ? 1f : Vector3.Distance(at, focus.Value);
+        return [.. spots.OrderBy(spot => Distance(spot.At) > DespawnDistance).ThenBy(spot => -Math.Log(1.0 - World.Random.NextDouble()) * Distance(spot.At))];
+    }
+
+    // A random spot on a road lane, clear of other cars, near the camera and out of its view.
+    private bool FindSpot(LaneNetwork network, Vector3 eye, List<Vector3> taken, out Lane lane, out float s)
     {
         var roads = network.Lanes.Where(l => !l.IsJunction).ToList();
         var total = roads.Sum(l => l.Length);
-        var eye = MainCamera?.Transform.Position;
         for (var attempt = 0; attempt < 60 && total > 0f; attempt++)
         {
             var pick = (float)World!.Random.NextDouble() * total;
             lane = roads.First(l => (pick -= l.Length) <= 0f || l == roads[^1]);
             s = (float)World.Random.NextDouble() * lane.Length;
             var p = lane.PointAt(s);
-            var distance = eye == null ? 0f : Vector3.Distance(p, eye.Value);
-            var nearEnough = !requireNear || eye == null || (distance >= MinSpawnDistance && distance <= SpawnRadius);
-            if (nearEnough && !InView(p) && taken.TrueForAll(t => Vector3.Distance(t, p) >= Clearance))
+            var distance = Vector3.Distance(p, eye);
+            if (distance >= MinSpawnDistance && distance <= SpawnRadius && !InView(p) && taken.TrueForAll(t => Vector3.Distance(t, p) >= Clearance))
             {
                 return true;
             }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Quorvane.Engine.Core;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Physics;
+using Quorvane.Engine.Rendering;
 using Quorvane.Packages.Traffic;
 using CarController = Quorvane.Packages.Vehicles.CarController;
 using CarSpec = Quorvane.Packages.Vehicles.CarSpec;
@@ -12,7 +14,7 @@ public sealed class TrafficTests
     private static readonly Vector3[] LoopCorners = [new(0, 0, 0), new(200, 0, 0), new(200, 0, 120), new(0, 0, 120)];
     private static readonly (int, int)[] LoopRoads = [(0, 1), (1, 2), (2, 3), (3, 0)];
 
-    private static (HeadlessHost Host, TrafficContainer Traffic) City(Vector3[] junctions, (int, int)[] roads, int cars)
+    private static (HeadlessHost Host, TrafficContainer Traffic) City(Vector3[] junctions, (int, int)[] roads, int cars, Action<World, TrafficContainer>? setUp = null)
     {
         var host = new HeadlessHost(seed: 7);
         var world = host.World;
@@ -24,6 +26,7 @@ public sealed class TrafficTests
         var spawner = root.AddComponent<TrafficSpawner>();
         spawner.CarTemplate = template;
         spawner.Count = cars;
+        setUp?.Invoke(world, traffic);
         host.RunFrames(1);
         return (host, traffic);
     }
@@ -107,6 +110,50 @@ public sealed class TrafficTests
         }
 
         return ([.. nodes], [.. roads]);
+    }
+
+    [Fact]
+    public void At_start_the_cars_stand_spread_along_the_roads_round_the_player_in_view_too_and_keep_their_distance()
+    {
+        var (junctions, roads) = Grid();
+        SceneObject? player = null;
+        Camera? eye = null;
+        var (host, traffic) = City(junctions, roads, 20, (world, traffic) =>
+        {
+            // The player stands in the middle of a street; their camera looks up it from behind.
+            var street = traffic.Network.Lanes.First(l => !l.IsJunction && Vector3.Distance(l.PointAt(l.Length / 2), new Vector3(165, 0, 90)) < 5f);
+            player = world.Create("Player", street.PointAt(street.Length / 2));
+            player.Tag = "Player";
+            eye = world.Create("Camera", player.Transform.Position - street.DirectionAt(0f) * 8f + Vector3.UnitY * 2f, Angles.LookRotation(street.DirectionAt(0f), Vector3.UnitY)).AddComponent<Camera>();
+            var spawner = traffic.Owner.GetComponent<TrafficSpawner>()!;
+            spawner.MainCamera = eye;
+            spawner.DespawnDistance = 100f;
+        });
+        using var scope = host;
+        var spawner = traffic.Owner.GetComponent<TrafficSpawner>()!;
+        var at = player!.Transform.Position;
+        Assert.Equal(20, traffic.Drivers.Count);
+        Assert.All(traffic.Drivers, car =>
+        {
+            var lane = car.CurrentLane!;
+            var s = lane.Project(car.Transform.Position, out var offset);
+            Assert.False(lane.IsJunction);
+            Assert.True(offset < 0.3f && Vector3.Dot(lane.DirectionAt(s), car.Transform.Forward) > 0.98f, $"{car.Owner.Name} does not stand along its lane");
+            Assert.InRange(Vector3.Distance(car.Transform.Position, at), spawner.ClearRadius, spawner.DespawnDistance);
+        });
+        Assert.True(ClosestPair(Positions(traffic)) >= spawner.Clearance);
+        Assert.True(traffic.Drivers.Count(c => spawner.InView(c.Transform.Position)) >= 2, "no car in view at start");
+
+        // Cars placed behind the player queue up behind them; nobody runs into anybody.
+        var closest = float.MaxValue;
+        for (var frame = 0; frame < 20 * 60; frame++)
+        {
+            host.RunFrames(1);
+            closest = Math.Min(closest, ClosestPair(Positions(traffic)));
+        }
+
+        Assert.True(closest >= 4f, $"two cars came within {closest:0.00} m");
+        Assert.All(Positions(traffic), p => Assert.True(Vector3.Distance(p, at) > 3f, "a car ran into the player"));
     }
 
     [Fact]

@@ -19,11 +19,6 @@ internal sealed partial class DesktopHost
             flags |= ConfigFlags.VSyncHint;
         }
 
-        if (preset.Msaa)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width ?? settings.WindowWidth, options.Height ?? settings.WindowHeight, "Quorvane");
         if (!Raylib.IsWindowReady())

@@ -152,7 +152,6 @@ internal sealed partial class DesktopHost : IDisposable
         renderer!.Preset = preset;
         if (!options.Unattended)
         {
-            // Anti-aliasing is chosen when the window opens, so it follows from the next start.
             settings.Graphics = preset.Name;
         }
     }

@@ -1,3 +1,5 @@
+using Quorvane.Desktop.Rendering;
+
 namespace Quorvane.Desktop.Hosting;
 
 /// <summary>
@@ -10,11 +12,15 @@ internal sealed class FramePhases
     private readonly List<double> draw = [];
     private readonly List<double> present = [];
     private readonly List<double> triangles = [];
+    private readonly List<double> shadowTriangles = [];
+    private readonly List<double> mapTriangles = [];
 
     /// <summary>Records one frame's phases (seconds) and triangles; the update is the whole step less drawing and presenting.</summary>
-    public void Add(double stepSeconds, double drawSeconds, double presentSeconds, int trianglesDrawn)
+    public void Add(double stepSeconds, double drawSeconds, double presentSeconds, PassTriangles trianglesDrawn)
     {
-        triangles.Add(trianglesDrawn);
+        triangles.Add(trianglesDrawn.Total);
+        shadowTriangles.Add(trianglesDrawn.Shadow);
+        mapTriangles.Add(trianglesDrawn.Maps);
         update.Add(Math.Max(0, stepSeconds - drawSeconds - presentSeconds));
         draw.Add(drawSeconds);
         present.Add(presentSeconds);
@@ -22,7 +28,7 @@ internal sealed class FramePhases
 
     /// <summary>Medians of each phase in milliseconds, as one line.</summary>
     public string Report() =>
-        $"update {Median(update) * 1000:F2} ms, draw {Median(draw) * 1000:F2} ms, present {Median(present) * 1000:F2} ms, triangles {Median(triangles):F0}";
+        $"update {Median(update) * 1000:F2} ms, draw {Median(draw) * 1000:F2} ms, present {Median(present) * 1000:F2} ms, triangles {Median(triangles):F0} (shadow {Median(shadowTriangles):F0}, map {Median(mapTriangles):F0})";
 
     private static double Median(List<double> values) => FrameStats.Summarise(values.ToArray()).Median;
 }

@@ -4,10 +4,10 @@ namespace Quorvane.Desktop.Hosting;
 /// <param name="Name">low, medium or high.</param>
 /// <param name="Shadows">Sun shadows through a shadow map.</param>
 /// <param name="DrawDistance">Chunks farther than this from the camera (metres) are skipped; fog ends here.</param>
-/// <param name="Msaa">4× multisampling (takes effect when the window opens).</param>
+/// <param name="SmoothEdges">Anti-aliasing by an edge-smoothing pass over the drawn view (multisampling costs a software rasteriser several times more).</param>
 /// <param name="RenderScale">The 3D view is drawn at this fraction of the window size and scaled up.</param>
 /// <param name="DetailDistance">Small scenery (trees, posts) farther than this (metres) is skipped.</param>
-internal sealed record GraphicsPreset(string Name, bool Shadows, float DrawDistance, bool Msaa, float RenderScale, float DetailDistance)
+internal sealed record GraphicsPreset(string Name, bool Shadows, float DrawDistance, bool SmoothEdges, float RenderScale, float DetailDistance)
 {
     public static readonly GraphicsPreset Low = new("low", false, 260f, false, 0.625f, 110f);
 

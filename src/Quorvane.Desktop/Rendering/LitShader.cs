@@ -1,91 +1,51 @@
 using System.Numerics;
-using Raylib_cs;
+using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
-/// The lit mesh shader (Assets/Shaders/lit.vs, lit.fs) and its uniform locations, built plain or with
-/// sun shadows: a shader that only might read the shadow map still pays for it on every pixel.
+/// The lit mesh shader in the builds a frame needs: plain or with sun shadows, each for textured
+/// and for plain-colour materials. A software rasteriser pays on every pixel for what a build
+/// might do (read a shadow map, read a white texture), so each draw takes the build that does no more.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly int emission;
-    private readonly int texTransform;
-    private readonly int sunDirection;
-    private readonly int sunColor;
-    private readonly int ambientColor;
-    private readonly int groundAmbient;
-    private readonly int fogColor;
-    private readonly int fogRange;
-    private readonly int lightViewProjection;
-    private readonly int shadowParams;
-    private Shader shader;
+    private readonly LitProgram textured;
+    private readonly LitProgram coloured;
 
-    private LitShader(Shader shader, bool shadowed)
+    private LitShader(LitProgram textured, LitProgram coloured)
     {
-        this.shader = shader;
-        Shadowed = shadowed;
-        emission = Raylib.GetShaderLocation(shader, "emission");
-        texTransform = Raylib.GetShaderLocation(shader, "texTransform");
-        sunDirection = Raylib.GetShaderLocation(shader, "sunDirection");
-        sunColor = Raylib.GetShaderLocation(shader, "sunColor");
-        ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
-        groundAmbient = Raylib.GetShaderLocation(shader, "groundAmbient");
-        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        fogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        lightViewProjection = Raylib.GetShaderLocation(shader, "lightVP");
-        shadowParams = Raylib.GetShaderLocation(shader, "shadowParams");
-        unsafe
-        {
-            // Raylib binds a material's second map to the sampler at this location: the shadow map rides there.
-            shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(shader, "shadowMap");
-        }
+        this.textured = textured;
+        this.coloured = coloured;
     }
 
-    public Shader Shader => shader;
+    public static LitShader Load(string folder, bool shadowed)
+    {
+        string[] shadow = shadowed ? ["SHADOWS"] : [];
+        return new LitShader(LitProgram.Load(folder, [.. shadow, "TEXTURED"]), LitProgram.Load(folder, shadow));
+    }
 
-    /// <summary>True for the build that reads the sun's shadow map.</summary>
-    public bool Shadowed { get; }
+    /// <summary>The build for <paramref name="material"/>: the textured one only when it has a texture.</summary>
+    public LitProgram For(Material material) => material.MainTexture != null ? textured : coloured;
 
-    public static LitShader Load(string folder, bool shadowed) =>
-        new(ShaderFiles.Load(folder, "lit", shadowed ? "SHADOWS" : null), shadowed);
-
-    /// <summary>Sets the per-frame lighting: sun towards-direction, colours (linear 0..1) and fog.</summary>
+    /// <summary>Sets the per-frame lighting on every build (see <see cref="LitProgram.SetFrame"/>).</summary>
     public void SetFrame(Vector3 towardSun, Vector3 sun, Vector3 sky, Vector3 ground, Vector4 fog, Vector2 fogStartEnd)
     {
-        Set(sunDirection, Vector3.Normalize(towardSun));
-        Set(sunColor, sun);
-        Set(ambientColor, sky);
-        Set(groundAmbient, ground);
-        Raylib.SetShaderValue(shader, fogColor, fog, ShaderUniformDataType.Vec4);
-        // The shader turns view depth into fog with one multiply-add.
-        var scale = 1f / Math.Max(fogStartEnd.Y - fogStartEnd.X, 0.001f);
-        Raylib.SetShaderValue(shader, fogRange, new Vector2(scale, -fogStartEnd.X * scale), ShaderUniformDataType.Vec2);
+        textured.SetFrame(towardSun, sun, sky, ground, fog, fogStartEnd);
+        coloured.SetFrame(towardSun, sun, sky, ground, fog, fogStartEnd);
     }
 
-    /// <summary>Sets the shadow map's world-to-clip matrix (row vectors); only the shadowed build has one.</summary>
+    /// <summary>Sets the shadow map's matrix on every build (shadowed builds only).</summary>
     public void SetShadows(Matrix4x4 sunViewProjection)
     {
-        Raylib.SetShaderValueMatrix(shader, lightViewProjection, Matrix4x4.Transpose(sunViewProjection));
-        Raylib.SetShaderValue(shader, shadowParams, new Vector2(1f / ShadowMap.Size, 0.0015f), ShaderUniformDataType.Vec2);
+        textured.SetShadows(sunViewProjection);
+        coloured.SetShadows(sunViewProjection);
     }
-
-    /// <summary>Sets the per-material values: emission colour, unlit flag and texture tiling and offset.</summary>
-    public void SetMaterial(Vector3 emissionColor, bool unlit, Vector2 tiling, Vector2 offset)
-    {
-        Raylib.SetShaderValue(shader, emission, new Vector4(emissionColor, unlit ? 1f : 0f), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, texTransform, new Vector4(tiling, offset.X, offset.Y), ShaderUniformDataType.Vec4);
-    }
-
-    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
 
     /// <inheritdoc/>
     public void Dispose()
     {
-        if (shader.Id != 0)
-        {
-            Raylib.UnloadShader(shader);
-            shader = default;
-        }
+        textured.Dispose();
+        coloured.Dispose();
     }
 }

@@ -207,7 +207,9 @@ internal sealed partial class Renderer
             map->Texture = material.MainTexture is { } texture ? textures.Resolve(texture) : whiteTexture;
         }
 
-        lit.SetMaterial(Rgb(material.EmissionColour), material.Shader == ShaderKind.Unlit, material.MainTextureScale, material.MainTextureOffset);
+        var program = lit.For(material);
+        surface.Shader = program.Shader;
+        program.SetMaterial(Rgb(material.EmissionColour), material.Shader == ShaderKind.Unlit, material.MainTextureScale, material.MainTextureOffset);
         Raylib.DrawMesh(gpu, surface, Matrix4x4.Transpose(model));
         drawCalls++;
         triangles += mesh.TriangleCount;

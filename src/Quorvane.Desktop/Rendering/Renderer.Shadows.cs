@@ -61,7 +61,8 @@ internal sealed partial class Renderer
 
         foreach (var r in set.Meshes)
         {
-            if (r.Enabled && r.CastShadows && r.Mesh != null && r.Materials.Length > 0 && r.Materials[0].Shader != ShaderKind.Transparent)
+            // Small moving parts (wheels, trim) cast shadows that their body's shadow mostly covers.
+            if (r.Enabled && r.CastShadows && !r.IsDetail && r.Mesh != null && r.Materials.Length > 0 && r.Materials[0].Shader != ShaderKind.Transparent)
             {
                 var model = ModelMatrix(r);
                 if (reach.Sees(r.Mesh.Bounds.Transformed(model)))
@@ -91,11 +92,7 @@ internal sealed partial class Renderer
         }
     }
 
-    private void UseLit(LitShader shader)
-    {
-        lit = shader;
-        surface.Shader = shader.Shader;
-    }
+    private void UseLit(LitShader shader) => lit = shader;
 
     private void DrawDepth(Quorvane.Engine.Rendering.Mesh mesh, Matrix4x4 model)
     {

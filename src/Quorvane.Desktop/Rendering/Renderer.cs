@@ -25,7 +25,9 @@ internal sealed partial class Renderer : IDisposable
     private readonly Texture2D whiteTexture;
     private readonly Texture2D particleTexture;
     private readonly string shaderFolder;
-    private RenderTexture2D scaledView;
+    private readonly Shader edges;
+    private readonly int edgesTexel;
+    private RenderTexture2D viewTexture;
     private GraphicsPreset preset;
     private int drawCalls;
     private int triangles;
@@ -40,11 +42,12 @@ internal sealed partial class Renderer : IDisposable
         bold = UiFont.Load(Path.Combine(assetsFolder, "Fonts"), UiFont.BoldFile, dpi);
         shaderFolder = Path.Combine(assetsFolder, "Shaders");
         plainLit = LitShader.Load(shaderFolder, shadowed: false);
+        edges = ShaderFiles.Load(shaderFolder, "edges");
+        edgesTexel = Raylib.GetShaderLocation(edges, "texel");
         lit = plainLit;
         gpuMeshes = new GpuMeshCache(world.Log);
         statics = new StaticChunks(gpuMeshes);
         surface = Raylib.LoadMaterialDefault();
-        surface.Shader = lit.Shader;
         whiteTexture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var dot = Raylib.GenImageGradientRadial(32, 32, 0.35f, Color.White, new Color(255, 255, 255, 0));
         particleTexture = Raylib.LoadTextureFromImage(dot);
@@ -68,6 +71,7 @@ internal sealed partial class Renderer : IDisposable
         set.Gather(world, statics.Absorbed);
         poses.BeginFrame(world.Clock.PhysicsAlpha);
         DrawShadowMap();
+        var shadowTriangles = triangles;
         frameNumber++;
         foreach (var camera in set.TextureCameras)
         {
@@ -82,6 +86,7 @@ internal sealed partial class Renderer : IDisposable
             Raylib.EndTextureMode();
         }
 
+        var mapTriangles = triangles - shadowTriangles;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         if (set.ScreenCamera is { } screenCamera)
@@ -93,6 +98,7 @@ internal sealed partial class Renderer : IDisposable
             Raylib.ClearBackground(ToColor(world.Environment.SkyHorizonColour));
         }
 
+        TrianglesDrawn = new PassTriangles(shadowTriangles, mapTriangles, triangles - shadowTriangles - mapTriangles);
         var screen = new Vector2(width, height);
         UiPointer.For(world).ScreenSize = screen;
         GatherUi(screen);
@@ -100,8 +106,8 @@ internal sealed partial class Renderer : IDisposable
         return drawCalls;
     }
 
-    /// <summary>Mesh triangles the last frame handed to the rasteriser, shadow pass and map included (the software rasteriser pays per triangle).</summary>
-    public int TrianglesDrawn => triangles;
+    /// <summary>Mesh triangles the last frame handed to the rasteriser, by pass (the software rasteriser pays per triangle).</summary>
+    public PassTriangles TrianglesDrawn { get; private set; }
 
     /// <summary>One line of host text in the top-left corner (the frame-time overlay).</summary>
     public void DrawOverlayText(string text)
@@ -111,10 +117,13 @@ internal sealed partial class Renderer : IDisposable
         font.Draw(text, new Vector2(16, 13), 18f, Color.White);
     }
 
-    /// <summary>The screen camera's view, drawn smaller and scaled up when the preset's render scale is below 1.</summary>
+    /// <summary>
+    /// The screen camera's view; drawn into a texture first when the preset's render scale is below 1
+    /// (then scaled up) or it smooths edges (then copied through the edge pass).
+    /// </summary>
     private void DrawScreenView(Camera camera, int width, int height)
     {
-        if (preset.RenderScale >= 0.999f)
+        if (preset.RenderScale >= 0.999f && !preset.SmoothEdges)
         {
             DrawWorld(camera, width, height);
             return;
@@ -123,21 +132,32 @@ internal sealed partial class Renderer : IDisposable
         // On a high-DPI display the framebuffer has more pixels than the window has points.
         var w = Math.Max(1, (int)(Raylib.GetRenderWidth() * preset.RenderScale));
         var h = Math.Max(1, (int)(Raylib.GetRenderHeight() * preset.RenderScale));
-        if (scaledView.Texture.Width != w || scaledView.Texture.Height != h)
+        if (viewTexture.Texture.Width != w || viewTexture.Texture.Height != h)
         {
-            if (scaledView.Id != 0)
+            if (viewTexture.Id != 0)
             {
-                Raylib.UnloadRenderTexture(scaledView);
+                Raylib.UnloadRenderTexture(viewTexture);
             }
 
-            scaledView = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(scaledView.Texture, TextureFilter.Bilinear);
+            viewTexture = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(viewTexture.Texture, TextureFilter.Bilinear);
         }
 
-        Raylib.BeginTextureMode(scaledView);
+        Raylib.BeginTextureMode(viewTexture);
         DrawWorld(camera, w, h);
         Raylib.EndTextureMode();
-        Raylib.DrawTexturePro(scaledView.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        if (preset.SmoothEdges)
+        {
+            Raylib.SetShaderValue(edges, edgesTexel, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
+            Raylib.BeginShaderMode(edges);
+        }
+
+        Raylib.DrawTexturePro(viewTexture.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
+        if (preset.SmoothEdges)
+        {
+            Raylib.EndShaderMode();
+        }
+
         drawCalls++;
     }
 
@@ -159,10 +179,10 @@ internal sealed partial class Renderer : IDisposable
         statics.Clear();
         gpuMeshes.Dispose();
         textures.Dispose();
-        if (scaledView.Id != 0)
+        if (viewTexture.Id != 0)
         {
-            Raylib.UnloadRenderTexture(scaledView);
-            scaledView = default;
+            Raylib.UnloadRenderTexture(viewTexture);
+            viewTexture = default;
         }
 
         Raylib.UnloadTexture(particleTexture);
@@ -175,6 +195,7 @@ internal sealed partial class Renderer : IDisposable
 
         Raylib.UnloadMaterial(surface);
         plainLit.Dispose();
+        Raylib.UnloadShader(edges);
         font.Dispose();
         bold.Dispose();
     }

@@ -6,10 +6,10 @@ namespace Quorvane.Desktop.Rendering;
 internal static class ShaderFiles
 {
     /// <summary>
-    /// Compiles the pair, with <paramref name="define"/> (when given) defined in both; a missing file
-    /// or a failed compile is a startup problem the player is told about.
+    /// Compiles the pair, with <paramref name="defines"/> defined in both; a missing file or a failed
+    /// compile is a startup problem the player is told about.
     /// </summary>
-    public static Shader Load(string folder, string name, string? define = null)
+    public static Shader Load(string folder, string name, params string[] defines)
     {
         var vs = Path.Combine(folder, name + ".vs");
         var fs = Path.Combine(folder, name + ".fs");
@@ -21,7 +21,7 @@ internal static class ShaderFiles
             }
         }
 
-        var loaded = Raylib.LoadShaderFromMemory(WithDefine(File.ReadAllText(vs), define), WithDefine(File.ReadAllText(fs), define));
+        var loaded = Raylib.LoadShaderFromMemory(WithDefines(File.ReadAllText(vs), defines), WithDefines(File.ReadAllText(fs), defines));
         if (!Raylib.IsShaderValid(loaded) || loaded.Id == Rlgl.GetShaderIdDefault())
         {
             throw new StartupException($"the shader '{name}' in '{folder}' does not compile on this graphics driver.");
@@ -30,15 +30,10 @@ internal static class ShaderFiles
         return loaded;
     }
 
-    /// <summary>The source with a #define line after its #version line (which must stay first).</summary>
-    internal static string WithDefine(string source, string? define)
+    /// <summary>The source with a #define line for each name after its #version line (which must stay first).</summary>
+    internal static string WithDefines(string source, string[] defines)
     {
-        if (define == null)
-        {
-            return source;
-        }
-
         var versionEnd = source.StartsWith("#version", StringComparison.Ordinal) ? source.IndexOf('\n') + 1 : 0;
-        return source.Insert(versionEnd, $"#define {define}\n");
+        return source.Insert(versionEnd, string.Concat(defines.Select(d => $"#define {d}\n")));
     }
 }

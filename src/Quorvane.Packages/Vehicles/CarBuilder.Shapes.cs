@@ -51,7 +51,8 @@ public static partial class CarBuilder
             }
 
             var obj = root.CreateChild($"Kit {group.Key}");
-            MeshRenderer.AddTo(obj, builder.Build($"{spec.Name} kit {group.Key}")[0], group.Key == CarPartFinish.Paint ? paint : Finish(spec, group.Key));
+            // Spoilers, bumpers and trim read only from near by: detail, left out at a distance.
+            MeshRenderer.AddTo(obj, builder.Build($"{spec.Name} kit {group.Key}")[0], group.Key == CarPartFinish.Paint ? paint : Finish(spec, group.Key)).IsDetail = true;
         }
     }
 

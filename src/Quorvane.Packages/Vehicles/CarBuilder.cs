@@ -137,9 +137,9 @@ public static partial class CarBuilder
         var tyre = new Material($"{spec.Name} tyre") { BaseColour = Colour.Grey(0.08f) };
         var rim = new Material($"{spec.Name} rim") { BaseColour = Colour.Grey(0.7f) };
         // Few sides: a wheel is small on screen, and twenty cars' wheels add up for a software rasteriser.
-        var tyreMesh = Mesh.Cylinder(spec.WheelRadius, spec.WheelWidth, 14);
+        var tyreMesh = Mesh.Cylinder(spec.WheelRadius, spec.WheelWidth, 10);
         var rimMesh = new MeshBuilder()
-            .Append(Mesh.Cylinder(spec.WheelRadius * 0.62f, spec.WheelWidth * 1.04f, 8))
+            .Append(Mesh.Cylinder(spec.WheelRadius * 0.62f, spec.WheelWidth * 1.04f, 6))
             .Append(Mesh.Box(new Vector3(spec.WheelRadius * 1.3f, spec.WheelWidth * 1.08f, spec.WheelRadius * 0.18f)))
             .Build("rim")[0];
         var list = new List<CarWheel>();

@@ -1,6 +1,8 @@
 #version 330
-// Lit pass (SHADOWS defined for the shadowed preset): the lighting from lit.vs times the texture, the sun's shadow, emission and depth fog.
+// Lit pass (SHADOWS for the shadowed preset, TEXTURED for textured materials): the lighting from lit.vs times the texture, the sun's shadow, emission and depth fog.
+#ifdef TEXTURED
 in vec2 fragTexCoord;
+#endif
 in vec4 fragColor;
 in vec3 fragAmbient;
 in vec3 fragSun;
@@ -9,7 +11,9 @@ in float fragDepth;
 in vec3 fragShadowPos;
 #endif
 
+#ifdef TEXTURED
 uniform sampler2D texture0;
+#endif
 uniform vec4 emission;       // rgb added after lighting
 uniform vec4 fogColor;       // rgb, a = 1 when fog is on
 uniform vec2 fogRange;       // fog = depth * x + y, clamped
@@ -40,7 +44,11 @@ float sunVisible()
 
 void main()
 {
+#ifdef TEXTURED
     vec4 albedo = texture(texture0, fragTexCoord) * fragColor;
+#else
+    vec4 albedo = fragColor;
+#endif
     vec3 lit = albedo.rgb * (fragAmbient + fragSun * sunVisible()) + emission.rgb;
     float fog = fogColor.a * clamp(fragDepth * fogRange.x + fogRange.y, 0.0, 1.0);
     finalColor = vec4(mix(lit, fogColor.rgb, fog), albedo.a);

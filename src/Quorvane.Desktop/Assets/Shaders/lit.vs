@@ -1,5 +1,5 @@
 #version 330
-// Lit pass (built with SHADOWS defined for the shadowed preset). Lighting is worked out per vertex: the game's surfaces are flat-faced, so the sun and the
+// Lit pass (built with SHADOWS for the shadowed preset, TEXTURED for textured materials). Lighting is worked out per vertex: the game's surfaces are flat-faced, so the sun and the
 // sky light are the same across a face, and a software rasteriser shades many times more pixels than
 // vertices. The fragment side is left with a texture read, the sun's shadow and the fog.
 in vec3 vertexPosition;
@@ -21,7 +21,9 @@ uniform vec3 groundAmbient;
 uniform mat4 lightVP;       // world to the shadow map's clip space
 #endif
 
+#ifdef TEXTURED
 out vec2 fragTexCoord;
+#endif
 out vec4 fragColor;
 out vec3 fragAmbient;
 out vec3 fragSun;
@@ -37,7 +39,9 @@ void main()
     float sun = max(dot(n, sunDirection), 0.0);
     fragAmbient = mix(mix(groundAmbient, ambientColor, n.y * 0.5 + 0.5), vec3(1.0), emission.a);
     fragSun = sunColor * sun * (1.0 - emission.a);
+#ifdef TEXTURED
     fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
+#endif
     fragColor = vertexColor * colDiffuse;
 #ifdef SHADOWS
     fragShadowPos = (lightVP * world).xyz * 0.5 + 0.5;

@@ -13,7 +13,7 @@ namespace Quorvane.Content.Scenes;
 public sealed class SceneryKit(CityMaterials materials, int seed)
 {
     /// <summary>Side of a ground cell in metres; the desktop renderer culls whole cells.</summary>
-    public const float CellSize = 160f;
+    public const float CellSize = 80f;
 
     /// <summary>Height of road paint over the tarmac.</summary>
     public const float MarkingY = 0.025f;

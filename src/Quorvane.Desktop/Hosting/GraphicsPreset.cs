@@ -9,11 +9,11 @@ namespace Quorvane.Desktop.Hosting;
 /// <param name="DetailDistance">Small scenery (trees, posts) farther than this (metres) is skipped.</param>
 internal sealed record GraphicsPreset(string Name, bool Shadows, float DrawDistance, bool SmoothEdges, float RenderScale, float DetailDistance)
 {
-    public static readonly GraphicsPreset Low = new("low", false, 260f, false, 0.625f, 100f);
+    public static readonly GraphicsPreset Low = new("low", false, 260f, false, 0.625f, 80f);
 
     public static readonly GraphicsPreset Medium = new("medium", false, 520f, false, 1f, 150f);
 
-    public static readonly GraphicsPreset High = new("high", true, 900f, true, 1f, 200f);
+    public static readonly GraphicsPreset High = new("high", true, 700f, true, 1f, 170f);
 
     public static IReadOnlyList<GraphicsPreset> All { get; } = [Low, Medium, High];
 

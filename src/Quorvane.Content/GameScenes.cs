@@ -24,7 +24,11 @@ public static class GameScenes
         var scenes = world.Scenes;
         scenes.Register(StartupScene.Name, 0, (w, _) => StartupScene.Build(w, settings, media));
         scenes.Register(SplashScene.Name, 1, (w, _) => SplashScene.Build(w, media == null ? [] : PictureArt.Splash.Select(media.Sprite).ToArray()));
-        scenes.Register(MenuScene.Name, GaragePosition, (w, _) => MenuScene.Build(w, cars.Value, media));
+        scenes.Register(MenuScene.Name, GaragePosition, (w, _) =>
+        {
+            StartupScene.BuildProgressHolders(w, settings);
+            MenuScene.Build(w, cars.Value, media);
+        });
         foreach (var entry in ContentScenes.All)
         {
             scenes.Register(entry.Name, entry.BuildIndex, (w, s) =>
@@ -33,6 +37,7 @@ public static class GameScenes
                 var city = w.FindFirst<CityMap>();
                 if (PlacesOf(w, city) is { } places)
                 {
+                    StartupScene.BuildProgressHolders(w, settings);
                     var scene = GameplayRig.Build(w, places, cars.Value);
                     if (city?.Layout is { } layout)
                     {

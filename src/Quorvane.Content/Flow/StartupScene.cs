@@ -21,13 +21,28 @@ public static class StartupScene
     public static void Build(World world, GameSettings settings, MediaLibrary? media)
     {
         StartupServices.Build(world, settings.Services);
-
-        var inventory = world.Create("PlayerInventory").AddComponent<PlayerInventory>();
-        inventory.InitialCoins = settings.InitialCoins;
-        inventory.DeleteAll = settings.DeleteAll;
-        world.Create("SharedObject").AddComponent<SharedObject>();
+        BuildProgressHolders(world, settings);
         BuildMusic(world, media);
         BuildPrivacyGate(world, settings);
+    }
+
+    /// <summary>
+    /// The inventory and the shared car record, made once per run; a scene opened straight from the
+    /// command line (not through "Startup") makes them itself, so it shows and spends the real balance.
+    /// </summary>
+    public static void BuildProgressHolders(World world, GameSettings settings)
+    {
+        if (PlayerInventory.Instance == null)
+        {
+            var inventory = world.Create("PlayerInventory").AddComponent<PlayerInventory>();
+            inventory.InitialCoins = settings.InitialCoins;
+            inventory.DeleteAll = settings.DeleteAll;
+        }
+
+        if (SharedObject.Instance == null)
+        {
+            world.Create("SharedObject").AddComponent<SharedObject>();
+        }
     }
 
     private static void BuildMusic(World world, MediaLibrary? media)

@@ -56,6 +56,24 @@ public sealed class GameFlowScenarioTests : IDisposable
         Assert.True(host.World.Find("Loading Screen")!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("New City Environment")]
+    [InlineData("Garage")]
+    public void A_scene_opened_without_the_start_up_still_keeps_one_inventory_with_the_starting_cash(string scene)
+    {
+        host.World.Scenes.LoadNow(scene);
+        host.RunFrames(2);
+        Assert.Equal(2000, host.World.Secure.GetInt(PlayerInventory.CashKey));
+        Assert.NotNull(SharedObject.Instance);
+
+        // A second scene keeps the first run's holders.
+        var inventory = PlayerInventory.Instance;
+        host.World.Scenes.LoadNow(scene);
+        host.RunFrames(2);
+        Assert.Same(inventory, PlayerInventory.Instance);
+        Assert.Single(host.World.FindAll<PlayerInventory>());
+    }
+
     [Fact]
     public void A_returning_player_skips_the_policy_and_a_second_menu_visit_makes_no_second_holders()
     {

@@ -36,12 +36,15 @@ public static class ShowroomBuilder
     private static void Light(World world, ShowroomLayout layout)
     {
         var env = world.Environment;
-        env.AmbientColour = new Colour(0.42f, 0.44f, 0.5f);
+        env.AmbientColour = new Colour(0.5f, 0.52f, 0.58f);
         env.SkyGroundColour = layout.Floor;
         env.FogEnabled = false;
-        // The renderer lights with one directional light: the key lamp's direction stands for all of them.
+
+        // The renderer lights with one directional light, standing for all the lamps. It comes from above
+        // the menu camera: from the key lamp overhead the sides the player looks at were dull, and from
+        // the side the car shaded itself in stripes.
         var key = layout.Lamps[0];
-        var sun = world.Create("Key Light", key.Position);
+        var sun = world.Create("Key Light", layout.CarPose.Position + new Vector3(0f, 5f, 0f));
         sun.Transform.LookAt(Vector3.Zero);
         var light = sun.AddComponent<Light>();
         light.Kind = LightKind.Directional;
@@ -127,11 +130,14 @@ public static class ShowroomBuilder
         return marker.Transform;
     }
 
+    /// <summary>A still part of the room. It casts no shadow: the one sun stands for lamps inside the room, so the ceiling and walls would shade the car.</summary>
     private static SceneObject Static(SceneObject root, string name, Mesh mesh, Vector3 at, Material material)
     {
         var obj = root.CreateChild(name);
         obj.Transform.LocalPosition = at;
-        MeshRenderer.AddTo(obj, mesh, material).IsStatic = true;
+        var renderer = MeshRenderer.AddTo(obj, mesh, material);
+        renderer.IsStatic = true;
+        renderer.CastShadows = false;
         return obj;
     }
 }

@@ -1,7 +1,9 @@
 #version 330
-// Lit pass (built with SHADOWS for the shadowed preset, TEXTURED for textured materials). Lighting is worked out per vertex: the game's surfaces are flat-faced, so the sun and the
-// sky light are the same across a face, and a software rasteriser shades many times more pixels than
-// vertices. The fragment side is left with a texture read, the sun's shadow and the fog.
+// Lit pass, built with SHADOWS for the shadowed preset and TEXTURED for textured materials.
+// Lighting is worked out per vertex: the game's surfaces are flat-faced, so colour, sun and sky light
+// are the same across a face, and a software rasteriser shades many times more pixels than vertices
+// (and pays for every value it carries from the vertices to the pixels). The pixels are left with the
+// texture read, the sun's shadow and the fog.
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
@@ -17,6 +19,8 @@ uniform vec3 sunDirection;  // towards the sun, normalised
 uniform vec3 sunColor;      // colour times intensity
 uniform vec3 ambientColor;
 uniform vec3 groundAmbient;
+uniform vec4 fogColor;      // rgb, a = 1 when fog is on
+uniform vec2 fogRange;      // fog = depth * x + y, clamped
 #ifdef SHADOWS
 uniform mat4 lightVP;       // world to the shadow map's clip space
 #endif
@@ -24,11 +28,10 @@ uniform mat4 lightVP;       // world to the shadow map's clip space
 #ifdef TEXTURED
 out vec2 fragTexCoord;
 #endif
-out vec4 fragColor;
-out vec3 fragAmbient;
-out vec3 fragSun;
-out float fragDepth;
+out vec4 fragLit;           // colour times the light that always reaches it (all of it without shadows)
+out float fragFog;          // unclamped: the view depth interpolates exactly across a face
 #ifdef SHADOWS
+out vec3 fragSunLit;        // colour times the sun, for the part the shadow map lets through
 out vec3 fragShadowPos;
 #endif
 
@@ -36,17 +39,19 @@ void main()
 {
     vec4 world = matModel * vec4(vertexPosition, 1.0);
     vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-    float sun = max(dot(n, sunDirection), 0.0);
-    fragAmbient = mix(mix(groundAmbient, ambientColor, n.y * 0.5 + 0.5), vec3(1.0), emission.a);
-    fragSun = sunColor * sun * (1.0 - emission.a);
+    vec4 colour = vertexColor * colDiffuse;
+    vec3 sky = mix(mix(groundAmbient, ambientColor, n.y * 0.5 + 0.5), vec3(1.0), emission.a);
+    vec3 sun = sunColor * (max(dot(n, sunDirection), 0.0) * (1.0 - emission.a));
+#ifdef SHADOWS
+    fragLit = vec4(colour.rgb * sky, colour.a);
+    fragSunLit = colour.rgb * sun;
+    fragShadowPos = (lightVP * world).xyz * 0.5 + 0.5;
+#else
+    fragLit = vec4(colour.rgb * (sky + sun), colour.a);
+#endif
 #ifdef TEXTURED
     fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
 #endif
-    fragColor = vertexColor * colDiffuse;
-#ifdef SHADOWS
-    fragShadowPos = (lightVP * world).xyz * 0.5 + 0.5;
-#endif
     gl_Position = mvp * vec4(vertexPosition, 1.0);
-    // The view depth interpolates exactly across a face, unlike the distance to the eye.
-    fragDepth = gl_Position.w;
+    fragFog = fogColor.a * (gl_Position.w * fogRange.x + fogRange.y);
 }

@@ -51,6 +51,17 @@ internal sealed class RideSwitcher : Behaviour
 
     private void Show(bool bike, bool heli)
     {
+        // Leaving a flying helicopter would leave it hanging in the air: land first.
+        if (!heli && Helicopter is { IsActiveAndEnabled: true } flying && !RideParts.SettleHelicopter(flying))
+        {
+            if (Hud != null)
+            {
+                Hud.Help.Text = RideParts.LandFirstText;
+            }
+
+            return;
+        }
+
         RideParts.SwitchBike(Bike, bike);
         BikeCam?.SetActive(bike);
         RideParts.SwitchHelicopter(Helicopter, Rig, heli);

@@ -21,12 +21,6 @@ namespace Quorvane.Desktop.DevScenes;
 /// </summary>
 internal sealed class WorldPackagesSwitcher : Behaviour
 {
-    /// <summary>Highest the helicopter's skids may be above the ground for the pilot to get out, in metres.</summary>
-    public const float MaxExitHeight = 1.5f;
-
-    /// <summary>Shown when the pilot tries to get out in the air.</summary>
-    public const string LandFirstText = "Land first to get out";
-
     private const float NoticeSeconds = 2f;
 
     private int body;
@@ -173,25 +167,21 @@ internal sealed class WorldPackagesSwitcher : Behaviour
         BikeView?.Owner.SetActive(on);
     }
 
-    // Refuses (with a notice) while the helicopter is in the air, so it is never left hanging there;
-    // near the ground it is set down on its skids, level, before it stands parked.
+    // Refuses (with a notice) while the helicopter is in the air.
     private bool SettleHelicopter(HelicopterController heli)
     {
-        var height = heli.HeightAboveGround();
-        if (height > MaxExitHeight)
+        if (RideParts.SettleHelicopter(heli))
         {
-            if (Notice != null)
-            {
-                Notice.Text = LandFirstText;
-                noticeUntil = World!.Clock.RealTime + NoticeSeconds;
-            }
-
-            return false;
+            return true;
         }
 
-        var t = heli.Transform;
-        heli.Teleport(t.Position - Vector3.UnitY * height, Angles.FromEuler(0f, t.EulerAngles.Y, 0f));
-        return true;
+        if (Notice != null)
+        {
+            Notice.Text = RideParts.LandFirstText;
+            noticeUntil = World!.Clock.RealTime + NoticeSeconds;
+        }
+
+        return false;
     }
 
     private void NextBody()

@@ -59,14 +59,14 @@ public sealed class WorldPackagesSceneTests
             Assert.Equal(WorldPackagesSwitcher.Ride.Helicopter, switcher.Current);
         }
 
-        Assert.Equal(WorldPackagesSwitcher.LandFirstText, switcher.Notice!.Text);
+        Assert.Equal(RideParts.LandFirstText, switcher.Notice!.Text);
         Assert.False(heli.Body!.Kinematic);
         Assert.True(world.Find("HeliMain")!.ActiveSelf);
         host.RunSeconds(3);
         Assert.Equal("", switcher.Notice.Text);
 
         DevKeys.Hold(host, Key.LeftControl, 6);
-        Assert.True(heli.HeightAboveGround() < WorldPackagesSwitcher.MaxExitHeight, $"helicopter still {heli.HeightAboveGround():0.0} m up");
+        Assert.True(heli.HeightAboveGround() < RideParts.MaxExitHeight, $"helicopter still {heli.HeightAboveGround():0.0} m up");
         DevKeys.Tap(host, Key.D1);
         Assert.Equal(WorldPackagesSwitcher.Ride.OnFoot, switcher.Current);
         var character = world.Find("TPS Character(Clone)")!;

@@ -47,9 +47,11 @@ internal sealed class RenderSet
                 continue;
             }
 
-            foreach (var c in obj.Components)
+            // By index: a foreach over the list interface would make an enumerator per object per frame.
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                Sort(c, merged);
+                Sort(components[i], merged);
             }
         }
     }

@@ -24,7 +24,7 @@ internal sealed partial class Renderer
     {
         if (!preset.Shadows || set.ScreenCamera is not { } camera)
         {
-            UseLit(plainLit);
+            lit = plainLit;
             BindShadowMap(default);
             return;
         }
@@ -73,7 +73,7 @@ internal sealed partial class Renderer
         }
 
         shadows.End();
-        UseLit(shadowedLit!);
+        lit = shadowedLit!;
         lit.SetShadows(shadows.ViewProjection);
         BindShadowMap(shadows.Depth);
     }
@@ -91,8 +91,6 @@ internal sealed partial class Renderer
             }
         }
     }
-
-    private void UseLit(LitShader shader) => lit = shader;
 
     private void DrawDepth(Quorvane.Engine.Rendering.Mesh mesh, Matrix4x4 model)
     {
@@ -132,7 +130,7 @@ internal sealed partial class Renderer
         shadows.Dispose();
         shadows = null;
         stillVersion = -1;
-        UseLit(plainLit);
+        lit = plainLit;
         shadowedLit?.Dispose();
         shadowedLit = null;
     }

@@ -31,7 +31,7 @@ internal static class ShaderFiles
     }
 
     /// <summary>The source with a #define line for each name after its #version line (which must stay first).</summary>
-    internal static string WithDefines(string source, string[] defines)
+    private static string WithDefines(string source, string[] defines)
     {
         var versionEnd = source.StartsWith("#version", StringComparison.Ordinal) ? source.IndexOf('\n') + 1 : 0;
         return source.Insert(versionEnd, string.Concat(defines.Select(d => $"#define {d}\n")));

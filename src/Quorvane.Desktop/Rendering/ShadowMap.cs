@@ -96,7 +96,8 @@ internal sealed class ShadowMap : IDisposable
         // a kept still depth moves in long steps (whole texels too), so it is seldom drawn again.
         var step = KeepsStill ? StillStep : 2f * Reach / Size;
         var inSun = Vector3.Transform(focus, look);
-        inSun = new Vector3(MathF.Round(inSun.X / step) * step, MathF.Round(inSun.Y / step) * step, 0f);
+        // Along the sun the focus snaps in the same steps, so the sun's depth range stays centred on it.
+        inSun = new Vector3(MathF.Round(inSun.X / step) * step, MathF.Round(inSun.Y / step) * step, MathF.Round(inSun.Z / step) * step);
         Matrix4x4.Invert(look, out var sunToWorld);
         var snapped = Vector3.Transform(inSun, sunToWorld);
         if (snapped == placedAt && towardSun == placedToward)

@@ -118,31 +118,16 @@ public sealed partial class Mesh
                 }
             }
 
-            var stride = segments + 1;
             var axis = 1e-6f * profile.Max(p => MathF.Abs(p.Radius));
-            for (var j = 0; j < profile.Length - 1; j++)
-            {
-                for (var i = 0; i < segments; i++)
-                {
-                    var a = first + j * stride + i;
-                    int b = a + 1, d = a + stride, c = d + 1;
-
-                    // Where the outline touches the axis (a pole, a cap's centre) one half of the quad has
-                    // no area: leave it out rather than pay for it.
-                    if (MathF.Abs(profile[j + 1].Radius) > axis)
-                    {
-                        triangles.AddRange([a, d, c]);
-                    }
-
-                    if (MathF.Abs(profile[j].Radius) > axis)
-                    {
-                        triangles.AddRange([a, c, b]);
-                    }
-                }
-            }
+            Quads(first, segments, profile.Length - 1, [.. profile.Select(p => MathF.Abs(p.Radius) <= axis)]);
         }
 
-        private void Quads(int first, int columns, int rows)
+        /// <summary>
+        /// Two triangles per cell of a grid of vertex rows; where a row lies on the axis of a lathed
+        /// outline (<paramref name="rowOnAxis"/>: a pole, a cap's centre) the half of each cell that would
+        /// have no area is left out rather than paid for.
+        /// </summary>
+        private void Quads(int first, int columns, int rows, bool[]? rowOnAxis = null)
         {
             var stride = columns + 1;
             for (var j = 0; j < rows; j++)
@@ -151,7 +136,15 @@ public sealed partial class Mesh
                 {
                     var a = first + j * stride + i;
                     int b = a + 1, d = a + stride, c = d + 1;
-                    triangles.AddRange([a, d, c, a, c, b]);
+                    if (rowOnAxis?[j + 1] != true)
+                    {
+                        triangles.AddRange([a, d, c]);
+                    }
+
+                    if (rowOnAxis?[j] != true)
+                    {
+                        triangles.AddRange([a, c, b]);
+                    }
                 }
             }
         }

@@ -5,15 +5,14 @@ namespace Quorvane.Desktop.Hosting;
 /// <param name="Shadows">Sun shadows through a shadow map.</param>
 /// <param name="DrawDistance">Chunks farther than this from the camera (metres) are skipped; fog ends here.</param>
 /// <param name="SmoothEdges">Anti-aliasing by an edge-smoothing pass over the drawn view (multisampling costs a software rasteriser several times more).</param>
-/// <param name="RenderScale">The 3D view is drawn at this fraction of the window size and scaled up.</param>
 /// <param name="DetailDistance">Small scenery (trees, posts) farther than this (metres) is skipped.</param>
-internal sealed record GraphicsPreset(string Name, bool Shadows, float DrawDistance, bool SmoothEdges, float RenderScale, float DetailDistance)
+internal sealed record GraphicsPreset(string Name, bool Shadows, float DrawDistance, bool SmoothEdges, float DetailDistance)
 {
-    public static readonly GraphicsPreset Low = new("low", false, 260f, false, 0.625f, 80f);
+    public static readonly GraphicsPreset Low = new("low", false, 260f, false, 80f);
 
-    public static readonly GraphicsPreset Medium = new("medium", false, 520f, false, 1f, 150f);
+    public static readonly GraphicsPreset Medium = new("medium", false, 520f, false, 150f);
 
-    public static readonly GraphicsPreset High = new("high", true, 700f, true, 1f, 170f);
+    public static readonly GraphicsPreset High = new("high", true, 700f, true, 170f);
 
     public static IReadOnlyList<GraphicsPreset> All { get; } = [Low, Medium, High];
 

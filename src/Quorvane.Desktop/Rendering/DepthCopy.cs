@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Rendering;
@@ -15,7 +14,8 @@ internal static unsafe class DepthCopy
     private const uint DepthBufferBit = 0x100;
     private const int Nearest = 0x2600;
 
-    private static readonly delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, uint, int, void> blit = Resolve();
+    private static readonly delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, uint, int, void> blit =
+        (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, uint, int, void>)GlEntryPoints.Find("glBlitFramebuffer");
 
     /// <summary>True when the copy can be made on this machine's graphics library.</summary>
     public static bool Available => blit != null;
@@ -29,17 +29,5 @@ internal static unsafe class DepthCopy
         blit(0, 0, size, size, 0, 0, size, size, DepthBufferBit, Nearest);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-    }
-
-    private static delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, uint, int, void> Resolve()
-    {
-        // The library keeps each loaded GL function in an exported pointer variable, filled when the window opens.
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library) ||
-            !NativeLibrary.TryGetExport(library, "glad_glBlitFramebuffer", out var slot))
-        {
-            return null;
-        }
-
-        return (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, uint, int, void>)*(IntPtr*)slot;
     }
 }

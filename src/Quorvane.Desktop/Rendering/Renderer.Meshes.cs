@@ -21,6 +21,7 @@ internal sealed partial class Renderer
     private readonly List<(float Distance, StaticChunks.Chunk Chunk)> visibleChunks = [];
     private readonly DrawnPoses poses = new();
     private RlMaterial surface;
+    private int unflushedDraws;
 
     /// <summary>Draws the world as <paramref name="camera"/> sees it into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     private void DrawWorld(Camera camera, int width, int height)
@@ -213,6 +214,11 @@ internal sealed partial class Renderer
         Raylib.DrawMesh(gpu, surface, Matrix4x4.Transpose(model));
         drawCalls++;
         triangles += mesh.TriangleCount;
+        if (++unflushedDraws >= RasterFlush.DrawCallsPerPart)
+        {
+            RasterFlush.Now();
+            unflushedDraws = 0;
+        }
     }
 
     /// <summary>The matrix a renderer is drawn with this frame.</summary>

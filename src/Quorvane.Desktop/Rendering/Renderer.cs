@@ -73,6 +73,10 @@ internal sealed partial class Renderer : IDisposable
         DrawShadowMap();
         var shadowTriangles = triangles;
         frameNumber++;
+
+        // Texture views (the minimap) are too small to show sun shadows; the plain build is cheaper.
+        var screenLit = lit;
+        lit = plainLit;
         foreach (var camera in set.TextureCameras)
         {
             if (frameNumber % Math.Max(1, camera.RefreshEvery) != 0)
@@ -86,6 +90,7 @@ internal sealed partial class Renderer : IDisposable
             Raylib.EndTextureMode();
         }
 
+        lit = screenLit;
         var mapTriangles = triangles - shadowTriangles;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -118,20 +123,20 @@ internal sealed partial class Renderer : IDisposable
     }
 
     /// <summary>
-    /// The screen camera's view; drawn into a texture first when the preset's render scale is below 1
-    /// (then scaled up) or it smooths edges (then copied through the edge pass).
+    /// The screen camera's view; drawn into a texture first when the preset smooths edges (then
+    /// copied to the screen through the edge pass).
     /// </summary>
     private void DrawScreenView(Camera camera, int width, int height)
     {
-        if (preset.RenderScale >= 0.999f && !preset.SmoothEdges)
+        if (!preset.SmoothEdges)
         {
             DrawWorld(camera, width, height);
             return;
         }
 
         // On a high-DPI display the framebuffer has more pixels than the window has points.
-        var w = Math.Max(1, (int)(Raylib.GetRenderWidth() * preset.RenderScale));
-        var h = Math.Max(1, (int)(Raylib.GetRenderHeight() * preset.RenderScale));
+        var w = Math.Max(1, Raylib.GetRenderWidth());
+        var h = Math.Max(1, Raylib.GetRenderHeight());
         if (viewTexture.Texture.Width != w || viewTexture.Texture.Height != h)
         {
             if (viewTexture.Id != 0)
@@ -140,24 +145,18 @@ internal sealed partial class Renderer : IDisposable
             }
 
             viewTexture = Raylib.LoadRenderTexture(w, h);
+
+            // The edge pass reads between pixels along an edge.
             Raylib.SetTextureFilter(viewTexture.Texture, TextureFilter.Bilinear);
         }
 
         Raylib.BeginTextureMode(viewTexture);
         DrawWorld(camera, w, h);
         Raylib.EndTextureMode();
-        if (preset.SmoothEdges)
-        {
-            Raylib.SetShaderValue(edges, edgesTexel, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
-            Raylib.BeginShaderMode(edges);
-        }
-
+        Raylib.SetShaderValue(edges, edgesTexel, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
+        Raylib.BeginShaderMode(edges);
         Raylib.DrawTexturePro(viewTexture.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
-        if (preset.SmoothEdges)
-        {
-            Raylib.EndShaderMode();
-        }
-
+        Raylib.EndShaderMode();
         drawCalls++;
     }
 

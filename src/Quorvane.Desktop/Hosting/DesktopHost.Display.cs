@@ -14,7 +14,7 @@ internal sealed partial class DesktopHost
         }
 
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (settings.VSync && !options.Unattended)
+        if (WantsVSync && probe == null)
         {
             flags |= ConfigFlags.VSyncHint;
         }
@@ -32,6 +32,21 @@ internal sealed partial class DesktopHost
         if (options.Fullscreen || (settings.Fullscreen && !options.Unattended))
         {
             Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Played sessions follow the settings' vertical sync; scripted runs go as fast as they can.</summary>
+    private bool WantsVSync => settings.VSync && !options.Unattended;
+
+    /// <summary>
+    /// Vertical sync waits for the display inside the frame, so the first run's measurement goes
+    /// without it (else every machine measures the display's rate); it is switched on after the pick.
+    /// </summary>
+    private void SyncAfterPick()
+    {
+        if (WantsVSync)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
         }
     }
 

@@ -25,11 +25,14 @@ internal sealed record GraphicsPreset(string Name, bool Shadows, float DrawDista
     public static GraphicsPreset? Find(string name) =>
         All.FirstOrDefault(p => string.Equals(p.Name, name, StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>The preset a first run picks from the median frame time of its measurement (seconds).</summary>
+    /// <summary>
+    /// The preset a first run picks from the median frame time (seconds) of the city at medium: high
+    /// costs about 1.6 times medium there, so below 10 ms it still holds 60 frames a second.
+    /// </summary>
     public static GraphicsPreset PickFor(double medianFrameSeconds) => medianFrameSeconds switch
     {
-        < 0.007 => High,
-        < 0.014 => Medium,
+        < 0.010 => High,
+        < 0.016 => Medium,
         _ => Low,
     };
 }

@@ -1,3 +1,4 @@
+using Quorvane.Engine.Rendering;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Hosting;
@@ -7,14 +8,14 @@ internal sealed partial class DesktopHost
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             throw new StartupException("the window cannot open: no display is set (DISPLAY is empty).");
         }
 
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
-        if (WantsVSync && probe == null)
+        if (WantsVSync)
         {
             flags |= ConfigFlags.VSyncHint;
         }
@@ -39,11 +40,31 @@ internal sealed partial class DesktopHost
     private bool WantsVSync => settings.VSync && !options.Unattended;
 
     /// <summary>
-    /// Vertical sync waits for the display inside the frame, so the first run's measurement goes
-    /// without it (else every machine measures the display's rate); it is switched on after the pick.
+    /// The first run's measurement. Vertical sync waits for the display inside the frame, so it is
+    /// off while city frames are measured (else every machine measures the display's rate) and on
+    /// again, if the settings ask for it, once the pick is made.
     /// </summary>
-    private void SyncAfterPick()
+    private void MeasureForPick(double frameSeconds)
     {
+        if (probe == null || probe.Picked != null)
+        {
+            return;
+        }
+
+        var picked = probe.Add(frameSeconds, renderer!.TrianglesDrawn.View);
+        if (!picked)
+        {
+            if (probe.Started && Raylib.IsWindowState(ConfigFlags.VSyncHint))
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+
+            return;
+        }
+
+        world.Log.Info($"Graphics preset '{probe.Picked!.Name}' picked from a median frame of {probe.MedianSeconds * 1000:F1} ms.");
+        world.Graphics.Level = probe.Picked.Level;
+        settings.Graphics = probe.Picked.Name;
         if (WantsVSync)
         {
             Raylib.SetWindowState(ConfigFlags.VSyncHint);

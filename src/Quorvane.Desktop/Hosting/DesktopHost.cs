@@ -100,13 +100,7 @@ internal sealed partial class DesktopHost : IDisposable
             {
                 phases.Add(clock.Elapsed.TotalSeconds - now, drawSeconds, presentSeconds, renderer!.TrianglesDrawn);
             }
-            if (probe != null && probe.Add(frameSeconds, renderer!.TrianglesDrawn.View))
-            {
-                world.Log.Info($"Graphics preset '{probe.Picked!.Name}' picked from a median frame of {probe.MedianSeconds * 1000:F1} ms.");
-                world.Graphics.Level = probe.Picked.Level;
-                settings.Graphics = probe.Picked.Name;
-                SyncAfterPick();
-            }
+            MeasureForPick(frameSeconds);
 
             if (options.Frames > 0 && framesRun >= options.Frames)
             {

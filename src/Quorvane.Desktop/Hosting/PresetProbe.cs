@@ -23,6 +23,9 @@ internal sealed class PresetProbe
     /// <summary>The pick once the measurement is over; null while it runs.</summary>
     public GraphicsPreset? Picked { get; private set; }
 
+    /// <summary>True once a city frame has been counted (the settling time included).</summary>
+    public bool Started => elapsed > 0;
+
     /// <summary>Median frame time of the measured frames, in seconds (0 before the pick).</summary>
     public double MedianSeconds { get; private set; }
 

@@ -48,6 +48,8 @@ public sealed class GraphicsPickTests
             Assert.False(probe.Add(0.004, PresetProbe.WorldTriangles - 1));
         }
 
+        Assert.False(probe.Started);
+
         // The pick comes from the city's own frames, settling included, whatever came before.
         var frames = 0;
         while (!probe.Add(0.020, CityStreet))

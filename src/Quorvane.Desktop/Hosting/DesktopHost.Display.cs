@@ -42,17 +42,18 @@ internal sealed partial class DesktopHost
     /// <summary>
     /// The first run's measurement. Vertical sync waits for the display inside the frame, so it is
     /// off while city frames are measured (else every machine measures the display's rate) and on
-    /// again, if the settings ask for it, once the pick is made.
+    /// again, if the settings ask for it, once the pick is made. A level the player chooses before
+    /// the pick stands, and ends the measurement.
     /// </summary>
     private void MeasureForPick(double frameSeconds)
     {
-        if (probe == null || probe.Picked != null)
+        if (probe == null)
         {
             return;
         }
 
-        var picked = probe.Add(frameSeconds, renderer!.TrianglesDrawn.View);
-        if (!picked)
+        var chosen = settings.Graphics != null;
+        if (!chosen && !probe.Add(frameSeconds, renderer!.TrianglesDrawn.View))
         {
             if (probe.Started && Raylib.IsWindowState(ConfigFlags.VSyncHint))
             {
@@ -62,9 +63,14 @@ internal sealed partial class DesktopHost
             return;
         }
 
-        world.Log.Info($"Graphics preset '{probe.Picked!.Name}' picked from a median frame of {probe.MedianSeconds * 1000:F1} ms.");
-        world.Graphics.Level = probe.Picked.Level;
-        settings.Graphics = probe.Picked.Name;
+        if (!chosen)
+        {
+            world.Log.Info($"Graphics preset '{probe.Picked!.Name}' picked from a median frame of {probe.MedianSeconds * 1000:F1} ms.");
+            world.Graphics.Level = probe.Picked.Level;
+            settings.Graphics = probe.Picked.Name;
+        }
+
+        probe = null;
         if (WantsVSync)
         {
             Raylib.SetWindowState(ConfigFlags.VSyncHint);

@@ -30,7 +30,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly FrameStats stats = new();
     private readonly FramePhases phases = new();
     private readonly PlatformServices platform;
-    private readonly PresetProbe? probe;
+    private PresetProbe? probe;
     private GraphicsPreset preset;
     private Renderer? renderer;
     private RaylibInput? input;

@@ -11,6 +11,7 @@ public sealed partial class InputBindings
 {
     private readonly Dictionary<(InputContext, string), InputAction> actions = [];
     private readonly HashSet<string> reported = [];
+    private readonly HashSet<object> playHolders = [];
     private readonly InputState input;
     private readonly Log log;
 
@@ -40,6 +41,19 @@ public sealed partial class InputBindings
     /// <summary>True in the frame the action stopped being held.</summary>
     public bool WasReleased(InputContext context, string name) => Resolve(context, name)?.WasReleased(input) ?? false;
 
+    /// <summary>
+    /// Holds play while something covers the game (a full-screen ad): the character's, car's, bike's
+    /// and helicopter's actions read as released until every holder lets go; menus still answer,
+    /// so the cover's own buttons work. Holding twice with one holder counts once.
+    /// </summary>
+    public void HoldPlay(object holder) => playHolders.Add(holder);
+
+    /// <summary>Lets go of a hold taken with <see cref="HoldPlay"/> (a holder that holds nothing is ignored).</summary>
+    public void ReleasePlay(object holder) => playHolders.Remove(holder);
+
+    /// <summary>True while play is held.</summary>
+    public bool IsPlayHeld => playHolders.Count > 0;
+
     /// <summary>Replaces or adds an action of a context.</summary>
     public void Set(InputContext context, InputAction action) => actions[(context, action.Name)] = action;
 
@@ -51,7 +65,7 @@ public sealed partial class InputBindings
             ReportOnce($"Input action '{context}.{name}' is not bound.");
         }
 
-        return action;
+        return IsPlayHeld && context != InputContext.Menus ? null : action;
     }
 
     /// <summary>Logs <paramref name="text"/> the first time <paramref name="subject"/> (a name or setting) is at fault.</summary>

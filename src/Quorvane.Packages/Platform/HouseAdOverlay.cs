@@ -10,8 +10,9 @@ namespace Quorvane.Packages.Platform;
 /// seconds and a close button. A rewarded ad pays when its countdown reaches zero; closing earlier
 /// pays nothing. The overlay destroys itself when closed.
 /// While it is on screen the game behind it stays paused, as a phone pauses the app under an ad:
-/// time scale and listener volume are held at 0, and whatever the game sets them to meanwhile is
-/// what they return to when the ad closes.
+/// time scale and listener volume are held at 0 (whatever the game sets them to meanwhile is
+/// what they return to when the ad closes), and the game's controls read as released, so a key
+/// pressed under the ad does not get the player out of the car behind it.
 /// </summary>
 public sealed class HouseAdOverlay : Behaviour
 {
@@ -118,6 +119,7 @@ public sealed class HouseAdOverlay : Behaviour
         closed = true;
         Hold();
         World!.Clock.TimeScale = heldScale;
+        World.Bindings.ReleasePlay(this);
         if (volume != null)
         {
             volume.Volume = heldVolume;
@@ -126,6 +128,9 @@ public sealed class HouseAdOverlay : Behaviour
         ClosedByPlayer?.Invoke();
         World?.Destroy(Owner);
     }
+
+    /// <inheritdoc/>
+    protected override void OnDestroyed() => World?.Bindings.ReleasePlay(this);
 
     /// <inheritdoc/>
     protected override void OnFrame()
@@ -154,7 +159,9 @@ public sealed class HouseAdOverlay : Behaviour
 
     private void Hold()
     {
-        var clock = Owner.World!.Clock;
+        var world = Owner.World!;
+        world.Bindings.HoldPlay(this);
+        var clock = world.Clock;
         if (clock.TimeScale != 0f)
         {
             heldScale = clock.TimeScale;

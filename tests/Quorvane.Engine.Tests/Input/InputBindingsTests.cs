@@ -31,6 +31,28 @@ public sealed class InputBindingsTests
     }
 
     [Fact]
+    public void Held_play_reads_released_until_every_holder_lets_go_while_menus_answer()
+    {
+        using var host = new HeadlessHost();
+        var bindings = host.World.Bindings;
+        host.World.Input.SetKey(Key.W, true);
+        host.World.Input.SetKey(Key.Enter, true);
+        object ad = new(), other = new();
+
+        bindings.HoldPlay(ad);
+        bindings.HoldPlay(ad);
+        bindings.HoldPlay(other);
+        Assert.Equal(0f, bindings.Axis(InputContext.Car, InputActions.Gas));
+        Assert.False(bindings.IsHeld(InputContext.OnFoot, InputActions.MoveForward));
+        Assert.True(bindings.IsHeld(InputContext.Menus, InputActions.Submit));
+
+        bindings.ReleasePlay(ad);
+        Assert.True(bindings.IsPlayHeld);
+        bindings.ReleasePlay(other);
+        Assert.Equal(1f, bindings.Axis(InputContext.Car, InputActions.Gas));
+    }
+
+    [Fact]
     public void Edges_seen_by_a_behaviour()
     {
         using var host = new HeadlessHost();

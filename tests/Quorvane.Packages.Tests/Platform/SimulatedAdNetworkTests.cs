@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Engine.Input;
 using Quorvane.Engine.UI;
 using Quorvane.Packages.Platform;
 
@@ -33,6 +34,8 @@ public sealed class SimulatedAdNetworkTests
     {
         using var f = new PlatformFixture();
         var clock = f.Host.World.Clock;
+        var bindings = f.Host.World.Bindings;
+        f.Host.World.Input.SetKey(Key.E, true);
         f.Services.Volume.Volume = 0.8f;
         f.Network.Load(AdFormat.Interstitial, "unit");
         f.Host.RunSeconds(0.2);
@@ -46,9 +49,30 @@ public sealed class SimulatedAdNetworkTests
         Assert.Equal(0f, clock.TimeScale);
         Assert.Equal("Ad ends in 1 s", f.Network.Current!.Countdown.Text);
 
+        // A key under the ad does not reach the car behind it; the ad's own close key still works.
+        Assert.False(bindings.IsHeld(InputContext.Car, InputActions.EnterExit));
+        Assert.NotNull(bindings.Find(InputContext.Menus, InputActions.Back));
+        f.Host.World.Input.SetKey(Key.Escape, true);
+        Assert.True(bindings.IsHeld(InputContext.Menus, InputActions.Back));
+
         f.Network.Current.Close();
         Assert.Equal(0.25f, clock.TimeScale);
         Assert.Equal(0.5f, f.Services.Volume.Volume);
+        Assert.True(bindings.IsHeld(InputContext.Car, InputActions.EnterExit));
+    }
+
+    [Fact]
+    public void An_overlay_destroyed_without_closing_gives_the_controls_back()
+    {
+        using var f = new PlatformFixture();
+        f.Network.Load(AdFormat.Interstitial, "unit");
+        f.Host.RunSeconds(0.2);
+        f.Network.Show(AdFormat.Interstitial, "unit");
+        Assert.True(f.Host.World.Bindings.IsPlayHeld);
+
+        f.Host.World.DestroyNow(f.Network.Current!.Owner);
+
+        Assert.False(f.Host.World.Bindings.IsPlayHeld);
     }
 
     [Theory]

@@ -46,7 +46,7 @@ internal sealed partial class Renderer
             if (moved || stillVersion != statics.Version)
             {
                 shadows.BeginStill();
-                DrawStillCasters(reach);
+                DrawStillCasters(camera, reach);
                 shadows.End();
                 stillVersion = statics.Version;
             }
@@ -56,18 +56,17 @@ internal sealed partial class Renderer
         else
         {
             shadows.Begin();
-            DrawStillCasters(reach);
+            DrawStillCasters(camera, reach);
         }
 
         foreach (var r in set.Meshes)
         {
-            // Small moving parts (wheels, trim) cast shadows that their body's shadow mostly covers.
-            if (r.Enabled && r.CastShadows && !r.IsDetail && r.Mesh != null && r.Materials.Length > 0 && r.Materials[0].Shader != ShaderKind.Transparent)
+            if (ShadowCasting.CastsInto(camera, r))
             {
                 var model = ModelMatrix(r);
-                if (reach.Sees(r.Mesh.Bounds.Transformed(model)))
+                if (reach.Sees(r.Mesh!.Bounds.Transformed(model)))
                 {
-                    DrawDepth(r.Mesh, model);
+                    DrawDepth(r.Mesh!, model);
                 }
             }
         }
@@ -78,11 +77,11 @@ internal sealed partial class Renderer
         BindShadowMap(shadows.Depth);
     }
 
-    private void DrawStillCasters(Frustum reach)
+    private void DrawStillCasters(Camera camera, Frustum reach)
     {
         foreach (var chunk in statics.All)
         {
-            if (chunk.CastShadows && chunk.Meshes.Count > 0 && chunk.Material.Shader != ShaderKind.Transparent && reach.Sees(chunk.Bounds))
+            if (chunk.CastShadows && chunk.Meshes.Count > 0 && chunk.Material.Shader != ShaderKind.Transparent && camera.SeesLayer(chunk.Layer) && reach.Sees(chunk.Bounds))
             {
                 foreach (var mesh in chunk.Meshes)
                 {

@@ -88,7 +88,8 @@ internal sealed partial class DesktopHost : IDisposable
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var warmUp = Math.Min(60, options.Frames / 5);
-        while (!Raylib.WindowShouldClose())
+        using var quitSignals = new QuitSignals();
+        while (!Raylib.WindowShouldClose() && !quitSignals.Asked)
         {
             var now = clock.Elapsed.TotalSeconds;
             var frameSeconds = now - last;
@@ -111,6 +112,11 @@ internal sealed partial class DesktopHost : IDisposable
         if (options.Bench)
         {
             PrintBench();
+        }
+
+        if (quitSignals.Asked)
+        {
+            world.Log.Info("Asked by the system to stop: quitting as when the window closes.");
         }
 
         Shutdown();

@@ -5,13 +5,23 @@ namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
 /// Static geometry merged at scene build: static single-material renderers grouped by material,
-/// layer and a square cell of the ground, so the city costs a few draw calls and whole cells are
-/// culled against the view. A cell is merged again when one of its parts is switched off or destroyed.
+/// layer and a square cell of the ground (a block of cells where the material is sparse), so the
+/// city costs a few draw calls and whole cells are culled against the view. A cell is merged again when one of its parts is switched off or destroyed.
 /// </summary>
 internal sealed class StaticChunks(GpuMeshCache gpu)
 {
     /// <summary>Side of a cell in metres.</summary>
     public const float CellSize = 80f;
+
+    /// <summary>Side of a block, in cells: where a material is sparse, its whole block is one chunk.</summary>
+    public const int BlockCells = 4;
+
+    /// <summary>
+    /// A material with at most this many triangles in a block is merged per block rather than per cell.
+    /// A draw call costs the software rasteriser about as much as forty triangles, and road, pavement
+    /// and facade quads come only a few to a cell.
+    /// </summary>
+    public const int SparseTriangles = 1000;
 
     private readonly List<Chunk> chunks = [];
     private readonly HashSet<MeshRenderer> absorbed = new(ReferenceEqualityComparer.Instance);
@@ -27,16 +37,22 @@ internal sealed class StaticChunks(GpuMeshCache gpu)
     /// <summary>Merges every static renderer of the world that is not merged yet.</summary>
     public void Build(World world)
     {
-        var fresh = world.FindAll<MeshRenderer>()
+        var blocks = world.FindAll<MeshRenderer>()
             .Where(r => r.IsStatic && r.Enabled && r.Mesh != null && r.Materials.Length == 1 && !absorbed.Contains(r))
-            .GroupBy(r => (r.Materials[0], r.Layer, r.IsDetail, Cell(r)));
-        foreach (var group in fresh)
+            .GroupBy(r => (Material: r.Materials[0], r.Layer, r.IsDetail, Cell(r, CellSize * BlockCells)));
+        foreach (var block in blocks)
         {
-            var chunk = new Chunk(group.Key.Item1, group.Key.Layer, group.Key.IsDetail, [.. group]);
-            chunk.Rebuild(gpu);
-            chunks.Add(chunk);
-            absorbed.UnionWith(chunk.Members);
-            Version++;
+            var parts = block.Sum(r => r.Mesh!.TriangleCount) <= SparseTriangles
+                ? [[.. block]]
+                : block.GroupBy(r => Cell(r, CellSize)).Select(cell => cell.ToList());
+            foreach (var members in parts)
+            {
+                var chunk = new Chunk(block.Key.Material, block.Key.Layer, block.Key.IsDetail, members);
+                chunk.Rebuild(gpu);
+                chunks.Add(chunk);
+                absorbed.UnionWith(chunk.Members);
+                Version++;
+            }
         }
     }
 
@@ -81,10 +97,10 @@ internal sealed class StaticChunks(GpuMeshCache gpu)
         Version++;
     }
 
-    private static (int X, int Z) Cell(MeshRenderer r)
+    private static (int X, int Z) Cell(MeshRenderer r, float size)
     {
         var centre = r.WorldBounds!.Value.Centre;
-        return ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
+        return ((int)MathF.Floor(centre.X / size), (int)MathF.Floor(centre.Z / size));
     }
 
     /// <summary>One material's static parts in one cell, merged into meshes under the vertex limit.</summary>

@@ -1,10 +1,13 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Quorvane.Desktop.Tests.Smoke;
 
 /// <summary>Stopping the game from outside (Ctrl+C, the system's terminate) quits it as closing the window does.</summary>
-public sealed class QuitSignalTests
+public sealed partial class QuitSignalTests
 {
+    private const int Terminate = 15;
+
     [NeedsDisplayFact]
     public void A_terminate_request_ends_the_run_cleanly_and_keeps_the_settings()
     {
@@ -42,7 +45,7 @@ public sealed class QuitSignalTests
         Assert.True(loaded.Task.Wait(TimeSpan.FromSeconds(60)), "the scene did not load");
         Thread.Sleep(500);
 
-        Process.Start("kill", ["-TERM", process.Id.ToString()])!.WaitForExit();
+        Assert.Equal(0, Kill(process.Id, Terminate));
         Assert.True(process.WaitForExit(30_000), "the host did not stop");
 
         Assert.Equal(0, process.ExitCode);
@@ -52,4 +55,7 @@ public sealed class QuitSignalTests
             Assert.Contains(output, line => line.Contains("Asked by the system to stop"));
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
 }

@@ -74,6 +74,8 @@ internal sealed partial class DesktopHost : IDisposable
     /// <summary>Runs until the window closes or the asked frames are done; returns the exit code.</summary>
     public int Run()
     {
+        // From the start: a stop asked for while the first scene loads still ends the run cleanly.
+        using var quitSignals = new QuitSignals();
         OpenWindow();
         renderer = new Renderer(world, Path.Combine(AppContext.BaseDirectory, "Assets"), preset);
         audio = new RaylibAudio(world, settings.MasterVolume);
@@ -88,7 +90,6 @@ internal sealed partial class DesktopHost : IDisposable
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var warmUp = Math.Min(60, options.Frames / 5);
-        using var quitSignals = new QuitSignals();
         while (!Raylib.WindowShouldClose() && !quitSignals.Asked)
         {
             var now = clock.Elapsed.TotalSeconds;

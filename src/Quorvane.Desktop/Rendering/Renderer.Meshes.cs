@@ -126,7 +126,7 @@ internal sealed partial class Renderer
         var detailReach = DetailReach(camera, view);
         foreach (var chunk in statics.All)
         {
-            if (chunk.Meshes.Count > 0 && chunk.Material.Shader != ShaderKind.Transparent && camera.SeesLayer(chunk.Layer) && view.Sees(chunk.Bounds))
+            if (chunk.IsOpaqueIn(camera) && view.Sees(chunk.Bounds))
             {
                 var distance = view.Distance(chunk.Bounds);
                 if (distance <= (chunk.IsDetail ? detailReach : view.Far))

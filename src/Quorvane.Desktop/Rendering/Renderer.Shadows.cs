@@ -81,7 +81,7 @@ internal sealed partial class Renderer
     {
         foreach (var chunk in statics.All)
         {
-            if (chunk.CastShadows && chunk.Meshes.Count > 0 && chunk.Material.Shader != ShaderKind.Transparent && camera.SeesLayer(chunk.Layer) && reach.Sees(chunk.Bounds))
+            if (chunk.CastShadows && chunk.IsOpaqueIn(camera) && reach.Sees(chunk.Bounds))
             {
                 foreach (var mesh in chunk.Meshes)
                 {

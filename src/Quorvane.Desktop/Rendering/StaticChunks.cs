@@ -6,7 +6,8 @@ namespace Quorvane.Desktop.Rendering;
 /// <summary>
 /// Static geometry merged at scene build: static single-material renderers grouped by material,
 /// layer and a square cell of the ground (a block of cells where the material is sparse), so the
-/// city costs a few draw calls and whole cells are culled against the view. A cell is merged again when one of its parts is switched off or destroyed.
+/// city costs a few draw calls and whole cells are culled against the view. A cell is merged again
+/// when one of its parts is switched off or destroyed.
 /// </summary>
 internal sealed class StaticChunks(GpuMeshCache gpu)
 {
@@ -103,7 +104,7 @@ internal sealed class StaticChunks(GpuMeshCache gpu)
         return ((int)MathF.Floor(centre.X / size), (int)MathF.Floor(centre.Z / size));
     }
 
-    /// <summary>One material's static parts in one cell, merged into meshes under the vertex limit.</summary>
+    /// <summary>One material's static parts in one cell (or block), merged into meshes under the vertex limit.</summary>
     internal sealed class Chunk(Material material, int layer, bool isDetail, List<MeshRenderer> members)
     {
         private int shownCount = -1;
@@ -122,6 +123,9 @@ internal sealed class StaticChunks(GpuMeshCache gpu)
         public Aabb Bounds { get; private set; }
 
         public bool CastShadows { get; private set; }
+
+        /// <summary>True when <paramref name="camera"/> draws this chunk as an opaque surface (its layer, not see-through).</summary>
+        public bool IsOpaqueIn(Camera camera) => Meshes.Count > 0 && Material.Shader != ShaderKind.Transparent && camera.SeesLayer(Layer);
 
         /// <summary>Merges again when parts were switched on or off; true when it did.</summary>
         public bool RebuildIfShownChanged(GpuMeshCache gpu)

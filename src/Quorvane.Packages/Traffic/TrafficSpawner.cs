@@ -81,7 +81,7 @@ public sealed class TrafficSpawner : Behaviour
         var placed = new List<Vector3>();
         foreach (var car in cars)
         {
-            var free = spots.FindIndex(spot => placed.TrueForAll(t => Vector3.Distance(t, spot.At) >= Clearance));
+            var free = spots.FindIndex(spot => IsClear(placed, spot.At));
             if (free >= 0)
             {
                 car.PlaceOn(spots[free].Lane, spots[free].S);
@@ -116,6 +116,9 @@ public sealed class TrafficSpawner : Behaviour
             }
         }
     }
+
+    // At least the clearance away from every car in taken.
+    private bool IsClear(List<Vector3> taken, Vector3 at) => taken.TrueForAll(t => Vector3.Distance(t, at) >= Clearance);
 
     private IEnumerable<TrafficDriver> Cars() =>
         Transform.Children.Select(c => c.Owner.GetComponent<TrafficDriver>()).OfType<TrafficDriver>();
@@ -159,7 +162,7 @@ public sealed class TrafficSpawner : Behaviour
             s = (float)World.Random.NextDouble() * lane.Length;
             var p = lane.PointAt(s);
             var distance = Vector3.Distance(p, eye);
-            if (distance >= MinSpawnDistance && distance <= SpawnRadius && !InView(p) && taken.TrueForAll(t => Vector3.Distance(t, p) >= Clearance))
+            if (distance >= MinSpawnDistance && distance <= SpawnRadius && !InView(p) && IsClear(taken, p))
             {
                 return true;
             }

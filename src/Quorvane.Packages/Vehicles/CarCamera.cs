@@ -63,15 +63,17 @@ public sealed partial class CarCamera : Behaviour
     public void NextView()
     {
         View = (CarCameraView)(((int)View + 1) % 5);
-        placed = false;
-        clearDistance = float.PositiveInfinity;
+        StartOver();
     }
 
     /// <inheritdoc/>
     protected override void OnCreated() => Camera = Owner.GetComponent<Camera>();
 
     /// <inheritdoc/>
-    protected override void OnSwitchedOn()
+    protected override void OnSwitchedOn() => StartOver();
+
+    // A new view or a fresh start: jump to the wanted place, with no wall pull left from before.
+    private void StartOver()
     {
         placed = false;
         clearDistance = float.PositiveInfinity;

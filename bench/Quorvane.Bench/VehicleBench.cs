@@ -36,8 +36,8 @@ internal static class VehicleBench
         using var host = new HeadlessHost(frameSeconds: 0.02);
         var world = host.World;
         PhysicsCity.Build(world, 0);
-        var template = CarBuilder.Build(new CarSpec { Name = "Bench Car" });
-        var cars = new List<CarController>();
+        var template = CarBuilder.Build(new VehicleSpec { Name = "Bench Car" });
+        var cars = new List<VehicleController>();
         world.Batch(() =>
         {
             cars.Add(Place(world, template, Lap(0, 0, 10), 120f));
@@ -78,7 +78,7 @@ internal static class VehicleBench
         return [new(x0, 0, z1), new(x1, 0, z1), new(x1, 0, z0), new(x0, 0, z0)];
     }
 
-    private static CarController Place(World world, SceneObject template, List<Vector3> lap, float cruise)
+    private static VehicleController Place(World world, SceneObject template, List<Vector3> lap, float cruise)
     {
         // Start halfway along the last leg, heading for the first corner.
         var from = lap[^1];
@@ -86,10 +86,10 @@ internal static class VehicleBench
         var heading = MathF.Atan2(to.X - from.X, to.Z - from.Z);
         var start = (from + to) * 0.5f + new Vector3(0f, 0.3f, 0f);
         var obj = world.Instantiate(template, start, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading));
-        var driver = obj.AddComponent<TrafficDriver>();
+        var driver = obj.AddComponent<RouteDriver>();
         driver.Route = lap;
         driver.CruiseSpeed = cruise;
-        return obj.GetComponent<CarController>()!;
+        return obj.GetComponent<VehicleController>()!;
     }
 
     private static double Percentile(List<double> values, double q)

@@ -1,7 +1,6 @@
 using Quorvane.Engine.Core;
 using Quorvane.Packages.Traffic;
 using Quorvane.Packages.Vehicles;
-using VehicleSpec = Quorvane.Packages.Vehicles.CarSpec;
 
 namespace Quorvane.Content.Cars;
 

@@ -5,16 +5,16 @@ namespace Quorvane.Content.City;
 /// <summary>The traffic lanes of the city, one per travel direction and lane of every drivable link.</summary>
 public sealed class LaneGraph
 {
-    private LaneGraph(List<Lane> lanes) => Lanes = lanes;
+    private LaneGraph(List<CityLane> lanes) => Lanes = lanes;
 
-    public IReadOnlyList<Lane> Lanes { get; }
+    public IReadOnlyList<CityLane> Lanes { get; }
 
     /// <summary>Lanes run along the layout's drive links offset to the right; each lane continues into every lane leaving its end node except the way back, unless that is the only way on.</summary>
     public static LaneGraph Build(CityLayout layout)
     {
         var p = layout.Plan;
         var nav = layout.Nav;
-        var lanes = new List<Lane>();
+        var lanes = new List<CityLane>();
         foreach (var edge in layout.DriveEdges)
         {
             var (offsets, limit) = edge.Kind == RoadKind.Highway ? (new[] { p.HighwayLaneOffset - 2f, p.HighwayLaneOffset + 2f }, 110f) : (new[] { p.LaneOffset }, 60f);
@@ -24,7 +24,7 @@ public sealed class LaneGraph
                 var right = new Vector3(d.Z, 0f, -d.X);
                 foreach (var o in offsets)
                 {
-                    lanes.Add(new Lane(lanes.Count, from, to, nav.PointAt(from) + right * o, nav.PointAt(to) + right * o, limit));
+                    lanes.Add(new CityLane(lanes.Count, from, to, nav.PointAt(from) + right * o, nav.PointAt(to) + right * o, limit));
                 }
             }
         }

@@ -41,7 +41,7 @@ public static class MenuScene
     {
         foreach (var c in car.Components.ToArray())
         {
-            if (c is Engine.Physics.RigidBody or Packages.Vehicles.CarController)
+            if (c is Engine.Physics.RigidBody or Packages.Vehicles.VehicleController)
             {
                 c.Enabled = false;
             }

@@ -40,7 +40,7 @@ public static class CarSwitchRig
         look.Tag = "Untagged";
         look.Transform.LocalPosition = -lift;
         look.Transform.LocalRotation = Quaternion.Identity;
-        look.GetComponent<CarController>()?.Enabled = false;
+        look.GetComponent<VehicleController>()?.Enabled = false;
         look.GetComponent<RigidBody>()?.Kinematic = true;
         copy.AddComponent<GetCarindex>().carindex = index;
         copy.AddComponent<DummyCar>().carIndex = index;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvane.Content.City;
 using Quorvane.Packages.Traffic;
-using CityLane = Quorvane.Content.City.Lane;
 using TrafficLane = Quorvane.Packages.Traffic.Lane;
 
 namespace Quorvane.Content.Traffic;

@@ -17,7 +17,7 @@ internal sealed class CityViewer : Behaviour
 {
     public const int TrafficCars = 20;
 
-    private readonly List<(string Name, Lane Lane)> viewpoints = [];
+    private readonly List<(string Name, CityLane Lane)> viewpoints = [];
     private int current;
     private bool overview;
     private readonly List<LaneCruiser> traffic = [];

@@ -7,9 +7,9 @@ namespace Quorvane.Desktop.DevScenes;
 /// <summary>Drives the car on its object from the car bindings (keys and gamepad) while enabled.</summary>
 internal sealed class DevCarKeys : Behaviour
 {
-    private CarController? car;
+    private VehicleController? car;
 
-    protected internal override void OnCreated() => car = Owner.GetComponent<CarController>();
+    protected internal override void OnCreated() => car = Owner.GetComponent<VehicleController>();
 
     protected internal override void OnFrame()
     {

@@ -6,6 +6,7 @@ using Quorvane.Engine.Scenes;
 using Quorvane.Engine.UI;
 using Quorvane.Packages.Bike;
 using Quorvane.Packages.Helicopter;
+using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Desktop.DevScenes;
 

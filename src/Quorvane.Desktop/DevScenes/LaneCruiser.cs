@@ -10,8 +10,8 @@ namespace Quorvane.Desktop.DevScenes;
 /// </summary>
 internal sealed class LaneCruiser : Behaviour
 {
-    private Lane? lane;
-    private Lane? nextLane;
+    private CityLane? lane;
+    private CityLane? nextLane;
     private Vector3 from;
     private Vector3 to;
     private float travelled;
@@ -23,7 +23,7 @@ internal sealed class LaneCruiser : Behaviour
     public float Speed { get; set; } = 12f;
 
     /// <summary>Puts the object on <paramref name="start"/> and drives it <paramref name="along"/> metres on at once.</summary>
-    public void Place(Lane start, float along, int seed)
+    public void Place(CityLane start, float along, int seed)
     {
         random = new Random(seed);
         lane = start;

@@ -16,7 +16,7 @@ internal sealed class TestTrackDriver : Behaviour
     private static readonly (Key Key, BehaviourType Type)[] typeKeys =
         [(Key.D1, BehaviourType.Custom), (Key.D2, BehaviourType.Fun), (Key.D3, BehaviourType.Drift), (Key.D4, BehaviourType.Racing)];
 
-    public CarController? Car { get; set; }
+    public VehicleController? Car { get; set; }
 
     public CarCamera? Camera { get; set; }
 

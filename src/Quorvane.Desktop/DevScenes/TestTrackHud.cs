@@ -9,7 +9,7 @@ namespace Quorvane.Desktop.DevScenes;
 /// <summary>The test track's screen: the dashboard bottom right, the keys and a live readout top left, and the keyboard driver.</summary>
 internal static class TestTrackHud
 {
-    public static void Build(World world, CarController car, CarCamera camera)
+    public static void Build(World world, VehicleController car, CarCamera camera)
     {
         var root = world.Create("Test Track HUD");
         root.AddComponent<Canvas>().MatchWidthOrHeight = 0.5f;

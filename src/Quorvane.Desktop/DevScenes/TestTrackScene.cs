@@ -166,10 +166,10 @@ internal static class TestTrackScene
         MeshRenderer.AddTo(stripe, Mesh.Cylinder(0.135f, 0.08f, 12), band);
     }
 
-    private static CarController Car(World world)
+    private static VehicleController Car(World world)
     {
-        var template = CarBuilder.Build(new CarSpec { Name = "Test Car", Colour = new Colour(0.1f, 0.35f, 0.85f) });
-        var car = world.Instantiate(template, Start, Quaternion.Identity).GetComponent<CarController>()!;
+        var template = CarBuilder.Build(new VehicleSpec { Name = "Test Car", Colour = new Colour(0.1f, 0.35f, 0.85f) });
+        var car = world.Instantiate(template, Start, Quaternion.Identity).GetComponent<VehicleController>()!;
         car.MarkCheckpoint(Start, Quaternion.Identity);
         return car;
     }

@@ -174,9 +174,9 @@ internal static partial class WorldPackagesScene
         return character;
     }
 
-    private static CarController PlayerCar(World world, out CarCamera view)
+    private static VehicleController PlayerCar(World world, out CarCamera view)
     {
-        var template = CarBuilder.Build(new CarSpec { Name = "Player Car", Colour = new Colour(0.95f, 0.75f, 0.1f) });
+        var template = CarBuilder.Build(new VehicleSpec { Name = "Player Car", Colour = new Colour(0.95f, 0.75f, 0.1f) });
         var car = world.Instantiate(template, new Vector3(26f, 0.05f, 8f), Angles.FromEuler(0f, 90f, 0f));
         car.AddComponent<DevCarKeys>();
         var rig = world.Create("Car Camera");
@@ -185,7 +185,7 @@ internal static partial class WorldPackagesScene
         camera.Priority = 10;
         camera.CullingMask &= ~(1 << MinimapCamera.Layer);
         view = rig.AddComponent<CarCamera>();
-        var controller = car.GetComponent<CarController>()!;
+        var controller = car.GetComponent<VehicleController>()!;
         view.Target = controller;
         rig.SetActive(false);
         return controller;
@@ -214,7 +214,7 @@ internal static partial class WorldPackagesScene
         var traffic = root.AddComponent<TrafficContainer>();
         traffic.Network = LaneNetwork.FromRoads(junctions, roads, layout);
         var paints = new[] { new Colour(0.9f, 0.9f, 0.88f), new Colour(0.7f, 0.12f, 0.1f), new Colour(0.1f, 0.15f, 0.35f), new Colour(0.2f, 0.4f, 0.25f), new Colour(0.08f, 0.08f, 0.09f) };
-        var templates = paints.Select((c, i) => TrafficCarBuilder.Build(new CarSpec { Name = $"Traffic Car {i}", Colour = c })).ToList();
+        var templates = paints.Select((c, i) => TrafficCarBuilder.Build(new VehicleSpec { Name = $"Traffic Car {i}", Colour = c })).ToList();
         for (var i = 0; i < 20; i++)
         {
             world.Instantiate(templates[i % templates.Count], root.Transform);

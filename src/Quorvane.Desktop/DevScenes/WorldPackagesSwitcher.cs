@@ -38,7 +38,7 @@ internal sealed class WorldPackagesSwitcher : Behaviour
 
     public FollowCamera? OnFootView { get; set; }
 
-    public CarController? Car { get; set; }
+    public VehicleController? Car { get; set; }
 
     public CarCamera? CarView { get; set; }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
 
@@ -8,7 +7,6 @@ namespace Quorvane.Game.Controls;
 /// The run's one music player: plays the named tracks in order, stops after the last one and
 /// starts over from the first on the next selection.
 /// </summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed class MusicPlayers : Behaviour
 {
     public AudioClip[] Music = [];

@@ -61,7 +61,7 @@ public sealed class CanvasOn : Behaviour
         }
     }
 
-    private static void ReleaseCar(MiniGameController controller, CarController? car)
+    private static void ReleaseCar(MiniGameController controller, VehicleController? car)
     {
         controller.Pausebutton?.SetActive(true);
         if (car == null)

@@ -1,11 +1,9 @@
-using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 
 namespace Quorvane.Game.Gameplay;
 
 /// <summary>A level's or mission's countdown, enabled when the car is handed to the player.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed class CountdownTimer : Behaviour
 {
     public float startTime = 180f;

@@ -1,10 +1,8 @@
-using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Core;
 
 namespace Quorvane.Game.Gameplay;
 
 /// <summary>The record of the career level being played: its targets and whether it runs on a countdown.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed class LevelDetails : Behaviour
 {
     /// <summary>The level runs on the countdown on its own object.</summary>

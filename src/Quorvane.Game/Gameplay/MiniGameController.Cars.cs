@@ -13,7 +13,6 @@ using Quorvane.Packages.Vehicles;
 namespace Quorvane.Game.Gameplay;
 
 /// <summary>Getting into and out of a car in the open world: the car sets, the swap with parked copies, and the switch of controls, cameras and HUD.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed partial class MiniGameController
 {
     /// <summary>Highest speed (km/h) at which the player may leave the car.</summary>
@@ -69,6 +68,7 @@ public sealed partial class MiniGameController
     }
 
     /// <summary>Puts the player into the car: from a parked copy the drivable car takes the copy's place; a car left standing is simply taken over.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void onEnterClick()
     {
         var scene = ScenesController.Instance;
@@ -182,7 +182,7 @@ public sealed partial class MiniGameController
             body.LinearDrag = StandingDrag;
         }
 
-        car?.GetComponent<CarController>()?.CanControl = false;
+        car?.GetComponent<VehicleController>()?.CanControl = false;
         scene?.EnterBtn?.SetActive(false);
         if (OpenWorld && !demoCar)
         {
@@ -217,16 +217,18 @@ public sealed partial class MiniGameController
         }
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void delaylowSpeedOff() => LowSpeedText?.SetActive(false);
 
     /// <summary>An interstitial with its loading screen, when there is an ad manager.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void showinterstitial() => Ads?.ShowInterstitialWithLoading();
 
     private void TakeParkedCopysPlace(SceneObject car, ScenesController? scene)
     {
         car.SetActive(true);
         currentDemoCar?.Owner.SetActive(false);
-        var controller = car.GetComponent<CarController>();
+        var controller = car.GetComponent<VehicleController>();
         Vehicles.SetActive(controller);
         if (scene?.GameplayCamera?.GetComponentInChildren<CarCamera>(true) is { } camera)
         {

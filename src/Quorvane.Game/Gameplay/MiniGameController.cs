@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Core;
 
 namespace Quorvane.Game.Gameplay;
@@ -8,7 +7,6 @@ namespace Quorvane.Game.Gameplay;
 /// the mission flags collision damage and the countdown read, and the objects missions switch.
 /// One per scene; a later copy destroys its own object.
 /// </summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed partial class MiniGameController : Behaviour
 {
     public bool insidemission;

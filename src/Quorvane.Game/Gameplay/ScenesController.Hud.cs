@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
@@ -15,21 +16,23 @@ public sealed partial class ScenesController
         [MobileControlScheme.TouchButtons, MobileControlScheme.SteeringWheel, MobileControlScheme.Tilt];
 
     /// <summary>Control-scheme button: 0 touch buttons, 1 steering wheel, 2 tilt; other values change nothing.</summary>
-    public void SetContolles(int ID)
+    public void SetContolles(int id)
     {
-        if (ID < 0 || ID >= schemes.Length)
+        if (id < 0 || id >= schemes.Length)
         {
             return;
         }
 
-        Vehicles.Controls.Scheme = schemes[ID];
-        World!.Progress.SetInt("cnt", ID);
-        Highlight(ControlHighLighter, ID);
+        Vehicles.Controls.Scheme = schemes[id];
+        World!.Progress.SetInt("cnt", id);
+        Highlight(ControlHighLighter, id);
     }
 
     /// <summary>Moves the graphics highlight; the quality itself is set by the driving controls.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void setgraphic(int num) => Highlight(Graphichighlighter, num);
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void setMusicValue()
     {
         if (musicslider == null)
@@ -92,6 +95,7 @@ public sealed partial class ScenesController
         }
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void brakedown()
     {
         SetBrakeGlow(new Colour(1f, 1f, 1f, 1f));
@@ -101,6 +105,7 @@ public sealed partial class ScenesController
         }
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void breakup() => CallLater(DelayLightoff, 0.5f);
 
     public void DelayLightoff() => SetBrakeGlow(new Colour(0f, 0f, 0f, 1f));

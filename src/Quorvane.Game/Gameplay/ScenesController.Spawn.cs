@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
@@ -59,6 +60,7 @@ public sealed partial class ScenesController
     }
 
     /// <summary>Hands the placed car to the mission controller and centres the minimap camera on it.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void delaypos()
     {
         var controller = MiniGameController.Instance;
@@ -160,7 +162,7 @@ public sealed partial class ScenesController
         var camera = GameplayCamera?.GetComponentInChildren<CarCamera>(true);
         if (camera != null)
         {
-            camera.Target = tempCar?.GetComponent<CarController>();
+            camera.Target = tempCar?.GetComponent<VehicleController>();
         }
 
         GameplayCanvasObject?.SetActive(true);

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
@@ -13,7 +12,6 @@ namespace Quorvane.Game.Gameplay;
 /// is the scene's directory of shared references the other gameplay components reach through
 /// <see cref="Instance"/>. One per scene; a later copy destroys its own object.
 /// </summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed partial class ScenesController : Behaviour
 {
     /// <summary>The scene object holding the music player and its source.</summary>

@@ -4,14 +4,16 @@ using Quorvane.Engine.Core;
 namespace Quorvane.Game.Gameplay;
 
 /// <summary>Keeps only the selected career level object alive in the open-world scenes.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Names fixed by the game")]
 #pragma warning disable CS8981 // the game's own class name
+#pragma warning disable IDE1006 // name fixed by the game
 public sealed class levelmanagerb : Behaviour
+#pragma warning restore IDE1006
 #pragma warning restore CS8981
 {
     public SceneObject[] levels = [];
     public SceneObject? Particle3d;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public static levelmanagerb? instance
     {
         get => Ambient.Instance<levelmanagerb>();

@@ -1,11 +1,9 @@
-using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Game.Garage;
 
 /// <summary>A car's customisable parts; the brake lights glow through material <see cref="num"/> of <see cref="LightColor"/>.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed class CarParts : Behaviour
 {
     public MeshRenderer? LightColor;

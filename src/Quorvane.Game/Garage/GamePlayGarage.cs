@@ -5,7 +5,6 @@ using Quorvane.Engine.UI;
 namespace Quorvane.Game.Garage;
 
 /// <summary>The garage opened from a gameplay scene to swap the car without leaving it.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed class GamePlayGarage : Behaviour
 {
     public SceneObject? GarageCamera;
@@ -17,6 +16,7 @@ public sealed class GamePlayGarage : Behaviour
     public UiText? CurrentCashText;
     public float CameraLerpingSpeed = 0.5f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public static GamePlayGarage? instance
     {
         get => Ambient.Instance<GamePlayGarage>();

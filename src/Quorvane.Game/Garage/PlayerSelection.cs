@@ -1,11 +1,9 @@
-using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 
 namespace Quorvane.Game.Garage;
 
 /// <summary>Character selection; shows the cash the player can spend on characters.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed class PlayerSelection : Behaviour
 {
     public UiText? CashText;

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
 using Quorvane.Game.Gameplay;
@@ -10,7 +9,6 @@ namespace Quorvane.Game.OpenWorld;
 /// The trigger around a parked car: when the player on foot comes near, it shows the enter button
 /// and makes this car the shared car index.
 /// </summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed class DummyCar : Behaviour
 {
     public SceneObject? EnterCarButton;

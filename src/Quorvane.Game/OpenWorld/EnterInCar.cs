@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
@@ -14,7 +13,6 @@ namespace Quorvane.Game.OpenWorld;
 /// comes near, takes car pick-ups away, and sends it back to land after a fall into water. In a
 /// career level it puts the player into the car at once.
 /// </summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed class EnterInCar : Behaviour
 {
     public SceneObject? HeliEnterBtn;

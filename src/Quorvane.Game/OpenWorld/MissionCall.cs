@@ -1,10 +1,8 @@
-using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Core;
 
 namespace Quorvane.Game.OpenWorld;
 
 /// <summary>The phone's timed mission offers; panels and missions pause it through <see cref="SpinTimerIsRuning"/>.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed class MissionCall : Behaviour
 {
     public bool SpinTimerIsRuning;

@@ -1,12 +1,12 @@
-using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Core;
 using Quorvane.Game.Controls;
 
 namespace Quorvane.Game.OpenWorld;
 
 /// <summary>The scene's nitro controller; scene setup releases its gas pedal when the brake goes down.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Names fixed by the game")]
+#pragma warning disable IDE1006 // name fixed by the game
 public sealed class nosController : Behaviour
+#pragma warning restore IDE1006
 {
     public PedalButton? gasBtn;
 

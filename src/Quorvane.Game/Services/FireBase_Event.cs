@@ -4,7 +4,6 @@ using Quorvane.Packages.Platform;
 namespace Quorvane.Game.Services;
 
 /// <summary>Level-style events to both analytics services, with the exact names callers rely on.</summary>
-[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
 public sealed class FireBase_Event : Behaviour
 {
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
@@ -47,29 +46,29 @@ public sealed class FireBase_Event : Behaviour
     public static string LevelEventName(string prefix, string gameMode, int levelNumber) =>
         prefix + gameMode + "_Level_" + levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public void MissionOrLevelStartedEventLog(string GameMode, int LevelNumber)
+    public void MissionOrLevelStartedEventLog(string gameMode, int levelNumber)
     {
-        var name = LevelEventName("LevelStarted_", GameMode, LevelNumber);
+        var name = LevelEventName("LevelStarted_", gameMode, levelNumber);
         Platform.Analytics.LogEvent(name);
         Platform.Design.ProgressionEvent(ProgressionStatus.Start, name, null, null, 0);
     }
 
-    public void MissionOrLevelCompletedEventLog(string GameMode, int LevelNumber)
+    public void MissionOrLevelCompletedEventLog(string gameMode, int levelNumber)
     {
-        var name = LevelEventName("LevelComplete_", GameMode, LevelNumber);
+        var name = LevelEventName("LevelComplete_", gameMode, levelNumber);
         Platform.Analytics.LogEvent(name);
         Platform.Design.ProgressionEvent(ProgressionStatus.Complete, name, null, null, 0);
     }
 
-    public void MissionOrLevelFailEventLog(string GameMode, int LevelNumber)
+    public void MissionOrLevelFailEventLog(string gameMode, int levelNumber)
     {
-        var name = LevelEventName("LevelFail_", GameMode, LevelNumber);
+        var name = LevelEventName("LevelFail_", gameMode, levelNumber);
         Platform.Design.ProgressionEvent(ProgressionStatus.Fail, name, null, null, 0);
         Platform.Analytics.LogEvent(name);
     }
 
-    public void MissionOrLevelPauseEventLog(string GameMode, int LevelNumber) =>
-        Platform.Analytics.LogEvent(LevelEventName("LevelPaused_", GameMode, LevelNumber));
+    public void MissionOrLevelPauseEventLog(string gameMode, int levelNumber) =>
+        Platform.Analytics.LogEvent(LevelEventName("LevelPaused_", gameMode, levelNumber));
 
     public void LogProgressionEvent(ProgressionStatus status, string progression01, string progression02 = "", string progression03 = "", int score = 0)
     {

@@ -3,8 +3,9 @@ using Quorvane.Engine.Core;
 namespace Quorvane.Game.Services;
 
 /// <summary>Swaps the top banner for the medium rectangle while its panel is shown.</summary>
-[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
+#pragma warning disable IDE1006 // name fixed by the game
 public sealed class adshowMainMenu : Behaviour
+#pragma warning restore IDE1006
 {
     public AdsManager? AdsHandler;
 

@@ -4,12 +4,12 @@ using Quorvane.Engine.Core;
 namespace Quorvane.Game.State;
 
 /// <summary>The car templates in garage order; the index is the car index every store key and holder uses.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed class CarsHolder : Behaviour
 {
     public SceneObject[] cars = [];
     public float[] Cardistance = [];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public static CarsHolder? instance
     {
         get => Ambient.Instance<CarsHolder>();

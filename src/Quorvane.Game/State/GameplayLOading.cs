@@ -6,7 +6,6 @@ using Quorvane.Engine.UI;
 namespace Quorvane.Game.State;
 
 /// <summary>The loaders gameplay leaves through: a timed bar, then the next scene loads.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed class GameplayLOading : Behaviour
 {
     public SceneObject? LoadingScreen;
@@ -17,6 +16,7 @@ public sealed class GameplayLOading : Behaviour
     public float elapsedTime;
     public UiText? loadingtext;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public static GameplayLOading? instance
     {
         get => Ambient.Instance<GameplayLOading>();
@@ -32,22 +32,27 @@ public sealed class GameplayLOading : Behaviour
         StartRoutine(loadGarageRestart());
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void loadstunt()
     {
         LoadScene.SceneName = "Dark City";
         StartRoutine(loadDarkCityRestart());
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void loadOpemworld()
     {
         LoadScene.SceneName = "New City Environment";
         StartRoutine(loadOpemworldRestart());
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public IEnumerator loadGarageRestart() => TimedLoad("Garage");
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public IEnumerator loadDarkCityRestart() => TimedLoad("Dark City");
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public IEnumerator loadOpemworldRestart() => TimedLoad("New City Environment");
 
     private IEnumerator TimedLoad(string scene)

@@ -4,12 +4,12 @@ using Quorvane.Engine.Core;
 namespace Quorvane.Game.State;
 
 /// <summary>Tags a drivable car object with its index in the roster.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed class GetCarindex : Behaviour
 {
     public int carindex;
     public string CarName = "";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public static GetCarindex? instance
     {
         get => Ambient.Instance<GetCarindex>();

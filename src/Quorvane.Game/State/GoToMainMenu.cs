@@ -10,7 +10,6 @@ namespace Quorvane.Game.State;
 /// The splash: background pictures fade in and out over a timed bar; when the bar is full the
 /// start-up app-open ad is asked for and the menu loads two seconds later.
 /// </summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed class GoToMainMenu : Behaviour
 {
     public SceneObject? LoadingScreen;
@@ -37,6 +36,7 @@ public sealed class GoToMainMenu : Behaviour
         StartRoutine(ChangeScene());
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void loadGamePlay()
     {
         LoadingScreen?.SetActive(true);

@@ -1,11 +1,9 @@
-using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 
 namespace Quorvane.Game.State;
 
 /// <summary>A two-second bar that shows its continue button once, when full.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed class MyLoading : Behaviour
 {
     public UiImage? loadingslider;

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
@@ -10,7 +9,6 @@ namespace Quorvane.Game.State;
 /// Typed access to the encrypted store: cash, car ownership and ad counts, sound and music switches,
 /// last car, language, per-car colour and tuning. One per run, kept across scenes.
 /// </summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed class PlayerInventory : Behaviour
 {
     public const string CashKey = "ZT_CKENC";

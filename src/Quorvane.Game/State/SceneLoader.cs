@@ -5,7 +5,6 @@ using Quorvane.Engine.Scenes;
 namespace Quorvane.Game.State;
 
 /// <summary>The preload scene: brings the menu in additively, makes it active, then unloads itself.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Member names fixed by the game")]
 public sealed class SceneLoader : Behaviour
 {
     protected override void OnStarted()
@@ -33,5 +32,6 @@ public sealed class SceneLoader : Behaviour
         }
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void delayedUnload() => World!.Scenes.UnloadAsync("Preload");
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
-using Quorvane.Packages.Bike;
+using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Packages.Helicopter;
 

@@ -5,7 +5,7 @@ using Quorvane.Packages.Vehicles;
 namespace Quorvane.Packages.Traffic;
 
 /// <summary>
-/// Lets a traffic driver drive a <see cref="CarController"/> on the same object: turns the wanted
+/// Lets a traffic driver drive a <see cref="VehicleController"/> on the same object: turns the wanted
 /// acceleration into gas and brake, holds the car on its handbrake when it has stopped (a brake held
 /// at a standstill would select reverse), and marks the car as driven from outside, not the player's.
 /// </summary>
@@ -15,10 +15,10 @@ public sealed class TrafficCar : Behaviour, ITrafficVehicle
     private const float FullGas = 4f;
     private const float FullBrake = 10f;
 
-    private CarController? car;
+    private VehicleController? car;
 
     /// <summary>The car driven, found on the same object when created.</summary>
-    public CarController? Car => car;
+    public VehicleController? Car => car;
 
     /// <inheritdoc/>
     public Vector3 Position => Transform.Position;
@@ -86,7 +86,7 @@ public sealed class TrafficCar : Behaviour, ITrafficVehicle
     /// <summary>Takes the car over from the player's controls.</summary>
     protected override void OnCreated()
     {
-        car = Owner.GetComponent<CarController>();
+        car = Owner.GetComponent<VehicleController>();
         if (car == null)
         {
             World!.Log.Warning($"Traffic car '{Owner.Name}' has no car controller; it cannot drive.");

@@ -21,11 +21,11 @@ public static class TrafficCarBuilder
     public const int WreckedChild = 2;
 
     /// <summary>Builds the template from <paramref name="spec"/>.</summary>
-    public static SceneObject Build(CarSpec spec)
+    public static SceneObject Build(VehicleSpec spec)
     {
         var root = CarBuilder.Build(spec);
         root.Tag = TrafficContainer.CarTag;
-        var car = root.GetComponent<CarController>()!;
+        var car = root.GetComponent<VehicleController>()!;
         car.IsPlayerCar = false;
         car.OutsideController = true;
         // Traffic never needs more than town speeds; a lower limit keeps the gearbox calm.
@@ -49,7 +49,7 @@ public static class TrafficCarBuilder
         return root;
     }
 
-    private static SceneObject Wreck(SceneObject root, CarSpec spec)
+    private static SceneObject Wreck(SceneObject root, VehicleSpec spec)
     {
         var wreck = root.CreateChild("Wrecked");
         var soot = new Material($"{spec.Name} wreck") { BaseColour = new Colour(0.07f, 0.06f, 0.05f), EmissionColour = new Colour(0.12f, 0.03f, 0f) };

@@ -8,7 +8,7 @@ namespace Quorvane.Packages.Vehicles;
 public static partial class CarBuilder
 {
     // Side outline of the body around its centre: flat over the middle, falling toward the nose and tail.
-    private static Mesh ShapedBody(CarSpec spec, float bevel)
+    private static Mesh ShapedBody(VehicleSpec spec, float bevel)
     {
         float l = spec.Length * 0.5f, h = spec.BodyHeight * 0.5f;
         var run = spec.Length * Math.Clamp(spec.DropLength, 0.02f, 0.5f);
@@ -26,7 +26,7 @@ public static partial class CarBuilder
     }
 
     // Glass leaning in at the windscreen and rear window, with a thin painted roof on top.
-    private static (Mesh Glass, Mesh Roof) ShapedCabin(CarSpec spec, float cabinLength)
+    private static (Mesh Glass, Mesh Roof) ShapedCabin(VehicleSpec spec, float cabinLength)
     {
         float c = spec.CabinHeight, l = cabinLength * 0.5f;
         float Front(float y) => l - spec.WindscreenRake * cabinLength * (y / c + 0.5f);
@@ -40,7 +40,7 @@ public static partial class CarBuilder
     }
 
     // One merged mesh per finish, so a body kit of many pieces costs a few draws.
-    private static void AddParts(SceneObject root, CarSpec spec, Material paint)
+    private static void AddParts(SceneObject root, VehicleSpec spec, Material paint)
     {
         foreach (var group in spec.Parts.GroupBy(p => p.Finish))
         {
@@ -56,7 +56,7 @@ public static partial class CarBuilder
         }
     }
 
-    private static Material Finish(CarSpec spec, CarPartFinish finish) => finish switch
+    private static Material Finish(VehicleSpec spec, CarPartFinish finish) => finish switch
     {
         CarPartFinish.Glass => new Material($"{spec.Name} kit glass") { BaseColour = new Colour(0.08f, 0.1f, 0.14f) },
         CarPartFinish.Chrome => new Material($"{spec.Name} kit chrome") { BaseColour = Colour.Grey(0.82f) },

@@ -6,21 +6,21 @@ using Quorvane.Engine.Rendering;
 namespace Quorvane.Packages.Vehicles;
 
 /// <summary>
-/// Makes a car template from a <see cref="CarSpec"/>: a chassis with its body (boxes with bevelled
+/// Makes a car template from a <see cref="VehicleSpec"/>: a chassis with its body (boxes with bevelled
 /// top edges), cabin, lamps, four wheels that spin and steer, tyre smoke, generated sound, the body and
-/// cabin colliders, the rigid body and a configured <see cref="CarController"/>. The root's origin is on the ground
+/// cabin colliders, the rigid body and a configured <see cref="VehicleController"/>. The root's origin is on the ground
 /// under the middle of the car at ride height; +Z is the nose.
 /// </summary>
 public static partial class CarBuilder
 {
-    /// <summary>Default height of the body's underside above the ground, in metres (<see cref="CarSpec.RideHeight"/>).</summary>
+    /// <summary>Default height of the body's underside above the ground, in metres (<see cref="VehicleSpec.RideHeight"/>).</summary>
     public const float Clearance = 0.26f;
 
     /// <summary>Layer of the cabin's glass and roof, which the car camera hides in its cockpit view.</summary>
     public const int CabinLayer = 29;
 
     /// <summary>Builds the template (instantiate it into a world to drive it).</summary>
-    public static SceneObject Build(CarSpec spec)
+    public static SceneObject Build(VehicleSpec spec)
     {
         var root = SceneObject.CreateTemplate(spec.Name);
         root.Tag = "Player";
@@ -37,7 +37,7 @@ public static partial class CarBuilder
         body.LinearDrag = 0f;
         body.AngularDrag = 0f;
 
-        var car = root.AddComponent<CarController>();
+        var car = root.AddComponent<VehicleController>();
         car.Spec = spec;
         car.Engine = EngineCurve.Petrol(spec.PeakTorque);
         car.MaximumSpeed = spec.TopSpeed;
@@ -56,7 +56,7 @@ public static partial class CarBuilder
         return root;
     }
 
-    private static void AddBody(SceneObject root, CarSpec spec, Material paint)
+    private static void AddBody(SceneObject root, VehicleSpec spec, Material paint)
     {
         var h = spec.BodyHeight;
         var bevel = Math.Clamp(spec.Bevel, 0f, 0.5f) * h;
@@ -102,7 +102,7 @@ public static partial class CarBuilder
         cabin.AddComponent<CollisionBox>().Size = new Vector3(spec.Width * 0.84f, spec.CabinHeight, cabinLength);
     }
 
-    private static (MeshRenderer Brake, MeshRenderer Reverse) AddLamps(SceneObject root, CarSpec spec)
+    private static (MeshRenderer Brake, MeshRenderer Reverse) AddLamps(SceneObject root, VehicleSpec spec)
     {
         // Lamps sit at 70 % of the body's height at each end, lower where the nose or tail falls.
         var noseY = spec.RideHeight + spec.BodyHeight * (1f - spec.NoseDrop) * 0.7f;
@@ -132,7 +132,7 @@ public static partial class CarBuilder
         .Append(Mesh.Box(size), Matrix4x4.CreateTranslation(x, y, z))
         .Build(name)[0];
 
-    private static List<CarWheel> AddWheels(SceneObject root, CarSpec spec)
+    private static List<CarWheel> AddWheels(SceneObject root, VehicleSpec spec)
     {
         var tyre = new Material($"{spec.Name} tyre") { BaseColour = Colour.Grey(0.08f) };
         var rim = new Material($"{spec.Name} rim") { BaseColour = Colour.Grey(0.7f) };

@@ -28,7 +28,7 @@ public sealed partial class CarCamera
     /// <see cref="MinimumDistance"/>. A wall pulls the camera in at once; it eases back out when clear.
     /// Only static colliders count, so passing traffic does not yank the view.
     /// </summary>
-    private Vector3 KeepClear(CarController car, Vector3 pivot, Vector3 wanted, float dt)
+    private Vector3 KeepClear(VehicleController car, Vector3 pivot, Vector3 wanted, float dt)
     {
         var toWanted = wanted - pivot;
         var length = toWanted.Length();
@@ -65,7 +65,7 @@ public sealed partial class CarCamera
     }
 
     /// <summary>Distance along the ray to the first static collider, or infinity when none is within <paramref name="length"/>.</summary>
-    private float FreeLength(PhysicsWorld physics, CarController car, Vector3 origin, Vector3 direction, float length)
+    private float FreeLength(PhysicsWorld physics, VehicleController car, Vector3 origin, Vector3 direction, float length)
     {
         physics.CastRayAll(origin, direction, clearanceHits, length + WallMargin, ignore: car.Body);
         foreach (var hit in clearanceHits)

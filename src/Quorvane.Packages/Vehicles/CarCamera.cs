@@ -20,7 +20,7 @@ public sealed partial class CarCamera : Behaviour
     private float boostBlend;
 
     /// <summary>The car to follow; null follows the active player vehicle.</summary>
-    public CarController? Target { get; set; }
+    public VehicleController? Target { get; set; }
 
     /// <summary>The current view.</summary>
     public CarCameraView View { get; set; }
@@ -57,7 +57,7 @@ public sealed partial class CarCamera : Behaviour
     }
 
     /// <summary>The car being followed this frame, or null.</summary>
-    public CarController? Followed => Target ?? PlayerVehicles.Of(World!).Active;
+    public VehicleController? Followed => Target ?? PlayerVehicles.Of(World!).Active;
 
     /// <summary>Moves to the next view, wrapping after the last ("change camera").</summary>
     public void NextView()
@@ -122,7 +122,7 @@ public sealed partial class CarCamera : Behaviour
     }
 
     /// <summary>Where the car is drawn this frame: between its last two physics poses when its body interpolates.</summary>
-    private void DrawnPose(CarController car, out Vector3 position, out Quaternion rotation)
+    private void DrawnPose(VehicleController car, out Vector3 position, out Quaternion rotation)
     {
         if (car.Body is { Interpolate: true, Enabled: true } body)
         {
@@ -140,7 +140,7 @@ public sealed partial class CarCamera : Behaviour
         Transform.Rotation = rotation;
     }
 
-    private void Chase(CarController car, Vector3 position, Quaternion rotation, float dt, float speedFraction)
+    private void Chase(VehicleController car, Vector3 position, Quaternion rotation, float dt, float speedFraction)
     {
         var far = View == CarCameraView.FarChase;
         var back = (far ? 10.5f : 7f) + SpeedDistance * speedFraction;

@@ -20,7 +20,7 @@ public sealed class CarLights : Behaviour
     public MeshRenderer? ReverseLamps { get; set; }
 
     /// <summary>The car whose pedals and gear light the lamps (found on this object when unset).</summary>
-    public CarController? Car { get; set; }
+    public VehicleController? Car { get; set; }
 
     /// <summary>Emission of the brake lamps while lit.</summary>
     public Colour BrakeGlow { get; set; } = new(1f, 0.05f, 0.02f);
@@ -40,7 +40,7 @@ public sealed class CarLights : Behaviour
     /// <inheritdoc/>
     protected override void OnCreated()
     {
-        Car ??= Owner.GetComponent<CarController>();
+        Car ??= Owner.GetComponent<VehicleController>();
         brake = OwnCopy(BrakeLamps);
         reverse = OwnCopy(ReverseLamps);
     }

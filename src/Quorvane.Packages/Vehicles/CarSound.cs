@@ -24,7 +24,7 @@ public sealed class CarSound : Behaviour
     public float Volume { get; set; } = 0.8f;
 
     /// <summary>The car heard (found on this object when unset).</summary>
-    public CarController? Car { get; set; }
+    public VehicleController? Car { get; set; }
 
     /// <summary>Volumes of the low, mid and high engine layers in the last frame.</summary>
     public (float Low, float Mid, float High) EngineMix { get; private set; }
@@ -41,7 +41,7 @@ public sealed class CarSound : Behaviour
     /// <inheritdoc/>
     protected override void OnCreated()
     {
-        Car ??= Owner.GetComponent<CarController>();
+        Car ??= Owner.GetComponent<VehicleController>();
         if (Clips == null || Car == null)
         {
             return;

@@ -18,7 +18,7 @@ public sealed class Dashboard : Behaviour
     private const float MilesPerKilometre = 0.621371f;
 
     /// <summary>The car shown; null shows the active player vehicle.</summary>
-    public CarController? Car { get; set; }
+    public VehicleController? Car { get; set; }
 
     /// <summary>The unit shown.</summary>
     public SpeedUnit Unit { get; set; }

@@ -9,7 +9,7 @@ namespace Quorvane.Packages.Vehicles;
 /// </summary>
 public sealed class PlayerVehicles : ISimulationStage
 {
-    private readonly List<CarController> cars = [];
+    private readonly List<VehicleController> cars = [];
 
     /// <summary>The registry of <paramref name="world"/>, created on first use.</summary>
     public static PlayerVehicles Of(World world)
@@ -28,16 +28,16 @@ public sealed class PlayerVehicles : ISimulationStage
     public MobileControls Controls { get; } = new();
 
     /// <summary>The active player vehicle, or null when no player car is on.</summary>
-    public CarController? Active { get; private set; }
+    public VehicleController? Active { get; private set; }
 
     /// <summary>The player cars currently switched on, oldest first.</summary>
-    public IReadOnlyList<CarController> Cars => cars;
+    public IReadOnlyList<VehicleController> Cars => cars;
 
     /// <summary>Raised with the new active car (or null) whenever it changes.</summary>
-    public event Action<CarController?>? ActiveChanged;
+    public event Action<VehicleController?>? ActiveChanged;
 
     /// <summary>Makes <paramref name="car"/> the active player vehicle (null for none).</summary>
-    public void SetActive(CarController? car)
+    public void SetActive(VehicleController? car)
     {
         if (Active == car)
         {
@@ -48,14 +48,14 @@ public sealed class PlayerVehicles : ISimulationStage
         ActiveChanged?.Invoke(car);
     }
 
-    internal void Add(CarController car)
+    internal void Add(VehicleController car)
     {
         cars.Remove(car);
         cars.Add(car);
         SetActive(car);
     }
 
-    internal void Remove(CarController car)
+    internal void Remove(VehicleController car)
     {
         cars.Remove(car);
         if (Active == car)

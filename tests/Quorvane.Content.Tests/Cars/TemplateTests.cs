@@ -19,7 +19,7 @@ public sealed class TemplateTests
         {
             Assert.Equal(car.Name, template.Name);
             Assert.Equal("Player", template.Tag);
-            var controller = template.GetComponent<CarController>()!;
+            var controller = template.GetComponent<VehicleController>()!;
             Assert.Equal(car.TopSpeed, controller.MaximumSpeed);
             Assert.Equal(car.Mass, template.GetComponent<RigidBody>()!.Mass);
             Assert.Equal(car.Power * CarTemplates.TorquePerKilowatt, controller.Engine.PeakTorque, 0.01f);
@@ -95,7 +95,7 @@ public sealed class TemplateTests
         var ground = host.World.Create("ground", new Vector3(0, -0.5f, 0));
         ground.AddComponent<CollisionBox>().Size = new Vector3(4000, 1, 4000);
         var car = host.World.Instantiate(CarTemplates.Build(spec), new Vector3(0, 0.05f, 0), Quaternion.Identity);
-        var controller = car.GetComponent<CarController>()!;
+        var controller = car.GetComponent<VehicleController>()!;
         host.RunSeconds(1.0);
         controller.GasInput = 1;
         var start = host.World.Clock.GameTime;

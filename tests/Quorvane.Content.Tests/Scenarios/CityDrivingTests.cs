@@ -32,7 +32,7 @@ public sealed class CityDrivingTests
         host.World.Batch(() => CityScene.Build(host.World, CityLook.Day, layout));
         var p = layout.Plan;
         var river = layout.River;
-        var template = CarBuilder.Build(new Quorvane.Packages.Vehicles.CarSpec { Name = "Test car" });
+        var template = CarBuilder.Build(new Quorvane.Packages.Vehicles.VehicleSpec { Name = "Test car" });
 
         // Northbound in the right-hand lane, 30 m short of the river, on a bridge line.
         var bridgeX = p.RoadX(p.BridgeRoads[1]) + p.LaneOffset;
@@ -55,10 +55,10 @@ public sealed class CityDrivingTests
         Assert.Equal(0, onBridge.Watch.Entered);
         Assert.True(offQuay.Car.Transform.Position.Y < 0f, "the quay car went over the edge");
 
-        (CarController Car, WaterWatch Watch) Drive(Vector3 at)
+        (VehicleController Car, WaterWatch Watch) Drive(Vector3 at)
         {
             var car = host.World.Instantiate(template, at, Angles.FromEuler(0f, 0f, 0f));
-            return (car.GetComponent<CarController>()!, car.AddComponent<WaterWatch>());
+            return (car.GetComponent<VehicleController>()!, car.AddComponent<WaterWatch>());
         }
     }
 }

@@ -122,7 +122,7 @@ public sealed class CityTrafficTests(CityFixture city, ITestOutputHelper output)
 
     private static (Vector2 Centre, Vector2 Forward, Vector2 Half) Footprint(Behaviour car)
     {
-        var spec = car.Owner.GetComponent<CarController>()!.Spec;
+        var spec = car.Owner.GetComponent<VehicleController>()!.Spec;
         var f = car.Transform.Forward;
         return (new Vector2(car.Transform.Position.X, car.Transform.Position.Z), Vector2.Normalize(new Vector2(f.X, f.Z)),
             new Vector2(spec.Width * 0.5f + Margin, spec.Length * 0.5f + Margin));

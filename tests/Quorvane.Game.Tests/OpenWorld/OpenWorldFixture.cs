@@ -49,7 +49,7 @@ public sealed class OpenWorldFixture : IDisposable
 
     public UiButton ExitButton => Scene.CarExitButton!.GetComponent<UiButton>()!;
 
-    public CarController? Driven => PlayerVehicles.Of(World).Active;
+    public VehicleController? Driven => PlayerVehicles.Of(World).Active;
 
     public void Dispose() => Host.Dispose();
 
@@ -61,7 +61,7 @@ public sealed class OpenWorldFixture : IDisposable
     }
 
     /// <summary>Walks up to the parked demo car and gets in with the enter button.</summary>
-    public CarController EnterDemoCar()
+    public VehicleController EnterDemoCar()
     {
         WalkTo(new Vector3(2.5f, 0f, 0f));
         Assert.True(EnterButton.Click());
@@ -78,7 +78,7 @@ public sealed class OpenWorldFixture : IDisposable
         player.Music = Enumerable.Range(0, 7).Select(i => new AudioClip($"track {i}", 22050, 1, new float[100])).ToArray();
         player.MusicNames = Enumerable.Range(0, 7).Select(i => $"Track {i}").ToArray();
 
-        var templates = Enumerable.Range(0, CarCount).Select(i => CarBuilder.Build(new CarSpec { Name = $"Car ({i})" })).ToArray();
+        var templates = Enumerable.Range(0, CarCount).Select(i => CarBuilder.Build(new VehicleSpec { Name = $"Car ({i})" })).ToArray();
         var manager = w.Create("MiniGameController");
         manager.AddComponent<CarsHolder>().cars = templates;
         var controller = manager.AddComponent<MiniGameController>();

@@ -4,8 +4,8 @@ using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Packages.Traffic;
-using CarController = Quorvane.Packages.Vehicles.CarController;
-using CarSpec = Quorvane.Packages.Vehicles.CarSpec;
+using VehicleController = Quorvane.Packages.Vehicles.VehicleController;
+using VehicleSpec = Quorvane.Packages.Vehicles.VehicleSpec;
 
 namespace Quorvane.Packages.Tests.Traffic;
 
@@ -19,7 +19,7 @@ public sealed class TrafficTests
         var host = new HeadlessHost(seed: 7);
         var world = host.World;
         world.Create("Ground", new Vector3(0, -0.5f, 0)).AddComponent<CollisionBox>().Size = new Vector3(1000, 1, 1000);
-        var template = TrafficCarBuilder.Build(new CarSpec { Name = "Traffic Car" });
+        var template = TrafficCarBuilder.Build(new VehicleSpec { Name = "Traffic Car" });
         var root = world.Create(TrafficContainer.ObjectName);
         var traffic = root.AddComponent<TrafficContainer>();
         traffic.Network = LaneNetwork.FromRoads(junctions, roads, new RoadLayout());
@@ -179,7 +179,7 @@ public sealed class TrafficTests
     {
         var (host, traffic) = City(LoopCorners, LoopRoads, 0);
         using var scope = host;
-        var car = host.World.Instantiate(TrafficCarBuilder.Build(new CarSpec { Name = "Traffic Car" }), traffic.Transform);
+        var car = host.World.Instantiate(TrafficCarBuilder.Build(new VehicleSpec { Name = "Traffic Car" }), traffic.Transform);
         var driver = car.GetComponent<TrafficDriver>()!;
         var lane = traffic.Network.Lanes[0];
         driver.PlaceOn(lane, 5f);
@@ -187,7 +187,7 @@ public sealed class TrafficTests
         player.Tag = "Player";
         host.RunSeconds(25);
 
-        var body = car.GetComponent<CarController>()!;
+        var body = car.GetComponent<VehicleController>()!;
         var gap = Vector3.Distance(car.Transform.Position, player.Transform.Position);
         Assert.InRange(gap, 4.5f, 12f);
         Assert.True(body.Speed < 0.5f, $"still rolling at {body.Speed}");

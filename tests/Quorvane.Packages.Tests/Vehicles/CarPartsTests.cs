@@ -158,7 +158,7 @@ public sealed class CarPartsTests
     public void Route_driver_laps_a_block_slowing_for_each_corner()
     {
         using var rig = new CarRig();
-        var driver = rig.CarObject.AddComponent<TrafficDriver>();
+        var driver = rig.CarObject.AddComponent<RouteDriver>();
         driver.Route = [new(0, 0, 100), new(100, 0, 100), new(100, 0, 0), new(0, 0, 0)];
         rig.Host.RunFrames(1);
         Assert.True(rig.Car.OutsideController);
@@ -187,12 +187,12 @@ public sealed class CarPartsTests
     [Fact]
     public void Builder_makes_distinct_cars_from_their_parameters()
     {
-        var small = CarBuilder.Build(new CarSpec { Name = "Small", Mass = 1000f, Length = 3.8f, Wheelbase = 2.3f, PeakTorque = 180f });
-        var big = CarBuilder.Build(new CarSpec { Name = "Big", Mass = 1900f, Length = 5f, Wheelbase = 3f, PeakTorque = 520f, CabinHeight = 0f });
+        var small = CarBuilder.Build(new VehicleSpec { Name = "Small", Mass = 1000f, Length = 3.8f, Wheelbase = 2.3f, PeakTorque = 180f });
+        var big = CarBuilder.Build(new VehicleSpec { Name = "Big", Mass = 1900f, Length = 5f, Wheelbase = 3f, PeakTorque = 520f, CabinHeight = 0f });
         Assert.Equal("Small", small.Name);
         Assert.Equal(1000f, small.GetComponent<RigidBody>()!.Mass);
         Assert.Equal(1900f, big.GetComponent<RigidBody>()!.Mass);
-        Assert.True(big.GetComponent<CarController>()!.Engine.PeakTorque > small.GetComponent<CarController>()!.Engine.PeakTorque);
+        Assert.True(big.GetComponent<VehicleController>()!.Engine.PeakTorque > small.GetComponent<VehicleController>()!.Engine.PeakTorque);
         Assert.Equal(4, small.GetComponentsInChildren<CarWheel>(true).Count());
         var spread = (WheelbaseOf(small), WheelbaseOf(big));
         Assert.Equal((2.3f, 3f), spread);

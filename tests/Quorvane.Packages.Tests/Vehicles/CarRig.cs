@@ -9,14 +9,14 @@ namespace Quorvane.Packages.Tests.Vehicles;
 /// <summary>A headless world at 50 frames per second on a large flat ground, with one mid car on it.</summary>
 internal sealed class CarRig : IDisposable
 {
-    public CarRig(CarSpec? spec = null, BehaviourType type = BehaviourType.Custom, Vector3? at = null, Quaternion? rotation = null)
+    public CarRig(VehicleSpec? spec = null, BehaviourType type = BehaviourType.Custom, Vector3? at = null, Quaternion? rotation = null)
     {
         Host = new HeadlessHost(frameSeconds: 0.02);
         Ground = World.Create("ground", new Vector3(0, -0.5f, 0));
         Ground.AddComponent<CollisionBox>().Size = new Vector3(4000, 1, 4000);
-        Template = CarBuilder.Build(spec ?? new CarSpec { Name = "Mid" });
+        Template = CarBuilder.Build(spec ?? new VehicleSpec { Name = "Mid" });
         CarObject = World.Instantiate(Template, at ?? new Vector3(0, 0.05f, 0), rotation ?? Quaternion.Identity);
-        Car = CarObject.GetComponent<CarController>()!;
+        Car = CarObject.GetComponent<VehicleController>()!;
         Car.BehaviourType = type;
         Settle();
     }
@@ -31,7 +31,7 @@ internal sealed class CarRig : IDisposable
 
     public SceneObject CarObject { get; }
 
-    public CarController Car { get; }
+    public VehicleController Car { get; }
 
     public RigidBody Body => Car.Body!;
 

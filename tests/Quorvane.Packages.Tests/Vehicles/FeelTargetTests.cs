@@ -38,7 +38,7 @@ public sealed class FeelTargetTests
                     break;
                 }
             case "custom stays within 3 % of its top speed":
-                TopSpeed(BehaviourType.Custom, new CarSpec().TopSpeed);
+                TopSpeed(BehaviourType.Custom, new VehicleSpec().TopSpeed);
                 break;
             case "fun stays within 3 % of 120":
                 TopSpeed(BehaviourType.Fun, 120f);

@@ -13,8 +13,8 @@ public sealed class PlayerVehicleTests
         var registry = PlayerVehicles.Of(rig.World);
         Assert.Same(rig.Car, registry.Active);
 
-        var second = rig.World.Instantiate(rig.Template, new Vector3(10, 0.05f, 0), Quaternion.Identity).GetComponent<CarController>()!;
-        var traffic = rig.World.Instantiate(rig.Template, new Vector3(20, 0.05f, 0), Quaternion.Identity).GetComponent<CarController>()!;
+        var second = rig.World.Instantiate(rig.Template, new Vector3(10, 0.05f, 0), Quaternion.Identity).GetComponent<VehicleController>()!;
+        var traffic = rig.World.Instantiate(rig.Template, new Vector3(20, 0.05f, 0), Quaternion.Identity).GetComponent<VehicleController>()!;
         traffic.IsPlayerCar = false;
         rig.Host.RunFrames(1);
         Assert.Same(second, registry.Active);

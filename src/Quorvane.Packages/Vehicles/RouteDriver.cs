@@ -9,9 +9,9 @@ namespace Quorvane.Packages.Vehicles;
 /// point, slows for sharp corners, and brakes for anything within its look-ahead ray. The car becomes
 /// a non-player car driven by an outside controller.
 /// </summary>
-public sealed class TrafficDriver : Behaviour
+public sealed class RouteDriver : Behaviour
 {
-    private CarController? car;
+    private VehicleController? car;
     private PhysicsWorld? physics;
     private int next;
 
@@ -42,7 +42,7 @@ public sealed class TrafficDriver : Behaviour
     /// <inheritdoc/>
     protected override void OnCreated()
     {
-        car = Owner.GetComponent<CarController>();
+        car = Owner.GetComponent<VehicleController>();
         physics = PhysicsWorld.Of(World!);
         if (car != null)
         {

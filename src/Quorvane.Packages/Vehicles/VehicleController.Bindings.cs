@@ -2,7 +2,7 @@ using Quorvane.Engine.Input;
 
 namespace Quorvane.Packages.Vehicles;
 
-public sealed partial class CarController
+public sealed partial class VehicleController
 {
     /// <summary>Boost factor while the nitro binding is held.</summary>
     public const float FullBoost = 2.5f;

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Quorvane.Packages.Vehicles;
 
-public sealed partial class CarController
+public sealed partial class VehicleController
 {
     private Vector3 startPosition;
     private Quaternion startRotation = Quaternion.Identity;

@@ -7,7 +7,7 @@ namespace Quorvane.Packages.Vehicles;
 /// the roster; <see cref="CarBuilder"/> turns it into an object tree and the controller reads it.
 /// Lengths in metres, mass in kg, torque in N·m, speeds in km/h.
 /// </summary>
-public sealed record CarSpec
+public sealed record VehicleSpec
 {
     /// <summary>The car's name (also the template's name).</summary>
     public string Name { get; init; } = "Car";

@@ -3,7 +3,7 @@ using Quorvane.Engine.Physics;
 
 namespace Quorvane.Packages.Vehicles;
 
-public sealed partial class CarController
+public sealed partial class VehicleController
 {
     // Below this speed the slip angle stops growing with sideways creep, so a parked car does not jitter.
     private const float MinSlipSpeed = 1f;

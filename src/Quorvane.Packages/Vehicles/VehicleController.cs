@@ -11,7 +11,7 @@ namespace Quorvane.Packages.Vehicles;
 /// suspension and tyre impulses. Inputs are ignored while <see cref="CanControl"/> is off.
 /// Speeds are in km/h unless a name says otherwise.
 /// </summary>
-public sealed partial class CarController : Behaviour
+public sealed partial class VehicleController : Behaviour
 {
     private float gasInput;
     private float brakeInput;
@@ -28,7 +28,7 @@ public sealed partial class CarController : Behaviour
     public IReadOnlyList<CarWheel> Wheels => wheels;
 
     /// <summary>The parameters the car was built from; read when created.</summary>
-    public CarSpec Spec { get; set; } = new();
+    public VehicleSpec Spec { get; set; } = new();
 
     /// <summary>The engine's torque curve (from <see cref="Spec"/> unless replaced).</summary>
     public EngineCurve Engine { get; set; } = EngineCurve.Petrol(300f);

@@ -1,6 +1,6 @@
 namespace Quorvane.Packages.Vehicles;
 
-public sealed partial class CarController
+public sealed partial class VehicleController
 {
     /// <summary>Brake torque of each front wheel at full pedal, in N·m (default 2,600).</summary>
     public float FrontBrakeTorque { get; set; } = 2600f;

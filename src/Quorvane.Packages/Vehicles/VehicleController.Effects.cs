@@ -2,7 +2,7 @@ using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Packages.Vehicles;
 
-public sealed partial class CarController
+public sealed partial class VehicleController
 {
     private Colour[] smokeColours =
     [

@@ -1,6 +1,6 @@
 using Quorvane.Engine.Physics;
 
-namespace Quorvane.Packages.Bike;
+namespace Quorvane.Packages.Vehicles;
 
 /// <summary>
 /// Counts a vehicle's overlaps with colliders tagged "Water" (every collider of the vehicle meets the

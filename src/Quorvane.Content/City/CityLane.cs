@@ -6,7 +6,7 @@ namespace Quorvane.Content.City;
 /// One traffic lane: cars drive from <see cref="Start"/> to <see cref="End"/> (keeping right), then
 /// pick one of <see cref="Next"/> (indices into the lane list). Speed limit in km/h.
 /// </summary>
-public sealed record Lane(int Id, int FromNode, int ToNode, Vector3 Start, Vector3 End, float SpeedLimit)
+public sealed record CityLane(int Id, int FromNode, int ToNode, Vector3 Start, Vector3 End, float SpeedLimit)
 {
     public List<int> Next { get; } = [];
 

@@ -60,7 +60,6 @@ internal sealed partial class DesktopHost : IDisposable
         // A first run measures itself at the medium preset; scripted runs never pick, so they stay comparable.
         probe = options.Graphics == null && settings.Graphics == null && !options.Unattended ? new PresetProbe() : null;
 
-        GeneratedClips.Register(world);
         SceneCatalog.Register(world, dataFolder);
         startScene = options.Scene ?? DefaultScene;
         if (!world.Scenes.IsRegistered(startScene))

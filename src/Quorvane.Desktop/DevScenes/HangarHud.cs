@@ -1,6 +1,0 @@
-using Quorvane.Engine.UI;
-
-namespace Quorvane.Desktop.DevScenes;
-
-/// <summary>The Hangar's texts: the key help line and the ridden or flown vehicle's readouts.</summary>
-internal sealed record HangarHud(UiText Help, UiText Speed, UiText Gear);

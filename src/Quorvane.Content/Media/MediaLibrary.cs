@@ -8,7 +8,8 @@ namespace Quorvane.Content.Media;
 /// <summary>
 /// The game's generated media, made on first use and cached: music loops and sound effects as WAV files,
 /// pictures and icons as PNG files. Each item is made once per run and shared by every scene that asks;
-/// the music loops, the slowest to make, are made side by side.
+/// the music loops, the slowest to make, are made side by side. A cached picture of another size than
+/// the one drawn (an older or foreign file) counts as unreadable and is made again.
 /// </summary>
 public sealed class MediaLibrary(MediaCache cache)
 {
@@ -39,10 +40,10 @@ public sealed class MediaLibrary(MediaCache cache)
     }
 
     /// <summary>A full-screen picture named in <see cref="PictureArt.Names"/>.</summary>
-    public Texture Picture(string name) => Image($"picture {name}", () => PictureArt.Draw(name, Icon));
+    public Texture Picture(string name) => Image($"picture {name}", PictureArt.SizeOf(name), () => PictureArt.Draw(name, Icon));
 
     /// <summary>An icon named in <see cref="IconArt.Names"/>.</summary>
-    public Texture Icon(string name) => Image($"icon {name}", () => IconArt.Draw(name));
+    public Texture Icon(string name) => Image($"icon {name}", (IconArt.Size, IconArt.Size), () => IconArt.Draw(name));
 
     /// <summary>A UI sprite of a picture or icon, sized to it.</summary>
     public Sprite Sprite(string name)
@@ -54,8 +55,9 @@ public sealed class MediaLibrary(MediaCache cache)
     private AudioClip Clip(string key, Func<AudioClip> make) =>
         Remember(key, () => Cache.GetOrMake(FileName(key, "wav"), make, WavCodec.Encode, bytes => WavCodec.Decode(key, bytes)));
 
-    private Texture Image(string key, Func<Texture> make) =>
-        Remember(key, () => Cache.GetOrMake(FileName(key, "png"), make, PngCodec.Encode, bytes => PngCodec.Decode(key, bytes)));
+    private Texture Image(string key, (int Width, int Height) size, Func<Texture> make) =>
+        Remember(key, () => Cache.GetOrMake(FileName(key, "png"), make, PngCodec.Encode, bytes =>
+            PngCodec.Decode(key, bytes) is { } read && (read.Width, read.Height) == size ? read : null));
 
     private T Remember<T>(string key, Func<T> load) where T : class
     {

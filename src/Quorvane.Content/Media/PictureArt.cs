@@ -13,6 +13,10 @@ public static class PictureArt
     public const int Width = 1280;
     public const int Height = 720;
 
+    /// <summary>The showroom TV's picture is smaller than the full-screen ones.</summary>
+    public const int TvWidth = 512;
+    public const int TvHeight = 288;
+
     public const string SplashDusk = "Splash Dusk";
     public const string SplashNight = "Splash Night";
     public const string SplashCircuit = "Splash Circuit";
@@ -24,6 +28,9 @@ public static class PictureArt
     public static readonly string[] Splash = [SplashDusk, SplashNight, SplashCircuit];
 
     public static readonly string[] Names = [SplashDusk, SplashNight, SplashCircuit, MenuBackground, LoadingBackground, TvScreen];
+
+    /// <summary>The size <see cref="Draw"/> makes the picture <paramref name="name"/> in, in pixels.</summary>
+    public static (int Width, int Height) SizeOf(string name) => name == TvScreen ? (TvWidth, TvHeight) : (Width, Height);
 
     public static Texture Draw(string name, Func<string, Texture> icon) => name switch
     {
@@ -165,7 +172,7 @@ public static class PictureArt
     // The mode menu as the showroom's TV shows it: a tile per mode with its icon.
     private static Texture Tv(string name, Func<string, Texture> icon)
     {
-        var p = new Painter(512, 288);
+        var p = new Painter(TvWidth, TvHeight);
         p.VerticalGradient(new(0.08f, 0.12f, 0.28f), new(0.02f, 0.03f, 0.08f));
         for (var k = 0; k < IconArt.Modes.Length; k++)
         {

@@ -39,6 +39,25 @@ public sealed class MediaLibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_readable_png_of_the_wrong_size_is_made_again_at_full_size()
+    {
+        var dot = PngCodec.Encode(new Texture("dot", 1, 1, new Colour(1f, 0f, 1f)));
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, "icon-coin.png"), dot);
+        File.WriteAllBytes(Path.Combine(folder, "picture-tv-screen.png"), dot);
+
+        var library = Library(out var made);
+        var icon = library.Icon("Coin");
+        var picture = library.Picture(PictureArt.TvScreen);
+
+        Assert.Equal((IconArt.Size, IconArt.Size), (icon.Width, icon.Height));
+        Assert.Equal(PictureArt.SizeOf(PictureArt.TvScreen), (picture.Width, picture.Height));
+        Assert.Contains("icon-coin.png", made);
+        Assert.Contains("picture-tv-screen.png", made);
+        Assert.NotEqual(dot, File.ReadAllBytes(Path.Combine(folder, "icon-coin.png")));
+    }
+
+    [Fact]
     public void Wav_keeps_samples_to_sixteen_bits_and_rejects_other_bytes()
     {
         var clip = new AudioClip("test", 22_050, 2, [0f, 1f, -1f, 0.5f, 0.25f, -0.333f]);
@@ -82,6 +101,7 @@ public sealed class MediaLibraryTests : IDisposable
         foreach (var name in PictureArt.Names)
         {
             var picture = library.Picture(name);
+            Assert.Equal(PictureArt.SizeOf(name), (picture.Width, picture.Height));
             Assert.All(Enumerable.Range(0, picture.Pixels.Length / 4), i => Assert.Equal(255, picture.Pixels[i * 4 + 3]));
             // Not one flat colour: the picture has at least a few dozen distinct colours.
             Assert.True(Pixels(picture).Distinct().Count() > 30, name);

@@ -16,18 +16,18 @@ internal sealed class ControlSettings
     public Dictionary<string, string> Bindings { get; set; } = [];
 
     /// <summary>Stick travel (0..0.9) that reads as zero.</summary>
-    [Range(0f, 0.9f)]
+    [Range(0.0, 0.9)]
     public float StickDeadZone { get; set; } = 0.15f;
 
     /// <summary>Exponent of the stick response past the dead zone: 1 linear, 2 gentle near the centre.</summary>
-    [Range(0.5f, 4f)]
+    [Range(0.5, 4.0)]
     public float StickCurve { get; set; } = 1.6f;
 
     /// <summary>How fast a held steering key moves the wheel, in full turns per second.</summary>
-    [Range(0.5f, 50f)]
+    [Range(0.5, 50.0)]
     public float KeySteerRate { get; set; } = 4f;
 
     /// <summary>How fast the wheel returns to centre when no steering key is held, in full turns per second.</summary>
-    [Range(0.5f, 50f)]
+    [Range(0.5, 50.0)]
     public float KeySteerReturn { get; set; } = 6f;
 }

@@ -40,7 +40,7 @@ internal sealed class DesktopSettings
     public string? Graphics { get; set; }
 
     /// <summary>0..1, multiplies every source.</summary>
-    [Range(0f, 1f)]
+    [Range(0.0, 1.0)]
     public float MasterVolume { get; set; } = 1f;
 
     public ControlSettings Controls { get; set; } = new();

@@ -96,7 +96,7 @@ internal sealed class SettingsReader(JsonSerializerOptions json, Action<string> 
         return property.GetCustomAttributes<ValidationAttribute>().FirstOrDefault(rule => !rule.IsValid(read)) switch
         {
             null => null,
-            RangeAttribute range => $"it must be from {range.Minimum} to {range.Maximum}",
+            RangeAttribute range => FormattableString.Invariant($"it must be from {range.Minimum} to {range.Maximum}"),
             AllowedValuesAttribute allowed => $"it must be one of {string.Join(", ", allowed.Values)}",
             var rule => rule.FormatErrorMessage(path),
         };

@@ -12,7 +12,7 @@ public sealed record AdNetworkSettings
     public double FillRate { get; init; } = 1.0;
 
     /// <summary>Real seconds between a load request and its result.</summary>
-    [Range(0f, 600f)]
+    [Range(0.0, 600.0)]
     public float LoadDelaySeconds { get; init; } = 0.5f;
 
     /// <summary>When true every load fails with a "no fill" error.</summary>
@@ -25,11 +25,11 @@ public sealed record AdNetworkSettings
     public int Seed { get; init; } = 7;
 
     /// <summary>Real seconds an interstitial or app-open ad counts down before it reads "done".</summary>
-    [Range(0f, 600f)]
+    [Range(0.0, 600.0)]
     public float InterstitialSeconds { get; init; } = 5f;
 
     /// <summary>Real seconds a rewarded ad must run before it pays its reward.</summary>
-    [Range(0f, 600f)]
+    [Range(0.0, 600.0)]
     public float RewardedSeconds { get; init; } = 15f;
 
     /// <summary>Lowest and highest simulated revenue per impression, in US dollars.</summary>

@@ -34,7 +34,7 @@ public sealed record PlatformSettings
     public int EventBatchSize { get; init; } = 32;
 
     /// <summary>Real seconds after which a file sink writes pending events even when the batch is not full.</summary>
-    [Range(0.1f, 3600f)]
+    [Range(0.1, 3600.0)]
     public float EventFlushSeconds { get; init; } = 5f;
 
     /// <summary>The mediation network (tried first).</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using Quorvane.Desktop.Platform;
 
 namespace Quorvane.Desktop.Tests.Platform;
@@ -20,9 +21,9 @@ public sealed class SystemSettingsOpenerTests
         Directory.CreateDirectory(temp.File("relative"));
 
         // A relative entry would name the current folder's program; a file that cannot run is no program.
-        Program(temp.File("relative"), "gnome-control-center", executable: true);
-        Program(plain, "gnome-control-center", executable: false);
-        var opener = Program(tools, "nm-connection-editor", executable: true);
+        WriteProgram(temp.File("relative"), "gnome-control-center", executable: true);
+        WriteProgram(plain, "gnome-control-center", executable: false);
+        var opener = WriteProgram(tools, "nm-connection-editor", executable: true);
         var started = new List<ProcessStartInfo>();
         var relative = Path.GetRelativePath(Environment.CurrentDirectory, temp.File("relative"));
         var settings = new DesktopSystemSettings(string.Join(Path.PathSeparator, relative, plain, tools), info =>
@@ -51,7 +52,8 @@ public sealed class SystemSettingsOpenerTests
         Assert.False(settings.OpenNetworkSettings());
     }
 
-    private static string Program(string folder, string name, bool executable)
+    [SupportedOSPlatform("linux")]
+    private static string WriteProgram(string folder, string name, bool executable)
     {
         var path = Path.Combine(folder, name);
         File.WriteAllText(path, "#!/bin/sh\n");

@@ -1,3 +1,4 @@
+using Quorvane.Desktop.Rendering;
 using Quorvane.Engine.Rendering;
 using Raylib_cs;
 
@@ -5,6 +6,9 @@ namespace Quorvane.Desktop.Hosting;
 
 internal sealed partial class DesktopHost
 {
+    private const int MinWidth = 640;
+    private const int MinHeight = 360;
+
     private void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -20,8 +24,10 @@ internal sealed partial class DesktopHost
             flags |= ConfigFlags.VSyncHint;
         }
 
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width ?? settings.WindowWidth, options.Height ?? settings.WindowHeight, "Quorvane");
+        // Opened small and hidden: the display's limits are known only once a window exists, and a
+        // size beyond them can end the process inside the windowing system.
+        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(MinWidth, MinHeight, "Quorvane");
         if (!Raylib.IsWindowReady())
         {
             throw new StartupException("the window cannot open: the display refused it or OpenGL 3.3 is not available.");
@@ -29,7 +35,16 @@ internal sealed partial class DesktopHost
 
         windowOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        var monitor = Raylib.GetCurrentMonitor();
+        var screen = (Width: Raylib.GetMonitorWidth(monitor), Height: Raylib.GetMonitorHeight(monitor));
+        var scale = Raylib.GetWindowScaleDPI();
+        var limit = WindowSizing.Limit(screen, TextureLimit.Read(), (scale.X, scale.Y));
+        var (width, height) = WindowSizing.Fit((options.Width, options.Height), (settings.WindowWidth, settings.WindowHeight), limit, world.Log.Warning);
+        Raylib.SetWindowSize(width, height);
+        var corner = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)corner.X + Math.Max(0, (screen.Width - width) / 2), (int)corner.Y + Math.Max(0, (screen.Height - height) / 2));
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (options.Fullscreen || (settings.Fullscreen && !options.Unattended))
         {
             Raylib.ToggleBorderlessWindowed();

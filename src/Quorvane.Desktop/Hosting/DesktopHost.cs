@@ -52,7 +52,7 @@ internal sealed partial class DesktopHost : IDisposable
             Log = new LogOptions { Console = true, FilePath = Path.Combine(dataFolder, "quorvane.log"), CaptureLimit = 2_000 },
         });
         WorldStorage.Attach(world, dataFolder);
-        settings = DesktopSettings.Load(dataFolder, world.Log.Warning);
+        settings = DesktopSettings.Load(dataFolder, world.Log);
         preset = GraphicsPreset.Find(options.Graphics ?? settings.Graphics ?? "") ?? GraphicsPreset.Medium;
         platform = PlatformServices.Install(world, settings.Platform with { DataFolder = dataFolder });
         platform.SystemSettings = new DesktopSystemSettings();
@@ -176,7 +176,7 @@ internal sealed partial class DesktopHost : IDisposable
 
         world.Quit();
         RememberWindow();
-        settings.Save(dataFolder, world.Log.Warning);
+        settings.Save(dataFolder, world.Log);
         audio?.Dispose();
         audio = null;
         renderer?.Dispose();

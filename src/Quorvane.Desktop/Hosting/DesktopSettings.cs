@@ -1,12 +1,15 @@
+using System.ComponentModel.DataAnnotations;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Storage;
 using Quorvane.Packages.Platform;
 
 namespace Quorvane.Desktop.Hosting;
 
 /// <summary>
 /// The host's settings file (settings.json in the data folder): window, graphics, audio and controls.
-/// Missing fields take their defaults; a damaged file is moved aside and the defaults are used.
+/// Missing entries take their defaults, and so does each bad one (see <see cref="SettingsReader"/>).
 /// </summary>
 internal sealed class DesktopSettings
 {
@@ -21,8 +24,11 @@ internal sealed class DesktopSettings
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
     };
 
+    /// <summary>Window size in screen points; the window opens no larger than the monitor.</summary>
+    [Range(320, 16384)]
     public int WindowWidth { get; set; } = 1280;
 
+    [Range(240, 16384)]
     public int WindowHeight { get; set; } = 720;
 
     public bool Fullscreen { get; set; }
@@ -30,9 +36,11 @@ internal sealed class DesktopSettings
     public bool VSync { get; set; } = true;
 
     /// <summary>low, medium or high; null until the first-run measurement picks one.</summary>
+    [AllowedValues("low", "medium", "high")]
     public string? Graphics { get; set; }
 
     /// <summary>0..1, multiplies every source.</summary>
+    [Range(0.0, 1.0)]
     public float MasterVolume { get; set; } = 1f;
 
     public ControlSettings Controls { get; set; } = new();
@@ -40,8 +48,12 @@ internal sealed class DesktopSettings
     /// <summary>The simulated ad networks, the offline switch and the remote-configuration addresses.</summary>
     public PlatformSettings Platform { get; set; } = new();
 
-    /// <summary>Reads the file; a missing file gives defaults, a damaged one is kept aside as settings.json.bad.</summary>
-    public static DesktopSettings Load(string folder, Action<string> warn)
+    /// <summary>
+    /// Reads the file; a missing file gives defaults. A file that does not parse is moved aside, and
+    /// one with bad entries copied aside, as "settings.json.damaged-&lt;time&gt;", so the player's
+    /// text is never lost to the rewrite at quit.
+    /// </summary>
+    public static DesktopSettings Load(string folder, Log log)
     {
         var path = Path.Combine(folder, FileName);
         if (!File.Exists(path))
@@ -51,20 +63,32 @@ internal sealed class DesktopSettings
 
         try
         {
-            var loaded = JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllText(path), jsonOptions) ?? new DesktopSettings();
-            loaded.Sanitise();
-            return loaded;
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (document.RootElement.ValueKind == JsonValueKind.Object)
+            {
+                var reader = new SettingsReader(jsonOptions, log.Warning);
+                var loaded = reader.Read<DesktopSettings>(document.RootElement);
+                if (reader.Problems > 0 && AsideFile.Copy(path, "damaged", TimeProvider.System) is { } copy)
+                {
+                    log.Info($"Settings file '{path}' is kept as it was in '{Path.GetFileName(copy)}'.");
+                }
+
+                return loaded;
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            warn($"Settings file '{path}' cannot be read ({e.GetType().Name}); it was kept as {FileName}.bad and defaults are used.");
-            TryMoveAside(path);
-            return new DesktopSettings();
+            // Taken as damaged, below.
         }
+
+        var movedTo = AsideFile.Move(path, "damaged", TimeProvider.System);
+        var kept = movedTo != null ? $"it was moved aside as '{Path.GetFileName(movedTo)}'" : "it could not be moved aside";
+        log.Warning($"Settings file '{path}' cannot be read; {kept} and defaults are used.");
+        return new DesktopSettings();
     }
 
-    /// <summary>Writes the file atomically (temp file, then rename); a failure is reported, never thrown.</summary>
-    public void Save(string folder, Action<string> warn)
+    /// <summary>Writes the file atomically (temp file, then rename); a failure is reported, never thrown, and leaves no temp file.</summary>
+    public void Save(string folder, Log log)
     {
         var path = Path.Combine(folder, FileName);
         var temp = path + ".tmp";
@@ -80,34 +104,15 @@ internal sealed class DesktopSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            warn($"Settings file '{path}' cannot be written: {e.Message}");
-        }
-    }
-
-    private void Sanitise()
-    {
-        WindowWidth = Math.Clamp(WindowWidth, 320, 16384);
-        WindowHeight = Math.Clamp(WindowHeight, 240, 16384);
-        MasterVolume = float.IsFinite(MasterVolume) ? Math.Clamp(MasterVolume, 0f, 1f) : 1f;
-        if (Graphics != null && GraphicsPreset.Find(Graphics) == null)
-        {
-            Graphics = null;
-        }
-
-        Controls ??= new ControlSettings();
-        Controls.Sanitise();
-        Platform ??= new PlatformSettings();
-    }
-
-    private static void TryMoveAside(string path)
-    {
-        try
-        {
-            File.Move(path, path + ".bad", overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Reading already failed; the defaults are used either way.
+            log.Warning($"Settings file '{path}' cannot be written: {e.Message}");
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // The folder refuses even that; the next save tries again.
+            }
         }
     }
 }

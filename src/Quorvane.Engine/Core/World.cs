@@ -324,7 +324,6 @@ public sealed partial class World : IDisposable
 
         Progress.Flush();
         Secure.Flush();
-        Log.Flush();
     }
 
     /// <summary>Raises the app paused/resumed hook on every behaviour.</summary>

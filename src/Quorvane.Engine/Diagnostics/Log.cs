@@ -2,15 +2,19 @@ namespace Quorvane.Engine.Diagnostics;
 
 /// <summary>
 /// Info, warning and error lines of a world, to the console, a log file and an in-memory list.
-/// Lines are fixed texts; secrets and stored values are never written here.
+/// Lines are fixed texts; secrets and stored values are never written here. Writing a line never
+/// throws: a log file that cannot be opened or written is given up with one warning, and its lines
+/// go to standard error from then on.
 /// </summary>
 public sealed class Log : IDisposable
 {
     private readonly LogOptions options;
     private readonly List<LogEntry> entries = [];
-    private StreamWriter? file;
+    private readonly Lock gate = new();
+    private LogFile? file;
+    private bool fileLost;
 
-    /// <summary>Creates a log with the given sinks; a file that cannot be opened is reported on the console.</summary>
+    /// <summary>Creates a log with the given sinks; a file that cannot be opened is reported as above.</summary>
     public Log(LogOptions options)
     {
         this.options = options;
@@ -18,12 +22,11 @@ public sealed class Log : IDisposable
         {
             try
             {
-                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(options.FilePath))!);
-                file = new StreamWriter(new FileStream(options.FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = false };
+                file = new LogFile(options.FilePath, options.RotateBytes);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
-                System.Console.Error.WriteLine($"[warning] Log file '{options.FilePath}' cannot be opened: {e.Message}");
+                LoseFile(e);
             }
         }
     }
@@ -46,45 +49,73 @@ public sealed class Log : IDisposable
     /// <summary>True when some kept line of <paramref name="level"/> contains <paramref name="fragment"/>.</summary>
     public bool Contains(LogLevel level, string fragment) => entries.Exists(e => e.Level == level && e.Text.Contains(fragment, StringComparison.Ordinal));
 
-    /// <summary>Writes one line to every sink.</summary>
+    /// <summary>Writes one line to every sink; the file has it when this returns.</summary>
     public void Write(LogLevel level, string text)
     {
         var entry = new LogEntry(level, text, DateTime.Now);
-        if (options.Capture)
+        Exception? failure = null;
+        lock (gate)
         {
-            if (entries.Count >= options.CaptureLimit)
+            if (options.Capture)
             {
-                entries.RemoveRange(0, entries.Count / 2);
+                if (entries.Count >= options.CaptureLimit)
+                {
+                    entries.RemoveRange(0, entries.Count / 2);
+                }
+
+                entries.Add(entry);
             }
 
-            entries.Add(entry);
-        }
-
-        var line = $"{entry.At:yyyy-MM-dd HH:mm:ss.fff} [{level.ToString().ToLowerInvariant()}] {text}";
-        if (options.Console)
-        {
-            System.Console.Error.WriteLine(line);
-        }
-
-        if (file != null)
-        {
-            file.WriteLine(line);
-            if (level != LogLevel.Info)
+            var line = $"{entry.At:yyyy-MM-dd HH:mm:ss.fff} [{level.ToString().ToLowerInvariant()}] {text}";
+            try
             {
-                file.Flush();
+                file?.Append(line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                file!.Dispose();
+                file = null;
+                failure = e;
+            }
+
+            if (options.Console || fileLost || failure != null)
+            {
+                ToStandardError(line);
             }
         }
 
         Written?.Invoke(entry);
+        if (failure != null)
+        {
+            LoseFile(failure);
+        }
     }
-
-    /// <summary>Writes buffered lines to the file.</summary>
-    public void Flush() => file?.Flush();
 
     /// <inheritdoc/>
     public void Dispose()
     {
-        file?.Dispose();
-        file = null;
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    private void LoseFile(Exception e)
+    {
+        fileLost = true;
+        Warning($"Log file '{options.FilePath}' cannot be written ({e.GetType().Name}: {e.Message}); log lines go to standard error instead.");
+    }
+
+    private static void ToStandardError(string line)
+    {
+        try
+        {
+            System.Console.Error.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // Nowhere left to report to; the game goes on.
+        }
     }
 }

@@ -18,11 +18,13 @@ public sealed class EncryptedStore : FileStore
     /// <summary>
     /// Opens (or starts) the store in <paramref name="dataFolder"/>. The key is <paramref name="keySetting"/>
     /// (32 bytes in base64) when given, else the key file "secure.key" there, made at random on first
-    /// use and readable by the user only. When no key file can be read or made, values stay in memory
-    /// for this run (one error line). Throws <see cref="ArgumentException"/> for a malformed setting.
+    /// use and readable by the user only. A store file left without its key (the key file missing or
+    /// damaged) is moved aside with its backups before anything is written, so putting the key back
+    /// restores it. When no key file can be read or made, values stay in memory for this run (one
+    /// error line). Throws <see cref="ArgumentException"/> for a malformed setting.
     /// </summary>
     public EncryptedStore(string dataFolder, Log log, string? keySetting = null, TimeProvider? time = null)
-        : this(dataFolder, log, time, StoreKey.Resolve(dataFolder, keySetting, log, time ?? TimeProvider.System))
+        : this(dataFolder, log, time, StoreKey.Resolve(dataFolder, keySetting, log, time ?? TimeProvider.System, new StoreFile(dataFolder, FileName, log, time ?? TimeProvider.System)))
     {
     }
 

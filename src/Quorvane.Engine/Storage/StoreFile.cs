@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
 using Quorvane.Engine.Diagnostics;
@@ -50,7 +49,7 @@ internal sealed class StoreFile
             return (entries, false);
         }
 
-        var movedTo = present ? MoveAside(Path, time) : null;
+        var movedTo = present ? AsideFile.Move(Path, "damaged", time) : null;
         for (var n = 1; n <= BackupCount; n++)
         {
             if (TryRead(BackupPath(n), out _) is { } backup)
@@ -149,25 +148,24 @@ internal sealed class StoreFile
         }
     }
 
-    /// <summary>Moves a damaged file aside under a name stamped with the UTC time; null when it cannot be moved.</summary>
-    public static string? MoveAside(string path, TimeProvider time)
+    /// <summary>
+    /// Moves the file and its backups aside (see <see cref="AsideFile"/>); the paths they went to
+    /// (none when there were none), or null when one could not be moved.
+    /// </summary>
+    public IReadOnlyList<string>? MoveAllAside(string label)
     {
-        var stamp = time.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = $"{path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(target); n++)
+        var moved = new List<string>();
+        foreach (var path in new[] { Path }.Concat(Enumerable.Range(1, BackupCount).Select(BackupPath)).Where(File.Exists))
         {
-            target = $"{path}.damaged-{stamp}-{n}";
+            if (AsideFile.Move(path, label, time) is not { } target)
+            {
+                return null;
+            }
+
+            moved.Add(target);
         }
 
-        try
-        {
-            File.Move(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        return moved;
     }
 
     // The checksum covers the compact form of version and entries in ordinal key order, so layout does not matter.

@@ -10,8 +10,13 @@ internal static class StoreKey
     public const string FileName = "secure.key";
     public const int Size = 32;
 
-    /// <summary>The key, or null (one error line) when no key file can be read or made; a malformed setting throws.</summary>
-    public static byte[]? Resolve(string folder, string? setting, Log log, TimeProvider time)
+    /// <summary>
+    /// The key, or null (one error line) when no key file can be read or made; a malformed setting throws.
+    /// Before a new key replaces a missing or damaged one, the store sealed under the old key is moved
+    /// aside (one error line naming where): else the game's first writes would seal fresh values over
+    /// the old ones, and a key put back later would find them gone.
+    /// </summary>
+    public static byte[]? Resolve(string folder, string? setting, Log log, TimeProvider time, StoreFile sealedStore)
     {
         if (!string.IsNullOrEmpty(setting))
         {
@@ -21,6 +26,8 @@ internal static class StoreKey
         var path = Path.Combine(folder, FileName);
         try
         {
+            var loss = "is missing";
+            string? movedKey = null;
             if (File.Exists(path))
             {
                 if (FromText(File.ReadAllText(path)) is { } key)
@@ -28,14 +35,31 @@ internal static class StoreKey
                     return key;
                 }
 
-                var movedTo = StoreFile.MoveAside(path, time);
-                if (movedTo == null)
+                movedKey = AsideFile.Move(path, "damaged", time);
+                if (movedKey == null)
                 {
                     log.Error($"Key file '{FileName}' is damaged and cannot be moved aside; encrypted values are kept in memory only.");
                     return null;
                 }
 
-                log.Error($"Key file '{FileName}' is damaged; moved aside as '{Path.GetFileName(movedTo)}'; a new key is made and older encrypted values read as missing.");
+                loss = $"is damaged (moved aside as '{Path.GetFileName(movedKey)}')";
+            }
+
+            var setAside = sealedStore.MoveAllAside("old-key");
+            if (setAside == null)
+            {
+                log.Error($"Key file '{FileName}' {loss} and the store sealed under it cannot be moved aside; encrypted values are kept in memory only.");
+                return null;
+            }
+
+            if (setAside.Count > 0)
+            {
+                var names = string.Join(", ", setAside.Select(p => $"'{Path.GetFileName(p)}'"));
+                log.Error($"Key file '{FileName}' {loss}; the store sealed under it was moved aside as {names}; a new key is made and encrypted values start empty.");
+            }
+            else if (movedKey != null)
+            {
+                log.Error($"Key file '{FileName}' {loss}; a new key is made.");
             }
 
             return Create(folder, path);

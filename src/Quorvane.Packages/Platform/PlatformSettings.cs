@@ -1,9 +1,11 @@
+using System.ComponentModel.DataAnnotations;
+
 namespace Quorvane.Packages.Platform;
 
 /// <summary>
 /// Settings of the simulated platform services: addresses, keys, the offline switch and the ad
 /// networks' behaviour. Nothing here is built into game code; the desktop host reads it from its
-/// settings file and tests make their own.
+/// settings file (each entry checked against its [Range]) and tests make their own.
 /// </summary>
 public sealed record PlatformSettings
 {
@@ -17,18 +19,22 @@ public sealed record PlatformSettings
     public string? RemoteConfigAddress { get; init; }
 
     /// <summary>Seconds a HEAD or GET may take before it counts as failed.</summary>
+    [Range(0.1, 300.0)]
     public double RequestTimeoutSeconds { get; init; } = 4;
 
     /// <summary>Largest remote-configuration answer read, in bytes; a longer one is rejected.</summary>
+    [Range(1, 16 * 1024 * 1024)]
     public int MaxConfigBytes { get; init; } = 64 * 1024;
 
     /// <summary>Folder the analytics and attribution files go to; null keeps events in memory only.</summary>
     public string? DataFolder { get; init; }
 
     /// <summary>Events kept in memory before a file sink writes them out.</summary>
+    [Range(1, 100_000)]
     public int EventBatchSize { get; init; } = 32;
 
     /// <summary>Real seconds after which a file sink writes pending events even when the batch is not full.</summary>
+    [Range(0.1, 3600.0)]
     public float EventFlushSeconds { get; init; } = 5f;
 
     /// <summary>The mediation network (tried first).</summary>

@@ -109,6 +109,52 @@ public sealed class EncryptedStoreTests
     }
 
     [Theory]
+    [InlineData("missing")]
+    [InlineData("damaged")]
+    public void A_lost_key_sets_the_sealed_store_aside_before_anything_is_written(string loss)
+    {
+        using var fx = new StoreFixture();
+        var store = fx.Open("secure");
+        store.SetInt("ZT_CKENC", 500);
+        store.Flush();
+        store.SetInt("ZT_CKENC", 600);
+        store.Flush();
+        var key = File.ReadAllText(fx.PathOf("secure.key"));
+        var sealedFiles = new[] { EncryptedStore.FileName, EncryptedStore.FileName + ".bak1" }.ToDictionary(n => n, n => File.ReadAllBytes(fx.PathOf(n)));
+        if (loss == "missing")
+        {
+            File.Delete(fx.PathOf("secure.key"));
+        }
+        else
+        {
+            File.WriteAllText(fx.PathOf("secure.key"), "not a key");
+        }
+
+        // A run without the key: the game finds no cash and seals its starting cash under a new key.
+        var keyless = fx.Open("secure");
+        Assert.False(keyless.HasKey("ZT_CKENC"));
+        var error = Assert.Single(fx.Log.Entries);
+        Assert.Equal(LogLevel.Error, error.Level);
+        keyless.SetInt("ZT_CKENC", 2000);
+        keyless.Flush();
+
+        // Every sealed file is kept, unchanged, under a stamped name the error line gives.
+        foreach (var (name, bytes) in sealedFiles)
+        {
+            var aside = $"{name}.old-key-20261223-051500";
+            Assert.Contains(aside, error.Text, StringComparison.Ordinal);
+            Assert.Equal(bytes, File.ReadAllBytes(fx.PathOf(aside)));
+        }
+
+        Assert.DoesNotContain("600", error.Text, StringComparison.Ordinal);
+
+        // The right key and the kept file back in place: the cash is there.
+        File.WriteAllText(fx.PathOf("secure.key"), key);
+        File.Copy(fx.PathOf(EncryptedStore.FileName + ".old-key-20261223-051500"), fx.PathOf(EncryptedStore.FileName), overwrite: true);
+        Assert.Equal(600, fx.Open("secure").GetInt("ZT_CKENC"));
+    }
+
+    [Theory]
     [InlineData("not base64 at all!")]
     [InlineData("AAECAwQFBgcICQoLDA0ODxAREhMUFRYX")]
     public void A_malformed_key_setting_is_refused_without_echoing_it(string setting)

@@ -7,6 +7,7 @@ using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Storage;
+using Quorvane.Game.Controls;
 using Quorvane.Packages.Platform;
 using Raylib_cs;
 
@@ -80,6 +81,7 @@ internal sealed partial class DesktopHost : IDisposable
         renderer = new Renderer(world, Path.Combine(AppContext.BaseDirectory, "Assets"), preset);
         audio = new RaylibAudio(world, settings.MasterVolume);
         input = new RaylibInput(world, settings.Controls);
+        GameInput.Define(world.Bindings);
         world.Bindings.Apply(settings.Controls.Bindings);
         world.Graphics.Level = preset.Level;
         world.Graphics.Changed += OnGraphicsLevelChanged;

@@ -14,7 +14,7 @@ internal static class ShowroomScene
 
     public static void Build(World world, Scene scene)
     {
-        var media = MediaLibrary.InDataFolder(DataFolder.Resolve());
+        var media = MediaLibrary.InCache(DataFolder.Locate().CachePath);
         var room = ShowroomBuilder.Build(world, ShowroomLayout.Default, media.Picture(PictureArt.TvScreen));
         world.Instantiate(CarTemplates.Build(CarRoster.ByIndex(8)), room.CarHolderPos.Position, room.CarHolderPos.Rotation, room.Carparents);
     }

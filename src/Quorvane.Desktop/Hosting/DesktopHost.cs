@@ -46,12 +46,15 @@ internal sealed partial class DesktopHost : IDisposable
     public DesktopHost(LaunchOptions options)
     {
         this.options = options;
-        dataFolder = HostPaths.PrepareDataFolder(options.DataDir);
+        var folderLines = new List<(LogLevel Level, string Text)>();
+        var folders = HostPaths.PrepareDataFolder(DataFolder.Locate(options.DataDir), (level, text) => folderLines.Add((level, text)));
+        dataFolder = folders.Path;
         world = new World(new WorldOptions
         {
             Seed = options.Seed,
             Log = new LogOptions { Console = true, FilePath = Path.Combine(dataFolder, "quorvane.log"), CaptureLimit = 2_000 },
         });
+        folderLines.ForEach(line => world.Log.Write(line.Level, line.Text));
         WorldStorage.Attach(world, dataFolder);
         settings = DesktopSettings.Load(dataFolder, world.Log.Warning);
         preset = GraphicsPreset.Find(options.Graphics ?? settings.Graphics ?? "") ?? GraphicsPreset.Medium;
@@ -62,7 +65,7 @@ internal sealed partial class DesktopHost : IDisposable
         probe = options.Graphics == null && settings.Graphics == null && !options.Unattended ? new PresetProbe() : null;
 
         GeneratedClips.Register(world);
-        SceneCatalog.Register(world, dataFolder);
+        SceneCatalog.Register(world, folders.CachePath);
         startScene = options.Scene ?? DefaultScene;
         if (!world.Scenes.IsRegistered(startScene))
         {

@@ -16,9 +16,10 @@ internal static class SceneCatalog
     /// <summary>Build position of the first viewing copy of a content scene (a free camera over the bare scene).</summary>
     public const int ViewingIndex = 120;
 
-    public static void Register(World world, string dataFolder)
+    /// <summary>Registers every scene; generated media are cached under <paramref name="cacheFolder"/>.</summary>
+    public static void Register(World world, string cacheFolder)
     {
-        GameScenes.Register(world, new GameSettings(), MediaLibrary.InDataFolder(dataFolder));
+        GameScenes.Register(world, new GameSettings(), MediaLibrary.InCache(cacheFolder));
         world.Scenes.Register(ProvingGround.SceneName, ProvingGroundIndex, ProvingGround.Build);
         world.Scenes.Register(Hangar.SceneName, ProvingGroundIndex + 1, Hangar.Build);
         world.Scenes.Register(WorldPackagesScene.SceneName, ProvingGroundIndex + 2, WorldPackagesScene.Build);

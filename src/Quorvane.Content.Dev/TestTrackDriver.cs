@@ -3,6 +3,7 @@ using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Controls;
 using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Content.Dev;
@@ -34,7 +35,7 @@ internal sealed class TestTrackDriver : Behaviour
         var world = World!;
         var bindings = world.Bindings;
         Car.ReadBindings(bindings);
-        if (bindings.WasPressed(InputContext.Car, InputActions.CameraView))
+        if (bindings.WasPressed(DrivingInput.Car, GameInput.CameraView))
         {
             Camera?.NextView();
         }

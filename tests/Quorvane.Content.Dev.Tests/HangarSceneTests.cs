@@ -1,4 +1,3 @@
-using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Input;
 using Quorvane.Packages.Helicopter;
 
@@ -10,7 +9,7 @@ public sealed class HangarSceneTests
     [Fact]
     public void The_overview_and_bike_keys_wait_until_the_helicopter_is_down()
     {
-        using var host = new HeadlessHost(frameSeconds: 0.02);
+        using var host = DevKeys.NewHost();
         host.World.Scenes.Register(Hangar.SceneName, 101, Hangar.Build);
         host.World.Scenes.Load(Hangar.SceneName);
         host.RunSeconds(1);

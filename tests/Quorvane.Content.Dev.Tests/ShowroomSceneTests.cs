@@ -20,7 +20,7 @@ public sealed class ShowroomSceneTests : IDisposable
     public void The_tv_picture_is_cached_in_the_hosts_data_folder()
     {
         using var host = new HeadlessHost(frameSeconds: 0.02);
-        var media = MediaLibrary.InDataFolder(dataFolder);
+        var media = MediaLibrary.InCache(dataFolder);
         DevSceneCatalog.Register(host.World, media);
 
         host.World.Scenes.Load(ShowroomScene.SceneName);

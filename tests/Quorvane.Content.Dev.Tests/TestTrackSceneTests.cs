@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Input;
 using Quorvane.Packages.Vehicles;
 
@@ -11,7 +10,7 @@ public sealed class TestTrackSceneTests
     [Fact]
     public void Keys_drive_the_car_over_the_pad_and_reset_it_onto_the_loop_upright()
     {
-        using var host = new HeadlessHost(frameSeconds: 0.02);
+        using var host = DevKeys.NewHost();
         var world = host.World;
         world.Scenes.Register(TestTrackScene.SceneName, 101, TestTrackScene.Build);
         world.Scenes.Load(TestTrackScene.SceneName);

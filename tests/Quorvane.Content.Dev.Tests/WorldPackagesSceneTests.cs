@@ -77,7 +77,7 @@ public sealed class WorldPackagesSceneTests
 
     private static HeadlessHost Loaded()
     {
-        var host = new HeadlessHost(frameSeconds: 0.02);
+        var host = DevKeys.NewHost();
         host.World.Scenes.Register(WorldPackagesScene.SceneName, 102, WorldPackagesScene.Build);
         host.World.Scenes.Load(WorldPackagesScene.SceneName);
         host.RunSeconds(1);

@@ -7,6 +7,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Garage;
 using Quorvane.Game.State;
+using Quorvane.Packages.Platform;
 
 namespace Quorvane.Content.Flow;
 
@@ -68,6 +69,6 @@ public static class MenuScene
                 .OnClick(() => starter.StartMode(mode));
         }
 
-        UiKit.Button(canvas, "Play", "PLAY", new Vector2(1f, 0f), new Vector2(-260, 140), new Vector2(400, 130), UiStyle.Accent, 64f).OnClick(starter.Play).Owner.AddComponent<UiShortcut>();
+        UiKit.Button(canvas, "Play", "PLAY", new Vector2(1f, 0f), new Vector2(-260, 140), new Vector2(400, 130), UiStyle.Accent, 64f).OnClick(starter.Play).Owner.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Submit);
     }
 }

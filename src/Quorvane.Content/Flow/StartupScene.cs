@@ -7,6 +7,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Services;
 using Quorvane.Game.State;
+using Quorvane.Packages.Platform;
 
 namespace Quorvane.Content.Flow;
 
@@ -77,7 +78,7 @@ public static class StartupScene
         var gate = world.Create("Privacy Gate").AddComponent<PrivacyManager>();
         gate.PrivacyPanel = canvas;
         gate.PrivacyPolicyAddress = settings.PrivacyPolicyAddress;
-        UiKit.Button(panel, "Accept", "Accept and play", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(520, 96), UiStyle.Green, 40f).OnClick(gate.AcceptBtn).Owner.AddComponent<UiShortcut>();
+        UiKit.Button(panel, "Accept", "Accept and play", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(520, 96), UiStyle.Green, 40f).OnClick(gate.AcceptBtn).Owner.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Submit);
         UiKit.Button(panel, "Privacy Policy", "Privacy policy", new Vector2(0.5f, 0f), new Vector2(-250, 210), new Vector2(440, 72), UiStyle.Blue, 30f).OnClick(gate.PrivacyPolicyBtn);
         UiKit.Button(panel, "Terms", "Terms & conditions", new Vector2(0.5f, 0f), new Vector2(250, 210), new Vector2(440, 72), UiStyle.Blue, 30f).OnClick(gate.TermsConditionsBtn);
 

@@ -3,7 +3,6 @@ using Quorvane.Content.City;
 using Quorvane.Content.Hud;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
-using Quorvane.Engine.Input;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Controls;
@@ -77,7 +76,7 @@ public static class CarSwitchRig
             scene.TpsCharacter?.SetActive(false);
         }
 
-        var caption = KeyHint.Caption(world, "Exit car", InputContext.Car, InputActions.EnterExit);
+        var caption = KeyHint.Caption(world, "Exit car", DrivingInput.Car, GameInput.EnterExit);
         var exit = UiKit.Button(hud.CarCanvas, "CarExitButton", caption, new Vector2(1f, 0.5f), new Vector2(-170, -40), new Vector2(280, 90), UiStyle.Accent, 32f);
         scene.CarExitButton = exit.Owner;
         // On a panel: bare white text is lost against the day sky and pale walls.

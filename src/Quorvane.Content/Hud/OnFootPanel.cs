@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
-using Quorvane.Engine.Input;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Controls;
 using Quorvane.Packages.Character;
 
 namespace Quorvane.Content.Hud;
@@ -15,7 +15,7 @@ public sealed record OnFootPanel(SceneObject Canvas, SceneObject Controls, UiBut
         var canvas = UiKit.Canvas(world, "TpsCanvas", sortOrder: 10);
         var controls = UiKit.Fill(canvas, "On-foot Controls");
         controls.AddComponent<OnFootHud>().Controls = character;
-        var caption = KeyHint.Caption(world, "Enter car", InputContext.OnFoot, InputActions.EnterExit);
+        var caption = KeyHint.Caption(world, "Enter car", OnFootInput.OnFoot, GameInput.EnterExit);
         var enter = UiKit.Button(canvas, "EnterBtn", caption, new Vector2(1f, 0f), new Vector2(-420, 130), new Vector2(280, 90), UiStyle.Accent, 32f);
         enter.Owner.SetActive(false);
         return new OnFootPanel(canvas, controls, enter);

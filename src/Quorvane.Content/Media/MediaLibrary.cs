@@ -13,14 +13,14 @@ namespace Quorvane.Content.Media;
 /// </summary>
 public sealed class MediaLibrary(MediaCache cache)
 {
-    /// <summary>The cache's folder under the data folder; its number rises whenever the generated media change.</summary>
+    /// <summary>The media's folder under the cache folder; its number rises whenever the generated media change.</summary>
     public const string CacheFolderName = "media-v1";
 
     private readonly Dictionary<string, object> made = [];
     private IReadOnlyList<AudioClip>? music;
 
-    /// <summary>A library caching in the data folder's media folder.</summary>
-    public static MediaLibrary InDataFolder(string dataFolder) => new(new MediaCache(Path.Combine(dataFolder, CacheFolderName)));
+    /// <summary>A library caching in the media folder under <paramref name="cacheFolder"/> (the data folder's cache place).</summary>
+    public static MediaLibrary InCache(string cacheFolder) => new(new MediaCache(Path.Combine(cacheFolder, CacheFolderName)));
 
     public MediaCache Cache { get; } = cache;
 

@@ -7,6 +7,7 @@ using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Storage;
+using Quorvane.Game.Controls;
 using Quorvane.Packages.Platform;
 using Raylib_cs;
 
@@ -45,12 +46,15 @@ internal sealed partial class DesktopHost : IDisposable
     public DesktopHost(LaunchOptions options)
     {
         this.options = options;
-        dataFolder = HostPaths.PrepareDataFolder(options.DataDir);
+        var folderLines = new List<(LogLevel Level, string Text)>();
+        var folders = HostPaths.PrepareDataFolder(DataFolder.Locate(options.DataDir), (level, text) => folderLines.Add((level, text)));
+        dataFolder = folders.Path;
         world = new World(new WorldOptions
         {
             Seed = options.Seed,
             Log = new LogOptions { Console = true, FilePath = Path.Combine(dataFolder, "quorvane.log"), CaptureLimit = 2_000 },
         });
+        folderLines.ForEach(line => world.Log.Write(line.Level, line.Text));
         WorldStorage.Attach(world, dataFolder);
         settings = DesktopSettings.Load(dataFolder, world.Log);
         preset = GraphicsPreset.Find(options.Graphics ?? settings.Graphics ?? "") ?? GraphicsPreset.Medium;
@@ -60,7 +64,7 @@ internal sealed partial class DesktopHost : IDisposable
         // A first run measures itself at the medium preset; scripted runs never pick, so they stay comparable.
         probe = options.Graphics == null && settings.Graphics == null && !options.Unattended ? new PresetProbe() : null;
 
-        SceneCatalog.Register(world, dataFolder);
+        SceneCatalog.Register(world, folders.CachePath);
         startScene = options.Scene ?? DefaultScene;
         if (!world.Scenes.IsRegistered(startScene))
         {
@@ -79,6 +83,7 @@ internal sealed partial class DesktopHost : IDisposable
         renderer = new Renderer(world, Path.Combine(AppContext.BaseDirectory, "Assets"), preset);
         audio = new RaylibAudio(world, settings.MasterVolume);
         input = new RaylibInput(world, settings.Controls);
+        GameInput.Define(world.Bindings);
         world.Bindings.Apply(settings.Controls.Bindings);
         world.Graphics.Level = preset.Level;
         world.Graphics.Changed += OnGraphicsLevelChanged;

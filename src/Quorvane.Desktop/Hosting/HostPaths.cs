@@ -1,37 +1,50 @@
+using Quorvane.Content.Media;
+using Quorvane.Engine.Diagnostics;
+using Quorvane.Engine.Storage;
+
 namespace Quorvane.Desktop.Hosting;
 
 /// <summary>Where the host keeps its files: the data folder and the files in it.</summary>
 internal static class HostPaths
 {
-    /// <summary>--data-dir, else QUORVANE_DATA_DIR, else the per-user application-data folder "Quorvane".</summary>
-    public static string ResolveDataFolder(string? fromCommandLine)
+    /// <summary>
+    /// Moves the folder an earlier version left in another place over once (its generated media into
+    /// the cache place), then creates the data folder, or explains why it cannot be used. Lines for the
+    /// log go to <paramref name="report"/>, since the log file itself lives in the folder.
+    /// </summary>
+    public static DataFolder PrepareDataFolder(DataFolder located, Action<LogLevel, string> report)
     {
-        var chosen = fromCommandLine;
-        if (string.IsNullOrWhiteSpace(chosen))
-        {
-            chosen = Environment.GetEnvironmentVariable("QUORVANE_DATA_DIR");
-        }
-
-        if (string.IsNullOrWhiteSpace(chosen))
-        {
-            chosen = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Quorvane");
-        }
-
-        return Path.GetFullPath(chosen);
-    }
-
-    /// <summary>Creates the data folder, or explains why it cannot be used.</summary>
-    public static string PrepareDataFolder(string? fromCommandLine)
-    {
-        var folder = ResolveDataFolder(fromCommandLine);
+        var folder = located.MoveEarlierOver(report);
+        MoveMediaToCache(folder);
         try
         {
-            Directory.CreateDirectory(folder);
+            Directory.CreateDirectory(folder.Path);
             return folder;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"the data folder '{folder}' cannot be created: {e.Message}");
+            throw new StartupException($"the data folder '{folder.Path}' cannot be created: {e.Message}");
+        }
+    }
+
+    /// <summary>Media an earlier version cached inside the data folder go to the cache place, unless it has its own.</summary>
+    private static void MoveMediaToCache(DataFolder folder)
+    {
+        var left = Path.Combine(folder.Path, MediaLibrary.CacheFolderName);
+        var cached = Path.Combine(folder.CachePath, MediaLibrary.CacheFolderName);
+        if (folder.CachePath == folder.Path || !Directory.Exists(left) || Directory.Exists(cached))
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(folder.CachePath);
+            Directory.Move(left, cached);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only costs making the media again in the cache.
         }
     }
 
@@ -40,7 +53,7 @@ internal static class HostPaths
     {
         try
         {
-            var path = Path.Combine(ResolveDataFolder(dataDir), "crash.txt");
+            var path = Path.Combine(DataFolder.Locate(dataDir).Path, "crash.txt");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, $"{DateTime.Now:O}{Environment.NewLine}{error}{Environment.NewLine}");
             return path;

@@ -9,9 +9,10 @@ namespace Quorvane.Desktop.Hosting;
 /// <summary>Every scene the desktop build can start in: the game's own and the development scenes.</summary>
 internal static class SceneCatalog
 {
-    public static void Register(World world, string dataFolder)
+    /// <summary>Registers every scene; generated media are cached under <paramref name="cacheFolder"/>.</summary>
+    public static void Register(World world, string cacheFolder)
     {
-        var media = MediaLibrary.InDataFolder(dataFolder);
+        var media = MediaLibrary.InCache(cacheFolder);
         GameScenes.Register(world, new GameSettings(), media);
         DevSceneCatalog.Register(world, media);
     }

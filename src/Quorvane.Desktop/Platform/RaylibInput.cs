@@ -3,6 +3,7 @@ using Quorvane.Desktop.Hosting;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.UI;
+using Quorvane.Packages.Vehicles;
 using Raylib_cs;
 using GamepadAxis = Quorvane.Engine.Input.GamepadAxis;
 
@@ -109,7 +110,7 @@ internal sealed class RaylibInput(World world, ControlSettings controls)
     private void FeedTilt(InputState state, int pad)
     {
         var stick = pad >= 0 ? StickShaping.Shape(Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftX), controls.StickDeadZone, controls.StickCurve, 0f) : 0f;
-        var steer = world.Bindings.Find(InputContext.Car, InputActions.Steer);
+        var steer = world.Bindings.Find(DrivingInput.Car, DrivingInput.Steer);
         var target = 0f;
         if (steer != null)
         {

@@ -1,7 +1,7 @@
 namespace Quorvane.Engine.Input;
 
 /// <summary>
-/// One named action of a context (gas, steer, pause...) and what drives it: keys and gamepad
+/// One named action of a context, as the game defines it, and what drives it: keys and gamepad
 /// buttons toward +1, keys and buttons toward -1, and a gamepad axis.
 /// </summary>
 public sealed class InputAction(string name)
@@ -18,7 +18,7 @@ public sealed class InputAction(string name)
     /// <summary>Keys that drive the action (toward +1 when read as an axis).</summary>
     public List<Key> Keys { get; set; } = [];
 
-    /// <summary>Keys toward -1 when read as an axis (steer left, brake on a shared axis).</summary>
+    /// <summary>Keys toward -1 when read as an axis (the other end of a two-way action).</summary>
     public List<Key> NegativeKeys { get; set; } = [];
 
     /// <summary>Gamepad buttons that drive the action (toward +1).</summary>

@@ -2,7 +2,7 @@ namespace Quorvane.Engine.Input;
 
 public sealed partial class InputBindings
 {
-    /// <summary>Settings keys that rebind start with this, then "Context.Action" (for example "Input.Car.Gas").</summary>
+    /// <summary>Settings keys that rebind start with this, then the context and action names the game defined, as "Context.Action".</summary>
     public const string SettingsPrefix = "Input.";
 
     /// <summary>
@@ -23,7 +23,7 @@ public sealed partial class InputBindings
             }
 
             var path = key[SettingsPrefix.Length..].Split('.');
-            if (path.Length != 2 || !Enum.TryParse<InputContext>(path[0], true, out var context) || Find(context, path[1]) is not { } current)
+            if (path.Length != 2 || ContextNamed(path[0]) is not { } context || Find(context, path[1]) is not { } current)
             {
                 ReportOnce($"Setting '{key}' names no input action; ignored.");
                 continue;
@@ -41,6 +41,8 @@ public sealed partial class InputBindings
             }
         }
     }
+
+    private InputContext? ContextNamed(string name) => contexts.Find(c => c.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
     private bool Parse(string setting, string side, InputAction into, bool positive)
     {

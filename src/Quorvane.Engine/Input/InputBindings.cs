@@ -3,13 +3,15 @@ using Quorvane.Engine.Diagnostics;
 namespace Quorvane.Engine.Input;
 
 /// <summary>
-/// The actions of every context and what drives them (<c>world.Bindings</c>). Starts with the
-/// defaults — W/↑ gas, S/↓ brake, A/D and ←/→ steer, Space handbrake, Shift nitro, E enter or
-/// leave, Esc pause, C camera view, with gamepad equivalents — and takes rebinding from settings.
+/// The actions of every context and what drives them (<c>world.Bindings</c>). Starts empty: the game
+/// defines its contexts and their actions with default keys (<see cref="Define(InputContext, InputAction)"/>),
+/// then rebinding from settings (<see cref="Apply"/>) changes them.
 /// </summary>
 public sealed partial class InputBindings
 {
+    private readonly Dictionary<(InputContext, string), InputAction> defaults = [];
     private readonly Dictionary<(InputContext, string), InputAction> actions = [];
+    private readonly List<InputContext> contexts = [];
     private readonly HashSet<string> reported = [];
     private readonly HashSet<object> playHolders = [];
     private readonly InputState input;
@@ -20,7 +22,52 @@ public sealed partial class InputBindings
     {
         this.input = input;
         this.log = log;
-        ResetToDefaults();
+    }
+
+    /// <summary>The contexts defined so far, in the order of their first action.</summary>
+    public IReadOnlyList<InputContext> Contexts => contexts;
+
+    /// <summary>
+    /// Adds <paramref name="action"/> to <paramref name="context"/> as its default and binds it now,
+    /// replacing any earlier definition or rebinding of that name (so define before applying settings).
+    /// A second context of the same name must be the same context.
+    /// </summary>
+    public void Define(InputContext context, InputAction action)
+    {
+        var known = ContextNamed(context.Name);
+        if (known == null)
+        {
+            contexts.Add(context);
+        }
+        else if (known != context)
+        {
+            throw new ArgumentException($"Input context '{context.Name}' is already defined differently.", nameof(context));
+        }
+
+        defaults[(context, action.Name)] = action.Clone();
+        Set(context, action.Clone());
+    }
+
+    /// <summary>Defines an action from its keys, gamepad buttons and axis (see <see cref="Define(InputContext, InputAction)"/>).</summary>
+    public void Define(InputContext context, string name, List<Key> keys, List<Key>? negativeKeys = null, GamepadAxis? axis = null,
+        List<GamepadButton>? buttons = null, List<GamepadButton>? negativeButtons = null) =>
+        Define(context, new InputAction(name)
+        {
+            Keys = keys,
+            NegativeKeys = negativeKeys ?? [],
+            Axis = axis,
+            Buttons = buttons ?? [],
+            NegativeButtons = negativeButtons ?? [],
+        });
+
+    /// <summary>Forgets every rebinding: each defined action goes back to its default.</summary>
+    public void ResetToDefaults()
+    {
+        actions.Clear();
+        foreach (var ((context, _), action) in defaults)
+        {
+            Set(context, action.Clone());
+        }
     }
 
     /// <summary>The action <paramref name="name"/> of <paramref name="context"/>, or null when it has none.</summary>
@@ -42,9 +89,9 @@ public sealed partial class InputBindings
     public bool WasReleased(InputContext context, string name) => Resolve(context, name)?.WasReleased(input) ?? false;
 
     /// <summary>
-    /// Holds play while something covers the game (a full-screen ad): the character's, car's, bike's
-    /// and helicopter's actions read as released until every holder lets go; menus still answer,
-    /// so the cover's own buttons work. Holding twice with one holder counts once.
+    /// Holds play while something covers the game (a full-screen ad): the actions of every context
+    /// but the menu ones read as released until every holder lets go; menus still answer, so the
+    /// cover's own buttons work. Holding twice with one holder counts once.
     /// </summary>
     public void HoldPlay(object holder) => playHolders.Add(holder);
 
@@ -54,7 +101,7 @@ public sealed partial class InputBindings
     /// <summary>True while play is held.</summary>
     public bool IsPlayHeld => playHolders.Count > 0;
 
-    /// <summary>Replaces or adds an action of a context.</summary>
+    /// <summary>Replaces or adds an action of a context, until the next reset to the defaults.</summary>
     public void Set(InputContext context, InputAction action) => actions[(context, action.Name)] = action;
 
     private InputAction? Resolve(InputContext context, string name)
@@ -62,10 +109,10 @@ public sealed partial class InputBindings
         var action = Find(context, name);
         if (action == null)
         {
-            ReportOnce($"Input action '{context}.{name}' is not bound.");
+            ReportOnce($"Input action '{context.Name}.{name}' is not bound.");
         }
 
-        return IsPlayHeld && context != InputContext.Menus ? null : action;
+        return IsPlayHeld && !context.IsMenu ? null : action;
     }
 
     /// <summary>Logs <paramref name="text"/> the first time <paramref name="subject"/> (a name or setting) is at fault.</summary>

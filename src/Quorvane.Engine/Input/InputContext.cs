@@ -1,20 +1,10 @@
 namespace Quorvane.Engine.Input;
 
-/// <summary>Which set of bindings applies: what the player is controlling.</summary>
-public enum InputContext
-{
-    /// <summary>Walking as the character.</summary>
-    OnFoot,
-
-    /// <summary>Driving a car.</summary>
-    Car,
-
-    /// <summary>Riding the bike.</summary>
-    Bike,
-
-    /// <summary>Flying the helicopter.</summary>
-    Helicopter,
-
-    /// <summary>Moving through menus.</summary>
-    Menus,
-}
+/// <summary>
+/// A set of bindings that apply together, named by the game after what the player is controlling
+/// (on foot, a car, the menus...). Menu contexts keep answering while play is held, so whatever
+/// covers the game can still be worked from the keyboard and gamepad.
+/// </summary>
+/// <param name="Name">The name settings use for it ("Input.Name.Action"), matched without regard to case.</param>
+/// <param name="IsMenu">True for a context of menus and dialogs rather than of play.</param>
+public sealed record InputContext(string Name, bool IsMenu = false);

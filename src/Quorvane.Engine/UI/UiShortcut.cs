@@ -10,16 +10,24 @@ namespace Quorvane.Engine.UI;
 /// </summary>
 public sealed class UiShortcut : Behaviour
 {
-    /// <summary>The binding context the action is read in.</summary>
-    public InputContext Context { get; set; } = InputContext.Menus;
+    /// <summary>The binding context the action is read in; a shortcut without one presses nothing.</summary>
+    public InputContext? Context { get; set; }
 
-    /// <summary>The action that presses the button (default: submit, Enter or the pad's south button).</summary>
-    public string Action { get; set; } = InputActions.Submit;
+    /// <summary>The action of <see cref="Context"/> that presses the button.</summary>
+    public string Action { get; set; } = "";
+
+    /// <summary>Sets the context and action that press the button; returns this shortcut.</summary>
+    public UiShortcut On(InputContext context, string action)
+    {
+        Context = context;
+        Action = action;
+        return this;
+    }
 
     /// <inheritdoc/>
     protected internal override void OnFrame()
     {
-        if (World!.Bindings.WasPressed(Context, Action) && Owner.GetComponent<UiButton>() is { CanInteract: true } button && !Covered())
+        if (Context is { } context && World!.Bindings.WasPressed(context, Action) && Owner.GetComponent<UiButton>() is { CanInteract: true } button && !Covered())
         {
             button.Click();
         }

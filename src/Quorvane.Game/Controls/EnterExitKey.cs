@@ -1,5 +1,7 @@
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
+using Quorvane.Packages.Character;
+using Quorvane.Packages.Vehicles;
 using Quorvane.Engine.UI;
 
 namespace Quorvane.Game.Controls;
@@ -17,7 +19,7 @@ public sealed class EnterExitKey : Behaviour
     protected override void OnFrame()
     {
         var b = World!.Bindings;
-        if (!b.WasPressed(InputContext.OnFoot, InputActions.EnterExit) && !b.WasPressed(InputContext.Car, InputActions.EnterExit))
+        if (!b.WasPressed(OnFootInput.OnFoot, GameInput.EnterExit) && !b.WasPressed(DrivingInput.Car, GameInput.EnterExit))
         {
             return;
         }

@@ -21,7 +21,7 @@ public sealed class PlayerCarInput : Behaviour
             car.ReadBindings(b);
         }
 
-        if (Camera != null && b.WasPressed(InputContext.Car, InputActions.CameraView))
+        if (Camera != null && b.WasPressed(DrivingInput.Car, GameInput.CameraView))
         {
             Camera.NextView();
         }

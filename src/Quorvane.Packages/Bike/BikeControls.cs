@@ -1,5 +1,6 @@
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
+using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Packages.Bike;
 
@@ -34,12 +35,12 @@ public sealed class BikeControls : Behaviour
         var world = World!;
         var bindings = world.Bindings;
         var step = PedalRate * world.Clock.FrameTime;
-        gas = Toward(gas, bindings.Axis(InputContext.Bike, InputActions.Gas), step);
-        brake = Toward(brake, bindings.Axis(InputContext.Bike, InputActions.Brake), step);
+        gas = Toward(gas, bindings.Axis(BikeInput.Bike, DrivingInput.Gas), step);
+        brake = Toward(brake, bindings.Axis(BikeInput.Bike, DrivingInput.Brake), step);
         Bike.GasInput = gas;
         Bike.BrakeInput = brake;
-        Bike.SteerInput = bindings.Axis(InputContext.Bike, InputActions.Steer);
-        Bike.RearBrakeInput = bindings.IsHeld(InputContext.Bike, InputActions.Handbrake) ? 1f : 0f;
+        Bike.SteerInput = bindings.Axis(BikeInput.Bike, DrivingInput.Steer);
+        Bike.RearBrakeInput = bindings.IsHeld(BikeInput.Bike, DrivingInput.Handbrake) ? 1f : 0f;
     }
 
     private static float Toward(float value, float target, float step)

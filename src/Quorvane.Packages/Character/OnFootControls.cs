@@ -49,8 +49,8 @@ public sealed class OnFootControls : Behaviour
         }
 
         var bindings = World!.Bindings;
-        var stick = new Vector2(bindings.Axis(InputContext.OnFoot, InputActions.MoveSideways), bindings.Axis(InputContext.OnFoot, InputActions.MoveForward));
-        var running = bindings.IsHeld(InputContext.OnFoot, InputActions.Run);
+        var stick = new Vector2(bindings.Axis(OnFootInput.OnFoot, OnFootInput.MoveSideways), bindings.Axis(OnFootInput.OnFoot, OnFootInput.MoveForward));
+        var running = bindings.IsHeld(OnFootInput.OnFoot, OnFootInput.Run);
         if (Joystick is { IsHeld: true } pad)
         {
             var touch = new Vector2(pad.Horizontal, pad.Vertical);
@@ -66,7 +66,7 @@ public sealed class OnFootControls : Behaviour
         var forward = View?.FlatForward ?? Vector3.UnitZ;
         var right = Vector3.Cross(Vector3.UnitY, forward);
         Walker.SetMove(forward * stick.Y + right * stick.X, running);
-        if (jumpPressed || bindings.WasPressed(InputContext.OnFoot, InputActions.Jump))
+        if (jumpPressed || bindings.WasPressed(OnFootInput.OnFoot, OnFootInput.Jump))
         {
             Walker.Jump();
         }

@@ -63,10 +63,10 @@ public sealed class HelicopterControls : Behaviour
         if (Scheme == HelicopterControlScheme.Console)
         {
             var bindings = World!.Bindings;
-            heli.Collective = bindings.Axis(InputContext.Helicopter, InputActions.Lift);
-            heli.Pitch = bindings.Axis(InputContext.Helicopter, InputActions.MoveForward);
-            heli.Roll = bindings.Axis(InputContext.Helicopter, InputActions.MoveSideways);
-            heli.Yaw = bindings.Axis(InputContext.Helicopter, InputActions.Turn);
+            heli.Collective = bindings.Axis(HelicopterInput.Helicopter, HelicopterInput.Lift);
+            heli.Pitch = bindings.Axis(HelicopterInput.Helicopter, HelicopterInput.MoveForward);
+            heli.Roll = bindings.Axis(HelicopterInput.Helicopter, HelicopterInput.MoveSideways);
+            heli.Yaw = bindings.Axis(HelicopterInput.Helicopter, HelicopterInput.Turn);
             return;
         }
 

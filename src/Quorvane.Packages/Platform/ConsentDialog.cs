@@ -43,7 +43,7 @@ public sealed class ConsentDialog : Behaviour
         label.FontSize = 34f;
         var dialog = root.AddComponent<ConsentDialog>();
         dialog.Accept = Button(box, "Accept", new Vector2(0.5f, 0f), new Vector2(210f, 70f), new Vector4(0.22f, 0.78f, 0.38f, 1f), () => dialog.Answer(true));
-        dialog.Accept.Owner.AddComponent<UiShortcut>();
+        dialog.Accept.Owner.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Submit);
         dialog.Decline = Button(box, "Decline", new Vector2(0.5f, 0f), new Vector2(-210f, 70f), new Vector4(0.18f, 0.48f, 0.95f, 1f), () => dialog.Answer(false));
         return dialog;
     }

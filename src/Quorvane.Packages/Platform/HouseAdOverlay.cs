@@ -103,7 +103,7 @@ public sealed class HouseAdOverlay : Behaviour
         overlay.CloseButton = close.AddComponent<UiButton>();
         Label(close, "Label", "X", 64f, new Vector2(0.5f, 0.5f), new Vector2(120f, 120f)).Colour = UiColours.Black;
         overlay.CloseButton.Clicked.Add(overlay.Close);
-        close.AddComponent<UiShortcut>().Action = InputActions.Back;
+        close.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Back);
         overlay.ShowCountdown();
         return overlay;
     }

@@ -10,10 +10,10 @@ public sealed partial class VehicleController
     /// <summary>Sets this frame's gas, brake, steering, handbrake and boost from the car bindings (keys and gamepad).</summary>
     public void ReadBindings(InputBindings bindings)
     {
-        GasInput = bindings.Axis(InputContext.Car, InputActions.Gas);
-        BrakeInput = bindings.Axis(InputContext.Car, InputActions.Brake);
-        SteerInput = bindings.Axis(InputContext.Car, InputActions.Steer);
-        HandbrakeInput = bindings.IsHeld(InputContext.Car, InputActions.Handbrake) ? 1f : 0f;
-        BoostInput = bindings.IsHeld(InputContext.Car, InputActions.Nitro) ? FullBoost : 1f;
+        GasInput = bindings.Axis(DrivingInput.Car, DrivingInput.Gas);
+        BrakeInput = bindings.Axis(DrivingInput.Car, DrivingInput.Brake);
+        SteerInput = bindings.Axis(DrivingInput.Car, DrivingInput.Steer);
+        HandbrakeInput = bindings.IsHeld(DrivingInput.Car, DrivingInput.Handbrake) ? 1f : 0f;
+        BoostInput = bindings.IsHeld(DrivingInput.Car, DrivingInput.Nitro) ? FullBoost : 1f;
     }
 }

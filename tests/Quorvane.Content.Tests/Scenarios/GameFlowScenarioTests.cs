@@ -23,6 +23,7 @@ public sealed class GameFlowScenarioTests : IDisposable
         // Offline: no ad fills, so the start-up app-open ad does not hold the splash.
         PlatformServices.Install(host.World, new PlatformSettings { Offline = true }, new MemoryEventSink());
         host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
+        GameInput.Define(host.World.Bindings);
         GameScenes.Register(host.World, new GameSettings());
     }
 

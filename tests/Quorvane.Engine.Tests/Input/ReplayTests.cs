@@ -9,6 +9,8 @@ public sealed class ReplayTests
 {
     private const int Frames = 600;
 
+    private static readonly InputContext Drive = new("Drive");
+
     /// <summary>Drives by input and scatters cones with the world's random source, so both feed the final state.</summary>
     private sealed class Driver : Behaviour
     {
@@ -17,9 +19,9 @@ public sealed class ReplayTests
             var world = World!;
             var b = world.Bindings;
             var dt = world.Clock.FrameTime;
-            Transform.Rotate(new Vector3(0, 90f * b.Axis(InputContext.Car, InputActions.Steer) * dt, 0));
-            Transform.Translate(Transform.Forward * (20f * b.Axis(InputContext.Car, InputActions.Gas) * dt));
-            if (b.WasPressed(InputContext.Car, InputActions.Handbrake) || world.Input.WasPointerPressed())
+            Transform.Rotate(new Vector3(0, 90f * b.Axis(Drive, "Steer") * dt, 0));
+            Transform.Translate(Transform.Forward * (20f * b.Axis(Drive, "Gas") * dt));
+            if (b.WasPressed(Drive, "Handbrake") || world.Input.WasPointerPressed())
             {
                 var cone = world.Create("cone");
                 cone.Transform.Position = Transform.Position + new Vector3((float)world.Random.NextDouble() * 4 - 2, 0, (float)world.Random.NextDouble() * 4 - 2);
@@ -42,6 +44,10 @@ public sealed class ReplayTests
     private static HeadlessHost Scene(int seed)
     {
         var host = new HeadlessHost(seed);
+        var bindings = host.World.Bindings;
+        bindings.Define(Drive, "Gas", [Key.W], axis: GamepadAxis.RightTrigger);
+        bindings.Define(Drive, "Steer", [Key.D], [Key.A], axis: GamepadAxis.LeftX);
+        bindings.Define(Drive, "Handbrake", [Key.Space]);
         host.World.Create("car").AddComponent<Driver>();
         return host;
     }

@@ -57,16 +57,4 @@ public sealed class WorldStorageTests
         Assert.Equal("i:3", StoredText(fx, "SelectedCar"));
         Assert.DoesNotContain(host.World.Log.Entries, e => e.Level != LogLevel.Info);
     }
-
-    [Theory]
-    [InlineData("explicit", "env", "explicit")]
-    [InlineData(null, "env", "env")]
-    [InlineData("  ", "env", "env")]
-    public void The_data_folder_is_the_explicit_path_else_the_environment_and_is_made(string? explicitName, string envName, string chosen)
-    {
-        using var fx = new StoreFixture();
-        var resolved = DataFolder.Resolve(explicitName?.Trim().Length > 0 ? fx.PathOf(explicitName) : explicitName, fx.PathOf(envName));
-        Assert.Equal(fx.PathOf(chosen), resolved);
-        Assert.True(Directory.Exists(resolved));
-    }
 }

@@ -9,12 +9,14 @@ public sealed class UiShortcutTests
     public void Enter_clicks_only_the_topmost_shown_button_and_once_per_press()
     {
         using var f = new UiFixture(sortOrder: 100);
+        var menu = new InputContext("Menu", IsMenu: true);
+        f.World.Bindings.Define(menu, "Submit", [Key.Enter]);
         var dialog = f.AddCanvas("Dialog", 1000);
         var clicks = new List<string>();
         UiButton Button(string name, Canvas canvas)
         {
             var button = f.Element(name, 100f, canvas.Owner).AddComponent<UiButton>();
-            button.Owner.AddComponent<UiShortcut>();
+            button.Owner.AddComponent<UiShortcut>().On(menu, "Submit");
             button.Clicked.Add(() => clicks.Add(name));
             return button;
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Input;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
@@ -26,6 +27,7 @@ public sealed class OpenWorldFixture : IDisposable
     public OpenWorldFixture(int mode = 1)
     {
         Host = new HeadlessHost(frameSeconds: 0.02);
+        GameInput.Define(World.Bindings);
         PlatformServices.Install(World, new PlatformSettings { Offline = true }, Sink);
         World.Progress.SetInt("Mode", mode);
         World.Scenes.Register("City", 2, (w, _) => Build(w));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Input;
 using Quorvane.Engine.Physics;
 using Quorvane.Packages.Bike;
 
@@ -14,6 +15,7 @@ internal sealed class BikeRig : IDisposable
     public BikeRig(bool ride = true, bool keys = false)
     {
         Host = FlatGround.Create();
+        BikeInput.Define(World.Bindings);
         BikeObject = World.Instantiate(BikeBuilder.Build(new BikeSpec()), new Vector3(0, 0.02f, 0), Quaternion.Identity);
         Bike = BikeObject.GetComponent<BikeController>()!;
         BikeObject.GetComponent<BikeControls>()!.Enabled = keys;

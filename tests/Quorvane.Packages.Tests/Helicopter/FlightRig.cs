@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Input;
 using Quorvane.Engine.Physics;
 using Quorvane.Packages.Helicopter;
 using Quorvane.Packages.Tests.Bike;
@@ -17,6 +18,7 @@ internal sealed class FlightRig : IDisposable
     public FlightRig(bool enter = true, bool keys = false)
     {
         Host = FlatGround.Create();
+        HelicopterInput.Define(World.Bindings);
         HeliObject = World.Instantiate(HelicopterBuilder.Build(new HelicopterSpec()), new Vector3(0, 0.02f, 0), Quaternion.Identity);
         Heli = HeliObject.GetComponent<HelicopterController>()!;
         System = HelicopterBuilder.CreateSystem(World, HeliObject);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.UI;
 using Quorvane.Packages.Platform;
+using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Packages.Tests.Platform;
 
@@ -35,7 +36,9 @@ public sealed class SimulatedAdNetworkTests
         using var f = new PlatformFixture();
         var clock = f.Host.World.Clock;
         var bindings = f.Host.World.Bindings;
-        f.Host.World.Input.SetKey(Key.E, true);
+        DrivingInput.Define(bindings, DrivingInput.Car);
+        MenuInput.Define(bindings);
+        f.Host.World.Input.SetKey(Key.W, true);
         f.Services.Volume.Volume = 0.8f;
         f.Network.Load(AdFormat.Interstitial, "unit");
         f.Host.RunSeconds(0.2);
@@ -50,15 +53,15 @@ public sealed class SimulatedAdNetworkTests
         Assert.Equal("Ad ends in 1 s", f.Network.Current!.Countdown.Text);
 
         // A key under the ad does not reach the car behind it; the ad's own close key still works.
-        Assert.False(bindings.IsHeld(InputContext.Car, InputActions.EnterExit));
-        Assert.NotNull(bindings.Find(InputContext.Menus, InputActions.Back));
+        Assert.False(bindings.IsHeld(DrivingInput.Car, DrivingInput.Gas));
+        Assert.NotNull(bindings.Find(MenuInput.Menus, MenuInput.Back));
         f.Host.World.Input.SetKey(Key.Escape, true);
-        Assert.True(bindings.IsHeld(InputContext.Menus, InputActions.Back));
+        Assert.True(bindings.IsHeld(MenuInput.Menus, MenuInput.Back));
 
         f.Network.Current.Close();
         Assert.Equal(0.25f, clock.TimeScale);
         Assert.Equal(0.5f, f.Services.Volume.Volume);
-        Assert.True(bindings.IsHeld(InputContext.Car, InputActions.EnterExit));
+        Assert.True(bindings.IsHeld(DrivingInput.Car, DrivingInput.Gas));
     }
 
     [Fact]

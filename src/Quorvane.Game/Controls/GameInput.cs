@@ -1,0 +1,49 @@
+using Quorvane.Engine.Input;
+using Quorvane.Packages.Bike;
+using Quorvane.Packages.Character;
+using Quorvane.Packages.Helicopter;
+using Quorvane.Packages.Platform;
+using Quorvane.Packages.Vehicles;
+
+namespace Quorvane.Game.Controls;
+
+/// <summary>
+/// The game's bindings: the packages' contexts with their own actions, plus the game's actions in
+/// every context the player plays in. Settings rebind them as "Input.Context.Action".
+/// </summary>
+public static class GameInput
+{
+    /// <summary>Get in or out of the vehicle nearby.</summary>
+    public const string EnterExit = "EnterExit";
+
+    /// <summary>Open or close the pause menu.</summary>
+    public const string Pause = "Pause";
+
+    /// <summary>Switch the camera view.</summary>
+    public const string CameraView = "CameraView";
+
+    /// <summary>The contexts of play, where entering and leaving, pause and the camera view are bound.</summary>
+    public static IReadOnlyList<InputContext> PlayContexts { get; } =
+        [DrivingInput.Car, BikeInput.Bike, OnFootInput.OnFoot, HelicopterInput.Helicopter];
+
+    /// <summary>
+    /// Defines every context with its default keys (E enter or leave, Esc pause, C camera view; North,
+    /// Start and the right shoulder on a pad). Call once per world, before settings are applied.
+    /// </summary>
+    public static void Define(InputBindings bindings)
+    {
+        DrivingInput.Define(bindings, DrivingInput.Car);
+        BikeInput.Define(bindings);
+        OnFootInput.Define(bindings);
+        HelicopterInput.Define(bindings);
+        foreach (var play in PlayContexts)
+        {
+            bindings.Define(play, EnterExit, [Key.E], buttons: [GamepadButton.North]);
+            bindings.Define(play, Pause, [Key.Escape], buttons: [GamepadButton.Start]);
+            bindings.Define(play, CameraView, [Key.C], buttons: [GamepadButton.RightShoulder]);
+        }
+
+        MenuInput.Define(bindings);
+        bindings.Define(MenuInput.Menus, Pause, [Key.Escape], buttons: [GamepadButton.Start]);
+    }
+}

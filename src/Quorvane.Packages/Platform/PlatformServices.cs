@@ -25,7 +25,7 @@ public sealed class PlatformServices : IDisposable
         Host.AddSink(Sink);
 
         // The client's own timeout is a backstop; every request carries its own shorter one.
-        http = new HttpClient { Timeout = TimeSpan.FromSeconds(settings.RequestTimeoutSeconds + 1) };
+        http = PlatformHttpClient.Create(settings.RequestTimeoutSeconds + 1);
         var reachability = new HttpReachability(settings, http);
         Reachability = reachability;
         var clock = world.Clock;

@@ -1,6 +1,7 @@
 using Quorvane.Engine.Application;
 using Quorvane.Engine.Core;
 using Quorvane.Game.Services;
+using Quorvane.Packages.Platform;
 
 namespace Quorvane.Game.State;
 
@@ -22,7 +23,11 @@ public sealed class PrivacyManager : Behaviour
             return;
         }
 
-        PrivacyPanel?.SetActive(true);
+        if (PrivacyPanel != null)
+        {
+            PrivacyPanel.SetActive(true);
+            PlatformServices.Install(World).Questions.Add(PrivacyPanel);
+        }
     }
 
     public void AcceptBtn()

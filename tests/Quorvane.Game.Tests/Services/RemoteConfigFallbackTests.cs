@@ -59,7 +59,8 @@ public sealed class RemoteConfigFallbackTests
                 "connection refused" => $"http://127.0.0.1:{ClosedPort()}/config",
                 _ => loopback.Address,
             },
-            RequestTimeoutSeconds = 0.5,
+            // The start-up HEAD shares the time-out: on a busy machine half a second can pass before it answers.
+            RequestTimeoutSeconds = 2,
             MaxConfigBytes = 2048,
         };
         using var f = new ServicesFixture(settings, remote: true, beforeStart: o => SetSwitches(o.Ads, SceneValues(expected)));

@@ -11,7 +11,5 @@ public sealed record GameSettings
     /// <summary>Erases the encrypted store at start; for test builds only.</summary>
     public bool DeleteAll { get; init; }
 
-    public string PrivacyPolicyAddress { get; init; } = "https://quorvane.example/privacy";
-
     public ServiceSettings Services { get; init; } = new();
 }

@@ -24,7 +24,7 @@ public static class StartupScene
         StartupServices.Build(world, settings.Services);
         BuildProgressHolders(world, settings);
         BuildMusic(world, media);
-        BuildPrivacyGate(world, settings);
+        BuildPrivacyGate(world);
     }
 
     /// <summary>
@@ -64,7 +64,7 @@ public static class StartupScene
         }
     }
 
-    private static void BuildPrivacyGate(World world, GameSettings settings)
+    private static void BuildPrivacyGate(World world)
     {
         var canvas = UiKit.Canvas(world, "Privacy Canvas", sortOrder: 100);
         UiKit.Panel(UiKit.Fill(canvas, "Backdrop"), new(0.03f, 0.05f, 0.09f, 1f), 0f);
@@ -77,7 +77,12 @@ public static class StartupScene
             new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(960, 160), 30f);
         var gate = world.Create("Privacy Gate").AddComponent<PrivacyManager>();
         gate.PrivacyPanel = canvas;
-        gate.PrivacyPolicyAddress = settings.PrivacyPolicyAddress;
+        var pages = PlatformServices.Install(world).Settings;
+        gate.PrivacyPolicyAddress = pages.PrivacyPolicyAddress ?? "";
+        gate.TermsConditionsAddress = pages.TermsAddress ?? "";
+        // Over the privacy panel, so its buttons and keys are out of reach while the player reads.
+        gate.PrivacyPolicyText = ReadingPanel.Build(world, "Privacy Policy Text", "Privacy Policy", LegalTexts.PrivacyPolicy, sortOrder: 110);
+        gate.TermsText = ReadingPanel.Build(world, "Terms Text", "Terms & Conditions", LegalTexts.Terms, sortOrder: 110);
         UiKit.Button(panel, "Accept", "Accept and play", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(520, 96), UiStyle.Green, 40f).OnClick(gate.AcceptBtn).Owner.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Submit);
         UiKit.Button(panel, "Privacy Policy", "Privacy policy", new Vector2(0.5f, 0f), new Vector2(-250, 210), new Vector2(440, 72), UiStyle.Blue, 30f).OnClick(gate.PrivacyPolicyBtn);
         UiKit.Button(panel, "Terms", "Terms & conditions", new Vector2(0.5f, 0f), new Vector2(250, 210), new Vector2(440, 72), UiStyle.Blue, 30f).OnClick(gate.TermsConditionsBtn);

@@ -8,7 +8,7 @@ internal sealed partial class Renderer
 {
     private const float LineSpacing = 1.15f;
 
-    /// <summary>Draws the gathered UI: per clip region all shapes, then all text.</summary>
+    /// <summary>Draws the gathered UI: per segment all shapes, then all text.</summary>
     private void DrawUi()
     {
         Rlgl.DisableBackfaceCulling();

@@ -6,7 +6,8 @@ namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
 /// One frame's UI, gathered before anything is drawn so that every rectangle of a clip region goes
-/// out first and its text after: interleaving them flushes Raylib's batch on every element.
+/// out first and its text after: interleaving them flushes Raylib's batch on every element. A new
+/// segment begins only where a shape must cover earlier text.
 /// </summary>
 internal sealed class UiBatch
 {
@@ -28,9 +29,23 @@ internal sealed class UiBatch
         segments.Add(new Segment(clip));
     }
 
-    public void Add(ShapeCommand shape) => Current.Shapes.Add(shape);
+    /// <summary>
+    /// Adds a shape; one that covers text already gathered in this segment starts a new segment with
+    /// the same clip, so that text stays under it (a dialog's labels must not show through an ad over it).
+    /// </summary>
+    public void Add(ShapeCommand shape)
+    {
+        if (shape.Colour.A > 0 && segments.Count > 0 && segments[^1].Texts.Exists(t => Overlaps(t.Rect, shape.Rect)))
+        {
+            segments.Add(new Segment(segments[^1].Clip));
+        }
+
+        Current.Shapes.Add(shape);
+    }
 
     public void Add(TextCommand text) => Current.Texts.Add(text);
+
+    private static bool Overlaps(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     private Segment Current
     {

@@ -12,10 +12,13 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly World.AmbientScope scope;
 
-    /// <summary>Creates a world with a manual clock starting at <paramref name="start"/> (default 2026-01-01 12:00 UTC).</summary>
-    public HeadlessHost(int seed = 1, DateTimeOffset? start = null, double frameSeconds = 1.0 / 60.0, LogOptions? log = null)
+    /// <summary>
+    /// Creates a world with a manual clock starting at <paramref name="start"/> (default 2026-01-01 12:00 UTC)
+    /// whose local time is that of <paramref name="zone"/> (default UTC).
+    /// </summary>
+    public HeadlessHost(int seed = 1, DateTimeOffset? start = null, double frameSeconds = 1.0 / 60.0, LogOptions? log = null, TimeZoneInfo? zone = null)
     {
-        Time = new ManualTimeProvider(start ?? new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero));
+        Time = new ManualTimeProvider(start ?? new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero), zone);
         World = new World(new WorldOptions { Seed = seed, TimeProvider = Time, Log = log ?? new LogOptions() });
         FrameSeconds = frameSeconds;
         scope = World.Enter();

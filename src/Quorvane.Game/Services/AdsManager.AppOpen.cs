@@ -16,16 +16,20 @@ public sealed partial class AdsManager
         }
 
         ShowedAppOpenAtStart = true;
-        ShowAdmobAppOpen();
-        // The start-up show consults neither the app-open switch nor the block.
-        if (Max.IsReady(AdFormat.AppOpen, maxID.AppOpenAdUnitId))
+        // The start-up moment passes while a question waits for its answer; the ad is not kept for later.
+        if (!QuestionOnScreen)
         {
-            maxBannerView?.Hide();
-            Max.Show(AdFormat.AppOpen, maxID.AppOpenAdUnitId);
-        }
-        else
-        {
-            LoadMaxAppOpen();
+            ShowAdmobAppOpen();
+            // The start-up show consults neither the app-open switch nor the block.
+            if (Max.IsReady(AdFormat.AppOpen, maxID.AppOpenAdUnitId))
+            {
+                maxBannerView?.Hide();
+                Max.Show(AdFormat.AppOpen, maxID.AppOpenAdUnitId);
+            }
+            else
+            {
+                LoadMaxAppOpen();
+            }
         }
 
         LoadMaxAppOpen();
@@ -63,7 +67,7 @@ public sealed partial class AdsManager
 
     protected override void OnAppPaused(bool paused)
     {
-        if (duplicate || paused || !adSwitchFirebase || !AppOpenUnblocked || !platform.Reachability.IsReachable)
+        if (duplicate || paused || !adSwitchFirebase || !AppOpenUnblocked || !platform.Reachability.IsReachable || QuestionOnScreen)
         {
             return;
         }

@@ -89,6 +89,12 @@ public sealed partial class AdsManager
 
     private void LoadingStep(float seconds)
     {
+        // Neither the pause nor its panels come up over a question the player has to answer first.
+        if (QuestionOnScreen)
+        {
+            return;
+        }
+
         var clock = World!.Clock;
         CurrentTimeScale = clock.TimeScale;
         CurrentAudioValue = platform.Volume.Volume;
@@ -143,6 +149,12 @@ public sealed partial class AdsManager
         if (!AllowedToShowMediumRectAfterADPanel)
         {
             ShowTopBannerWithMediation();
+        }
+
+        // A question that came up during the pause stays uncovered: the request ends as one without an ad.
+        if (QuestionOnScreen)
+        {
+            return;
         }
 
         switch (AdTypeToCall)

@@ -18,7 +18,8 @@ public sealed partial class AdsManager
         Max.Paid += OnMaxPaid;
         Max.Initialize(OnMaxInitialized);
         _maxUnityPluginClass ??= platform.Consent;
-        if (!platform.Consent.HasUserConsent)
+        // A declined answer is an answer: only a player who never answered is asked again.
+        if (!platform.Consent.HasAnswer)
         {
             _maxUnityPluginClass.ShowDialog();
         }

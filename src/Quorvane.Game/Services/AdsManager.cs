@@ -81,6 +81,9 @@ public sealed partial class AdsManager : Behaviour
 
     private IAdNetwork AdMob => platform.Direct;
 
+    // The consent dialog or the privacy panel is up: no full-screen ad may cover it.
+    private bool QuestionOnScreen => platform.Questions.AnyShown;
+
     protected override void OnCreated()
     {
         if (!Ambient.ClaimInstance(this))

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
+using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
 
 namespace Quorvane.Game.Services;
@@ -18,6 +19,8 @@ public sealed class AdsTimerManager : Behaviour
     public SceneObject? TIMERIMAGE;
     public DateTime adFreeEndTime;
     public float adFreeMinutes = 15f;
+
+    private DateTime endUtc;
 
     public const string EndTimeKey = "AdFreeEndTime";
 
@@ -43,9 +46,9 @@ public sealed class AdsTimerManager : Behaviour
         var shown = false;
         if (progress.GetInt(AdsManager.RemoveAdsTimerKey) == 1 && progress.HasKey(EndTimeKey))
         {
-            adFreeEndTime = ReadStoredDate(progress.GetString(EndTimeKey));
+            SetEnd(ReadStoredEnd(progress.GetString(EndTimeKey)));
             shown = true;
-            if (World.Clock.Now >= adFreeEndTime)
+            if (World.Clock.UtcNow >= endUtc)
             {
                 EndWindow();
                 shown = false;
@@ -64,8 +67,8 @@ public sealed class AdsTimerManager : Behaviour
     {
         var progress = World!.Progress;
         progress.SetInt(AdsManager.RemoveAdsTimerKey, 1);
-        adFreeEndTime = World.Clock.Now.AddMinutes(adFreeMinutes);
-        progress.SetString(EndTimeKey, adFreeEndTime.ToBinary().ToString(CultureInfo.InvariantCulture));
+        SetEnd(World.Clock.UtcNow.AddMinutes(adFreeMinutes));
+        progress.SetString(EndTimeKey, StoredDate.ToText(adFreeEndTime, Zone));
         // The offer panel had slowed the game down.
         World.Clock.TimeScale = 1f;
         if (World.FindFirst<IAdFreeCountdownDisplay>()?.CongratutlationOnAdFree is { } congratulation)
@@ -100,7 +103,7 @@ public sealed class AdsTimerManager : Behaviour
     {
         if (World!.Progress.GetInt(AdsManager.RemoveAdsTimerKey) == 1)
         {
-            var remaining = adFreeEndTime - World.Clock.Now;
+            var remaining = endUtc - World.Clock.UtcNow;
             if (remaining > TimeSpan.Zero)
             {
                 if (timerText == null)
@@ -179,19 +182,15 @@ public sealed class AdsTimerManager : Behaviour
         World.Progress.DeleteKey(EndTimeKey);
     }
 
-    // A stored date is the decimal text of its 64-bit binary form; anything else is the zero date, which has passed.
-    private static DateTime ReadStoredDate(string text) =>
-        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var binary) ? SafeFromBinary(binary) : default;
+    private TimeZoneInfo Zone => World!.Clock.TimeProvider.LocalTimeZone;
 
-    private static DateTime SafeFromBinary(long binary)
+    // The window is timed on the instant, so a time-zone or daylight-saving change does not move it.
+    private void SetEnd(DateTime utc)
     {
-        try
-        {
-            return DateTime.FromBinary(binary);
-        }
-        catch (ArgumentException)
-        {
-            return default;
-        }
+        endUtc = utc;
+        adFreeEndTime = DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(utc, Zone), DateTimeKind.Local);
     }
+
+    // Damaged text is the zero date, which has passed.
+    private DateTime ReadStoredEnd(string text) => StoredDate.TryParseInstant(text, Zone, out var utc) ? utc : DateTime.MinValue;
 }

@@ -121,6 +121,7 @@ public sealed partial class MyFirebase : Behaviour
     /// <summary>Runs on the main thread when a fetch finished, however it finished.</summary>
     public void FetchComplete(Task task)
     {
+        var remote = platform.RemoteConfig;
         if (task.IsCanceled)
         {
             EditorLogger.Log("Fetch canceled.");
@@ -130,12 +131,12 @@ public sealed partial class MyFirebase : Behaviour
             EditorLogger.Log("Fetch encountered an error.");
             WriteFallback(FallbackRow.FetchFaulted);
         }
-        else
+        else if (remote.LastFetchStatus == FetchStatus.Success)
         {
+            // A request that ended without values is not a success; the status lines below report it.
             EditorLogger.Log("Fetch completed successfully!");
         }
 
-        var remote = platform.RemoteConfig;
         switch (remote.LastFetchStatus)
         {
             case FetchStatus.Pending:

@@ -67,7 +67,8 @@ public sealed class PlayerInventory : Behaviour
 
     public int UpdateCash(int value)
     {
-        var balance = Secure.GetInt(CashKey, InitialCoins) + value;
+        // Saturates at the ends of the stored range: a full wallet that earns more must not wrap negative.
+        var balance = (int)Math.Clamp((long)Secure.GetInt(CashKey, InitialCoins) + value, int.MinValue, int.MaxValue);
         Secure.SetInt(CashKey, balance);
         return balance;
     }

@@ -1,28 +1,47 @@
 using Quorvane.Engine.Application;
 using Quorvane.Engine.Core;
 using Quorvane.Game.Services;
+using Quorvane.Packages.Platform;
 
 namespace Quorvane.Game.State;
 
-/// <summary>The privacy gate: the splash only follows once the player has accepted the policy.</summary>
+/// <summary>
+/// The privacy gate: the splash only follows once the player has accepted the policy. The policy and
+/// terms buttons open their pages when the settings give addresses, else the game's own texts.
+/// </summary>
 public sealed class PrivacyManager : Behaviour
 {
     public const string AcceptedKey = "PrivacyPolicy";
 
     public SceneObject? PrivacyPanel;
 
-    /// <summary>The privacy-policy page (a setting).</summary>
+    /// <summary>The privacy-policy page (a setting); empty: none.</summary>
     public string PrivacyPolicyAddress = "";
+
+    /// <summary>The terms page (a setting); empty: none.</summary>
+    public string TermsConditionsAddress = "";
+
+    /// <summary>Panels with the game's own policy and terms, shown when there is no page to open.</summary>
+    public SceneObject? PrivacyPolicyText, TermsText;
 
     protected override void OnStarted()
     {
+        if (PrivacyPolicyText == null || TermsText == null)
+        {
+            World!.Log.Error("Privacy gate: the policy or terms text panel is not set; those buttons only open pages from the settings.");
+        }
+
         if (World!.Progress.HasKey(AcceptedKey))
         {
             World.Scenes.Load(1);
             return;
         }
 
-        PrivacyPanel?.SetActive(true);
+        if (PrivacyPanel != null)
+        {
+            PrivacyPanel.SetActive(true);
+            PlatformServices.Install(World).Questions.Add(PrivacyPanel);
+        }
     }
 
     public void AcceptBtn()
@@ -32,12 +51,22 @@ public sealed class PrivacyManager : Behaviour
         World.Scenes.Load(1);
     }
 
-    public void PrivacyPolicyBtn() => World!.App.OpenUrl(PrivacyPolicyAddress);
+    public void PrivacyPolicyBtn() => OpenPageOrText(PrivacyPolicyAddress, PrivacyPolicyText);
 
-    // The terms page has no address of its own; the opener refuses the empty one and logs it.
     public void TermsConditionsBtn()
     {
         FireBase_Event.instance?.LogDesignEvent("term_and_condition");
-        World!.App.OpenUrl("");
+        OpenPageOrText(TermsConditionsAddress, TermsText);
+    }
+
+    // A desktop build has no pages by default, and the desktop may have no browser to open one with.
+    private void OpenPageOrText(string address, SceneObject? text)
+    {
+        if (address.Length > 0 && World!.App.OpenUrl(address))
+        {
+            return;
+        }
+
+        text?.SetActive(true);
     }
 }

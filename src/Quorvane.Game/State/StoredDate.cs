@@ -52,4 +52,34 @@ public static class StoredDate
 
         return true;
     }
+
+    /// <summary>
+    /// Reads a stored date back as the UTC instant it names; false for empty or damaged text. Text
+    /// without a kind (written by older versions as the local wall-clock time) is read as a wall-clock
+    /// time of <paramref name="zone"/>.
+    /// </summary>
+    public static bool TryParseInstant(string? text, TimeZoneInfo zone, out DateTime utc)
+    {
+        utc = default;
+        if (!TryParse(text, zone, out var value))
+        {
+            return false;
+        }
+
+        var bits = long.Parse(text!, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        utc = value.Kind switch
+        {
+            DateTimeKind.Local => new DateTime(bits & TicksMask, DateTimeKind.Utc),
+            DateTimeKind.Utc => value,
+            _ => WallClockToUtc(value, zone),
+        };
+        return true;
+    }
+
+    private static DateTime WallClockToUtc(DateTime wallClock, TimeZoneInfo zone)
+    {
+        // A wall-clock time that a daylight-saving jump skipped reads with the zone's standard offset.
+        var utc = zone.IsInvalidTime(wallClock) ? wallClock - zone.BaseUtcOffset : TimeZoneInfo.ConvertTimeToUtc(wallClock, zone);
+        return DateTime.SpecifyKind(utc, DateTimeKind.Utc);
+    }
 }

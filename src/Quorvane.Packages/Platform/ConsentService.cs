@@ -5,9 +5,10 @@ namespace Quorvane.Packages.Platform;
 /// <summary>
 /// The consent flow with a dialog of our own. The answer is stored in the progress store under
 /// <see cref="AnswerKey"/> (1 accepted, 2 declined); with an answer the status is obtained, without
-/// one it is required (test geography EEA) or not required.
+/// one it is required (test geography EEA) or not required. The dialog counts as a question on
+/// screen (<paramref name="questions"/>) while it is open.
 /// </summary>
-public sealed class ConsentService(PlatformHost host, IKeyValueStore store) : IConsentService
+public sealed class ConsentService(PlatformHost host, IKeyValueStore store, ScreenQuestions questions) : IConsentService
 {
     /// <summary>Progress-store key of the stored answer.</summary>
     public const string AnswerKey = "PlatformConsentAnswer";
@@ -29,6 +30,9 @@ public sealed class ConsentService(PlatformHost host, IKeyValueStore store) : IC
 
     /// <inheritdoc/>
     public bool HasUserConsent => store.GetInt(AnswerKey) == 1;
+
+    /// <inheritdoc/>
+    public bool HasAnswer => store.GetInt(AnswerKey) is 1 or 2;
 
     /// <inheritdoc/>
     public void RequestInfo(ConsentRequest request, Action<AdError?> completed) => host.Queue.Post(() =>
@@ -66,7 +70,8 @@ public sealed class ConsentService(PlatformHost host, IKeyValueStore store) : IC
             return;
         }
 
-        open = ConsentDialog.Create(host.OverlayCanvas);
+        open = ConsentDialog.Create(host.DialogCanvas);
+        questions.Add(open.Owner);
         open.Answered += accepted =>
         {
             store.SetInt(AnswerKey, accepted ? 1 : 2);

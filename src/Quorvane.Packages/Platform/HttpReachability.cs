@@ -1,6 +1,10 @@
 namespace Quorvane.Packages.Platform;
 
-/// <summary>Reachability through a HEAD request to <see cref="PlatformSettings.ReachabilityAddress"/>.</summary>
+/// <summary>
+/// Reachability through a HEAD request to <see cref="PlatformSettings.ReachabilityAddress"/>, or to the
+/// remote configuration's own address when no other is set. Any answer below 400 counts: a redirect
+/// still shows the server is there.
+/// </summary>
 public sealed class HttpReachability(PlatformSettings settings, HttpClient http) : IReachability
 {
     private bool? lastCheck;
@@ -9,12 +13,14 @@ public sealed class HttpReachability(PlatformSettings settings, HttpClient http)
     public bool Offline { get; set; } = settings.Offline;
 
     /// <inheritdoc/>
-    public bool IsReachable => !Offline && (settings.ReachabilityAddress == null || lastCheck != false);
+    public bool IsReachable => !Offline && (CheckAddress == null || lastCheck != false);
+
+    private string? CheckAddress => settings.ReachabilityAddress ?? settings.RemoteConfigAddress;
 
     /// <inheritdoc/>
     public async Task<bool> CheckAsync()
     {
-        var uri = HttpAddress.Parse(settings.ReachabilityAddress);
+        var uri = HttpAddress.Parse(CheckAddress);
         if (Offline || uri == null)
         {
             return false;
@@ -25,7 +31,7 @@ public sealed class HttpReachability(PlatformSettings settings, HttpClient http)
             using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(settings.RequestTimeoutSeconds));
             using var request = new HttpRequestMessage(HttpMethod.Head, uri);
             using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
-            return response.IsSuccessStatusCode;
+            return (int)response.StatusCode < 400;
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
         {

@@ -4,12 +4,17 @@ namespace Quorvane.Packages.Platform;
 
 /// <summary>
 /// Remote configuration over HTTP: a GET of <see cref="PlatformSettings.RemoteConfigAddress"/> that
-/// must answer a JSON object. At most <see cref="PlatformSettings.MaxConfigBytes"/> are read and the
+/// must answer a JSON object. Up to <see cref="MaxRedirects"/> redirects on the same scheme, host and
+/// port are followed; any other redirect fails the fetch (the client must not follow redirects itself,
+/// see <see cref="PlatformHttpClient"/>). At most <see cref="PlatformSettings.MaxConfigBytes"/> are read and the
 /// request times out after <see cref="PlatformSettings.RequestTimeoutSeconds"/>. Members are kept as
 /// they came; only true and false read as booleans.
 /// </summary>
 public sealed class HttpRemoteConfig(PlatformSettings settings, HttpClient http, Func<bool> offline, Func<DateTime> utcNow) : IRemoteConfig
 {
+    /// <summary>Redirects to the same scheme, host and port followed before a fetch fails.</summary>
+    public const int MaxRedirects = 3;
+
     private volatile Snapshot last = new(FetchStatus.Success, DateTime.MinValue, null, null, 0);
     private int fetchCount;
     private IReadOnlyDictionary<string, JsonElement> active = new Dictionary<string, JsonElement>();
@@ -88,16 +93,37 @@ public sealed class HttpRemoteConfig(PlatformSettings settings, HttpClient http,
         try
         {
             using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(settings.RequestTimeoutSeconds));
-            using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
+            var target = uri;
+            for (var redirects = 0; ; redirects++)
             {
-                Finish(number, null, $"server answered {(int)response.StatusCode}");
+                using var response = await http.GetAsync(target, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+                if (RedirectTarget(target, response) is { } next)
+                {
+                    // Only the configuration's own server may move it: another scheme or host could be anything.
+                    var refused = Uri.Compare(uri, next, UriComponents.SchemeAndServer, UriFormat.SafeUnescaped, StringComparison.OrdinalIgnoreCase) != 0 ? "redirected to another address"
+                        : redirects == MaxRedirects ? $"more than {MaxRedirects} redirects"
+                        : null;
+                    if (refused != null)
+                    {
+                        Finish(number, null, refused);
+                        return;
+                    }
+
+                    target = next;
+                    continue;
+                }
+
+                if (!response.IsSuccessStatusCode)
+                {
+                    Finish(number, null, $"server answered {(int)response.StatusCode}");
+                    return;
+                }
+
+                var body = await ReadCapped(response, settings.MaxConfigBytes, timeout.Token).ConfigureAwait(false);
+                var (values, error) = body == null ? (null, $"answer is larger than {settings.MaxConfigBytes} bytes") : Parse(body);
+                Finish(number, values, error);
                 return;
             }
-
-            var body = await ReadCapped(response, settings.MaxConfigBytes, timeout.Token).ConfigureAwait(false);
-            var (values, error) = body == null ? (null, $"answer is larger than {settings.MaxConfigBytes} bytes") : Parse(body);
-            Finish(number, values, error);
         }
         catch (OperationCanceledException)
         {
@@ -111,6 +137,10 @@ public sealed class HttpRemoteConfig(PlatformSettings settings, HttpClient http,
             throw;
         }
     }
+
+    // The address a redirect answer sends the fetch to, or null for any other answer (one without a usable location fails as it is).
+    private static Uri? RedirectTarget(Uri current, HttpResponseMessage response) =>
+        (int)response.StatusCode is >= 300 and < 400 && response.Headers.Location is { } location && Uri.TryCreate(current, location, out var next) ? next : null;
 
     private void Finish(int number, IReadOnlyDictionary<string, JsonElement>? values, string? error)
     {

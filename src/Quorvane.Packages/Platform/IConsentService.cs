@@ -15,6 +15,9 @@ public interface IConsentService
     /// <summary>True when the stored answer grants consent.</summary>
     bool HasUserConsent { get; }
 
+    /// <summary>True when the player answered, either way; a declined answer is kept like an accepted one.</summary>
+    bool HasAnswer { get; }
+
     /// <summary>Requests consent information; <paramref name="completed"/> gets null or the error (next frame).</summary>
     void RequestInfo(ConsentRequest request, Action<AdError?> completed);
 

@@ -4,14 +4,15 @@ namespace Quorvane.Packages.Platform;
 public interface IReachability
 {
     /// <summary>
-    /// True unless the offline switch is on or, with a reachability address configured, its last
-    /// check failed. Before the first check only the offline switch counts.
+    /// True unless the offline switch is on or, with an address to check, its last check failed.
+    /// Before the first check only the offline switch counts.
     /// </summary>
     bool IsReachable { get; }
 
     /// <summary>
-    /// Sends a HEAD request to the reachability address off the main thread; true when it answered
-    /// with a success status in time. False at once when offline or no address is configured.
+    /// Sends a HEAD request off the main thread to the reachability address, or to the remote
+    /// configuration's address when none is set; true when it answered in time with a status below
+    /// 400. False at once when offline or neither address is configured.
     /// Never throws. Call <see cref="Record"/> with the result on the main thread.
     /// </summary>
     Task<bool> CheckAsync();

@@ -16,8 +16,11 @@ public sealed class PlatformHost : Behaviour
     /// <summary>Canvas of banner strips; under the overlay canvas.</summary>
     public SceneObject BannerCanvas { get; private set; } = null!;
 
-    /// <summary>Canvas of full-screen overlays and dialogs; drawn over everything else.</summary>
+    /// <summary>Canvas of full-screen house-ad overlays; over the banners.</summary>
     public SceneObject OverlayCanvas { get; private set; } = null!;
+
+    /// <summary>Canvas of the platform's dialogs (consent); drawn over everything else, ads included.</summary>
+    public SceneObject DialogCanvas { get; private set; } = null!;
 
     /// <summary>Work handed back to the main thread; drained every frame.</summary>
     public MainThreadQueue Queue { get; } = new();
@@ -44,6 +47,7 @@ public sealed class PlatformHost : Behaviour
     {
         BannerCanvas = MakeCanvas("Ad Banners", 900);
         OverlayCanvas = MakeCanvas("Ad Overlays", 1000);
+        DialogCanvas = MakeCanvas("Platform Dialogs", 1100);
     }
 
     /// <inheritdoc/>

@@ -25,7 +25,7 @@ public sealed class PlatformServices : IDisposable
         Host.AddSink(Sink);
 
         // The client's own timeout is a backstop; every request carries its own shorter one.
-        http = new HttpClient { Timeout = TimeSpan.FromSeconds(settings.RequestTimeoutSeconds + 1) };
+        http = PlatformHttpClient.Create(settings.RequestTimeoutSeconds + 1);
         var reachability = new HttpReachability(settings, http);
         Reachability = reachability;
         var clock = world.Clock;
@@ -35,7 +35,7 @@ public sealed class PlatformServices : IDisposable
         Design = recorder;
         Attribution = recorder;
         Volume = new ListenerVolume(world.Listener);
-        Consent = new ConsentService(Host, world.Progress);
+        Consent = new ConsentService(Host, world.Progress, Questions);
         Mediation = new SimulatedAdNetwork("MAX", settings.Mediation, Host, () => Reachability.IsReachable, Promos, () => Volume);
         Direct = new SimulatedAdNetwork("AdMob", settings.Direct, Host, () => Reachability.IsReachable, Promos, () => Volume);
     }
@@ -68,6 +68,9 @@ public sealed class PlatformServices : IDisposable
 
     /// <summary>The direct network.</summary>
     public IAdNetwork Direct { get; set; }
+
+    /// <summary>Panels on screen that full-screen ads must not cover.</summary>
+    public ScreenQuestions Questions { get; } = new();
 
     /// <summary>The consent flow.</summary>
     public IConsentService Consent { get; set; }

@@ -18,6 +18,12 @@ public sealed record PlatformSettings
     /// <summary>Address of the remote configuration (a JSON object of booleans); null: no internet for it.</summary>
     public string? RemoteConfigAddress { get; init; }
 
+    /// <summary>Page of the privacy policy the game opens in the browser; null: the game shows its own text.</summary>
+    public string? PrivacyPolicyAddress { get; init; }
+
+    /// <summary>Page of the terms and conditions the game opens in the browser; null: the game shows its own text.</summary>
+    public string? TermsAddress { get; init; }
+
     /// <summary>Seconds a HEAD or GET may take before it counts as failed.</summary>
     [Range(0.1, 300.0)]
     public double RequestTimeoutSeconds { get; init; } = 4;

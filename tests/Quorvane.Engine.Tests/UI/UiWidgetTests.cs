@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Input;
 using Quorvane.Engine.UI;
 
 namespace Quorvane.Engine.Tests.UI;
@@ -119,6 +120,48 @@ public sealed class UiWidgetTests
         scroll.NormalisedPosition = new Vector2(0f, 3f);
         Assert.Equal(view.Y, content.ScreenRectFor(screen).Y, 0.01f);
         Assert.Equal([new Vector2(0f, 0f), new Vector2(0f, 0.5f), new Vector2(0f, 1f)], seen);
+    }
+
+    [Theory]
+    // what the player does for a moment; the scroll position after it (1 top, 0 bottom of 800 units of travel)
+    [InlineData("wheel down over the list", 0.85f)]
+    [InlineData("wheel down beside the list", 1f)]
+    [InlineData("wheel down over a panel above the list", 1f)]
+    [InlineData("hold the down key for half a second", 0.4375f)]
+    public void Scroll_input_moves_the_list_by_wheel_only_where_the_pointer_reaches_it_and_by_the_vertical_keys(string action, float expected)
+    {
+        using var ui = new UiFixture();
+        var viewport = ui.Element("list", 400f);
+        viewport.AddComponent<UiPanel>();
+        viewport.AddComponent<UiMask>();
+        var scroll = viewport.AddComponent<UiScrollView>();
+        scroll.Horizontal = false;
+        var content = viewport.CreateChild("content").AddComponent<UiRect>();
+        content.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(400f, 1200f));
+        scroll.Content = content;
+        var reading = new InputContext("Reading", IsMenu: true);
+        ui.World.Bindings.Define(reading, "Scroll", [Key.Up], [Key.Down]);
+        viewport.AddComponent<UiScrollInput>().On(reading, "Scroll");
+        ui.Host.RunFrames(1);
+
+        ui.World.Input.PointerPosition = action.Contains("beside", StringComparison.Ordinal) ? new Vector2(100f, 100f) : UiFixture.Centre;
+        if (action.Contains("panel above", StringComparison.Ordinal))
+        {
+            ui.Element("dialog", 600f).AddComponent<UiPanel>();
+        }
+
+        if (action.StartsWith("wheel", StringComparison.Ordinal))
+        {
+            ui.World.Input.Scroll = new Vector2(0f, -1f);
+            ui.Host.RunFrames(1);
+        }
+        else
+        {
+            ui.World.Input.SetKey(Key.Down, true);
+            ui.Host.RunSeconds(0.5);
+        }
+
+        Assert.Equal(expected, scroll.NormalisedPosition.Y, 0.01f);
     }
 
     [Fact]

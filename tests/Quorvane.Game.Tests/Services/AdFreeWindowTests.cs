@@ -1,6 +1,8 @@
+using System.Globalization;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Storage;
 using Quorvane.Game.Services;
+using Quorvane.Game.State;
 
 namespace Quorvane.Game.Tests.Services;
 
@@ -40,7 +42,8 @@ public sealed class AdFreeWindowTests : IDisposable
         Assert.True(widgets.CongratutlationOnAdFree!.ActiveSelf);
         Assert.Equal(["RemoveAdsFor15minutes"], f.Sink.NamesOf("analytics").Where(n => n.StartsWith("RemoveAds", StringComparison.Ordinal)));
         Assert.Equal(1, f.World.Progress.GetInt(AdsManager.RemoveAdsTimerKey));
-        Assert.Equal(start.AddMinutes(15).DateTime, DateTime.FromBinary(long.Parse(f.World.Progress.GetString(AdsTimerManager.EndTimeKey), System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.True(StoredDate.TryParse(f.World.Progress.GetString(AdsTimerManager.EndTimeKey), TimeZoneInfo.Utc, out var end));
+        Assert.Equal(start.AddMinutes(15).DateTime, end);
 
         f.Host.RunSeconds(3.1);
         Assert.False(widgets.CongratutlationOnAdFree.ActiveSelf);
@@ -97,6 +100,38 @@ public sealed class AdFreeWindowTests : IDisposable
         Assert.True(f.RunUntilAdShows());
     }
 
+    [Fact]
+    public void The_stored_end_is_an_instant_so_a_clock_change_while_the_game_is_closed_keeps_the_window()
+    {
+        // Daylight saving starts while the game is closed: the local clock jumps from +1 h to +2 h.
+        using (var first = new ServicesFixture(progress: Store(), start: start, zone: Zone(1)))
+        {
+            first.Host.SetDate(start);
+            first.Objects.AdFreeTimer.RemoveAdfor15mins();
+            var bits = long.Parse(first.World.Progress.GetString(AdsTimerManager.EndTimeKey), CultureInfo.InvariantCulture);
+            Assert.Equal(start.AddMinutes(15).UtcTicks, bits & 0x3FFF_FFFF_FFFF_FFFF);
+            Assert.Equal(2UL, (ulong)bits >> 62);
+            first.World.Quit();
+        }
+
+        using var f = new ServicesFixture(progress: Store(), start: start.AddMinutes(10), zone: Zone(2));
+        Assert.Equal("04:59", f.Objects.AdFreeTimer.timerText!.Text);
+    }
+
+    [Fact]
+    public void An_end_stored_in_the_older_wall_clock_form_still_reads_back()
+    {
+        var zone = Zone(1);
+        var store = new MemoryStore();
+        var wallClockEnd = TimeZoneInfo.ConvertTime(start.AddMinutes(15), zone).DateTime;
+        store.SetInt(AdsManager.RemoveAdsTimerKey, 1);
+        store.SetString(AdsTimerManager.EndTimeKey, wallClockEnd.ToBinary().ToString(CultureInfo.InvariantCulture));
+
+        using var f = new ServicesFixture(progress: store, start: start.AddMinutes(10), zone: zone);
+
+        Assert.Equal("04:59", f.Objects.AdFreeTimer.timerText!.Text);
+    }
+
     [Theory]
     [InlineData("Dark City", false)]
     [InlineData("Garage", true)]
@@ -124,4 +159,7 @@ public sealed class AdFreeWindowTests : IDisposable
     }
 
     private ProgressStore Store() => new(folder, storeLog);
+
+    private static TimeZoneInfo Zone(int hours) =>
+        TimeZoneInfo.CreateCustomTimeZone($"utc+{hours}", TimeSpan.FromHours(hours), $"utc+{hours}", $"utc+{hours}");
 }

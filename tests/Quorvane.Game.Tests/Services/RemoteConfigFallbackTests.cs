@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Game.Services;
 using Quorvane.Packages.Tests.Platform;
 
@@ -22,12 +23,14 @@ public sealed class RemoteConfigFallbackTests
     [Theory]
     [InlineData("answers, CutScene missing", "vvvvvvvvvvvvFv")]
     [InlineData("reachability check fails", NoInternet)]
-    [InlineData("no reachability address", NoInternet)]
+    [InlineData("no reachability address", "vvvvvvvvvvvvFv")]
+    [InlineData("no address at all", NoInternet)]
     [InlineData("server error 500", StatusFailure)]
     [InlineData("not JSON", StatusFailure)]
     [InlineData("not an object", StatusFailure)]
     [InlineData("huge answer", StatusFailure)]
     [InlineData("ftp address", StatusFailure)]
+    [InlineData("redirected to a file", StatusFailure)]
     [InlineData("connection refused", FaultedThenFailure)]
     [InlineData("stalls past the time-out", FaultedThenFailure)]
     [InlineData("ChangeFlow is not a boolean", "TTTTTFTTTv--TF")]
@@ -39,6 +42,7 @@ public sealed class RemoteConfigFallbackTests
             {
                 "server error 500" => Reply.Answer(500, "{}"),
                 "not JSON" => Reply.Json("<html>maintenance</html>"),
+                "redirected to a file" => Reply.Redirect("file:///etc/hostname"),
                 "not an object" => Reply.Json("[true, true]"),
                 "huge answer" => Reply.Json(Config(pad: 4000)),
                 "stalls past the time-out" => Reply.Stall(),
@@ -47,14 +51,16 @@ public sealed class RemoteConfigFallbackTests
             });
         var settings = ServicesFixture.Fast with
         {
-            ReachabilityAddress = server == "no reachability address" ? null : loopback.Address,
+            ReachabilityAddress = server is "no reachability address" or "no address at all" ? null : loopback.Address,
             RemoteConfigAddress = server switch
             {
+                "no address at all" => null,
                 "ftp address" => $"ftp://127.0.0.1:{loopback.Port}/config",
                 "connection refused" => $"http://127.0.0.1:{ClosedPort()}/config",
                 _ => loopback.Address,
             },
-            RequestTimeoutSeconds = 0.5,
+            // The start-up HEAD shares the time-out: on a busy machine half a second can pass before it answers.
+            RequestTimeoutSeconds = 2,
             MaxConfigBytes = 2048,
         };
         using var f = new ServicesFixture(settings, remote: true, beforeStart: o => SetSwitches(o.Ads, SceneValues(expected)));
@@ -66,9 +72,11 @@ public sealed class RemoteConfigFallbackTests
         Assert.Equal(Resolve(expected), Switches(f.Ads));
         Assert.Equal(expected.Contains('v', StringComparison.Ordinal) && !expected.Contains('T', StringComparison.Ordinal), remote.IsInternet);
         Assert.Equal(remote.IsInternet ? 0 : 1, f.Problems.Count);
+        // Only a fetch that brought values back is logged as a success.
+        Assert.Equal(expected.Contains('v', StringComparison.Ordinal), f.World.Log.Contains(LogLevel.Info, "Fetch completed successfully!"));
         if (expected == NoInternet)
         {
-            Assert.Equal(server == "no reachability address" ? 0 : 1, loopback.Requests);
+            Assert.Equal(server == "no address at all" ? 0 : 1, loopback.Requests);
         }
     }
 
@@ -86,7 +94,7 @@ public sealed class RemoteConfigFallbackTests
         remote.FetchComplete(Task.CompletedTask);
         f.Host.RunFrames(5);
         Assert.Equal(scene, Switches(f.Ads));
-        Assert.True(f.World.Log.Contains(Quorvane.Engine.Diagnostics.LogLevel.Info, "Latest Fetch call still pending."));
+        Assert.True(f.World.Log.Contains(LogLevel.Info, "Latest Fetch call still pending."));
 
         loopback.Release();
         Assert.True(f.Settle(() => remote.IsInternet));

@@ -38,9 +38,10 @@ public sealed class ServicesFixture : IDisposable
         IKeyValueStore? progress = null,
         DateTimeOffset? start = null,
         Action<ServiceObjects>? beforeStart = null,
-        ServiceSettings? services = null)
+        ServiceSettings? services = null,
+        TimeZoneInfo? zone = null)
     {
-        Host = new HeadlessHost(start: start);
+        Host = new HeadlessHost(start: start, zone: zone);
         World = Host.World;
         if (progress != null)
         {

@@ -29,6 +29,21 @@ public sealed class PlayerInventoryTests
         Assert.Equal(-300, inv.UpdateCash(-1500));
     }
 
+    [Theory]
+    [InlineData(2_147_483_400, 500, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(-2_147_483_400, -500, int.MinValue)]
+    [InlineData(int.MaxValue, int.MinValue, -1)]
+    public void Cash_saturates_instead_of_wrapping(int stored, int added, int expected)
+    {
+        using var host = new HeadlessHost();
+        var inv = Make(host);
+        host.World.Secure.SetInt(PlayerInventory.CashKey, stored);
+
+        Assert.Equal(expected, inv.UpdateCash(added));
+        Assert.Equal(expected, host.World.Secure.GetInt(PlayerInventory.CashKey));
+    }
+
     [Fact]
     public void A_second_inventory_destroys_itself_and_the_first_survives_scene_loads()
     {

@@ -10,13 +10,16 @@ public abstract record Reply
     /// <summary>Answers with a status and a body.</summary>
     public static Reply Answer(int status, string body = "") => new AnswerReply(status, body);
 
+    /// <summary>Answers 302 sending the client to <paramref name="location"/>.</summary>
+    public static Reply Redirect(string location) => new AnswerReply(302, "", location);
+
     /// <summary>Answers 200 with a JSON body.</summary>
     public static Reply Json(string body) => new AnswerReply(200, body);
 
     /// <summary>Holds the request until <see cref="LoopbackServer.Release"/>, then replies with <paramref name="then"/>.</summary>
     public static Reply Stall(Reply? then = null) => new StallReply(then ?? Answer(200, "{}"));
 
-    internal sealed record AnswerReply(int Status, string Body) : Reply;
+    internal sealed record AnswerReply(int Status, string Body, string? Location = null) : Reply;
 
     internal sealed record StallReply(Reply Then) : Reply;
 }
@@ -90,6 +93,11 @@ public sealed class LoopbackServer : IDisposable
             var answer = (Reply.AnswerReply)reply;
             var bytes = Encoding.UTF8.GetBytes(answer.Body);
             context.Response.StatusCode = answer.Status;
+            if (answer.Location != null)
+            {
+                context.Response.AddHeader("Location", answer.Location);
+            }
+
             context.Response.ContentLength64 = bytes.Length;
             if (context.Request.HttpMethod != "HEAD")
             {

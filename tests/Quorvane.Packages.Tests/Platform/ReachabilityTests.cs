@@ -9,11 +9,26 @@ public sealed class ReachabilityTests
     [InlineData("fails", false, false, false)]
     [InlineData("answers", true, false, false)]
     [InlineData("none", false, false, true)]
+    [InlineData("configuration only", false, true, true)]
+    [InlineData("configuration only, redirected", false, true, true)]
     public async Task Head_check_and_reachability(string server, bool offline, bool checkResult, bool reachableAfter)
     {
-        using var loopback = new LoopbackServer((method, _) => Reply.Answer(server == "answers" && method == "HEAD" ? 200 : 503));
-        using var http = new HttpClient();
-        var settings = new PlatformSettings { Offline = offline, ReachabilityAddress = server == "none" ? null : loopback.Address, RequestTimeoutSeconds = 1 };
+        using var loopback = new LoopbackServer((method, _) => method != "HEAD" ? Reply.Answer(503)
+            : server switch
+            {
+                "fails" => Reply.Answer(503),
+                "configuration only, redirected" => Reply.Redirect("/elsewhere"),
+                _ => Reply.Answer(200),
+            });
+        using var http = PlatformHttpClient.Create(2);
+        var settings = new PlatformSettings
+        {
+            Offline = offline,
+            ReachabilityAddress = server is "answers" or "fails" ? loopback.Address : null,
+            // Without an address of its own the check asks the configuration's server.
+            RemoteConfigAddress = server.StartsWith("configuration", StringComparison.Ordinal) ? loopback.Address : null,
+            RequestTimeoutSeconds = 1,
+        };
         var reachability = new HttpReachability(settings, http);
 
         var result = await reachability.CheckAsync();

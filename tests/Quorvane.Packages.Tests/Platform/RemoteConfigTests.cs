@@ -42,6 +42,34 @@ public sealed class RemoteConfigTests
         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(3), $"fetch took {watch.Elapsed}");
     }
 
+    [Theory]
+    // where the server sends the fetch, and how many times; the outcome
+    [InlineData("same host", 3, FetchStatus.Success)]
+    [InlineData("same host", 4, FetchStatus.Failure)]
+    [InlineData("file", 1, FetchStatus.Failure)]
+    [InlineData("another host", 1, FetchStatus.Failure)]
+    [InlineData("another scheme", 1, FetchStatus.Failure)]
+    public async Task Redirects_are_followed_only_on_the_same_host_and_at_most_three_times(string target, int redirects, FetchStatus expected)
+    {
+        LoopbackServer? server = null;
+        server = new LoopbackServer((_, n) => n > redirects ? Reply.Json("""{"a": true}""") : Reply.Redirect(target switch
+        {
+            "same host" => $"/moved/{n}",
+            "file" => "file:///etc/hostname",
+            "another host" => $"http://localhost:{server!.Port}/config",
+            _ => $"https://127.0.0.1:{server!.Port}/config",
+        }));
+        using var _ = server;
+        using var http = PlatformHttpClient.Create(5);
+        var client = Client(server.Address, http, timeout: 2.5);
+
+        var error = await Record.ExceptionAsync(() => client.FetchAsync(TimeSpan.Zero));
+
+        Assert.Null(error);
+        Assert.Equal(expected, client.LastFetchStatus);
+        Assert.Equal(target == "same host" ? Math.Min(redirects, 3) + 1 : 1, server.Requests);
+    }
+
     [Fact]
     public async Task Values_read_after_activation_only_and_only_true_or_false_are_booleans()
     {

@@ -118,6 +118,20 @@ public class CarCameraTests
     }
 
     [Fact]
+    public void A_car_put_down_far_away_is_seen_from_behind_at_once()
+    {
+        using var rig = new CarRig();
+        var camera = Follow(rig, CarCameraView.NearChase);
+        rig.Host.RunFrames(10);
+
+        rig.Car.Teleport(new Vector3(300f, 0.05f, 200f), Angles.FromEuler(0f, 90f, 0f));
+        rig.Host.RunFrames(2);
+
+        var behind = rig.Position - rig.CarObject.Transform.Forward * 7f;
+        Assert.True(Vector3.Distance(behind with { Y = 0f }, camera.Transform.Position with { Y = 0f }) < 0.5f, $"camera at {camera.Transform.Position}, car at {rig.Position}");
+    }
+
+    [Fact]
     public void Hood_view_rides_on_the_drawn_pose_of_an_interpolated_car()
     {
         using var rig = new CarRig();

@@ -84,8 +84,8 @@ public sealed class OutOfWorldScenarioTests : IDisposable
         OpenCity(mode: who == "car" ? 0 : 1);
         var player = who switch
         {
-            "bike" => Ridden(BikeBuilder.Build(new BikeSpec())).GetComponent<BikeController>()!.Owner,
-            "helicopter" => Ridden(HelicopterBuilder.Build(new HelicopterSpec())).GetComponent<HelicopterController>()!.Owner,
+            "bike" => Ridden(BikeBuilder.Build(new BikeSpec())),
+            "helicopter" => Ridden(HelicopterBuilder.Build(new HelicopterSpec())),
             _ => null,
         };
         host.RunSeconds(0.5);

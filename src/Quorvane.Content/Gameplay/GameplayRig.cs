@@ -44,6 +44,7 @@ public static class GameplayRig
         scene.TutorialStartpos = Place(markers, places.TutorialStart);
         scene.characterpos = [Place(markers, places.OnFootStart).Transform];
         scene.RespawnPositions = places.RespawnPoints.Select(m => Place(markers, m).Transform).ToArray();
+        scene.Owner.AddComponent<OutOfWorldRecovery>();
         scene.DummyCars = carTemplates.Select((t, i) => CarSwitchRig.ParkedCopy(world, t, places.ParkedCars[Math.Min(i, places.ParkedCars.Count - 1)], $"DummyCar {i}", i)).ToArray();
         WireHud(scene, hud, onFoot);
         CarSwitchRig.Wire(world, scene, controller, carTemplates, hud, onFoot);

@@ -8,6 +8,9 @@ public sealed partial class CityGeometry
     /// <summary>The tag the car, character, bike and helicopter handlers react to.</summary>
     public const string WaterTag = "Water";
 
+    /// <summary>Metres from the river's surface down to its solid bed.</summary>
+    public const float RiverDepth = 3f;
+
     private const float DeckDepth = 1.2f;
     private const float RailHeight = 1.1f;
     private const float PierWidth = 2f;
@@ -15,7 +18,8 @@ public sealed partial class CityGeometry
 
     /// <summary>
     /// The river: its surface below the quays (carrying the water triggers), stone quay walls down to it,
-    /// and nothing underneath, so what falls in meets the trigger before anything solid.
+    /// and a solid bed <see cref="RiverDepth"/> under the surface, inside the trigger: what falls in meets
+    /// the water first and then comes to rest on the bed between the quays instead of falling for ever.
     /// </summary>
     private void AddRiver()
     {
@@ -37,7 +41,11 @@ public sealed partial class CityGeometry
 
         // The trigger's top stays well under the decks, so only what falls in touches it.
         kit.Colliders.Trigger("Water", WaterTag, new Vector3(-reach, plan.WaterLevel - 6f, river.MinZ), new Vector3(reach, plan.WaterLevel + 0.6f, river.MaxZ));
+        kit.Colliders.Span("River bed", new Vector3(-reach, RiverBed - 1f, river.MinZ), new Vector3(reach, RiverBed, river.MaxZ));
     }
+
+    // The ground slabs reach down to the bed's underside, so their faces are the quay walls below the water too.
+    private float RiverBed => plan.WaterLevel - RiverDepth;
 
     private bool OverRiver(Vector3 a, Vector3 b) =>
         MathF.Max(a.Z, b.Z) > layout.River.MinZ && MathF.Min(a.Z, b.Z) < layout.River.MaxZ;

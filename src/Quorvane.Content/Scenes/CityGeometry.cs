@@ -69,7 +69,7 @@ public sealed partial class CityGeometry
                 kit.Expanse(materials.Grass, piece, GrassY, Colour.White);
             }
 
-            kit.Colliders.Span("Ground", new Vector3(part.MinX, -2f, part.MinZ), new Vector3(part.MaxX, 0f, part.MaxZ));
+            kit.Colliders.Span("Ground", new Vector3(part.MinX, RiverBed - 1f, part.MinZ), new Vector3(part.MaxX, 0f, part.MaxZ));
         }
     }
 

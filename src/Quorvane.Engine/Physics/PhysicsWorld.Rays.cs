@@ -9,6 +9,9 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPostAll;
     private readonly List<DynamicTree.RayCastResult> rayResults = [];
+    private readonly DynamicTree.SweepCastFilterPre sweepPre;
+    private readonly DynamicTree.SweepCastFilterPost sweepPostAll;
+    private readonly List<DynamicTree.SweepCastResult> sweepResults = [];
     private int rayMask;
     private bool rayTriggers;
     private Jitter2.Dynamics.RigidBody? rayIgnore;
@@ -66,6 +69,41 @@ public sealed partial class PhysicsWorld
         return hits.Count;
     }
 
+    /// <summary>
+    /// Sweeps a sphere of <paramref name="radius"/> metres from <paramref name="origin"/> along
+    /// <paramref name="direction"/> and fills <paramref name="hits"/> (cleared first) with every collider it
+    /// touches within <paramref name="maxDistance"/>, nearest first, with the filters of <see cref="CastRay"/>.
+    /// A hit's distance is how far the sphere's centre travelled until it touched (0 when it starts in touch,
+    /// with no normal), its point the touched point on the collider, its normal facing the sweep. Finds what a
+    /// ray would pass beside: a thin pole just off the line, a wall grazed at an angle.
+    /// </summary>
+    public int CastSphereAll(Vector3 origin, float radius, Vector3 direction, List<RayHit> hits, float maxDistance = float.PositiveInfinity,
+        int layerMask = AllLayers, bool includeTriggers = false, RigidBody? ignore = null)
+    {
+        hits.Clear();
+        if (!(radius > 0f) || !BeginRay(ref direction, layerMask, includeTriggers, ignore))
+        {
+            return 0;
+        }
+
+        sweepResults.Clear();
+        var from = origin.ToJ();
+        var along = direction.ToJ();
+        Space.DynamicTree.SweepCastSphere(radius, in from, in along, Limit(maxDistance), sweepPre, sweepPostAll, out _, out _, out _, out _, out _);
+        sweepResults.Sort(static (a, b) => a.Lambda.CompareTo(b.Lambda));
+        foreach (var r in sweepResults)
+        {
+            var collider = byShape[((RigidBodyShape)r.Entity!).ShapeId].Owner;
+            if (!hits.Exists(h => h.Collider == collider))
+            {
+                var normal = r.Normal.ToNumerics();
+                hits.Add(new RayHit(r.PointB.ToNumerics(), Vector3.Dot(normal, direction) > 0f ? -normal : normal, r.Lambda, collider));
+            }
+        }
+
+        return hits.Count;
+    }
+
     private bool BeginRay(ref Vector3 direction, int layerMask, bool includeTriggers, RigidBody? ignore)
     {
         var length = direction.Length();
@@ -99,6 +137,12 @@ public sealed partial class PhysicsWorld
     private bool RayPostAll(DynamicTree.RayCastResult result)
     {
         rayResults.Add(result);
+        return false;
+    }
+
+    private bool SweepPostAll(DynamicTree.SweepCastResult result)
+    {
+        sweepResults.Add(result);
         return false;
     }
 }

@@ -49,6 +49,8 @@ public sealed partial class PhysicsWorld : ISimulationStage, IDisposable
         endCollide = OnEndCollide;
         rayPre = RayPre;
         rayPostAll = RayPostAll;
+        sweepPre = RayPre;
+        sweepPostAll = SweepPostAll;
         placeStatic = PlaceBody;
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
 using Quorvane.Game.Gameplay;
@@ -114,23 +113,7 @@ public sealed class EnterInCar : Behaviour
     /// </summary>
     public IEnumerator RespawnCar()
     {
-        Transform? nearest = null;
-        var best = float.PositiveInfinity;
-        foreach (var point in Scene?.RespawnPositions ?? [])
-        {
-            var distance = Vector3.Distance(point.Position, Transform.Position);
-            if (distance < best)
-            {
-                best = distance;
-                nearest = point;
-            }
-        }
-
-        if (nearest != null)
-        {
-            Transform.SetPositionAndRotation(nearest.Position, nearest.Rotation);
-        }
-
+        RespawnPoints.PutBack(Owner, Scene?.RespawnPositions ?? []);
         CallLater(WastedDeActivate, 1f);
         yield break;
     }

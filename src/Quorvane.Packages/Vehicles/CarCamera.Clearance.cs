@@ -5,28 +5,40 @@ namespace Quorvane.Packages.Vehicles;
 
 public sealed partial class CarCamera
 {
-    // Side rays as far out as the near plane's corners reach, so a wall grazed at an angle is not cut either.
-    private const float SideRayOffset = 0.4f;
+    // The widest screen (width / height) whose near-plane corners the clearance covers.
+    private const float WidestAspect = 2f;
 
     private readonly List<RayHit> clearanceHits = [];
 
     // How far from the car the chase view may sit this frame; infinity when nothing has pulled it in.
     private float clearDistance = float.PositiveInfinity;
 
-    /// <summary>Metres the chase views keep in front of a wall between the car and the camera.</summary>
-    public float WallMargin { get; set; } = 0.35f;
-
-    /// <summary>Metres from the point above the car that a wall can pull a chase view in to, at the least.</summary>
-    public float MinimumDistance { get; set; } = 1.2f;
+    /// <summary>Metres the chase views keep between a wall and the reach of their near plane (<see cref="NearReach"/>).</summary>
+    public float WallMargin { get; set; } = 0.1f;
 
     /// <summary>How quickly (per second) a pulled-in chase view eases back out once the way is clear.</summary>
     public float ClearEaseRate { get; set; } = 2.5f;
 
     /// <summary>
+    /// Metres from the eye to the corners of the near plane at the current field of view on a screen up to
+    /// twice as wide as high (about 0.43 m at 50°): a wall or pole nearer than this could be cut open on screen.
+    /// </summary>
+    public float NearReach
+    {
+        get
+        {
+            var near = Camera?.Near ?? 0.3f;
+            var t = MathF.Tan(float.DegreesToRadians(Camera?.FieldOfView ?? FieldOfView) * 0.5f);
+            return near * MathF.Sqrt(1f + t * t * (1f + WidestAspect * WidestAspect));
+        }
+    }
+
+    /// <summary>
     /// The point on the line from <paramref name="pivot"/> (above the car) to <paramref name="wanted"/>
-    /// where the camera still sees the car: just before the first static wall, never nearer than
-    /// <see cref="MinimumDistance"/>. A wall pulls the camera in at once; it eases back out when clear.
-    /// Only static colliders count, so passing traffic does not yank the view.
+    /// where the camera still sees the car and nothing static comes within <see cref="NearReach"/> of its eye:
+    /// a ball that wide is swept along the line, so a thin pole beside it or a wall grazed at an angle stops
+    /// it as well as a wall straight across. A wall pulls the camera in at once, however close to the car;
+    /// it eases back out when clear. Only static colliders count, so passing traffic does not yank the view.
     /// </summary>
     private Vector3 KeepClear(VehicleController car, Vector3 pivot, Vector3 wanted, float dt)
     {
@@ -38,12 +50,8 @@ public sealed partial class CarCamera
         }
 
         var direction = toWanted / length;
-        var side = Vector3.Cross(Vector3.UnitY, direction);
-        side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) * SideRayOffset : Vector3.Zero;
-        var physics = PhysicsWorld.Of(World!);
-        var free = Math.Min(FreeLength(physics, car, pivot, toWanted, length),
-            Math.Min(FreeLength(physics, car, pivot + side, toWanted, length), FreeLength(physics, car, pivot - side, toWanted, length)));
-        var allowed = float.IsFinite(free) ? Math.Max(MinimumDistance, free - WallMargin) : length;
+        var free = FreeLength(car, pivot, direction, length);
+        var allowed = float.IsFinite(free) ? Math.Max(0f, free - WallMargin) : length;
 
         if (allowed < clearDistance)
         {
@@ -64,10 +72,10 @@ public sealed partial class CarCamera
         return pivot + direction * clearDistance;
     }
 
-    /// <summary>Distance along the ray to the first static collider, or infinity when none is within <paramref name="length"/>.</summary>
-    private float FreeLength(PhysicsWorld physics, VehicleController car, Vector3 origin, Vector3 direction, float length)
+    /// <summary>How far the eye's ball travels from <paramref name="pivot"/> before it touches a static collider, or infinity within <paramref name="length"/>.</summary>
+    private float FreeLength(VehicleController car, Vector3 pivot, Vector3 direction, float length)
     {
-        physics.CastRayAll(origin, direction, clearanceHits, length + WallMargin, ignore: car.Body);
+        PhysicsWorld.Of(World!).CastSphereAll(pivot, NearReach, direction, clearanceHits, length + WallMargin, ignore: car.Body);
         foreach (var hit in clearanceHits)
         {
             if (hit.Body == null)

@@ -10,11 +10,16 @@ namespace Quorvane.Packages.Vehicles;
 /// boost the view widens toward <see cref="NosFieldOfView"/>. Switch the component off (Enabled) and
 /// the game may move the camera freely. With no target set it follows the active player vehicle.
 /// A car drawn between physics steps is followed where it is drawn, so a mounted view does not judder;
-/// chase views pull in ahead of walls between the car and the camera.
+/// chase views pull in ahead of walls between the car and the camera. A car put somewhere else (a
+/// respawn) is seen from its new place at once.
 /// </summary>
 public sealed partial class CarCamera : Behaviour
 {
+    // A followed car that moves farther than this between two frames, in metres, was put somewhere else.
+    private const float JumpDistance = 25f;
+
     private Vector3 smoothedPosition;
+    private Vector3 lastFollowed;
     private Vector3 lookHeading = Vector3.UnitZ;
     private bool placed;
     private float boostBlend;
@@ -90,6 +95,13 @@ public sealed partial class CarCamera : Behaviour
 
         var dt = World!.Clock.FrameTime;
         DrawnPose(car, out var position, out var rotation);
+        if (Vector3.DistanceSquared(position, lastFollowed) > JumpDistance * JumpDistance)
+        {
+            // A respawn or a reset: no glide across the city, no wall pull from where it was.
+            StartOver();
+        }
+
+        lastFollowed = position;
         var speedFraction = Math.Clamp(car.Speed / SpeedForEffects, 0f, 1f);
         boostBlend += ((car.IsBoosting ? 1f : 0f) - boostBlend) * Math.Min(1f, dt * 3f);
         var chase = View is CarCameraView.NearChase or CarCameraView.FarChase;
@@ -155,7 +167,7 @@ public sealed partial class CarCamera : Behaviour
         if (heading.LengthSquared() > 1e-6f)
         {
             heading = Vector3.Normalize(heading);
-            lookHeading = Vector3.Normalize(Vector3.Lerp(lookHeading, heading, Math.Min(1f, dt * 4f)));
+            lookHeading = placed ? Vector3.Normalize(Vector3.Lerp(lookHeading, heading, Math.Min(1f, dt * 4f))) : heading;
         }
 
         var focus = position + Vector3.UnitY * 1.1f;

@@ -21,7 +21,7 @@ public sealed partial class VehicleController
     /// <summary>Metres the car is lifted when turned upright (default 1.5), so it drops onto its wheels.</summary>
     public float ResetLift { get; set; } = 1.5f;
 
-    /// <summary>Raised after the car was put back on its wheels or at a checkpoint.</summary>
+    /// <summary>Raised after the car was put back on its wheels, at a checkpoint or at a pose (<see cref="Teleport"/>).</summary>
     public event Action? WasReset;
 
     /// <summary>Marks the last position passed that the game counts as a checkpoint; <see cref="ResetToCheckpoint"/> returns there.</summary>
@@ -33,7 +33,7 @@ public sealed partial class VehicleController
 
     /// <summary>Puts the car at rest at the last marked checkpoint (the start pose when none was marked), in neutral.</summary>
     public void ResetToCheckpoint() =>
-        PlaceAtRest(checkpointPosition ?? startPosition, checkpointPosition.HasValue ? checkpointRotation : startRotation);
+        Teleport(checkpointPosition ?? startPosition, checkpointPosition.HasValue ? checkpointRotation : startRotation);
 
     /// <summary>Turns the car upright keeping only its heading, lifts it by <see cref="ResetLift"/> and stops it.</summary>
     public void ResetUpright()
@@ -41,10 +41,11 @@ public sealed partial class VehicleController
         var forward = Transform.Forward;
         var flat = new Vector3(forward.X, 0f, forward.Z);
         var heading = flat.LengthSquared() > 1e-6f ? MathF.Atan2(flat.X, flat.Z) : 0f;
-        PlaceAtRest(Transform.Position + Vector3.UnitY * ResetLift, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading));
+        Teleport(Transform.Position + Vector3.UnitY * ResetLift, Quaternion.CreateFromAxisAngle(Vector3.UnitY, heading));
     }
 
-    private void PlaceAtRest(Vector3 position, Quaternion rotation)
+    /// <summary>Puts the car at rest at a pose (a respawn), in neutral with the wheels straight.</summary>
+    public void Teleport(Vector3 position, Quaternion rotation)
     {
         Transform.SetPositionAndRotation(position, rotation);
         if (Body != null)

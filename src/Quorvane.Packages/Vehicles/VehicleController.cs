@@ -190,7 +190,11 @@ public sealed partial class VehicleController : Behaviour
     }
 
     /// <inheritdoc/>
-    protected override void OnSwitchedOff() => PlayerVehicles.Of(World!).Remove(this);
+    protected override void OnSwitchedOff()
+    {
+        water.Clear();
+        PlayerVehicles.Of(World!).Remove(this);
+    }
 
     /// <inheritdoc/>
     protected override void OnPhysicsStep()

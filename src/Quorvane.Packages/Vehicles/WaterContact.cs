@@ -5,7 +5,7 @@ namespace Quorvane.Packages.Vehicles;
 /// <summary>
 /// Counts a vehicle's overlaps with colliders tagged "Water" (every collider of the vehicle meets the
 /// water on its own), so the vehicle reports water once on the first touch and again only after it
-/// has left all water. The bike and the helicopter share it.
+/// has left all water. The car, the bike and the helicopter share it.
 /// </summary>
 public sealed class WaterContact
 {

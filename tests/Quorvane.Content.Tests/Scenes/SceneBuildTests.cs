@@ -57,7 +57,7 @@ public sealed class SceneBuildTests
     }
 
     [Fact]
-    public void City_ground_carries_cars_on_roads_bridges_and_ramps_and_the_river_holds_only_the_water_trigger()
+    public void City_ground_carries_cars_on_roads_bridges_and_ramps_and_the_river_meets_a_fall_with_water_before_its_bed()
     {
         using var host = new HeadlessHost();
         var layout = CityLayout.Generate();
@@ -78,11 +78,12 @@ public sealed class SceneBuildTests
         Assert.Equal(0f, Down(bridge).Point.Y, 2);
         Assert.Equal(ramp.Height * 0.5f, Down(rampMiddle).Point.Y, 1);
         Assert.Equal(p.KerbHeight + building.Height, Down(building.Footprint.CentreAt(0f)).Point.Y, 2);
-        Assert.False(physics.CastRay(openWater + new Vector3(0f, 50f, 0f), -Vector3.UnitY, out _, 100f));
         Assert.True(physics.CastRay(openWater + new Vector3(0f, 50f, 0f), -Vector3.UnitY, out var wet, 100f, includeTriggers: true));
         Assert.Equal(CityGeometry.WaterTag, wet.Object.Tag);
         Assert.True(wet.Collider.IsTrigger);
         Assert.True(wet.Point.Y < -1f, "the trigger stays below the decks and quays");
+        // Under the water a solid bed, so nothing that falls in falls for ever.
+        Assert.Equal(p.WaterLevel - CityGeometry.RiverDepth, Down(openWater).Point.Y, 2);
 
         RayHit Down(Vector3 at)
         {

@@ -75,6 +75,36 @@ public sealed class RayTests
     }
 
     [Fact]
+    public void A_sphere_cast_meets_what_passes_beside_a_ray_and_stops_its_centre_a_radius_short()
+    {
+        using var scene = Row();
+        var hits = new List<RayHit>();
+
+        // Straight on, the sphere's centre stops half a metre before the crate's face at 5.5.
+        scene.Physics.CastSphereAll(Vector3.Zero, 0.5f, Vector3.UnitX * 3f, hits);
+        Assert.Equal(["crate", "wall"], hits.Select(h => h.Object.Name));
+        Assert.Equal(5f, hits[0].Distance, 2);
+        Assert.Equal(new Vector3(5.5f, 0, 0), hits[0].Point, new Vector3Tolerance(0.02f));
+        Assert.Equal(-Vector3.UnitX, hits[0].Normal, new Vector3Tolerance(0.02f));
+
+        // A thin post 0.3 m off the line: a ray passes it, the sphere touches it 0.4 m before its near face.
+        scene.Box("post", new Vector3(4f, 0f, 0.4f), new Vector3(0.2f, 2f, 0.2f));
+        scene.Steps(1);
+        Assert.False(scene.Physics.CastRay(new Vector3(3.5f, 0, 0), Vector3.UnitX, out _, 1f));
+        scene.Physics.CastSphereAll(Vector3.Zero, 0.5f, Vector3.UnitX, hits, 5.2f, ~(1 << 8));
+        Assert.Equal(["post"], hits.Select(h => h.Object.Name));
+        Assert.Equal(3.5f, hits[0].Distance, 2);
+
+        // Starting in touch counts at distance 0; triggers and the skipped body follow the ray's rules.
+        var car = scene.Box("car", new Vector3(2.6f, 0, 0), Vector3.One);
+        var body = scene.Body(car, gravity: false);
+        scene.Steps(1);
+        scene.Physics.CastSphereAll(new Vector3(2.6f, 0, 0), 0.5f, Vector3.UnitX, hits, 0.5f, includeTriggers: true, ignore: body);
+        Assert.Equal(["zone"], hits.Select(h => h.Object.Name));
+        Assert.Equal(0f, hits[0].Distance, 3);
+    }
+
+    [Fact]
     public void Disabled_colliders_and_a_zero_direction_are_never_hit()
     {
         using var scene = Row();

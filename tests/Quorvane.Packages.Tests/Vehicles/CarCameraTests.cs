@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
+using Quorvane.Engine.Rendering;
 using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Packages.Tests.Vehicles;
@@ -58,6 +59,78 @@ public class CarCameraTests
         Assert.Equal(7f, rig.Position.Z - camera.Transform.Position.Z, 0.3f);
     }
 
+    // Poles 0.2 m thick: one behind the car just off the centre line, one beside the wanted spot
+    // (the view would pass it within its near plane), one well clear of the view.
+    [Theory]
+    [InlineData(0.2f, -4f, true)]
+    [InlineData(-0.4f, -6.8f, true)]
+    [InlineData(2.5f, -6f, false)]
+    public void A_chase_view_keeps_its_near_plane_clear_of_a_thin_pole(float x, float z, bool inTheWay)
+    {
+        using var rig = new CarRig();
+        var pole = Pole(rig.World, new Vector3(x, 0f, z));
+        var camera = Follow(rig, CarCameraView.NearChase);
+        rig.Host.RunFrames(30);
+
+        var clearance = Clearance(camera, pole);
+        Assert.True(clearance >= NearReach(camera), $"{clearance:F2} m from the pole at {camera.Transform.Position}");
+        var behind = rig.Position.Z - camera.Transform.Position.Z;
+        if (inTheWay)
+        {
+            Assert.True(camera.Transform.Position.Z > z, $"the view stays on the car's side of the pole ({behind:F2} m behind)");
+        }
+        else
+        {
+            Assert.Equal(7f, behind, 0.3f);
+        }
+    }
+
+    // A wall along the car's right, 0.5 m off its side, and a lamp post behind it; the car backs up turning
+    // either way. The view's near plane never reaches into the wall or the post.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void Reversing_and_turning_beside_a_wall_and_a_post_the_view_never_cuts_into_them(float steer)
+    {
+        using var rig = new CarRig();
+        var wall = rig.World.Create("side wall", new Vector3(rig.Car.Spec.Width * 0.5f + 0.5f + 0.5f, 2f, -20f));
+        wall.AddComponent<CollisionBox>().Size = new Vector3(1f, 4f, 60f);
+        var post = Pole(rig.World, new Vector3(-1.4f, 0f, -9f));
+        var camera = Follow(rig, CarCameraView.NearChase);
+        rig.Host.RunFrames(10);
+
+        rig.Car.BrakeInput = 1f;
+        rig.Car.SteerInput = steer;
+        var worst = float.PositiveInfinity;
+        var at = Vector3.Zero;
+        for (var i = 0; i < 200; i++)
+        {
+            rig.Host.RunFrames(1);
+            var clearance = MathF.Min(Clearance(camera, wall), Clearance(camera, post));
+            if (clearance < worst)
+            {
+                (worst, at) = (clearance, camera.Transform.Position);
+            }
+        }
+
+        Assert.True(rig.Car.ForwardSpeed < -10f, $"the car backs up ({rig.Car.ForwardSpeed:F0} km/h)");
+        Assert.True(worst >= NearReach(camera), $"the view came within {worst:F2} m of the wall or the post at {at}");
+    }
+
+    [Fact]
+    public void A_car_put_down_far_away_is_seen_from_behind_at_once()
+    {
+        using var rig = new CarRig();
+        var camera = Follow(rig, CarCameraView.NearChase);
+        rig.Host.RunFrames(10);
+
+        rig.Car.Teleport(new Vector3(300f, 0.05f, 200f), Angles.FromEuler(0f, 90f, 0f));
+        rig.Host.RunFrames(2);
+
+        var behind = rig.Position - rig.CarObject.Transform.Forward * 7f;
+        Assert.True(Vector3.Distance(behind with { Y = 0f }, camera.Transform.Position with { Y = 0f }) < 0.5f, $"camera at {camera.Transform.Position}, car at {rig.Position}");
+    }
+
     [Fact]
     public void Hood_view_rides_on_the_drawn_pose_of_an_interpolated_car()
     {
@@ -81,9 +154,34 @@ public class CarCameraTests
         return wall;
     }
 
+    private static SceneObject Pole(World world, Vector3 foot)
+    {
+        var pole = world.Create("pole", foot + new Vector3(0f, 3f, 0f));
+        pole.AddComponent<CollisionBox>().Size = new Vector3(0.2f, 6f, 0.2f);
+        return pole;
+    }
+
+    /// <summary>How far the camera is from the nearest point of an unrotated box.</summary>
+    private static float Clearance(SceneObject camera, SceneObject box)
+    {
+        var half = box.GetComponent<CollisionBox>()!.Size * 0.5f;
+        var centre = box.Transform.Position;
+        var p = camera.Transform.Position;
+        return Vector3.Distance(p, Vector3.Clamp(p, centre - half, centre + half));
+    }
+
+    /// <summary>Distance from the eye to the near plane's corners on a 16:9 screen: nearer geometry may be cut open.</summary>
+    private static float NearReach(SceneObject camera)
+    {
+        var lens = camera.GetComponent<Camera>()!;
+        var t = MathF.Tan(float.DegreesToRadians(lens.FieldOfView) * 0.5f);
+        return lens.Near * MathF.Sqrt(1f + t * t * (1f + 16f / 9f * (16f / 9f)));
+    }
+
     private static SceneObject Follow(CarRig rig, CarCameraView view)
     {
         var camera = rig.World.Create("camera");
+        camera.AddComponent<Camera>();
         var carCamera = camera.AddComponent<CarCamera>();
         carCamera.Target = rig.Car;
         carCamera.View = view;

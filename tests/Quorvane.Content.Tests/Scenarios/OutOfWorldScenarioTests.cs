@@ -6,6 +6,7 @@ using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Physics;
+using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Services;
 using Quorvane.Packages.Bike;
@@ -22,6 +23,7 @@ public sealed class OutOfWorldScenarioTests : IDisposable
 
     public OutOfWorldScenarioTests()
     {
+        GameInput.Define(host.World.Bindings);
         PlatformServices.Install(host.World, new PlatformSettings { Offline = true }, new MemoryEventSink());
         host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
         GameScenes.Register(host.World, new GameSettings());

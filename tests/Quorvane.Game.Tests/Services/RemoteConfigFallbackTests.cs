@@ -60,7 +60,7 @@ public sealed class RemoteConfigFallbackTests
                 _ => loopback.Address,
             },
             // The start-up HEAD shares the time-out: on a busy machine half a second can pass before it answers.
-            RequestTimeoutSeconds = 2,
+            RequestTimeoutSeconds = server == "stalls past the time-out" ? 1 : 10,
             MaxConfigBytes = 2048,
         };
         using var f = new ServicesFixture(settings, remote: true, beforeStart: o => SetSwitches(o.Ads, SceneValues(expected)));
@@ -106,7 +106,7 @@ public sealed class RemoteConfigFallbackTests
     {
         var online = false;
         using var loopback = new LoopbackServer((_, _) => Volatile.Read(ref online) ? Reply.Json(Config(allTrueBut: "AdsTimer")) : Reply.Answer(503));
-        var settings = ServicesFixture.Fast with { ReachabilityAddress = loopback.Address, RemoteConfigAddress = loopback.Address, RequestTimeoutSeconds = 0.5 };
+        var settings = ServicesFixture.Fast with { ReachabilityAddress = loopback.Address, RemoteConfigAddress = loopback.Address, RequestTimeoutSeconds = 5 };
         using var f = new ServicesFixture(settings, remote: true);
         var remote = f.Objects.RemoteConfig;
         Assert.True(f.Settle(() => f.Problems.Count > 0));

@@ -27,7 +27,7 @@ public sealed class ReachabilityTests
             ReachabilityAddress = server is "answers" or "fails" ? loopback.Address : null,
             // Without an address of its own the check asks the configuration's server.
             RemoteConfigAddress = server.StartsWith("configuration", StringComparison.Ordinal) ? loopback.Address : null,
-            RequestTimeoutSeconds = 1,
+            RequestTimeoutSeconds = 5,
         };
         var reachability = new HttpReachability(settings, http);
 

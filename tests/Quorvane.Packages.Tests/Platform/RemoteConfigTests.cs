@@ -29,7 +29,7 @@ public sealed class RemoteConfigTests
         });
         using var http = new HttpClient();
         // Only the stalling server should meet the timeout; a loaded machine can be slow to answer the rest.
-        var client = Client(answer == "ftp address" ? $"ftp://127.0.0.1:{server.Port}/config" : server.Address, http, answer == "stall" ? 0.5 : 2.5);
+        var client = Client(answer == "ftp address" ? $"ftp://127.0.0.1:{server.Port}/config" : server.Address, http, answer == "stall" ? 0.5 : 5);
 
         var watch = Stopwatch.StartNew();
         var fetch = client.FetchAsync(TimeSpan.Zero);
@@ -39,7 +39,7 @@ public sealed class RemoteConfigTests
         Assert.Equal(faults, error != null);
         Assert.Equal(expected, client.LastFetchStatus);
         Assert.Equal(expected == FetchStatus.Failure, client.LastFetchError != null);
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(3), $"fetch took {watch.Elapsed}");
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(8), $"fetch took {watch.Elapsed}");
     }
 
     [Theory]

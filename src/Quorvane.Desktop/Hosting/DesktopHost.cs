@@ -83,6 +83,7 @@ internal sealed partial class DesktopHost : IDisposable
         world.Bindings.Apply(settings.Controls.Bindings);
         world.Graphics.Level = preset.Level;
         world.Graphics.Changed += OnGraphicsLevelChanged;
+        world.Graphics.Chosen += OnGraphicsChosen;
         world.FrameStarting += input.Feed;
         world.FrameEnded += DrawFrame;
         world.Scenes.LoadNow(startScene);
@@ -152,9 +153,17 @@ internal sealed partial class DesktopHost : IDisposable
     {
         preset = GraphicsPreset.ForLevel(level);
         renderer!.Preset = preset;
+    }
+
+    /// <summary>
+    /// The player picked a level (even the one in force): it is kept in the settings, and a first-run
+    /// measurement still running ends without overriding it.
+    /// </summary>
+    private void OnGraphicsChosen(int level)
+    {
         if (!options.Unattended)
         {
-            settings.Graphics = preset.Name;
+            settings.Graphics = GraphicsPreset.ForLevel(level).Name;
         }
     }
 
@@ -170,6 +179,7 @@ internal sealed partial class DesktopHost : IDisposable
     {
         world.FrameEnded -= DrawFrame;
         world.Graphics.Changed -= OnGraphicsLevelChanged;
+        world.Graphics.Chosen -= OnGraphicsChosen;
         if (input != null)
         {
             world.FrameStarting -= input.Feed;

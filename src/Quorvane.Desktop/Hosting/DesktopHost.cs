@@ -85,6 +85,7 @@ internal sealed partial class DesktopHost : IDisposable
         world.Graphics.Changed += OnGraphicsLevelChanged;
         world.Graphics.Chosen += OnGraphicsChosen;
         world.FrameStarting += input.Feed;
+        world.FrameStarting += HandleDisplayKeys;
         world.FrameEnded += DrawFrame;
         world.Scenes.LoadNow(startScene);
 
@@ -127,7 +128,6 @@ internal sealed partial class DesktopHost : IDisposable
 
     private void DrawFrame()
     {
-        HandleDisplayKeys();
         var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         drawCallsThisFrame = renderer!.Draw();
@@ -180,6 +180,7 @@ internal sealed partial class DesktopHost : IDisposable
         world.FrameEnded -= DrawFrame;
         world.Graphics.Changed -= OnGraphicsLevelChanged;
         world.Graphics.Chosen -= OnGraphicsChosen;
+        world.FrameStarting -= HandleDisplayKeys;
         if (input != null)
         {
             world.FrameStarting -= input.Feed;

@@ -30,6 +30,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly FrameStats stats = new();
     private readonly FramePhases phases = new();
     private readonly PlatformServices platform;
+    private readonly FrameHold hold = new();
     private PresetProbe? probe;
     private GraphicsPreset preset;
     private Renderer? renderer;
@@ -128,6 +129,14 @@ internal sealed partial class DesktopHost : IDisposable
 
     private void DrawFrame()
     {
+        if (!IsScreenshotFrame && hold.ShouldHold(world.ScreenCamera, world.Clock.RealFrameTime))
+        {
+            // Nothing drawn or swapped, so the last picture stays up; window and input events still come in.
+            Raylib.PollInputEvents();
+            audio!.Sync();
+            return;
+        }
+
         var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         drawCallsThisFrame = renderer!.Draw();
@@ -136,9 +145,9 @@ internal sealed partial class DesktopHost : IDisposable
             DrawOverlay();
         }
 
-        if (screenshotPath != null && options.Frames > 0 && framesRun + 1 >= options.Frames)
+        if (IsScreenshotFrame)
         {
-            ScreenshotFile.Save(screenshotPath);
+            ScreenshotFile.Save(screenshotPath!);
         }
 
         var drawn = Stopwatch.GetTimestamp();
@@ -147,6 +156,8 @@ internal sealed partial class DesktopHost : IDisposable
         presentSeconds = Stopwatch.GetElapsedTime(drawn).TotalSeconds;
         audio!.Sync();
     }
+
+    private bool IsScreenshotFrame => screenshotPath != null && options.Frames > 0 && framesRun + 1 >= options.Frames;
 
     /// <summary>The game (or the first-run pick) changed the graphics level: draw with its preset from the next frame on.</summary>
     private void OnGraphicsLevelChanged(int level)

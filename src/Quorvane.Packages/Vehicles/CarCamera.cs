@@ -8,7 +8,8 @@ namespace Quorvane.Packages.Vehicles;
 /// Follows a car with the <see cref="Camera"/> on the same object, in the late-frame hook. Chase views
 /// pull back and widen the field of view with speed and shake a little near top speed; during a nitro
 /// boost the view widens toward <see cref="NosFieldOfView"/>. Switch the component off (Enabled) and
-/// the game may move the camera freely. With no target set it follows the active player vehicle.
+/// the game may move the camera freely. With no target set it follows the active player vehicle; with
+/// no car to follow since it was switched on, its camera is not <see cref="Camera.Placed"/>.
 /// A car drawn between physics steps is followed where it is drawn, so a mounted view does not judder;
 /// chase views pull in ahead of walls between the car and the camera.
 /// </summary>
@@ -73,10 +74,12 @@ public sealed partial class CarCamera : Behaviour
     protected override void OnSwitchedOn() => StartOver();
 
     // A new view or a fresh start: jump to the wanted place, with no wall pull left from before.
+    // Until then the camera's pose is not worth showing.
     private void StartOver()
     {
         placed = false;
         clearDistance = float.PositiveInfinity;
+        Camera?.Placed = false;
     }
 
     /// <inheritdoc/>
@@ -119,6 +122,8 @@ public sealed partial class CarCamera : Behaviour
                 Chase(car, position, rotation, dt, speedFraction);
                 break;
         }
+
+        Camera?.Placed = true;
     }
 
     /// <summary>Where the car is drawn this frame: between its last two physics poses when its body interpolates.</summary>
@@ -155,7 +160,7 @@ public sealed partial class CarCamera : Behaviour
         if (heading.LengthSquared() > 1e-6f)
         {
             heading = Vector3.Normalize(heading);
-            lookHeading = Vector3.Normalize(Vector3.Lerp(lookHeading, heading, Math.Min(1f, dt * 4f)));
+            lookHeading = placed ? Vector3.Normalize(Vector3.Lerp(lookHeading, heading, Math.Min(1f, dt * 4f))) : heading;
         }
 
         var focus = position + Vector3.UnitY * 1.1f;

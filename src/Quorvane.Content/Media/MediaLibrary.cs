@@ -13,7 +13,7 @@ namespace Quorvane.Content.Media;
 public sealed class MediaLibrary(MediaCache cache)
 {
     /// <summary>The cache's folder under the data folder; its number rises whenever the generated media change.</summary>
-    public const string CacheFolderName = "media-v1";
+    public const string CacheFolderName = "media-v2";
 
     private readonly Dictionary<string, object> made = [];
     private IReadOnlyList<AudioClip>? music;

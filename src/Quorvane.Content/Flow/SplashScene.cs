@@ -27,8 +27,9 @@ public static class SplashScene
         }
 
         var screen = UiKit.Fill(canvas, "LoadingScreen");
-        UiKit.Text(screen, "Title", "QUORVANE", new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(1400, 180), 150f, bold: true);
-        UiKit.Text(screen, "Tagline", "Day city. Night city. Your car.", new Vector2(0.5f, 1f), new Vector2(0, -340), new Vector2(1400, 60), 40f);
+        // Sized to their words: the night picture keeps its stars out of this place (PictureArt.TitleArea).
+        UiKit.Text(screen, "Title", "QUORVANE", new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(1000, 180), 150f, bold: true);
+        UiKit.Text(screen, "Tagline", "Day city. Night city. Your car.", new Vector2(0.5f, 1f), new Vector2(0, -340), new Vector2(800, 60), 40f);
         var bar = UiKit.Bar(screen, "Progress", new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(1100, 34), UiStyle.Accent);
         var percent = UiKit.Text(screen, "Percent", "0%", new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(400, 60), 40f, bold: true);
         UiKit.Text(screen, "Hint", "Warming up the engine...", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(800, 40), 26f);

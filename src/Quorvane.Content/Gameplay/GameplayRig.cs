@@ -135,10 +135,16 @@ public static class GameplayRig
             hud.ControlButtons[i].Clicked.Add(() => scene.SetContolles(id));
         }
 
+        // The highlight moves through scene setup, the quality itself through the driving controls.
+        var driving = hud.CarCanvas.AddComponent<MobileButtons>();
         for (var i = 0; i < hud.GraphicsButtons.Length; i++)
         {
             var num = i;
-            hud.GraphicsButtons[i].Clicked.Add(() => scene.setgraphic(num));
+            hud.GraphicsButtons[i].Clicked.Add(() =>
+            {
+                scene.setgraphic(num);
+                driving.SetQuality(num);
+            });
         }
     }
 

@@ -14,7 +14,7 @@ namespace Quorvane.Content.Media;
 public sealed class MediaLibrary(MediaCache cache)
 {
     /// <summary>The media's folder under the cache folder; its number rises whenever the generated media change.</summary>
-    public const string CacheFolderName = "media-v1";
+    public const string CacheFolderName = "media-v2";
 
     private readonly Dictionary<string, object> made = [];
     private IReadOnlyList<AudioClip>? music;

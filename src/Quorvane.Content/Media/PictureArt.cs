@@ -32,6 +32,12 @@ public static class PictureArt
     /// <summary>The size <see cref="Draw"/> makes the picture <paramref name="name"/> in, in pixels.</summary>
     public static (int Width, int Height) SizeOf(string name) => name == TvScreen ? (TvWidth, TvHeight) : (Width, Height);
 
+    /// <summary>
+    /// Where the splash puts its title and tagline, as fractions of the picture, on windows from 4:3 to
+    /// 21:9: the night sky keeps its stars and moon out of it, so the title reads clean.
+    /// </summary>
+    public static (float Left, float Top, float Right, float Bottom) TitleArea => (0.18f, 0.12f, 0.82f, 0.44f);
+
     public static Texture Draw(string name, Func<string, Texture> icon) => name switch
     {
         SplashDusk => Skyline(name, new(0.98f, 0.6f, 0.3f), new(0.35f, 0.15f, 0.4f), new(0.18f, 0.1f, 0.22f), 0.25f, 3),
@@ -49,12 +55,17 @@ public static class PictureArt
         p.VerticalGradient(sky, horizon, 0f, 0.75f);
         if (litShare > 0.5f)
         {
-            for (var k = 0; k < 160; k++)
+            for (var k = 0; k < 220; k++)
             {
-                p.Rect(random.Next(Width), random.Next(Height / 2), 2, 2, new Colour(1f, 1f, 1f, 0.4f + (float)random.NextDouble() * 0.6f));
+                float x = random.Next(Width), y = random.Next(Height / 2);
+                var star = new Colour(1f, 1f, 1f, 0.4f + (float)random.NextDouble() * 0.6f);
+                if (!InTitleArea(x, y))
+                {
+                    p.Rect(x, y, 2, 2, star);
+                }
             }
 
-            p.Disc(1040, 130, 46, new Colour(0.95f, 0.95f, 0.85f));
+            p.Disc(1180, 80, 40, new Colour(0.95f, 0.95f, 0.85f));
         }
         else
         {
@@ -94,6 +105,10 @@ public static class PictureArt
         Street(p, new Colour(0.12f, 0.12f, 0.14f));
         return p.ToTexture(name);
     }
+
+    // A star's 2 × 2 pixels touch the title area.
+    private static bool InTitleArea(float x, float y) =>
+        x + 2 > TitleArea.Left * Width && x < TitleArea.Right * Width && y + 2 > TitleArea.Top * Height && y < TitleArea.Bottom * Height;
 
     // The road in front of the skyline: tarmac, a kerb and dashed lane lines running to the horizon.
     private static void Street(Painter p, Colour tarmac)

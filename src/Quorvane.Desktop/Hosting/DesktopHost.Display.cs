@@ -1,4 +1,5 @@
 using Quorvane.Desktop.Rendering;
+using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
 using Raylib_cs;
 
@@ -92,11 +93,15 @@ internal sealed partial class DesktopHost
         }
     }
 
-    /// <summary>F11 and Alt+Enter switch fullscreen; F3 shows the frame-time overlay.</summary>
+    /// <summary>
+    /// F11 and Alt+Enter switch fullscreen; F3 shows the frame-time overlay. Read from the world's input
+    /// once it is fed, so a tap between two frames counts here as it does in the game.
+    /// </summary>
     private void HandleDisplayKeys()
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        var keys = world.Input;
+        var alt = keys.IsKeyHeld(Key.LeftAlt) || keys.IsKeyHeld(Key.RightAlt);
+        if (keys.WasKeyPressed(Key.F11) || (alt && keys.WasKeyPressed(Key.Enter)))
         {
             if (!IsFullscreen)
             {
@@ -106,7 +111,7 @@ internal sealed partial class DesktopHost
             Raylib.ToggleBorderlessWindowed();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        if (keys.WasKeyPressed(Key.F3))
         {
             showOverlay = !showOverlay;
         }

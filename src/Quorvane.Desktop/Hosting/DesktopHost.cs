@@ -31,6 +31,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly FrameStats stats = new();
     private readonly FramePhases phases = new();
     private readonly PlatformServices platform;
+    private readonly FrameHold hold = new();
     private PresetProbe? probe;
     private GraphicsPreset preset;
     private Renderer? renderer;
@@ -87,7 +88,9 @@ internal sealed partial class DesktopHost : IDisposable
         world.Bindings.Apply(settings.Controls.Bindings);
         world.Graphics.Level = preset.Level;
         world.Graphics.Changed += OnGraphicsLevelChanged;
+        world.Graphics.Chosen += OnGraphicsChosen;
         world.FrameStarting += input.Feed;
+        world.FrameStarting += HandleDisplayKeys;
         world.FrameEnded += DrawFrame;
         world.Scenes.LoadNow(startScene);
 
@@ -130,7 +133,14 @@ internal sealed partial class DesktopHost : IDisposable
 
     private void DrawFrame()
     {
-        HandleDisplayKeys();
+        if (!IsScreenshotFrame && hold.ShouldHold(world.ScreenCamera, world.Clock.RealFrameTime))
+        {
+            // Nothing drawn or swapped, so the last picture stays up; window and input events still come in.
+            Raylib.PollInputEvents();
+            audio!.Sync();
+            return;
+        }
+
         var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         drawCallsThisFrame = renderer!.Draw();
@@ -139,9 +149,9 @@ internal sealed partial class DesktopHost : IDisposable
             DrawOverlay();
         }
 
-        if (screenshotPath != null && options.Frames > 0 && framesRun + 1 >= options.Frames)
+        if (IsScreenshotFrame)
         {
-            ScreenshotFile.Save(screenshotPath);
+            ScreenshotFile.Save(screenshotPath!);
         }
 
         var drawn = Stopwatch.GetTimestamp();
@@ -151,14 +161,24 @@ internal sealed partial class DesktopHost : IDisposable
         audio!.Sync();
     }
 
+    private bool IsScreenshotFrame => screenshotPath != null && options.Frames > 0 && framesRun + 1 >= options.Frames;
+
     /// <summary>The game (or the first-run pick) changed the graphics level: draw with its preset from the next frame on.</summary>
     private void OnGraphicsLevelChanged(int level)
     {
         preset = GraphicsPreset.ForLevel(level);
         renderer!.Preset = preset;
+    }
+
+    /// <summary>
+    /// The player picked a level (even the one in force): it is kept in the settings, and a first-run
+    /// measurement still running ends without overriding it.
+    /// </summary>
+    private void OnGraphicsChosen(int level)
+    {
         if (!options.Unattended)
         {
-            settings.Graphics = preset.Name;
+            settings.Graphics = GraphicsPreset.ForLevel(level).Name;
         }
     }
 
@@ -174,6 +194,8 @@ internal sealed partial class DesktopHost : IDisposable
     {
         world.FrameEnded -= DrawFrame;
         world.Graphics.Changed -= OnGraphicsLevelChanged;
+        world.Graphics.Chosen -= OnGraphicsChosen;
+        world.FrameStarting -= HandleDisplayKeys;
         if (input != null)
         {
             world.FrameStarting -= input.Feed;

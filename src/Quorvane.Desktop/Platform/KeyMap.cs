@@ -12,6 +12,8 @@ internal static class KeyMap
 {
     public static IReadOnlyList<(Key Key, KeyboardKey Raylib)> Keys { get; } = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> byCode = Keys.ToDictionary(k => k.Raylib, k => k.Key);
+
     public static IReadOnlyList<(GamepadButton Button, RlPadButton Raylib)> Buttons { get; } =
     [
         (GamepadButton.South, RlPadButton.RightFaceDown), (GamepadButton.East, RlPadButton.RightFaceRight),
@@ -29,6 +31,9 @@ internal static class KeyMap
         (GamepadAxis.RightX, RlPadAxis.RightX), (GamepadAxis.RightY, RlPadAxis.RightY),
         (GamepadAxis.LeftTrigger, RlPadAxis.LeftTrigger), (GamepadAxis.RightTrigger, RlPadAxis.RightTrigger),
     ];
+
+    /// <summary>The engine's key for a Raylib key code, or null for a key the engine does not know.</summary>
+    public static Key? Find(KeyboardKey code) => byCode.TryGetValue(code, out var key) ? key : null;
 
     private static List<(Key, KeyboardKey)> Build()
     {

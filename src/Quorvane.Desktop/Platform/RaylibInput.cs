@@ -18,7 +18,6 @@ internal sealed class RaylibInput(World world, ControlSettings controls)
 {
     private const int MaxPads = 4;
     private readonly bool[] padSeen = new bool[MaxPads];
-    private readonly HashSet<KeyboardKey> tappedKeys = [];
     private Vector2 lastPointer = new(float.NaN);
     private bool pointerHeld;
     private float keyTilt;
@@ -38,17 +37,18 @@ internal sealed class RaylibInput(World world, ControlSettings controls)
 
         FeedPointer(router, state);
 
-        // A key pressed and let go between two frames is up by now; the press queue still has it, so it
-        // counts as held for this one frame and the game sees the tap.
-        tappedKeys.Clear();
-        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
-        {
-            tappedKeys.Add((KeyboardKey)code);
-        }
-
         foreach (var (key, code) in KeyMap.Keys)
         {
-            state.SetKey(key, Raylib.IsKeyDown(code) || tappedKeys.Contains(code));
+            state.SetKey(key, Raylib.IsKeyDown(code));
+        }
+
+        // A key pressed and let go between two frames is up by now, but the press queue still has it.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (KeyMap.Find((KeyboardKey)code) is { } key)
+            {
+                state.TapKey(key);
+            }
         }
 
         var pad = FirstPad();

@@ -43,8 +43,8 @@ public sealed class InputAction(string name)
     public bool IsHeld(InputState input) =>
         Keys.Exists(input.IsKeyHeld) || Buttons.Exists(input.IsButtonHeld) || (Axis is { } a && input.GetAxis(a) > PressThreshold);
 
-    /// <summary>True in the frame the action became held.</summary>
-    public bool WasPressed(InputState input) => IsHeld(input) && !WasHeldBefore(input);
+    /// <summary>True in the frame the action became held, or a key of it was tapped again.</summary>
+    public bool WasPressed(InputState input) => IsHeld(input) && (!WasHeldBefore(input) || Keys.Exists(input.WasKeyTapped));
 
     /// <summary>True in the frame the action stopped being held.</summary>
     public bool WasReleased(InputState input) => !IsHeld(input) && WasHeldBefore(input);

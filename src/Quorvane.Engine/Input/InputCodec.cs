@@ -4,15 +4,16 @@ namespace Quorvane.Engine.Input;
 
 /// <summary>
 /// Writes and reads one frame of input as the fields that changed since the frame before:
-/// a 16-bit mask of changed fields, then those fields in mask order.
+/// a 16-bit mask of changed fields, then those fields in mask order. Version 1 had no taps and reads the same.
 /// </summary>
 internal static class InputCodec
 {
     public const int Magic = 0x4E495651; // "QVIN"
-    public const byte FormatVersion = 1;
+    public const byte FormatVersion = 2;
 
     private const int AxesBit = 8;
     private const int TouchesBit = AxesBit + InputSnapshot.AxisCount;
+    private const int TapsBit = TouchesBit + 1;
 
     public static void WriteChanges(BinaryWriter w, InputSnapshot before, InputSnapshot now)
     {
@@ -31,6 +32,7 @@ internal static class InputCodec
         }
 
         Flag(ref mask, TouchesBit, !before.Touches.AsSpan().SequenceEqual(now.Touches));
+        Flag(ref mask, TapsBit, before.TapsLow != now.TapsLow || before.TapsHigh != now.TapsHigh);
         w.Write((ushort)mask);
         if (Has(mask, 0)) { w.Write(now.KeysLow); }
         if (Has(mask, 1)) { w.Write(now.KeysHigh); }
@@ -53,6 +55,12 @@ internal static class InputCodec
                 w.Write(t.Id);
                 Write(w, t.Position);
             }
+        }
+
+        if (Has(mask, TapsBit))
+        {
+            w.Write(now.TapsLow);
+            w.Write(now.TapsHigh);
         }
     }
 
@@ -81,6 +89,12 @@ internal static class InputCodec
             }
 
             into.Touches = touches;
+        }
+
+        if (Has(mask, TapsBit))
+        {
+            into.TapsLow = r.ReadUInt64();
+            into.TapsHigh = r.ReadUInt64();
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class InputPlayback : IDisposable
         reader = new BinaryReader(recording, Encoding.UTF8, leaveOpen: true);
         try
         {
-            if (reader.ReadInt32() != InputCodec.Magic || reader.ReadByte() != InputCodec.FormatVersion)
+            if (reader.ReadInt32() != InputCodec.Magic || reader.ReadByte() is < 1 or > InputCodec.FormatVersion)
             {
                 throw new InvalidDataException("Not an input recording of this version.");
             }

@@ -5,8 +5,9 @@ namespace Quorvane.Engine.Input;
 /// <summary>
 /// What the player's devices report this frame (<c>world.Input</c>). The host writes it before each
 /// <c>World.Step</c> (recorded playback overwrites it as the frame starts); game code reads it in
-/// its hooks. Pressed and released compare with the previous frame; at the end of every frame the
-/// state becomes the previous one and the scroll is cleared.
+/// its hooks. Pressed and released compare with the previous frame, and a key the host reports as
+/// tapped (<see cref="TapKey"/>) is pressed in its frame even when already up; at the end of every
+/// frame the state becomes the previous one and taps and scroll are cleared.
 /// </summary>
 public sealed class InputState
 {
@@ -53,17 +54,26 @@ public sealed class InputState
     /// <summary>Sets whether a key is held.</summary>
     public void SetKey(Key key, bool down) => Current.SetKey(key, down);
 
-    /// <summary>True while the key is held.</summary>
-    public bool IsKeyHeld(Key key) => Current.Key(key);
+    /// <summary>
+    /// Reports a press of <paramref name="key"/> since the last frame, whether or not the key is still
+    /// down: this frame the key counts as held and as pressed, so a tap that went down and up between
+    /// two frames is seen, and so is a key let go and pressed again between them. Cleared after the frame.
+    /// </summary>
+    public void TapKey(Key key) => Current.Tap(key);
 
-    /// <summary>True in the frame the key went down.</summary>
-    public bool WasKeyPressed(Key key) => Current.Key(key) && !Previous.Key(key);
+    /// <summary>True while the key is held, and in the frame of a tap.</summary>
+    public bool IsKeyHeld(Key key) => Current.Key(key) || Current.Tapped(key);
 
-    /// <summary>True in the frame the key came up.</summary>
-    public bool WasKeyReleased(Key key) => !Current.Key(key) && Previous.Key(key);
+    /// <summary>True in the frame the key went down (a tap included).</summary>
+    public bool WasKeyPressed(Key key) => Current.Tapped(key) || (Current.Key(key) && !Previous.Key(key));
+
+    /// <summary>True in the frame the key came up (the frame after a tap).</summary>
+    public bool WasKeyReleased(Key key) => !IsKeyHeld(key) && Previous.Key(key);
 
     /// <summary>Keys held now, in enum order.</summary>
-    public IEnumerable<Key> HeldKeys => Enum.GetValues<Key>().Where(k => k != Key.None && Current.Key(k));
+    public IEnumerable<Key> HeldKeys => Enum.GetValues<Key>().Where(k => k != Key.None && IsKeyHeld(k));
+
+    internal bool WasKeyTapped(Key key) => Current.Tapped(key);
 
     /// <summary>Sets whether a pointer button is held.</summary>
     public void SetPointerButton(PointerButton button, bool down) =>
@@ -114,10 +124,13 @@ public sealed class InputState
         Current.CopyFrom(new InputSnapshot { Pointer = pointer, PadConnected = pad });
     }
 
-    /// <summary>Ends the frame: this frame's state becomes the previous one; scroll is cleared.</summary>
+    /// <summary>Ends the frame: this frame's state, taps as held keys, becomes the previous one; taps and scroll are cleared.</summary>
     internal void EndFrame()
     {
         Previous.CopyFrom(Current);
+        Previous.KeysLow |= Current.TapsLow;
+        Previous.KeysHigh |= Current.TapsHigh;
+        Previous.TapsLow = Previous.TapsHigh = Current.TapsLow = Current.TapsHigh = 0;
         Current.Scroll = Vector2.Zero;
     }
 }

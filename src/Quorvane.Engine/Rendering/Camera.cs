@@ -21,6 +21,13 @@ public sealed class Camera : Component
     /// <summary>Far clip distance in metres.</summary>
     public float Far { get; set; } = 1000f;
 
+    /// <summary>
+    /// False while whatever moves this camera (a follower) has not yet given it its first view after
+    /// switching on, so its pose is not worth showing; the host keeps the last picture on screen
+    /// instead of presenting such a frame. True by default, for cameras nobody moves.
+    /// </summary>
+    public bool Placed { get; set; } = true;
+
     /// <summary>Screen cameras compete by priority: higher wins.</summary>
     public int Priority { get; set; }
 

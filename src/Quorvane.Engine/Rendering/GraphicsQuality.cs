@@ -1,8 +1,9 @@
 namespace Quorvane.Engine.Rendering;
 
 /// <summary>
-/// The graphics preset of a world (<c>world.Graphics</c>): 0 low, 1 medium, 2 high. The host reads
-/// it every frame; shadows and anti-aliasing belong to the high preset, which costs about half the frame rate.
+/// The graphics preset of a world (<c>world.Graphics</c>): 0 low, 1 medium, 2 high. The host draws
+/// with the level in force and keeps a level the player chose; shadows and anti-aliasing belong to the
+/// high preset, which costs about half the frame rate.
 /// </summary>
 public sealed class GraphicsQuality
 {
@@ -26,6 +27,16 @@ public sealed class GraphicsQuality
         }
     }
 
+    /// <summary>
+    /// The player's pick (a graphics button): sets <see cref="Level"/> like the setter, then raises
+    /// <see cref="Chosen"/> even when the level was already in force, so the pick is kept either way.
+    /// </summary>
+    public void Choose(int level)
+    {
+        Level = level;
+        Chosen?.Invoke(Level);
+    }
+
     /// <summary>The current level's name.</summary>
     public string Name => Names[level];
 
@@ -40,4 +51,7 @@ public sealed class GraphicsQuality
 
     /// <summary>Raised with the new level right after it changes.</summary>
     public event Action<int>? Changed;
+
+    /// <summary>Raised with the level in force after every <see cref="Choose"/>, after <see cref="Changed"/>.</summary>
+    public event Action<int>? Chosen;
 }

@@ -32,6 +32,11 @@ public sealed partial class ScenesController
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void setgraphic(int num) => Highlight(Graphichighlighter, num);
 
+    // A level set from elsewhere (the first run's pick) moves the highlight too.
+    protected override void OnSwitchedOn() => World!.Graphics.Changed += setgraphic;
+
+    protected override void OnSwitchedOff() => World!.Graphics.Changed -= setgraphic;
+
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void setMusicValue()
     {

@@ -106,7 +106,8 @@ public sealed partial class ScenesController : Behaviour
             musicslider.Value = World.Progress.GetFloat("MusicPlay", 1f);
         }
 
-        Highlight(Graphichighlighter, World.Progress.GetInt("QualitySet", 1));
+        // The preset in force (the settings file's or the first run's pick), not a stored button index.
+        Highlight(Graphichighlighter, World.Graphics.Level);
         var cnt = StoredIndex.Read(World, "cnt", 3);
         SetActiveAt(ControlHighLighter, cnt, true);
         SetContolles(cnt);

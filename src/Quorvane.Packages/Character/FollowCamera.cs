@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Physics;
+using Quorvane.Engine.Rendering;
 
 namespace Quorvane.Packages.Character;
 
@@ -87,6 +88,9 @@ public sealed class FollowCamera : Behaviour
     /// <summary>Starts behind the target.</summary>
     protected override void OnStarted() => SnapBehind();
 
+    /// <summary>Until its first placement the camera's pose is not worth showing.</summary>
+    protected override void OnSwitchedOn() => SetPlaced(false);
+
     /// <summary>After the character moved: input, recentring, wall test, pose.</summary>
     protected override void OnLateFrame()
     {
@@ -135,5 +139,8 @@ public sealed class FollowCamera : Behaviour
         // Pull in at once when a wall cuts in; ease back out when it clears.
         distanceNow = wanted < distanceNow ? wanted : distanceNow + (wanted - distanceNow) * Math.Min(1f, World!.Clock.RealFrameTime * 4f);
         Transform.SetPositionAndRotation(pivot + back * distanceNow, rotation);
+        SetPlaced(true);
     }
+
+    private void SetPlaced(bool placed) => Owner.GetComponent<Camera>()?.Placed = placed;
 }

@@ -8,7 +8,8 @@ namespace Quorvane.Packages.Vehicles;
 /// Follows a car with the <see cref="Camera"/> on the same object, in the late-frame hook. Chase views
 /// pull back and widen the field of view with speed and shake a little near top speed; during a nitro
 /// boost the view widens toward <see cref="NosFieldOfView"/>. Switch the component off (Enabled) and
-/// the game may move the camera freely. With no target set it follows the active player vehicle.
+/// the game may move the camera freely. With no target set it follows the active player vehicle; with
+/// no car to follow since it was switched on, its camera is not <see cref="Camera.Placed"/>.
 /// A car drawn between physics steps is followed where it is drawn, so a mounted view does not judder;
 /// chase views pull in ahead of walls between the car and the camera. A car put somewhere else (a
 /// respawn) is seen from its new place at once.
@@ -78,10 +79,12 @@ public sealed partial class CarCamera : Behaviour
     protected override void OnSwitchedOn() => StartOver();
 
     // A new view or a fresh start: jump to the wanted place, with no wall pull left from before.
+    // Until then the camera's pose is not worth showing.
     private void StartOver()
     {
         placed = false;
         clearDistance = float.PositiveInfinity;
+        Camera?.Placed = false;
     }
 
     /// <inheritdoc/>
@@ -131,6 +134,8 @@ public sealed partial class CarCamera : Behaviour
                 Chase(car, position, rotation, dt, speedFraction);
                 break;
         }
+
+        Camera?.Placed = true;
     }
 
     /// <summary>Where the car is drawn this frame: between its last two physics poses when its body interpolates.</summary>

@@ -1,3 +1,5 @@
+using Quorvane.Content.Media;
+
 namespace Quorvane.Desktop.Tests.Smoke;
 
 /// <summary>A player's folder from an earlier version, in the place that version used, on a real start.</summary>
@@ -6,12 +8,13 @@ public sealed class EarlierDataFolderTests
     [Fact]
     public void The_first_start_moves_it_to_the_data_home_with_its_media_in_the_cache_and_logs_it()
     {
+        const string media = MediaLibrary.CacheFolderName;
         using var temp = new TempFolder();
         var home = temp.File("home");
         var earlier = Path.Combine(home, ".config", "Quorvane");
-        Directory.CreateDirectory(Path.Combine(earlier, "media-v1"));
+        Directory.CreateDirectory(Path.Combine(earlier, media));
         File.WriteAllText(Path.Combine(earlier, "settings.json"), """{ "windowWidth": 1000 }""");
-        File.WriteAllText(Path.Combine(earlier, "media-v1", "sound Horn.wav"), "made earlier");
+        File.WriteAllText(Path.Combine(earlier, media, "sound Horn.wav"), "made earlier");
 
         // No display: the host gets as far as its data folder and log, then stops before the window.
         var (code, _, error) = HostProcess.Run(["--frames", "5"], environment: new Dictionary<string, string?>
@@ -29,8 +32,8 @@ public sealed class EarlierDataFolderTests
         Assert.True(code == 2, error);
         Assert.False(Directory.Exists(earlier));
         Assert.Contains("1000", File.ReadAllText(Path.Combine(data, "settings.json")));
-        Assert.Equal("made earlier", File.ReadAllText(Path.Combine(home, ".cache", "Quorvane", "media-v1", "sound Horn.wav")));
-        Assert.False(Directory.Exists(Path.Combine(data, "media-v1")));
+        Assert.Equal("made earlier", File.ReadAllText(Path.Combine(home, ".cache", "Quorvane", media, "sound Horn.wav")));
+        Assert.False(Directory.Exists(Path.Combine(data, media)));
         Assert.Contains($"Data folder moved from '{earlier}' to '{data}'.", File.ReadAllText(Path.Combine(data, "quorvane.log")));
     }
 }

@@ -35,6 +35,11 @@ public sealed class ReplayTests
         input.SetKey(Key.W, frame % 200 < 150);
         input.SetKey(Key.A, frame is > 50 and < 90);
         input.SetKey(Key.Space, frame % 37 < 3);
+        if (frame % 53 == 20)
+        {
+            input.TapKey(Key.Space); // a quick tap the host found in its press queue
+        }
+
         input.SetAxis(GamepadAxis.LeftX, MathF.Sin(frame * 0.05f));
         input.SetPointerButton(PointerButton.Left, frame % 101 == 0);
         input.PointerPosition = new Vector2(frame % 640, frame % 360);

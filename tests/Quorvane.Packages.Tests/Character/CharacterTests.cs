@@ -124,4 +124,21 @@ public sealed class CharacterTests : IDisposable
         host.RunSeconds(2);
         Assert.Equal(view.Distance, view.CurrentDistance, 1);
     }
+
+    [Fact]
+    public void A_camera_switched_on_is_not_placed_until_it_first_stands_behind_the_character()
+    {
+        var rig = host.World.Create("Camera");
+        var camera = rig.AddComponent<Camera>();
+        rig.AddComponent<FollowCamera>().Target = character.Transform;
+        rig.SetActive(false);
+        character.Transform.Rotation = Angles.FromEuler(0f, 90f, 0f);
+
+        rig.SetActive(true);
+        Assert.False(camera.Placed);
+
+        host.RunFrames(1);
+        Assert.True(camera.Placed);
+        Assert.True(Vector3.Dot(rig.Transform.Forward, Vector3.UnitX) > 0.9f, $"looking along {rig.Transform.Forward}");
+    }
 }

@@ -93,10 +93,10 @@ internal static class Hangar
     {
         var root = world.Create("Hangar HUD");
         root.AddComponent<Canvas>().MatchWidthOrHeight = 0.5f;
-        UiText Text(string name, Vector2 at, float size, TextAlign align)
+        UiText Text(string name, Vector2 at, float size, TextAlign align, int lines = 1)
         {
             var obj = root.CreateChild(name);
-            obj.AddComponent<UiRect>().Place(new Vector2(0f, 1f), at, new Vector2(1100f, size * 1.4f));
+            obj.AddComponent<UiRect>().Place(new Vector2(0f, 1f), at, new Vector2(1100f, size * 1.4f * lines));
             var text = obj.AddComponent<UiText>();
             text.FontSize = size;
             text.Alignment = align;
@@ -104,9 +104,10 @@ internal static class Hangar
             return text;
         }
 
-        var help = Text("Help", new Vector2(30f, -24f), 30f, TextAlign.Left);
-        var speed = Text("Speed", new Vector2(30f, -80f), 44f, TextAlign.Left);
-        var gear = Text("Gear", new Vector2(30f, -140f), 44f, TextAlign.Left);
+        // The helicopter's key help wraps to a second line: room for two, the readouts below them.
+        var help = Text("Help", new Vector2(30f, -24f), 30f, TextAlign.TopLeft, lines: 2);
+        var speed = Text("Speed", new Vector2(30f, -118f), 44f, TextAlign.Left);
+        var gear = Text("Gear", new Vector2(30f, -180f), 44f, TextAlign.Left);
         return new HangarHud(help, speed, gear);
     }
 }

@@ -19,7 +19,7 @@ public sealed class AdsTimerManager : Behaviour
     public DateTime adFreeEndTime;
     public float adFreeMinutes = 15f;
 
-    public const string EndTimeKey = "AdFreeEndTime";
+    public const string EndTimeKey = State.StoredKeys.AdFreeEndTime;
 
     private const string GarageScene = "Garage";
     private const string CityScene = "New City Environment";

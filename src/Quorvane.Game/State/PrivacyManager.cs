@@ -7,7 +7,7 @@ namespace Quorvane.Game.State;
 /// <summary>The privacy gate: the splash only follows once the player has accepted the policy.</summary>
 public sealed class PrivacyManager : Behaviour
 {
-    public const string AcceptedKey = "PrivacyPolicy";
+    public const string AcceptedKey = StoredKeys.PrivacyPolicy;
 
     public SceneObject? PrivacyPanel;
 

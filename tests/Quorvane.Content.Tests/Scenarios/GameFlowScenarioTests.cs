@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvane.Content.Flow;
-using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.UI;
@@ -16,7 +15,7 @@ namespace Quorvane.Content.Tests.Scenarios;
 /// <summary>The real start-up, splash, menu and gameplay scenes, from a fresh data folder, headless.</summary>
 public sealed class GameFlowScenarioTests : IDisposable
 {
-    private readonly HeadlessHost host = new(frameSeconds: 1.0 / 30);
+    private readonly ScenarioHost host = new(frameSeconds: 1.0 / 30);
 
     public GameFlowScenarioTests()
     {

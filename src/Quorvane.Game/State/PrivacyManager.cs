@@ -9,20 +9,21 @@ public sealed class PrivacyManager : Behaviour
 {
     public const string AcceptedKey = StoredKeys.PrivacyPolicy;
 
-    public SceneObject? PrivacyPanel;
+    public SceneObject PrivacyPanel = null!;
 
     /// <summary>The privacy-policy page (a setting).</summary>
     public string PrivacyPolicyAddress = "";
 
     protected override void OnStarted()
     {
+        SceneWiring.Check(this);
         if (World!.Progress.HasKey(AcceptedKey))
         {
             World.Scenes.Load(1);
             return;
         }
 
-        PrivacyPanel?.SetActive(true);
+        PrivacyPanel.SetActive(true);
     }
 
     public void AcceptBtn()

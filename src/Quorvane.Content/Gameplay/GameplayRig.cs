@@ -64,7 +64,8 @@ public static class GameplayRig
         Countdown(controller.LevelTimer, missionHud.TimerText);
         var keeper = world.Create("levelmanagerb").AddComponent<levelmanagerb>();
         keeper.levels = controller.Levels;
-        keeper.Particle3d = world.Create("Particle3d");
+        // The open world switches it on; the other modes keep it off.
+        keeper.Particle3d = world.Create("Particle3d").Hidden();
         return scene;
     }
 
@@ -204,7 +205,8 @@ public static class GameplayRig
         var wind = scene.GameplayCamera.CreateChild("WindLine");
         wind.AddComponent<WindLines>();
         scene.WindLine = wind.Hidden();
-        controller.missionParticle = world.Create("Mission Markers");
+        // Shown only while driving: getting in switches it on.
+        controller.missionParticle = world.Create("Mission Markers").Hidden();
         controller.mapline = world.Create("mapline");
         controller.mapline.AddComponent<MapLine>();
         controller.mapline.SetActive(false);

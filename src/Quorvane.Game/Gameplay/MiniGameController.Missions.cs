@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Core;
 using Quorvane.Game.Missions;
 using Quorvane.Game.OpenWorld;
@@ -71,14 +70,13 @@ public sealed partial class MiniGameController
             car.CanControl = false;
         }
 
-        CallLater(delayPositionMission, MissionStartDelay);
+        CallLater(MoveToMissionStart, MissionStartDelay);
         missionActive = true;
         LogEvents(mission.AcceptDesignEvent, mission.AcceptEvent);
     }
 
     /// <summary>The car, still held, stands at the mission start with 30 litres that do not burn yet.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "Named like the game's other positioning steps")]
-    public void delayPositionMission()
+    public void MoveToMissionStart()
     {
         if (Vehicles.Active is not { } car || missionStart == null)
         {

@@ -56,6 +56,23 @@ public sealed class GameFlowScenarioTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, "New City Environment")]
+    [InlineData(1, "New City Environment")]
+    [InlineData(2, "Dark City")]
+    [InlineData(3, "Drift")]
+    public void A_mode_button_of_the_menu_stores_its_mode_and_loads_the_scene_of_that_mode(int mode, string scene)
+    {
+        host.World.Progress.SetInt("levelNo", 6);
+        host.World.Scenes.LoadNow("Garage");
+        host.RunFrames(2);
+
+        Assert.True(host.World.Find($"Mode {mode}")!.GetComponent<UiButton>()!.Click());
+        Assert.Equal(mode, host.World.Progress.GetInt("Mode"));
+        Assert.Equal(mode == 0 ? 0 : 6, host.World.Progress.GetInt("levelNo"));
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveScene!.Name == scene, 10));
+    }
+
+    [Theory]
     [InlineData("New City Environment")]
     [InlineData("Garage")]
     public void A_scene_opened_without_the_start_up_still_keeps_one_inventory_with_the_starting_cash(string scene)

@@ -3,10 +3,14 @@ using Quorvane.Content.Cars;
 using Quorvane.Content.Flow;
 using Quorvane.Content.Gameplay;
 using Quorvane.Content.Media;
+using Quorvane.Content.Missions;
+using Quorvane.Content.Modes;
 using Quorvane.Content.Scenes;
 using Quorvane.Content.Traffic;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
+using Quorvane.Game.Missions;
+using Quorvane.Game.Modes;
 
 namespace Quorvane.Content;
 
@@ -15,11 +19,13 @@ public static class GameScenes
 {
     public const int GaragePosition = 3;
 
-    public const string CityDay = "New City Environment";
+    public const string CityDay = CityScene.DayName;
 
     /// <summary>Registers every game scene; <paramref name="media"/> brings music and pictures (none in tests that do not need them).</summary>
     public static void Register(World world, GameSettings settings, MediaLibrary? media = null)
     {
+        GameModes.Install(world, ModeTable.All);
+        MissionCatalogue.Install(world, MissionTable.All);
         var cars = new Lazy<IReadOnlyList<SceneObject>>(CarTemplates.BuildRoster);
         var scenes = world.Scenes;
         scenes.Register(StartupScene.Name, 0, (w, _) => StartupScene.Build(w, settings, media));
@@ -38,12 +44,13 @@ public static class GameScenes
                 if (PlacesOf(w, city) is { } places)
                 {
                     StartupScene.BuildProgressHolders(w, settings);
-                    var scene = GameplayRig.Build(w, places, cars.Value);
-                    if (city?.Layout is { } layout)
+                    var environment = city?.Owner ?? w.FindFirst<ArenaMap>()!.Owner;
+                    var scene = GameplayRig.Build(w, places, cars.Value, environment);
+                    var mode = GameModes.Current(w);
+                    if (mode.Traffic && city?.Layout is { } layout)
                     {
                         // Traffic starts on the streets round the player; later it comes back out of sight of whichever camera the player starts with.
-                        var onFoot = w.Progress.GetInt("Mode") is 1 or 2;
-                        CityTraffic.Build(w, layout.Lanes, onFoot ? scene.TpsCam?.GetComponent<Camera>() : scene.CarCam);
+                        CityTraffic.Build(w, layout.Lanes, mode.StartsOnFoot ? scene.TpsCam.GetComponent<Camera>() : scene.CarCam);
                     }
                 }
             });

@@ -12,12 +12,16 @@ public static class LoadingOverlay
     {
         var canvas = UiKit.Canvas(world, name, sortOrder: 500);
         UiKit.Panel(UiKit.Fill(canvas, "Backdrop"), new(0.02f, 0.03f, 0.06f, 0.96f), 0f);
-        UiKit.Text(canvas, "Title", "Loading", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(900, 100), 72f, bold: true);
+        var title = UiKit.Text(canvas, "Title", "Loading", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(900, 100), 72f, bold: true);
         var bar = UiKit.Bar(canvas, "Progress", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(900, 30), UiStyle.Accent);
         var percent = UiKit.Text(canvas, "Percent", "0", new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(300, 60), 40f, bold: true);
         var loader = canvas.AddComponent<LoadScene>();
         loader.loadingslider = bar;
         loader.Loadingtext1 = percent;
+        loader.Loadingtext = title.Owner;
+        // The load lets the scene in by itself once it is ready, so the continue button stays hidden.
+        loader.ContinueButton = UiKit.Button(canvas, "Continue", "Continue", new Vector2(0.5f, 0.5f), new Vector2(0, -220), new Vector2(400, 90), UiStyle.Accent, 36f)
+            .OnClick(loader.ContinueLoadScene).Owner.Hidden();
         canvas.SetActive(false);
         return canvas;
     }

@@ -26,9 +26,9 @@ public static class MenuScene
     {
         var room = ShowroomBuilder.Build(world, ShowroomLayout.Default, media?.Picture(PictureArt.TvScreen));
         room.Turntable.AddComponent<Turntable>();
-        var selected = Math.Clamp(world.Progress.GetInt("SelectedCar"), 0, Math.Max(0, carTemplates.Count - 1));
         if (carTemplates.Count > 0)
         {
+            var selected = StoredIndex.Read(world, StoredKeys.SelectedCar, carTemplates.Count);
             Park(world.Instantiate(carTemplates[selected], room.CarHolderPos.Position, room.CarHolderPos.Rotation, room.Carparents));
         }
 

@@ -54,8 +54,11 @@ public static class StartupScene
         source.Volume = 0.6f;
         var player = manager.AddComponent<MusicPlayers>();
         player.source = source;
+        player.CheckPointSounrce = manager.CreateChild("Checkpoint Sound").AddComponent<AudioSource>();
         if (media != null)
         {
+            player.CheckPoint = media.Effect(SoundEffects.Checkpoint);
+            player.bombBlast = media.Effect(SoundEffects.Blast);
             // Making the loops takes seconds on a first run; the privacy panel must not wait for them.
             var warmup = manager.AddComponent<MusicWarmup>();
             warmup.Player = player;

@@ -7,6 +7,7 @@ using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Modes;
 using Quorvane.Game.OpenWorld;
 using Quorvane.Game.State;
 using Quorvane.Packages.Vehicles;
@@ -54,7 +55,7 @@ public static class CarSwitchRig
         controller.OrignalCars = templates.Select((t, i) => DrivableCar(world, t, i)).ToArray();
         controller.DummyCars = scene.DummyCars;
         controller.CarMainCam = scene.CarCam;
-        controller.CharacterMainCam = scene.TpsCam?.GetComponent<Camera>();
+        controller.CharacterMainCam = scene.TpsCam.GetComponent<Camera>()!;
         foreach (var copy in controller.democars2.Concat(controller.DummyCars))
         {
             copy.GetComponent<DummyCar>()!.EnterCarButton = onFoot.Enter.Owner;
@@ -63,17 +64,17 @@ public static class CarSwitchRig
         // Scene start moves the open-world demo car onto this marker: lift it like every parked copy.
         scene.Carpos_Mode2?.Transform.Position += new Vector3(0f, MiniGameController.ParkedCopyLift, 0f);
 
-        // The open world starts on foot: the driving HUD (with the exit button) waits for getting in.
-        // A career level keeps it, the player being put into the car at once.
-        if (world.Progress.GetInt("Mode") is 1 or 2)
+        // On foot the driving HUD (with the exit button) waits for getting in; a driving start keeps it.
+        var mode = GameModes.Current(world);
+        if (mode.StartsOnFoot)
         {
             hud.CarCanvas.SetActive(false);
         }
 
-        // Drift is driven only: nothing takes the character away there, so it would stand beside the start.
-        if (world.Progress.GetInt("Mode") == 3)
+        // Driven only: nothing takes the character away there, so it would stand beside the start.
+        if (mode.Kind.HidesCharacter)
         {
-            scene.TpsCharacter?.SetActive(false);
+            scene.TpsCharacter.SetActive(false);
         }
 
         var caption = KeyHint.Caption(world, "Exit car", DrivingInput.Car, GameInput.EnterExit);

@@ -4,10 +4,14 @@ using Quorvane.Content.Hud;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Modes;
+using Quorvane.Game.OpenWorld;
 using Quorvane.Game.State;
 using Quorvane.Packages.Character;
+using Quorvane.Packages.Effects;
 using Quorvane.Packages.Minimap;
 using Quorvane.Packages.Vehicles;
 
@@ -22,7 +26,8 @@ public static class GameplayRig
 {
     public const int LevelCount = 10;
 
-    public static ScenesController Build(World world, RigPlaces places, IReadOnlyList<SceneObject> carTemplates)
+    /// <summary>Builds the rig over the scene built so far; <paramref name="environment"/> is its geometry root.</summary>
+    public static ScenesController Build(World world, RigPlaces places, IReadOnlyList<SceneObject> carTemplates, SceneObject environment)
     {
         var markers = world.Create("Markers");
         var controllerObject = world.Create("MiniGameController");
@@ -47,10 +52,21 @@ public static class GameplayRig
         scene.Owner.AddComponent<OutOfWorldRecovery>();
         scene.DummyCars = carTemplates.Select((t, i) => CarSwitchRig.ParkedCopy(world, t, places.ParkedCars[Math.Min(i, places.ParkedCars.Count - 1)], $"DummyCar {i}", i)).ToArray();
         WireHud(scene, hud, onFoot);
+        var missionHud = MissionHud.Build(hud);
+        WireMissionHud(scene, controller, missionHud);
+        WireWorld(world, scene, controller, markers, places, environment);
         CarSwitchRig.Wire(world, scene, controller, carTemplates, hud, onFoot);
-        controller.Levels = BuildLevels(world, places);
+        WirePanels(scene, GameplayPanels.Build(world, onFoot, controller));
+        var mode = GameModes.Current(world);
+        scene.isTimerEnabled = mode.PlayTime > 0f;
+        scene.LevelTime = mode.PlayTime;
+        controller.Levels = BuildLevels(world, places, missionHud.TimerText);
+        controller.LevelTimer = world.Create("LevelTimer");
+        Countdown(controller.LevelTimer, missionHud.TimerText);
         var keeper = world.Create("levelmanagerb").AddComponent<levelmanagerb>();
         keeper.levels = controller.Levels;
+        // The open world switches it on; the other modes keep it off.
+        keeper.Particle3d = world.Create("Particle3d").Hidden();
         return scene;
     }
 
@@ -148,15 +164,97 @@ public static class GameplayRig
         }
     }
 
+    private static void WireMissionHud(ScenesController scene, MiniGameController controller, MissionHud hud)
+    {
+        controller.timerBtn = hud.TimerBadge;
+        controller.checkpointCollectbtn = hud.CheckpointBadge;
+        controller.CoinCollectBtn = hud.CoinBadge;
+        controller.scoremanager = hud.ScoreManager;
+        controller.pointcounter = hud.PointCounter;
+        controller.TargetImageOpenWorld = hud.TargetMarker;
+        controller.Pausebutton = hud.PauseButton;
+        scene.TartGetScore = hud.TargetScore;
+        scene.TargetScoreText = hud.TargetScoreText;
+        scene.Timer_txt = hud.PlayTime;
+        scene.swapbtn = hud.SwapButton;
+        scene.rampBtn = hud.RampButton;
+        scene.RampFillImage = hud.RampFill;
+        scene.gasbtn = hud.GasButton;
+        scene.NosBtn = hud.NitroButton;
+    }
+
+    private static void WirePanels(ScenesController scene, GameplayPanels panels)
+    {
+        scene.WastedPanel = panels.Wasted;
+        scene.CarRepairPanel = panels.Repair;
+        scene.CarOfferPanel = panels.CarOffer;
+        scene.OfferPanelCarsButton = panels.CarOfferButtons;
+        scene.MobilePanelsl = panels.MissionOffers;
+        scene.GarageSelection = panels.GarageSelection;
+        var proximity = scene.TpsCharacter.GetComponent<EnterInCar>()!;
+        proximity.HeliEnterBtn = panels.HeliEnter;
+        proximity.BikeEnter = panels.BikeEnter;
+    }
+
+    /// <summary>
+    /// The scene objects the set-up switches: the environment and its light, the mission starts and
+    /// markers, the route line, and the holders the effects and the tutorial fill.
+    /// </summary>
+    private static void WireWorld(World world, ScenesController scene, MiniGameController controller, SceneObject markers, RigPlaces places, SceneObject environment)
+    {
+        scene.Enviroment = environment;
+        scene.Env = world.Environment.Sun?.Owner ?? environment;
+        scene.TutorialPos = Place(markers, places.TutorialStart with { Name = "TutorialPos" });
+        scene.AreaBlocker = world.Create("AreaBlocker");
+        scene.CarStuff = world.Create("CarStuff");
+        scene.DemoCarUsed = world.Create("DemoCarUsed");
+        scene.ConfettiParticle = Confetti(world);
+        var wind = scene.GameplayCamera.CreateChild("WindLine");
+        wind.AddComponent<WindLines>();
+        scene.WindLine = wind.Hidden();
+        // Shown only while driving: getting in switches it on.
+        controller.missionParticle = world.Create("Mission Markers").Hidden();
+        controller.mapline = world.Create("mapline");
+        controller.mapline.AddComponent<MapLine>();
+        controller.mapline.SetActive(false);
+        var starts = places.MissionStarts;
+        controller.DriftLevelPositon = starts.Drift.Select(m => Place(markers, m)).ToArray();
+        controller.DestructionPosition = starts.Destruction.Select(m => Place(markers, m)).ToArray();
+        controller.JumplevelPosition = starts.Jump.Select(m => Place(markers, m)).ToArray();
+        controller.speedpositons = starts.Speed.Select(m => Place(markers, m)).ToArray();
+        controller.Rampposition = starts.Ramp.Select(m => Place(markers, m)).ToArray();
+    }
+
+    /// <summary>The celebration burst of a finished level or mission: it plays each time it is switched on.</summary>
+    private static SceneObject Confetti(World world)
+    {
+        var confetti = world.Create("ConfettiParticle");
+        var burst = confetti.AddComponent<ParticleEffect>();
+        burst.Looping = false;
+        burst.Burst = 120;
+        burst.EmissionRate = 0f;
+        burst.Speed = 8f;
+        burst.ConeAngle = 60f;
+        return confetti.Hidden();
+    }
+
+    /// <summary>A level's or the missions' countdown, shown on the HUD's timer badge; off until the car is handed over.</summary>
+    private static void Countdown(SceneObject holder, UiText text)
+    {
+        var countdown = holder.AddComponent<CountdownTimer>();
+        countdown.timerText = text;
+        countdown.Enabled = false;
+    }
+
     /// <summary>Ten career level objects, each with its record, countdown and checkpoint markers; all start switched off.</summary>
-    private static SceneObject[] BuildLevels(World world, RigPlaces places)
+    private static SceneObject[] BuildLevels(World world, RigPlaces places, UiText timerText)
     {
         var levels = new SceneObject[LevelCount];
         for (var i = 0; i < LevelCount; i++)
         {
             var level = world.Create($"Level {i + 1}");
             level.AddComponent<LevelDetails>();
-            level.AddComponent<CountdownTimer>().Enabled = false;
+            Countdown(level, timerText);
             if (i < places.LevelCheckpoints.Count)
             {
                 foreach (var checkpoint in places.LevelCheckpoints[i])

@@ -11,17 +11,18 @@ public sealed record RigPlaces(
     Marker TutorialStart,
     IReadOnlyList<Marker> ParkedCars,
     IReadOnlyList<Marker> RespawnPoints,
-    IReadOnlyList<IReadOnlyList<Marker>> LevelCheckpoints)
+    IReadOnlyList<IReadOnlyList<Marker>> LevelCheckpoints,
+    MissionStarts MissionStarts)
 {
     public static RigPlaces From(PlacementSets sets) => new(
         sets.CarStarts, sets.OpenWorldCarSpot, Facing(sets.OnFootStart, sets.OpenWorldCarSpot), sets.TutorialStart, sets.ParkedCars, sets.RespawnPoints,
-        sets.Levels.Select(l => (IReadOnlyList<Marker>)l.Checkpoints).ToList());
+        sets.Levels.Select(l => (IReadOnlyList<Marker>)l.Checkpoints).ToList(), MissionStarts.From(sets.Courses));
 
     /// <summary>An arena's set: every start is its one start marker; the player walks beside it.</summary>
     public static RigPlaces ForArena(Marker start)
     {
         var beside = start with { Name = "On-foot start", Position = start.Position + start.Right * 3f };
-        return new(Enumerable.Repeat(start, GameplayRig.LevelCount + 1).ToList(), start, Facing(beside, start), start, [start], [start], []);
+        return new(Enumerable.Repeat(start, GameplayRig.LevelCount + 1).ToList(), start, Facing(beside, start), start, [start], [start], [], MissionStarts.AllAt(start));
     }
 
     /// <summary>

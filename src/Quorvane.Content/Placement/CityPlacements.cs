@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Content.City;
+using Quorvane.Game.Missions;
 
 namespace Quorvane.Content.Placement;
 

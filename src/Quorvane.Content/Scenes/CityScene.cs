@@ -13,6 +13,9 @@ namespace Quorvane.Content.Scenes;
 /// </summary>
 public static class CityScene
 {
+    public const string DayName = "New City Environment";
+    public const string NightName = "Dark City";
+
     /// <summary>Builds "New City Environment".</summary>
     public static void BuildDay(World world, Scene scene) => Build(world, CityLook.Day);
 

@@ -9,8 +9,8 @@ public static class ContentScenes
 {
     public static IReadOnlyList<SceneEntry> All { get; } =
     [
-        new("New City Environment", 2, CityScene.BuildDay),
-        new("Dark City", 4, CityScene.BuildNight),
+        new(CityScene.DayName, 2, CityScene.BuildDay),
+        new(CityScene.NightName, 4, CityScene.BuildNight),
         new(DriftArenaScene.SceneName, 5, DriftArenaScene.Build),
         new(StuntParkScene.SceneName, 6, StuntParkScene.Build),
         new(RacingCircuitScene.SceneName, 7, RacingCircuitScene.Build),

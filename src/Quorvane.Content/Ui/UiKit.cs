@@ -86,6 +86,13 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>Switches <paramref name="o"/> off (a panel or button its flow shows later) and returns it.</summary>
+    public static SceneObject Hidden(this SceneObject o)
+    {
+        o.SetActive(false);
+        return o;
+    }
+
     /// <summary>Calls <paramref name="action"/> on every click of <paramref name="button"/>.</summary>
     public static UiButton OnClick(this UiButton button, Action action)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
+using Quorvane.Game.Modes;
 using Quorvane.Game.State;
 using Quorvane.Packages.Vehicles;
 
@@ -15,13 +16,13 @@ public sealed class CanvasOn : Behaviour
         var scene = ScenesController.Instance;
         var controller = MiniGameController.Instance;
         var car = PlayerVehicles.Of(World!).Active;
-        var route = controller?.mapline?.GetComponent<MapLine>() ?? World!.FindFirst<MapLine>();
-        if (World!.Progress.GetInt("Mode") == 0 && route != null)
+        var route = controller?.RouteLine;
+        if (GameModes.Current(World!).IsCareerLevel && route != null)
         {
             route.startPoint = car?.Owner;
         }
 
-        scene?.CarCanvas?.SetActive(true);
+        scene?.CarCanvas.SetActive(true);
         if (controller == null)
         {
             return;
@@ -41,9 +42,9 @@ public sealed class CanvasOn : Behaviour
 
         if (LevelDetails.Instance is { timer: true } && controller.Levels.Length > 0)
         {
-            EnableCountdown(controller.Levels[StoredIndex.Read(World, "levelNo", controller.Levels.Length)]);
+            EnableCountdown(controller.Levels[StoredIndex.Read(World!, StoredKeys.LevelNo, controller.Levels.Length)]);
             ReleaseCar(controller, car);
-            if (controller.minimapCam != null && controller.CurrentActivePlayer != null)
+            if (controller.CurrentActivePlayer != null)
             {
                 var map = controller.minimapCam.Transform;
                 map.SetParent(controller.CurrentActivePlayer.Transform, false);
@@ -53,9 +54,9 @@ public sealed class CanvasOn : Behaviour
         }
     }
 
-    private static void EnableCountdown(SceneObject? holder)
+    private static void EnableCountdown(SceneObject holder)
     {
-        if (holder?.GetComponent<CountdownTimer>() is { } countdown)
+        if (holder.GetComponent<CountdownTimer>() is { } countdown)
         {
             countdown.Enabled = true;
         }
@@ -63,7 +64,7 @@ public sealed class CanvasOn : Behaviour
 
     private static void ReleaseCar(MiniGameController controller, VehicleController? car)
     {
-        controller.Pausebutton?.SetActive(true);
+        controller.Pausebutton.SetActive(true);
         if (car == null)
         {
             return;

@@ -4,6 +4,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Controls;
+using Quorvane.Game.Modes;
 using Quorvane.Game.Services;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
@@ -39,16 +40,16 @@ public sealed partial class MiniGameController
     public int CurrentCarIndex;
     public bool demoCar;
     public Transform? currentDemoCar;
-    public Camera? CarMainCam;
-    public Camera? CharacterMainCam;
-    public SceneObject? LowSpeedText;
-    public SceneObject? missionParticle;
-    public SceneObject? TargetImageOpenWorld;
-    public SceneObject? scoremanager;
-    public SceneObject? pointcounter;
-    public SceneObject? checkpointCollectbtn;
-    public SceneObject? CoinCollectBtn;
-    public SceneObject? timerBtn;
+    public Camera CarMainCam = null!;
+    public Camera CharacterMainCam = null!;
+    public SceneObject LowSpeedText = null!;
+    public SceneObject missionParticle = null!;
+    public SceneObject TargetImageOpenWorld = null!;
+    public SceneObject scoremanager = null!;
+    public SceneObject pointcounter = null!;
+    public SceneObject checkpointCollectbtn = null!;
+    public SceneObject CoinCollectBtn = null!;
+    public SceneObject timerBtn = null!;
     public SceneObject? InstantiatedRamp;
     public AdsManager? AdsHandler;
 
@@ -56,7 +57,7 @@ public sealed partial class MiniGameController
 
     private PlayerVehicles Vehicles => PlayerVehicles.Of(World!);
 
-    private bool OpenWorld => World!.Progress.GetInt("Mode") is 1 or 2;
+    private GameMode Mode => GameModes.Current(World!);
 
     private SceneObject? CarToEnter => indexGetting >= 0 && indexGetting < OrignalCars.Length ? OrignalCars[indexGetting] : null;
 
@@ -72,26 +73,26 @@ public sealed partial class MiniGameController
     public void onEnterClick()
     {
         var scene = ScenesController.Instance;
-        missionParticle?.SetActive(true);
-        if (World!.Progress.GetInt("Mode") == 0)
+        missionParticle.SetActive(true);
+        if (Mode.IsCareerLevel)
         {
-            scene?.CarExitButton?.SetActive(false);
+            scene?.CarExitButton.SetActive(false);
         }
 
-        if (OpenWorld && CarToEnter is { } car)
+        if (Mode.IsOpenWorld && CarToEnter is { } car)
         {
             if (demoCar)
             {
                 TakeParkedCopysPlace(car, scene);
             }
 
-            scene?.CarExitButton?.SetActive(true);
-            scene?.CarCanvas?.SetActive(true);
-            scoremanager?.SetActive(true);
-            pointcounter?.SetActive(true);
-            checkpointCollectbtn?.SetActive(false);
-            CoinCollectBtn?.SetActive(false);
-            timerBtn?.SetActive(false);
+            scene?.CarExitButton.SetActive(true);
+            scene?.CarCanvas.SetActive(true);
+            scoremanager.SetActive(true);
+            pointcounter.SetActive(true);
+            checkpointCollectbtn.SetActive(false);
+            CoinCollectBtn.SetActive(false);
+            timerBtn.SetActive(false);
             CurrentActivePlayer = car;
             // Getting in before the scene start hands the parked car over: that hand-over must not
             // later make the parked copy the current player while this car is driven.
@@ -113,14 +114,14 @@ public sealed partial class MiniGameController
             FollowWithMinimap(car);
         }
 
-        scene?.TpsCharacter?.SetActive(false);
-        scene?.TpsCam?.SetActive(false);
-        scene?.TpsCanvas?.SetActive(false);
-        scene?.GameplayCamera?.SetActive(true);
-        TargetImageOpenWorld?.SetActive(true);
-        World.Cursor.Locked = false;
+        scene?.TpsCharacter.SetActive(false);
+        scene?.TpsCam.SetActive(false);
+        scene?.TpsCanvas.SetActive(false);
+        scene?.GameplayCamera.SetActive(true);
+        TargetImageOpenWorld.SetActive(true);
+        World!.Cursor.Locked = false;
         ZeroMinimapPose();
-        scene?.EnterBtn?.SetActive(false);
+        scene?.EnterBtn.SetActive(false);
         if (RouteLine is { } route)
         {
             route.startPoint = CurrentActivePlayer;
@@ -139,7 +140,7 @@ public sealed partial class MiniGameController
 
     public void DontEnterAd()
     {
-        ScenesController.Instance?.EnterBtn?.SetActive(false);
+        ScenesController.Instance?.EnterBtn.SetActive(false);
         Ads?.ShowTopBannerWithMediation();
     }
 
@@ -158,7 +159,7 @@ public sealed partial class MiniGameController
             return;
         }
 
-        LowSpeedText?.SetActive(true);
+        LowSpeedText.SetActive(true);
         CallLater(delaylowSpeedOff, 2f);
     }
 
@@ -170,28 +171,28 @@ public sealed partial class MiniGameController
         var carAt = Vehicles.Active?.Transform.Position ?? car?.Transform.Position ?? Vector3.Zero;
         Ads?.ShowInterstitialWithLoading();
         SwitchMusic(ExitTrack);
-        missionParticle?.SetActive(false);
-        scene?.TpsCharacter?.SetActive(true);
-        scene?.TpsCam?.SetActive(true);
-        scene?.TpsCanvas?.SetActive(true);
-        scene?.GameplayCamera?.SetActive(false);
-        scene?.CarCanvas?.SetActive(false);
-        scene?.swapbtn?.SetActive(false);
+        missionParticle.SetActive(false);
+        scene?.TpsCharacter.SetActive(true);
+        scene?.TpsCam.SetActive(true);
+        scene?.TpsCanvas.SetActive(true);
+        scene?.GameplayCamera.SetActive(false);
+        scene?.CarCanvas.SetActive(false);
+        scene?.swapbtn.SetActive(false);
         if (car?.GetComponent<RigidBody>() is { } body)
         {
             body.LinearDrag = StandingDrag;
         }
 
         car?.GetComponent<VehicleController>()?.CanControl = false;
-        scene?.EnterBtn?.SetActive(false);
-        if (OpenWorld && !demoCar)
+        scene?.EnterBtn.SetActive(false);
+        if (Mode.IsOpenWorld && !demoCar)
         {
             PlaceCharacter(scene, carAt + new Vector3(2f, 1f, 0f));
         }
-        else if (OpenWorld && car != null)
+        else if (Mode.IsOpenWorld && car != null)
         {
             ParkAsCopy(car);
-            TargetImageOpenWorld?.SetActive(false);
+            TargetImageOpenWorld.SetActive(false);
             PlaceCharacter(scene, carAt + new Vector3(2f, 2f, -2f));
             demoCar = false;
             LogEvents("car_exit_click", "exitCar");
@@ -218,7 +219,7 @@ public sealed partial class MiniGameController
     }
 
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
-    public void delaylowSpeedOff() => LowSpeedText?.SetActive(false);
+    public void delaylowSpeedOff() => LowSpeedText.SetActive(false);
 
     /// <summary>An interstitial with its loading screen, when there is an ad manager.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
@@ -230,7 +231,7 @@ public sealed partial class MiniGameController
         currentDemoCar?.Owner.SetActive(false);
         var controller = car.GetComponent<VehicleController>();
         Vehicles.SetActive(controller);
-        if (scene?.GameplayCamera?.GetComponentInChildren<CarCamera>(true) is { } camera)
+        if (scene?.GameplayCamera.GetComponentInChildren<CarCamera>(true) is { } camera)
         {
             camera.Target = controller;
         }
@@ -276,18 +277,16 @@ public sealed partial class MiniGameController
         }
     }
 
-    private void FollowWithMinimap(SceneObject player) => minimapCam?.Transform.SetParent(player.Transform, false);
+    private void FollowWithMinimap(SceneObject player) => minimapCam.Transform.SetParent(player.Transform, false);
 
     private void ZeroMinimapPose()
     {
-        if (minimapCam != null)
-        {
-            minimapCam.Transform.LocalRotation = Quaternion.Identity;
-            minimapCam.Transform.LocalPosition = Vector3.Zero;
-        }
+        minimapCam.Transform.LocalRotation = Quaternion.Identity;
+        minimapCam.Transform.LocalPosition = Vector3.Zero;
     }
 
-    private MapLine? RouteLine => mapline?.GetComponent<MapLine>() ?? World!.FindFirst<MapLine>();
+    /// <summary>The minimap route line on <see cref="mapline"/>.</summary>
+    internal MapLine? RouteLine => mapline.GetComponent<MapLine>();
 
     private void SetTrafficCamera(Camera? camera)
     {

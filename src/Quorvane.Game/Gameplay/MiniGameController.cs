@@ -1,4 +1,5 @@
 using Quorvane.Engine.Core;
+using Quorvane.Game.State;
 
 namespace Quorvane.Game.Gameplay;
 
@@ -18,16 +19,16 @@ public sealed partial class MiniGameController : Behaviour
     /// <summary>Open-world demo cars by car index.</summary>
     public SceneObject[] democars2 = [];
     public SceneObject? CurrentActivePlayer;
-    public SceneObject? minimapCam;
-    public SceneObject? SimpleLoading;
+    public SceneObject minimapCam = null!;
+    public SceneObject SimpleLoading = null!;
 
     /// <summary>The ten career level objects, by "levelNo".</summary>
     public SceneObject[] Levels = [];
 
     /// <summary>Holds the open-world missions' countdown.</summary>
-    public SceneObject? LevelTimer;
-    public SceneObject? mapline;
-    public SceneObject? Pausebutton;
+    public SceneObject LevelTimer = null!;
+    public SceneObject mapline = null!;
+    public SceneObject Pausebutton = null!;
 
     public static MiniGameController? Instance
     {
@@ -35,9 +36,15 @@ public sealed partial class MiniGameController : Behaviour
         private set => Ambient.SetInstance(value);
     }
 
-    protected override void OnCreated() => Ambient.ClaimInstance(this);
+    protected override void OnCreated()
+    {
+        if (Ambient.ClaimInstance(this))
+        {
+            SceneWiring.Check(this);
+        }
+    }
 
     protected override void OnDestroyed() => Ambient.ReleaseInstance(this);
 
-    public void LoadingFalseDelay() => SimpleLoading?.SetActive(false);
+    public void LoadingFalseDelay() => SimpleLoading.SetActive(false);
 }

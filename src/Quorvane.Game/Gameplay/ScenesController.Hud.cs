@@ -24,7 +24,7 @@ public sealed partial class ScenesController
         }
 
         Vehicles.Controls.Scheme = schemes[id];
-        World!.Progress.SetInt("cnt", id);
+        World!.Progress.SetInt(StoredKeys.ControlScheme, id);
         Highlight(ControlHighLighter, id);
     }
 
@@ -40,13 +40,8 @@ public sealed partial class ScenesController
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void setMusicValue()
     {
-        if (musicslider == null)
-        {
-            return;
-        }
-
-        World!.Progress.SetFloat("MusicPlay", musicslider.Value);
-        var volume = World.Progress.GetFloat("MusicPlay", 1f);
+        World!.Progress.SetFloat(StoredKeys.MusicVolume, musicslider.Value);
+        var volume = World.Progress.GetFloat(StoredKeys.MusicVolume, 1f);
         if (music != null)
         {
             music.Volume = volume;
@@ -86,15 +81,12 @@ public sealed partial class ScenesController
             }
         }
 
-        if (Tracktext != null)
-        {
-            Tracktext.Colour = UiColours.White;
-        }
+        Tracktext.Colour = UiColours.White;
     }
 
     private void ShowTrackName(MusicPlayers player, int index)
     {
-        if (Tracktext != null && index >= 0 && index < player.MusicNames.Length)
+        if (index >= 0 && index < player.MusicNames.Length)
         {
             Tracktext.Text = player.MusicNames[index];
         }
@@ -133,16 +125,16 @@ public sealed partial class ScenesController
     public void GarageSelectionButton()
     {
         OpenGarageView();
-        CarCanvas?.SetActive(false);
-        GameplayCamera?.SetActive(false);
+        CarCanvas.SetActive(false);
+        GameplayCamera.SetActive(false);
         GamePlayGarage.instance?.ShowCars(true);
     }
 
     public void CharacterSelectionButton()
     {
         OpenGarageView();
-        TpsCam?.SetActive(false);
-        TpsCanvas?.SetActive(false);
+        TpsCam.SetActive(false);
+        TpsCanvas.SetActive(false);
         GamePlayGarage.instance?.ShowCars(false);
     }
 
@@ -151,18 +143,18 @@ public sealed partial class ScenesController
         var controller = MiniGameController.Instance;
         if (controller != null)
         {
-            controller.SimpleLoading?.SetActive(true);
+            controller.SimpleLoading.SetActive(true);
             controller.CallLater(controller.LoadingFalseDelay, 3f);
         }
 
-        GarageSelection?.SetActive(true);
-        MainCanvas?.SetActive(false);
+        GarageSelection.SetActive(true);
+        MainCanvas.SetActive(false);
         if (MissionCall.Instance != null)
         {
             MissionCall.Instance.SpinTimerIsRuning = false;
         }
 
-        var cash = World!.Secure.GetInt(PlayerInventory.CashKey);
+        var cash = World!.Secure.GetInt(StoredKeys.Cash);
         var text = cash.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (PlayerSelection.Instance is { } selection)
         {

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
+using Quorvane.Game.Modes;
 using Quorvane.Game.OpenWorld;
 using Quorvane.Game.State;
 using Quorvane.Packages.Vehicles;
@@ -10,52 +11,24 @@ namespace Quorvane.Game.Gameplay;
 
 public sealed partial class ScenesController
 {
+    /// <summary>Seconds from the scene start to handing the placed car to the mission controller.</summary>
+    public const float HandOverDelay = 3f;
+
     private PlayerVehicles Vehicles => PlayerVehicles.Of(World!);
 
-    private int Mode => World!.Progress.GetInt("Mode");
+    /// <summary>The mode this scene plays.</summary>
+    private GameMode Mode => GameModes.Current(World!);
 
     /// <summary>The car templates of the scene, held on the mission controller's object.</summary>
-    private CarsHolder? Cars => MiniGameController.Instance?.Owner?.GetComponent<CarsHolder>() ?? World!.FindFirst<CarsHolder>();
+    internal CarsHolder? Cars => MiniGameController.Instance?.Owner.GetComponent<CarsHolder>() ?? World!.FindFirst<CarsHolder>();
 
-    /// <summary>Places the player's car for the stored mode: a new career car, the parked demo car, or the drift car.</summary>
+    /// <summary>Places the player for the stored mode: a new career car, the parked demo car, or the drift car.</summary>
     public void GernatePlayerCar()
     {
-        var controller = MiniGameController.Instance;
-        switch (Mode)
+        Mode.Kind.PlacePlayer(this);
+        if (Mode.StopsMissionCall && MissionCall.Instance != null)
         {
-            case 0:
-                tempCar = PlaceNewCar(Cars?.CarAt(StoredIndex.Read(World!, "SelectedCar", Cars.cars.Length)), LevelMarker());
-                TpsCanvas?.SetActive(false);
-                CallLater(delaypos, 3f);
-                break;
-            case 1:
-            case 2:
-                var demos = controller?.democars2 ?? [];
-                if (demos.Length > 0)
-                {
-                    tempCar = demos[StoredIndex.Read(World!, "SelectedCar", demos.Length)];
-                    tempCar.SetActive(true);
-                    MoveTo(tempCar, Carpos_Mode2);
-                }
-
-                CallLater(delaypos, 3f);
-                TpsCharacter?.SetActive(true);
-                break;
-            case 3:
-                tempCar = PlaceNewCar(Cars?.CarAt(0), TutorialStartpos);
-                if (controller != null)
-                {
-                    controller.DestructionMode = true;
-                }
-
-                if (MissionCall.Instance != null)
-                {
-                    MissionCall.Instance.SpinTimerIsRuning = false;
-                }
-
-                TpsCanvas?.SetActive(false);
-                CallLater(delaypos, 3f);
-                break;
+            MissionCall.Instance.SpinTimerIsRuning = false;
         }
     }
 
@@ -70,45 +43,39 @@ public sealed partial class ScenesController
         }
 
         controller.CurrentActivePlayer = tempCar;
-        if (controller.minimapCam != null)
+        // The minimap rides on whatever the player controls.
+        if (tempCar != null)
         {
-            // The minimap rides on whatever the player controls.
-            if (tempCar != null)
-            {
-                controller.minimapCam.Transform.SetParent(tempCar.Transform, false);
-            }
-
-            controller.minimapCam.Transform.LocalRotation = Quaternion.Identity;
-            controller.minimapCam.Transform.LocalPosition = Vector3.Zero;
+            controller.minimapCam.Transform.SetParent(tempCar.Transform, false);
         }
+
+        controller.minimapCam.Transform.LocalRotation = Quaternion.Identity;
+        controller.minimapCam.Transform.LocalPosition = Vector3.Zero;
     }
 
+    /// <summary>Switches the cameras and HUD of the mode's set, shortly after the scene starts.</summary>
     public void DelayHudCall()
     {
-        switch (Mode)
+        switch (Mode.Hud)
         {
-            case 1:
-            case 2:
+            case HudSet.OnFoot:
                 if (characterpos.Length > 0)
                 {
                     var start = characterpos[0];
-                    TpsCharacter?.Transform.SetPositionAndRotation(start.Position, start.Rotation);
-                    if (TpsCam != null)
-                    {
-                        TpsCam.Transform.Position = start.Position;
-                    }
+                    TpsCharacter.Transform.SetPositionAndRotation(start.Position, start.Rotation);
+                    TpsCam.Transform.Position = start.Position;
                 }
 
-                TpsCam?.SetActive(true);
-                GameplayCamera?.SetActive(false);
-                CarExitButton?.SetActive(true);
+                TpsCam.SetActive(true);
+                GameplayCamera.SetActive(false);
+                CarExitButton.SetActive(true);
                 break;
-            case 0:
-            case 3:
-                TpsCam?.SetActive(false);
-                GameplayCamera?.SetActive(true);
-                CarExitButton?.SetActive(false);
-                if (Mode == 3 && tpsObjects.Length > 2)
+            case HudSet.Driving:
+            case HudSet.DriftTutorial:
+                TpsCam.SetActive(false);
+                GameplayCamera.SetActive(true);
+                CarExitButton.SetActive(false);
+                if (Mode.Hud == HudSet.DriftTutorial && tpsObjects.Length > 2)
                 {
                     tpsObjects[2].SetActive(true);
                     tpsObjects[1].SetActive(false);
@@ -136,20 +103,21 @@ public sealed partial class ScenesController
     /// <summary>Starts the player on foot beside a parked dummy of the chosen car.</summary>
     public void SpawnMode()
     {
-        TartGetScore?.SetActive(false);
-        TargetScoreText?.SetActive(false);
-        TpsCharacter?.SetActive(true);
-        TpsCam?.SetActive(true);
-        GameplayCamera?.SetActive(true);
+        TartGetScore.SetActive(false);
+        TargetScoreText.SetActive(false);
+        TpsCharacter.SetActive(true);
+        TpsCam.SetActive(true);
+        GameplayCamera.SetActive(true);
         var carIndex = SharedObject.Instance?.CarIndex ?? 0;
-        if (World!.Progress.GetInt("timing") == 1)
+        if (World!.Progress.GetInt(StoredKeys.Timing) == 1)
         {
             if (isTimerEnabled)
             {
                 CallRepeating(GameTimer, 0f, 1f);
             }
 
-            if (Mode is 0 or 1 or 2)
+            // Only the city modes have a car start on the streets for every level number.
+            if (Mode.IsCareerLevel || Mode.IsOpenWorld)
             {
                 tempCar = PlaceNewCar(Cars?.CarAt(carIndex), LevelMarker());
             }
@@ -159,25 +127,21 @@ public sealed partial class ScenesController
             tempCar = PlaceNewCar(Cars?.CarAt(carIndex), LevelMarker());
         }
 
-        var camera = GameplayCamera?.GetComponentInChildren<CarCamera>(true);
+        var camera = GameplayCamera.GetComponentInChildren<CarCamera>(true);
         if (camera != null)
         {
             camera.Target = tempCar?.GetComponent<VehicleController>();
         }
 
-        GameplayCanvasObject?.SetActive(true);
-        if (HealthFiller != null)
-        {
-            HealthFiller.FillAmount = 1f;
-        }
-
-        GameplayCamera?.SetActive(false);
-        CarStuff?.SetActive(false);
+        GameplayCanvasObject.SetActive(true);
+        HealthFiller.FillAmount = 1f;
+        GameplayCamera.SetActive(false);
+        CarStuff.SetActive(false);
         tempCar?.SetActive(false);
         ParkDummy(carIndex);
-        TpsCharacter?.SetActive(true);
-        TpsCam?.SetActive(true);
-        TpsCanvas?.SetActive(true);
+        TpsCharacter.SetActive(true);
+        TpsCam.SetActive(true);
+        TpsCanvas.SetActive(true);
         isTPSChar = true;
     }
 
@@ -224,28 +188,22 @@ public sealed partial class ScenesController
         minutes = s / 60;
         seconds = s % 60;
         time = minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
-        if (Timer_txt != null)
-        {
-            Timer_txt.Text = time;
-        }
-
+        Timer_txt.Text = time;
         if (LevelTime > 0f && LevelTime <= 15f)
         {
-            if (Timer_txt != null)
-            {
-                Timer_txt.Colour = new Colour(1f, 0f, 0f, 1f);
-            }
+            Timer_txt.Colour = new Colour(1f, 0f, 0f, 1f);
         }
         else if (LevelTime == 0f)
         {
-            World!.Progress.SetInt("timing", 0);
+            World!.Progress.SetInt(StoredKeys.Timing, 0);
             World.Scenes.Load("Garage");
         }
     }
 
-    private SceneObject? LevelMarker() => CarPos.Length == 0 ? null : CarPos[StoredIndex.Read(World!, "levelNo", CarPos.Length)];
+    /// <summary>The car start of the stored level number.</summary>
+    internal SceneObject? LevelMarker() => CarPos.Length == 0 ? null : CarPos[StoredIndex.Read(World!, StoredKeys.LevelNo, CarPos.Length)];
 
-    private SceneObject? PlaceNewCar(SceneObject? template, SceneObject? marker)
+    internal SceneObject? PlaceNewCar(SceneObject? template, SceneObject? marker)
     {
         if (template == null)
         {
@@ -256,11 +214,6 @@ public sealed partial class ScenesController
         return World!.Instantiate(template, at?.Position ?? Vector3.Zero, at?.Rotation ?? Quaternion.Identity);
     }
 
-    private static void MoveTo(SceneObject obj, SceneObject? marker)
-    {
-        if (marker != null)
-        {
-            obj.Transform.SetPositionAndRotation(marker.Transform.Position, marker.Transform.Rotation);
-        }
-    }
+    internal static void MoveTo(SceneObject obj, SceneObject marker) =>
+        obj.Transform.SetPositionAndRotation(marker.Transform.Position, marker.Transform.Rotation);
 }

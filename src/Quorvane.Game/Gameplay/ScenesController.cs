@@ -22,13 +22,13 @@ public sealed partial class ScenesController : Behaviour
 
     public SceneObject[] inCarObjects = [];
     public SceneObject[] tpsObjects = [];
-    public SceneObject? GameplayCanvasObject;
+    public SceneObject GameplayCanvasObject = null!;
     public SceneObject[] CarPos = [];
-    public SceneObject? TutorialPos;
-    public SceneObject? AreaBlocker;
-    public SceneObject? TutorialStartpos;
-    public SceneObject? Carpos_Mode2;
-    public SceneObject? GameplayCamera;
+    public SceneObject TutorialPos = null!;
+    public SceneObject AreaBlocker = null!;
+    public SceneObject TutorialStartpos = null!;
+    public SceneObject Carpos_Mode2 = null!;
+    public SceneObject GameplayCamera = null!;
     public SceneObject? tempCar;
     public int minutes;
     public int seconds;
@@ -36,47 +36,47 @@ public sealed partial class ScenesController : Behaviour
     public bool isTimerEnabled;
     public bool TimerPaused;
     public float LevelTime;
-    public UiText? Timer_txt;
-    public SceneObject? TargetScoreText;
-    public SceneObject? TartGetScore;
-    public SceneObject? Env;
-    public SceneObject? TpsCharacter;
-    public SceneObject? TpsCam;
-    public SceneObject? CarStuff;
-    public SceneObject? TpsCanvas;
+    public UiText Timer_txt = null!;
+    public SceneObject TargetScoreText = null!;
+    public SceneObject TartGetScore = null!;
+    public SceneObject Env = null!;
+    public SceneObject TpsCharacter = null!;
+    public SceneObject TpsCam = null!;
+    public SceneObject CarStuff = null!;
+    public SceneObject TpsCanvas = null!;
     public SceneObject[] DummyCars = [];
-    public SceneObject? CarExitButton;
+    public SceneObject CarExitButton = null!;
     public bool isTPSChar;
     public Transform[] characterpos = [];
-    public SceneObject? EnterBtn;
-    public SceneObject? CarCanvas;
-    public SceneObject? ConfettiParticle;
-    public SceneObject? GarageSelection;
-    public SceneObject? MainCanvas;
-    public UiImage? HealthFiller;
-    public UiText? healthText;
-    public SceneObject? CarRepairPanel;
-    public Camera? CarCam;
+    public SceneObject EnterBtn = null!;
+    public SceneObject CarCanvas = null!;
+    public SceneObject ConfettiParticle = null!;
+    public SceneObject GarageSelection = null!;
+    public SceneObject MainCanvas = null!;
+    public UiImage HealthFiller = null!;
+    public UiText healthText = null!;
+    public SceneObject CarRepairPanel = null!;
+    public Camera CarCam = null!;
     public SceneObject[] Graphichighlighter = [];
     public SceneObject[] ControlHighLighter = [];
-    public UiSlider? musicslider;
-    public UiText? GearText;
+    public UiSlider musicslider = null!;
+    public UiText GearText = null!;
     public AudioSource? music;
-    public SceneObject? swapbtn;
-    public SceneObject? rampBtn;
-    public SceneObject? gasbtn;
-    public SceneObject? NosBtn;
-    public SceneObject? CarOfferPanel;
+    public SceneObject swapbtn = null!;
+    public SceneObject rampBtn = null!;
+    public SceneObject gasbtn = null!;
+    public SceneObject NosBtn = null!;
+    public SceneObject CarOfferPanel = null!;
     public SceneObject[] OfferPanelCarsButton = [];
     public SceneObject[] MobilePanelsl = [];
-    public SceneObject? WastedPanel;
+    public SceneObject WastedPanel = null!;
     public Transform[] RespawnPositions = [];
-    public SceneObject? DemoCarUsed;
-    public UiImage? RampFillImage;
-    public SceneObject? Enviroment;
-    public SceneObject? WindLine;
+    public SceneObject DemoCarUsed = null!;
+    public UiImage RampFillImage = null!;
+    public SceneObject Enviroment = null!;
+    public SceneObject WindLine = null!;
     public SceneObject? GameTraffic;
-    public UiText? Tracktext;
+    public UiText Tracktext = null!;
     public UiImage[] currentImage = [];
     public Sprite?[] defaultImages = [];
     public Sprite?[] NewImage = [];
@@ -89,8 +89,12 @@ public sealed partial class ScenesController : Behaviour
 
     protected override void OnCreated()
     {
-        Ambient.ClaimInstance(this);
-        Env?.SetActive(true);
+        if (Ambient.ClaimInstance(this))
+        {
+            SceneWiring.Check(this);
+        }
+
+        Env.SetActive(true);
     }
 
     protected override void OnDestroyed() => Ambient.ReleaseInstance(this);
@@ -98,17 +102,17 @@ public sealed partial class ScenesController : Behaviour
     protected override void OnStarted()
     {
         GernatePlayerCar();
-        Enviroment?.SetActive(true);
+        Enviroment.SetActive(true);
         StartMusic();
         CallLater(DelayHudCall, 0.2f);
-        if (World!.Progress.HasKey("MusicPlay") && musicslider != null)
+        if (World!.Progress.HasKey(StoredKeys.MusicVolume))
         {
-            musicslider.Value = World.Progress.GetFloat("MusicPlay", 1f);
+            musicslider.Value = World.Progress.GetFloat(StoredKeys.MusicVolume, 1f);
         }
 
         // The preset in force (the settings file's or the first run's pick), not a stored button index.
         Highlight(Graphichighlighter, World.Graphics.Level);
-        var cnt = StoredIndex.Read(World, "cnt", 3);
+        var cnt = StoredIndex.Read(World, StoredKeys.ControlScheme, 3);
         SetActiveAt(ControlHighLighter, cnt, true);
         SetContolles(cnt);
         Highlight(ControlHighLighter, cnt);
@@ -118,13 +122,13 @@ public sealed partial class ScenesController : Behaviour
 
     protected override void OnFrame()
     {
-        var car = Vehicles.Active;
-        if (car != null && GearText != null)
+        if (Vehicles.Active is { } car)
         {
             GearText.Text = car.CurrentGear.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
     }
 
+    /// <summary>The run's music player (kept across scenes, so a scene opened without "Startup" has none).</summary>
     private void StartMusic()
     {
         var manager = World!.Find(MusicManagerName);

@@ -1,5 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Core;
+using Quorvane.Game.Modes;
+using Quorvane.Game.State;
 
 namespace Quorvane.Game.Gameplay;
 
@@ -11,7 +13,7 @@ public sealed class levelmanagerb : Behaviour
 #pragma warning restore CS8981
 {
     public SceneObject[] levels = [];
-    public SceneObject? Particle3d;
+    public SceneObject Particle3d = null!;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public static levelmanagerb? instance
@@ -23,16 +25,14 @@ public sealed class levelmanagerb : Behaviour
     protected override void OnCreated()
     {
         instance = this;
-        if (World!.Progress.GetInt("Mode") is 1 or 2)
-        {
-            ActivateLevel();
-            Particle3d?.SetActive(true);
-        }
+        SceneWiring.Check(this);
+        GameModes.Current(World!).Kind.KeepLevels(this);
     }
 
+    /// <summary>The level object of the stored level number stays, switched on; the others are destroyed.</summary>
     public void ActivateLevel()
     {
-        var levelNo = World!.Progress.GetInt("levelNo");
+        var levelNo = StoredIndex.Read(World!, StoredKeys.LevelNo, levels.Length);
         for (var i = 0; i < 10 && i < levels.Length; i++)
         {
             if (i == levelNo)
@@ -41,7 +41,7 @@ public sealed class levelmanagerb : Behaviour
             }
             else
             {
-                World.Destroy(levels[i]);
+                World!.Destroy(levels[i]);
             }
         }
     }

@@ -21,7 +21,7 @@ public sealed class CarExitChecker : Behaviour
             return;
         }
 
-        if (ScenesController.Instance?.CarExitButton?.GetComponent<UiButton>() is { } button)
+        if (ScenesController.Instance?.CarExitButton.GetComponent<UiButton>() is { } button)
         {
             button.Interactable = !blocked;
         }

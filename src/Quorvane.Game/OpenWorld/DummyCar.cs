@@ -11,8 +11,10 @@ namespace Quorvane.Game.OpenWorld;
 /// </summary>
 public sealed class DummyCar : Behaviour
 {
-    public SceneObject? EnterCarButton;
+    public SceneObject EnterCarButton = null!;
     public int carIndex;
+
+    protected override void OnStarted() => SceneWiring.Check(this);
 
     protected override void OnTriggerEnter(ContactInfo contact)
     {
@@ -21,7 +23,7 @@ public sealed class DummyCar : Behaviour
             return;
         }
 
-        EnterCarButton?.SetActive(true);
+        EnterCarButton.SetActive(true);
         if (SharedObject.Instance is { } shared)
         {
             shared.CarIndex = carIndex;
@@ -32,7 +34,7 @@ public sealed class DummyCar : Behaviour
     {
         if (contact.OtherTag == "Player")
         {
-            EnterCarButton?.SetActive(false);
+            EnterCarButton.SetActive(false);
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Modes;
 using Quorvane.Game.Services;
 using Quorvane.Game.State;
 
@@ -14,8 +15,8 @@ namespace Quorvane.Game.OpenWorld;
 /// </summary>
 public sealed class EnterInCar : Behaviour
 {
-    public SceneObject? HeliEnterBtn;
-    public SceneObject? BikeEnter;
+    public SceneObject HeliEnterBtn = null!;
+    public SceneObject BikeEnter = null!;
 
     /// <summary>The bike whose trigger the character entered last.</summary>
     public SceneObject? BikeCon;
@@ -27,11 +28,9 @@ public sealed class EnterInCar : Behaviour
 
     protected override void OnStarted()
     {
+        SceneWiring.Check(this);
         handler = AdsManager.Instance;
-        if (World!.Progress.GetInt("Mode") == 0)
-        {
-            Controller?.onEnterClick();
-        }
+        GameModes.Current(World!).Kind.CharacterStarted(Controller);
     }
 
     protected override void OnTriggerEnter(ContactInfo contact)
@@ -41,12 +40,12 @@ public sealed class EnterInCar : Behaviour
         switch (contact.OtherTag)
         {
             case "Player":
-                Scene?.EnterBtn?.SetActive(true);
+                Scene?.EnterBtn.SetActive(true);
                 controller?.demoCar = false;
                 break;
             case "DemoCar":
-                Scene?.EnterBtn?.SetActive(true);
-                if (controller != null && World!.Progress.GetInt("Mode") is 1 or 2)
+                Scene?.EnterBtn.SetActive(true);
+                if (controller != null && GameModes.Current(World!).IsOpenWorld)
                 {
                     var index = other.GetComponent<GetCarindex>()?.carindex ?? 0;
                     controller.indexGetting = index;
@@ -61,18 +60,18 @@ public sealed class EnterInCar : Behaviour
                 other.Transform.Parent?.Owner.SetActive(false);
                 break;
             case "Water":
-                Scene?.WastedPanel?.SetActive(true);
+                Scene?.WastedPanel.SetActive(true);
                 CallLater(DelayForAd, 2f);
                 break;
             case "Helicopter":
-                Scene?.EnterBtn?.SetActive(false);
-                HeliEnterBtn?.SetActive(true);
-                BikeEnter?.SetActive(false);
+                Scene?.EnterBtn.SetActive(false);
+                HeliEnterBtn.SetActive(true);
+                BikeEnter.SetActive(false);
                 break;
             case "BikeTrigger":
-                Scene?.EnterBtn?.SetActive(false);
-                BikeEnter?.SetActive(true);
-                HeliEnterBtn?.SetActive(false);
+                Scene?.EnterBtn.SetActive(false);
+                BikeEnter.SetActive(true);
+                HeliEnterBtn.SetActive(false);
                 BikeCon = other;
                 break;
         }
@@ -84,18 +83,18 @@ public sealed class EnterInCar : Behaviour
         {
             case "Player":
                 World!.Log.Info(" player is outside of car Area");
-                Scene?.EnterBtn?.SetActive(false);
+                Scene?.EnterBtn.SetActive(false);
                 Controller?.demoCar = false;
                 break;
             case "DemoCar":
                 Controller?.demoCar = true;
-                Scene?.EnterBtn?.SetActive(false);
+                Scene?.EnterBtn.SetActive(false);
                 break;
             case "Helicopter":
-                HeliEnterBtn?.SetActive(false);
+                HeliEnterBtn.SetActive(false);
                 break;
             case "BikeTrigger":
-                BikeEnter?.SetActive(false);
+                BikeEnter.SetActive(false);
                 break;
         }
     }
@@ -120,7 +119,7 @@ public sealed class EnterInCar : Behaviour
 
     public void WastedDeActivate()
     {
-        Scene?.WastedPanel?.SetActive(false);
+        Scene?.WastedPanel.SetActive(false);
         World!.Clock.TimeScale = 1f;
     }
 }

@@ -111,7 +111,7 @@ public sealed partial class AdsManager
         {
             var view = AdMob.CreateBanner(n == 1 ? admobBannerAdUnitId1 : admobBannerAdUnitId2, SizeOf(n == 1 ? banner1Type : banner2Type), n == 1 ? banner1Position : banner2Position);
             view.Loaded += n == 1 ? OnBanner1Loaded : () => { };
-            view.LoadFailed += e => EditorLogger.LogError((n == 1 ? "AdMob Banner1 Failed to Load: " : "AdMob Banner2 Failed to Load: ") + e.Message);
+            view.LoadFailed += e => EditorLogger.LogWarning((n == 1 ? "AdMob Banner1 Failed to Load: " : "AdMob Banner2 Failed to Load: ") + e.Message);
             if (ShowBannerDataSolar)
             {
                 view.Paid += imp => OnAdMobBannerPaid(imp, mediumRect: false);
@@ -187,7 +187,7 @@ public sealed partial class AdsManager
             view.LoadFailed += e =>
             {
                 isMediumRectCreating = false;
-                EditorLogger.LogError("AdMob MediumRect Failed to Load: " + e.Message);
+                EditorLogger.LogWarning("AdMob MediumRect Failed to Load: " + e.Message);
             };
             if (ShowBannerDataSolar)
             {

@@ -5,7 +5,7 @@ namespace Quorvane.Game.Services;
 public sealed partial class AdsManager
 {
     /// <summary>Stored flag that is 1 while an ad-free window runs.</summary>
-    public const string RemoveAdsTimerKey = "RemoveAdsTimer";
+    public const string RemoveAdsTimerKey = State.StoredKeys.RemoveAdsTimer;
 
     /// <summary>Asks for one interstitial behind a 0.5 s loading pause; returns at once.</summary>
     public void ShowInterstitialWithLoading() => RequestInterstitial(ADType.Interstitial, MAXInterstitialADSwitch || AdMobInterstitialADSwitch);

@@ -132,6 +132,7 @@ public sealed partial class AdsManager
         }
     }
 
+    /// <summary>A load that does not fill (offline, no fill) is the network's answer, not a fault: a warning line.</summary>
     private void OnAdMobLoadFailed(AdFormat format, string unit, AdError error)
     {
         switch (format)
@@ -139,16 +140,16 @@ public sealed partial class AdsManager
             case AdFormat.Interstitial:
                 var slot = loadingInterstitials.Where(s => InterstitialUnit(s) == unit).DefaultIfEmpty(0).Min();
                 loadingInterstitials.Remove(slot);
-                EditorLogger.LogError("AdMob Interstitial Failed to Load: " + error.Message);
+                EditorLogger.LogWarning("AdMob Interstitial Failed to Load: " + error.Message);
                 break;
             case AdFormat.Rewarded:
-                EditorLogger.LogError("AdMob Rewarded Failed to Load: " + error.Message);
+                EditorLogger.LogWarning("AdMob Rewarded Failed to Load: " + error.Message);
                 break;
             case AdFormat.RewardedInterstitial:
-                EditorLogger.LogError("AdMob Rewarded Interstitial Failed to Load: " + error.Message);
+                EditorLogger.LogWarning("AdMob Rewarded Interstitial Failed to Load: " + error.Message);
                 break;
             case AdFormat.AppOpen:
-                EditorLogger.LogError(string.Format("AdMob App Open Ad Failed to Load: {0} (Code: {1})", error.Message, error.Code));
+                EditorLogger.LogWarning(string.Format("AdMob App Open Ad Failed to Load: {0} (Code: {1})", error.Message, error.Code));
                 break;
         }
     }

@@ -22,7 +22,7 @@ public sealed class AdsTimerManager : Behaviour
 
     private DateTime endUtc;
 
-    public const string EndTimeKey = "AdFreeEndTime";
+    public const string EndTimeKey = State.StoredKeys.AdFreeEndTime;
 
     private const string GarageScene = "Garage";
     private const string CityScene = "New City Environment";

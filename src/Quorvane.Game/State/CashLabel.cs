@@ -7,15 +7,13 @@ namespace Quorvane.Game.State;
 /// <summary>Shows the stored cash, read a few times a second (each read opens a sealed value).</summary>
 public sealed class CashLabel : Behaviour
 {
-    public UiText? Label;
+    public UiText Label = null!;
 
-    protected override void OnStarted() => CallRepeating(Refresh, 0f, 0.2f, realTime: true);
-
-    public void Refresh()
+    protected override void OnStarted()
     {
-        if (Label != null)
-        {
-            Label.Text = World!.Secure.GetInt(PlayerInventory.CashKey).ToString("N0", CultureInfo.InvariantCulture);
-        }
+        SceneWiring.Check(this);
+        CallRepeating(Refresh, 0f, 0.2f, realTime: true);
     }
+
+    public void Refresh() => Label.Text = World!.Secure.GetInt(StoredKeys.Cash).ToString("N0", CultureInfo.InvariantCulture);
 }

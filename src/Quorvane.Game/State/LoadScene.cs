@@ -14,10 +14,10 @@ public sealed class LoadScene : Behaviour
     private const string SceneNameKey = "LoadScene.SceneName";
 
     public UiImage? loadingslider;
-    public SceneObject? ContinueButton;
-    public SceneObject? Loadingtext;
+    public SceneObject ContinueButton = null!;
+    public SceneObject Loadingtext = null!;
     public SceneLoadOperation? asyncLoad;
-    public UiText? Loadingtext1;
+    public UiText Loadingtext1 = null!;
 
     /// <summary>The scene every loading screen loads; callers set it before switching a screen on.</summary>
     public static string SceneName
@@ -26,7 +26,11 @@ public sealed class LoadScene : Behaviour
         set => Ambient.Set(SceneNameKey, value ?? "");
     }
 
-    protected override void OnStarted() => StartRoutine(LoadRoutine());
+    protected override void OnStarted()
+    {
+        SceneWiring.Check(this);
+        StartRoutine(LoadRoutine());
+    }
 
     private IEnumerator LoadRoutine()
     {

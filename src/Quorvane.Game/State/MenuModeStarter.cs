@@ -1,4 +1,5 @@
 using Quorvane.Engine.Core;
+using Quorvane.Game.Modes;
 using Quorvane.Game.Services;
 
 namespace Quorvane.Game.State;
@@ -10,24 +11,15 @@ namespace Quorvane.Game.State;
 public sealed class MenuModeStarter : Behaviour
 {
     /// <summary>The loading screen holding a <see cref="LoadScene"/>; switched on to leave the menu.</summary>
-    public SceneObject? LoadingScreen;
-
-    /// <summary>The gameplay scene of each mode number.</summary>
-    public static string SceneOf(int mode) => mode switch
-    {
-        2 => "Dark City",
-        3 => "Drift",
-        4 => "New Stunt Environment",
-        5 => "Racing",
-        _ => "New City Environment",
-    };
+    public SceneObject LoadingScreen = null!;
 
     protected override void OnStarted()
     {
+        SceneWiring.Check(this);
         // The garage shows the selected car; gameplay takes the same one from the shared record.
         if (SharedObject.Instance != null)
         {
-            SharedObject.Instance.CarIndex = World!.Progress.GetInt("SelectedCar");
+            SharedObject.Instance.CarIndex = World!.Progress.GetInt(StoredKeys.SelectedCar);
         }
     }
 
@@ -37,15 +29,17 @@ public sealed class MenuModeStarter : Behaviour
         StartMode(1);
     }
 
+    /// <summary>Stores <paramref name="mode"/> and loads its scene; a career level starts at level 0.</summary>
     public void StartMode(int mode)
     {
-        World!.Progress.SetInt("Mode", mode);
-        if (mode == 0)
+        var chosen = GameModes.Table[mode];
+        World!.Progress.SetInt(StoredKeys.Mode, chosen.Id);
+        if (chosen.IsCareerLevel)
         {
-            World.Progress.SetInt("levelNo", 0);
+            World.Progress.SetInt(StoredKeys.LevelNo, 0);
         }
 
-        LoadScene.SceneName = SceneOf(mode);
-        LoadingScreen?.SetActive(true);
+        LoadScene.SceneName = chosen.Scene;
+        LoadingScreen.SetActive(true);
     }
 }

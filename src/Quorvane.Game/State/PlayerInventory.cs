@@ -11,24 +11,24 @@ namespace Quorvane.Game.State;
 /// </summary>
 public sealed class PlayerInventory : Behaviour
 {
-    public const string CashKey = "ZT_CKENC";
-    public const string ScoreKey = "ZT_SKENC";
-    public const string CarVideosPrefix = "ZT_WKENC";
-    public const string CarBoughtPrefix = "ZT_WBKENC";
-    public const string MusicKey = "ZT_MUSICENC";
-    public const string SoundKey = "ZT_SOUNDENC";
-    public const string LanguageKey = "ZT_LKENC";
-    public const string LastCarKey = "ZT_LWKENC";
-    public const string ShareKey = "ZT_SCK";
-    public const string RateUsKey = "ZT_RUENC";
-    public const string PromoKey = "ZT_PCENC1";
-    public const string HdKey = "ZT_HDENC";
-    public const string SlowMoKey = "ZT_SM";
-    public const string ColourSuffix = "ZT_CC";
-    public const string SuspensionSuffix = "ZT_CSS";
-    public const string CamberSuffix = "ZT_CSC";
-    public const string RimsSuffix = "ZT_RIMS";
-    public const string ColourMaterialSuffix = "ZT_CM";
+    public const string CashKey = StoredKeys.Cash;
+    public const string ScoreKey = StoredKeys.Score;
+    public const string CarVideosPrefix = StoredKeys.CarVideosPrefix;
+    public const string CarBoughtPrefix = StoredKeys.CarBoughtPrefix;
+    public const string MusicKey = StoredKeys.MusicOn;
+    public const string SoundKey = StoredKeys.SoundOn;
+    public const string LanguageKey = StoredKeys.Language;
+    public const string LastCarKey = StoredKeys.LastCar;
+    public const string ShareKey = StoredKeys.ShareClaimed;
+    public const string RateUsKey = StoredKeys.RateUsDone;
+    public const string PromoKey = StoredKeys.PromoCount;
+    public const string HdKey = StoredKeys.HdMode;
+    public const string SlowMoKey = StoredKeys.SlowMotion;
+    public const string ColourSuffix = StoredKeys.ColourSuffix;
+    public const string SuspensionSuffix = StoredKeys.SuspensionSuffix;
+    public const string CamberSuffix = StoredKeys.CamberSuffix;
+    public const string RimsSuffix = StoredKeys.RimsSuffix;
+    public const string ColourMaterialSuffix = StoredKeys.ColourMaterialSuffix;
 
     /// <summary>Starting cash of a new player (scene-supplied).</summary>
     public int InitialCoins;

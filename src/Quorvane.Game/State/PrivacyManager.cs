@@ -11,9 +11,9 @@ namespace Quorvane.Game.State;
 /// </summary>
 public sealed class PrivacyManager : Behaviour
 {
-    public const string AcceptedKey = "PrivacyPolicy";
+    public const string AcceptedKey = StoredKeys.PrivacyPolicy;
 
-    public SceneObject? PrivacyPanel;
+    public SceneObject PrivacyPanel = null!;
 
     /// <summary>The privacy-policy page (a setting); empty: none.</summary>
     public string PrivacyPolicyAddress = "";
@@ -22,26 +22,19 @@ public sealed class PrivacyManager : Behaviour
     public string TermsConditionsAddress = "";
 
     /// <summary>Panels with the game's own policy and terms, shown when there is no page to open.</summary>
-    public SceneObject? PrivacyPolicyText, TermsText;
+    public SceneObject PrivacyPolicyText = null!, TermsText = null!;
 
     protected override void OnStarted()
     {
-        if (PrivacyPolicyText == null || TermsText == null)
-        {
-            World!.Log.Error("Privacy gate: the policy or terms text panel is not set; those buttons only open pages from the settings.");
-        }
-
+        SceneWiring.Check(this);
         if (World!.Progress.HasKey(AcceptedKey))
         {
             World.Scenes.Load(1);
             return;
         }
 
-        if (PrivacyPanel != null)
-        {
-            PrivacyPanel.SetActive(true);
-            PlatformServices.Install(World).Questions.Add(PrivacyPanel);
-        }
+        PrivacyPanel.SetActive(true);
+        PlatformServices.Install(World).Questions.Add(PrivacyPanel);
     }
 
     public void AcceptBtn()
@@ -60,13 +53,13 @@ public sealed class PrivacyManager : Behaviour
     }
 
     // A desktop build has no pages by default, and the desktop may have no browser to open one with.
-    private void OpenPageOrText(string address, SceneObject? text)
+    private void OpenPageOrText(string address, SceneObject text)
     {
         if (address.Length > 0 && World!.App.OpenUrl(address))
         {
             return;
         }
 
-        text?.SetActive(true);
+        text.SetActive(true);
     }
 }

@@ -2,15 +2,16 @@ using System.Numerics;
 using Quorvane.Content.City;
 using Quorvane.Content.Scenes;
 using Quorvane.Engine.Core;
-using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Physics;
 using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Content.Tests.Scenarios;
 
 /// <summary>A real car of the vehicle package driven on the built city's colliders at 50 frames per second.</summary>
-public sealed class CityDrivingTests
+public sealed class CityDrivingTests : IDisposable
 {
+    private readonly ScenarioHost host = new(frameSeconds: 0.02);
+
     private sealed class WaterWatch : Behaviour
     {
         public int Entered { get; private set; }
@@ -24,10 +25,11 @@ public sealed class CityDrivingTests
         }
     }
 
+    public void Dispose() => host.Dispose();
+
     [Fact]
     public void A_car_crosses_a_bridge_on_its_deck_and_a_car_driven_off_the_quay_lands_in_the_water_trigger()
     {
-        using var host = new HeadlessHost(frameSeconds: 0.02);
         var layout = CityLayout.Generate();
         host.World.Batch(() => CityScene.Build(host.World, CityLook.Day, layout));
         var p = layout.Plan;

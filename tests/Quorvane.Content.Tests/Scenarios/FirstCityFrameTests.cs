@@ -3,6 +3,7 @@ using Quorvane.Content.Flow;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Modes;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
 using Quorvane.Packages.Vehicles;
@@ -29,7 +30,7 @@ public sealed class FirstCityFrameTests
         host.RunFrames(2);
         var presented = new List<string>();
         var wrong = new List<string>();
-        var scene = MenuModeStarter.SceneOf(mode);
+        var scene = GameModes.Table[mode].Scene;
         host.World.FrameEnded += () =>
         {
             // The host presents a frame only from a placed camera.

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvane.Content.Flow;
-using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.UI;
@@ -16,7 +15,7 @@ namespace Quorvane.Content.Tests.Scenarios;
 /// <summary>The real start-up, splash, menu and gameplay scenes, from a fresh data folder, headless.</summary>
 public sealed class GameFlowScenarioTests : IDisposable
 {
-    private readonly HeadlessHost host = new(frameSeconds: 1.0 / 30);
+    private readonly ScenarioHost host = new(frameSeconds: 1.0 / 30);
 
     public GameFlowScenarioTests()
     {
@@ -55,6 +54,23 @@ public sealed class GameFlowScenarioTests : IDisposable
         Assert.Equal(1, host.World.Progress.GetInt("Mode"));
         Assert.Equal("New City Environment", LoadScene.SceneName);
         Assert.True(host.World.Find("Loading Screen")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, "New City Environment")]
+    [InlineData(1, "New City Environment")]
+    [InlineData(2, "Dark City")]
+    [InlineData(3, "Drift")]
+    public void A_mode_button_of_the_menu_stores_its_mode_and_loads_the_scene_of_that_mode(int mode, string scene)
+    {
+        host.World.Progress.SetInt("levelNo", 6);
+        host.World.Scenes.LoadNow("Garage");
+        host.RunFrames(2);
+
+        Assert.True(host.World.Find($"Mode {mode}")!.GetComponent<UiButton>()!.Click());
+        Assert.Equal(mode, host.World.Progress.GetInt("Mode"));
+        Assert.Equal(mode == 0 ? 0 : 6, host.World.Progress.GetInt("levelNo"));
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveScene!.Name == scene, 10));
     }
 
     [Theory]

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quorvane.Content.Flow;
-using Quorvane.Engine.Hosting;
+using Quorvane.Content.Tests.Scenarios;
 using Quorvane.Game.Gameplay;
 using Quorvane.Packages.Platform;
 using Quorvane.Packages.Traffic;
@@ -9,8 +9,10 @@ using Xunit.Abstractions;
 namespace Quorvane.Content.Tests.Traffic;
 
 /// <summary>The real city scenes' traffic on their first frame: already on the streets round the player.</summary>
-public sealed class TrafficAtSceneStartTests(ITestOutputHelper output)
+public sealed class TrafficAtSceneStartTests(ITestOutputHelper output) : IDisposable
 {
+    private readonly ScenarioHost host = new(seed: 5);
+
     public static TheoryData<string, int, int> Starts => new()
     {
         { GameScenes.CityDay, 0, 0 },
@@ -19,11 +21,12 @@ public sealed class TrafficAtSceneStartTests(ITestOutputHelper output)
         { "Dark City", 0, 4 },
     };
 
+    public void Dispose() => host.Dispose();
+
     [Theory]
     [MemberData(nameof(Starts))]
     public void On_the_first_frame_the_cars_stand_spread_on_their_lanes_round_the_player_and_clear_of_them(string sceneName, int mode, int level)
     {
-        using var host = new HeadlessHost(seed: 5);
         var world = host.World;
         PlatformServices.Install(world, new PlatformSettings { Offline = true }, new MemoryEventSink());
         world.Progress.SetInt(ConsentService.AnswerKey, 1);

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Quorvane.Content.Modes;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Modes;
 using Quorvane.Game.State;
 
 namespace Quorvane.Game.Tests.Gameplay;
@@ -21,6 +23,7 @@ public sealed class GameplaySceneFixture : IDisposable
     public GameplaySceneFixture(int mode, int levelNo = 0, int selectedCar = 0, Action<World>? store = null)
     {
         Host = new HeadlessHost(frameSeconds: 0.02);
+        GameModes.Install(World, ModeTable.All);
         World.Progress.SetInt("Mode", mode);
         World.Progress.SetInt("levelNo", levelNo);
         World.Progress.SetInt("SelectedCar", selectedCar);
@@ -79,6 +82,7 @@ public sealed class GameplaySceneFixture : IDisposable
 
         var levels = w.Create("Levels").AddComponent<levelmanagerb>();
         levels.levels = Enumerable.Range(0, 10).Select(i => Hidden(w, $"Level {i}")).ToArray();
+        SceneFill.CompleteAll(w);
     }
 
     private static SceneObject Hidden(World w, string name, bool withChild = false)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Content.Modes;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Hosting;
@@ -7,6 +8,7 @@ using Quorvane.Engine.Physics;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Modes;
 using Quorvane.Game.OpenWorld;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
@@ -29,6 +31,7 @@ public sealed class OpenWorldFixture : IDisposable
         Host = new HeadlessHost(frameSeconds: 0.02);
         GameInput.Define(World.Bindings);
         PlatformServices.Install(World, new PlatformSettings { Offline = true }, Sink);
+        GameModes.Install(World, ModeTable.All);
         World.Progress.SetInt("Mode", mode);
         World.Scenes.Register("City", 2, (w, _) => Build(w));
         World.Scenes.LoadNow("City");
@@ -123,6 +126,7 @@ public sealed class OpenWorldFixture : IDisposable
         character.AddComponent<RigidBody>().Mass = 70f;
         character.AddComponent<EnterInCar>();
         scene.TpsCharacter = character;
+        SceneFill.CompleteAll(w);
     }
 
     private static SceneObject Drivable(World w, SceneObject template, int index)

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Quorvane.Content.Missions;
+using Quorvane.Content.Ui;
+using Quorvane.Engine.Core;
+using Quorvane.Game.Gameplay;
+using Quorvane.Game.Missions;
+
+namespace Quorvane.Content.Hud;
+
+/// <summary>
+/// The gameplay scene's panels over the HUD, all hidden until play raises them: the wasted panel
+/// after a fall into water, the repair offer, the car offer with its seven buttons, one offer panel
+/// per mission (its accept button runs the one accept path), the bike and helicopter prompts and
+/// the in-gameplay garage's root.
+/// </summary>
+public sealed record GameplayPanels(
+    SceneObject Wasted,
+    SceneObject Repair,
+    SceneObject CarOffer,
+    SceneObject[] CarOfferButtons,
+    SceneObject[] MissionOffers,
+    SceneObject HeliEnter,
+    SceneObject BikeEnter,
+    SceneObject GarageSelection)
+{
+    private static readonly Dictionary<MissionKind, string> titles = new()
+    {
+        [MissionKind.Checkpoint] = "Checkpoint Run",
+        [MissionKind.Parking] = "Parking",
+        [MissionKind.Drift] = "Drift",
+        [MissionKind.Destruction] = "Destruction",
+        [MissionKind.Jump] = "Jump",
+        [MissionKind.Speed] = "Speed",
+        [MissionKind.Ramp] = "Ramp",
+    };
+
+    public static GameplayPanels Build(World world, OnFootPanel onFoot, MiniGameController controller)
+    {
+        var canvas = UiKit.Canvas(world, "Panels Canvas", sortOrder: 20);
+        var wasted = Panel(canvas, "WastedPanel", new Vector2(1920, 1080), "WASTED");
+        var repair = Panel(canvas, "CarRepairPanel", new Vector2(900, 500), "Car damaged");
+        var offer = Panel(canvas, "CarOfferPanel", new Vector2(1100, 600), "Car offer");
+        var offerButtons = Enumerable.Range(0, 7)
+            .Select(i => UiKit.Button(offer, $"Offer {i}", "Take this car", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(420, 90), UiStyle.Green, 32f).Owner.Hidden())
+            .ToArray();
+        var missions = MissionTable.All.OrderBy(m => m.OfferPanel).Select(m => MissionOffer(canvas, m, controller)).ToArray();
+        var heli = UiKit.Button(onFoot.Canvas, "HeliEnterBtn", "Fly", new Vector2(1f, 0f), new Vector2(-420, 240), new Vector2(280, 90), UiStyle.Accent, 32f).Owner.Hidden();
+        var bike = UiKit.Button(onFoot.Canvas, "BikeEnter", "Ride", new Vector2(1f, 0f), new Vector2(-420, 240), new Vector2(280, 90), UiStyle.Accent, 32f).Owner.Hidden();
+        var garage = UiKit.Canvas(world, "GarageSelection", sortOrder: 30).Hidden();
+        return new GameplayPanels(wasted, repair, offer, offerButtons, missions, heli, bike, garage);
+    }
+
+    private static SceneObject MissionOffer(SceneObject canvas, MissionDescriptor mission, MiniGameController controller)
+    {
+        var panel = Panel(canvas, $"Mission Offer {mission.OfferPanel}", new Vector2(1000, 560), titles[mission.Kind]);
+        if (mission.ObjectiveText is { } objective)
+        {
+            UiKit.Text(panel, "Objective", objective.Trim(), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(880, 180), 34f);
+        }
+
+        var kind = mission.Kind;
+        UiKit.Button(panel, mission.AcceptButton, "Accept", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(420, 96), UiStyle.Green, 36f)
+            .OnClick(() => controller.AcceptMission(kind));
+        return panel;
+    }
+
+    /// <summary>A hidden centred glass panel of <paramref name="size"/> with a title at its top.</summary>
+    private static SceneObject Panel(SceneObject canvas, string name, Vector2 size, string title)
+    {
+        var panel = UiKit.Rect(canvas, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        UiKit.Panel(panel, UiStyle.Glass, 28f);
+        UiKit.Text(panel, "Title", title, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(size.X - 80, 100), 64f, bold: true);
+        return panel.Hidden();
+    }
+}

@@ -1,0 +1,69 @@
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Scenes;
+using Quorvane.Game.State;
+
+namespace Quorvane.Game.Modes;
+
+/// <summary>
+/// The run's mode table, installed by content before any scene loads, and the mode the stored
+/// "Mode" picks. A stored number outside the table (a damaged or older save) plays mode 0, with one
+/// warning per scene rather than one per question.
+/// </summary>
+public sealed class GameModes
+{
+    private const string TableKey = "GameModes.Table";
+
+    private (Scene? Scene, int Stored, GameMode Mode)? last;
+
+    private GameModes(IReadOnlyList<GameMode> all)
+    {
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i].Id != i)
+            {
+                throw new ArgumentException($"Mode table entry {i} has id {all[i].Id}; ids run 0, 1, 2… in order.", nameof(all));
+            }
+        }
+
+        if (all.Count == 0)
+        {
+            throw new ArgumentException("The mode table is empty.", nameof(all));
+        }
+
+        All = all;
+    }
+
+    /// <summary>Every mode, by id.</summary>
+    public IReadOnlyList<GameMode> All { get; }
+
+    /// <summary>The installed table of the current world.</summary>
+    public static GameModes Table => Ambient.Get<GameModes?>(TableKey, null)
+        ?? throw new InvalidOperationException("No mode table is installed: content installs it with the scenes.");
+
+    /// <summary>Installs <paramref name="modes"/> as <paramref name="world"/>'s table.</summary>
+    public static void Install(World world, IReadOnlyList<GameMode> modes)
+    {
+        using var scope = world.Enter();
+        Ambient.Set(TableKey, new GameModes(modes));
+    }
+
+    /// <summary>The mode stored in <paramref name="world"/>'s progress.</summary>
+    public static GameMode Current(World world) => Table.Stored(world);
+
+    /// <summary>The mode with <paramref name="id"/>.</summary>
+    public GameMode this[int id] => All[id];
+
+    private GameMode Stored(World world)
+    {
+        var scene = world.Scenes.ActiveScene;
+        var stored = world.Progress.GetInt(StoredKeys.Mode);
+        if (last is { } known && known.Scene == scene && known.Stored == stored)
+        {
+            return known.Mode;
+        }
+
+        var mode = All[StoredIndex.Read(world, StoredKeys.Mode, All.Count)];
+        last = (scene, stored, mode);
+        return mode;
+    }
+}

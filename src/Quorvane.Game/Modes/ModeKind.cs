@@ -1,0 +1,35 @@
+using Quorvane.Game.Gameplay;
+
+namespace Quorvane.Game.Modes;
+
+/// <summary>
+/// What one kind of mode does differently: where the player is placed at the scene start, who gets
+/// into the car, which level objects stay. The scene's components call in here instead of testing
+/// mode numbers; a new kind of mode is a new subclass and a row in the mode table.
+/// </summary>
+public abstract class ModeKind
+{
+    /// <inheritdoc cref="GameMode.IsOpenWorld"/>
+    public virtual bool IsOpenWorld => false;
+
+    /// <inheritdoc cref="GameMode.IsCareerLevel"/>
+    public virtual bool IsCareerLevel => false;
+
+    /// <summary>The scene has no on-foot play: its builder leaves the character switched off.</summary>
+    public virtual bool HidesCharacter => false;
+
+    /// <summary>Places the player's car (or the parked car to walk to) as the scene starts, and schedules the hand-over.</summary>
+    public virtual void PlacePlayer(ScenesController scene)
+    {
+    }
+
+    /// <summary>The on-foot character has started: a kind that starts in the car puts the player in it here.</summary>
+    public virtual void CharacterStarted(MiniGameController? controller)
+    {
+    }
+
+    /// <summary>The scene's level keeper was created: keeps the level objects this kind plays.</summary>
+    public virtual void KeepLevels(levelmanagerb keeper)
+    {
+    }
+}

@@ -1,0 +1,32 @@
+using Quorvane.Game.Gameplay;
+using Quorvane.Game.State;
+
+namespace Quorvane.Game.Modes;
+
+/// <summary>The open world of either city: the player walks up to the selected car, parked where it was left last.</summary>
+public sealed class OpenWorldKind : ModeKind
+{
+    public override bool IsOpenWorld => true;
+
+    public override void PlacePlayer(ScenesController scene)
+    {
+        var demos = MiniGameController.Instance?.democars2 ?? [];
+        if (demos.Length > 0)
+        {
+            var car = demos[StoredIndex.Read(scene.World!, StoredKeys.SelectedCar, demos.Length)];
+            car.SetActive(true);
+            ScenesController.MoveTo(car, scene.Carpos_Mode2);
+            scene.tempCar = car;
+        }
+
+        scene.CallLater(scene.delaypos, ScenesController.HandOverDelay);
+        scene.TpsCharacter.SetActive(true);
+    }
+
+    /// <summary>Only the level of the mission last accepted survives; the rest are destroyed.</summary>
+    public override void KeepLevels(levelmanagerb keeper)
+    {
+        keeper.ActivateLevel();
+        keeper.Particle3d.SetActive(true);
+    }
+}

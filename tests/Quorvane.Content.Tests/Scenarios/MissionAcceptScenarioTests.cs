@@ -1,0 +1,108 @@
+using System.Numerics;
+using Quorvane.Content.Flow;
+using Quorvane.Content.Missions;
+using Quorvane.Engine.UI;
+using Quorvane.Game.Gameplay;
+using Quorvane.Game.Missions;
+using Quorvane.Game.State;
+using Quorvane.Packages.Platform;
+using Quorvane.Packages.Vehicles;
+
+namespace Quorvane.Content.Tests.Scenarios;
+
+/// <summary>The day city's offer panels: every mission's accept runs the one accept path, driven by its descriptor.</summary>
+public sealed class MissionAcceptScenarioTests : IDisposable
+{
+    private readonly ScenarioHost host = new(frameSeconds: 1.0 / 30);
+    private readonly MemoryEventSink events = new();
+
+    public MissionAcceptScenarioTests()
+    {
+        PlatformServices.Install(host.World, new PlatformSettings { Offline = true }, events);
+        GameScenes.Register(host.World, new GameSettings());
+    }
+
+    public static TheoryData<MissionKind> Kinds => [.. Enum.GetValues<MissionKind>()];
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Accepting_an_offer_freezes_the_car_and_stands_it_at_the_start_of_the_chosen_variant(MissionKind kind)
+    {
+        var car = DriveTheParkedCar();
+        var mission = MissionTable.All.Single(m => m.Kind == kind);
+        var scene = ScenesController.Instance!;
+        var controller = MiniGameController.Instance!;
+        var offer = scene.MobilePanelsl[mission.OfferPanel];
+        offer.SetActive(true);
+
+        var accept = offer.Transform.Children.Select(c => c.Owner).Single(o => o.Name == mission.AcceptButton);
+        Assert.True(accept.GetComponent<UiButton>()!.Click());
+        Assert.True(controller.insidemission && controller.missionActive && controller.DestructionMode);
+        Assert.Equal(mission.OnMissionClock, controller.ParkingMode);
+        Assert.False(offer.ActiveSelf);
+        Assert.False(scene.CarCanvas.ActiveSelf);
+        Assert.True(controller.timerBtn.ActiveSelf);
+        Assert.True(car.Body!.Kinematic);
+        Assert.False(car.CanControl);
+        Assert.Equal(controller.RandomLevelnum, host.World.Progress.GetInt(StoredKeys.LevelNo));
+        Assert.Contains(mission.AcceptDesignEvent, events.NamesOf("design"));
+        Assert.Contains(mission.AcceptEvent, events.NamesOf("analytics"));
+
+        host.RunSeconds(MiniGameController.MissionStartDelay + 0.1);
+        var start = StartOf(mission, controller, scene);
+        Assert.InRange(Vector3.Distance(start.Transform.Position, car.Transform.Position), 0f, 0.01f);
+        Assert.True(car.Body.Kinematic, "held until the mission hands the car over");
+        Assert.True(car.CanControl && car.EngineRunning);
+        Assert.Equal(MiniGameController.MissionStartFuel, car.Fuel.Amount);
+        Assert.False(car.Fuel.ConsumptionOn);
+    }
+
+    [Fact]
+    public void The_checkpoint_run_plays_level_0_or_3_and_every_later_accept_stores_that_level()
+    {
+        DriveTheParkedCar();
+        var controller = MiniGameController.Instance!;
+        var levels = new HashSet<int>();
+        for (var i = 0; i < 12; i++)
+        {
+            controller.AcceptMission(MissionKind.Checkpoint);
+            levels.Add(host.World.Progress.GetInt(StoredKeys.LevelNo));
+        }
+
+        Assert.Equal([0, 3], levels.Order());
+        controller.AcceptMission(MissionKind.Drift);
+        Assert.Equal(controller.RandomLevelnum, host.World.Progress.GetInt(StoredKeys.LevelNo));
+    }
+
+    /// <summary>The start marker of the variant the accept chose.</summary>
+    private static Engine.Core.SceneObject StartOf(MissionDescriptor mission, MiniGameController c, ScenesController scene) => mission.Kind switch
+    {
+        MissionKind.Checkpoint => scene.CarPos[c.RandomLevelnum],
+        MissionKind.Parking => scene.CarPos[MissionTable.ParkingStart],
+        MissionKind.Drift => c.DriftLevelPositon[c.Driftnum],
+        MissionKind.Destruction => c.DestructionPosition[c.destrutivenum],
+        MissionKind.Jump => c.JumplevelPosition[c.jumpnum],
+        MissionKind.Speed => c.speedpositons[c.Speednum],
+        _ => c.Rampposition[c.Rampnum],
+    };
+
+    /// <summary>Starts the day open world, walks to the parked car and gets in without the ad that follows the button.</summary>
+    private VehicleController DriveTheParkedCar()
+    {
+        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
+        host.World.Progress.SetInt(StoredKeys.Mode, 1);
+        host.World.Scenes.LoadNow(StartupScene.Name);
+        host.RunFrames(2);
+        host.World.Scenes.LoadNow(GameScenes.CityDay);
+        host.RunSeconds(0.5);
+        var scene = ScenesController.Instance!;
+        var parked = scene.tempCar!;
+        scene.TpsCharacter.Transform.Position = parked.Transform.Position + parked.Transform.Right * 2.4f;
+        host.RunSeconds(0.3);
+        MiniGameController.Instance!.onEnterClick();
+        host.RunSeconds(0.5);
+        return PlayerVehicles.Of(host.World).Active!;
+    }
+}

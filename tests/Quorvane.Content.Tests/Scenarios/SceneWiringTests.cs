@@ -1,0 +1,153 @@
+using System.Reflection;
+using Quorvane.Content.Flow;
+using Quorvane.Content.Modes;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Diagnostics;
+using Quorvane.Game.Gameplay;
+using Quorvane.Game.Modes;
+using Quorvane.Game.State;
+using Quorvane.Packages.Platform;
+
+namespace Quorvane.Content.Tests.Scenarios;
+
+/// <summary>
+/// Every real scene, built as the game reaches it and played for a few seconds: every reference a
+/// game component holds is set, and nothing was logged as an error. Game code does not test its
+/// scene references for null, so a reference a builder forgets breaks play; this is where it shows.
+/// </summary>
+public sealed class SceneWiringTests : IDisposable
+{
+    /// <summary>
+    /// References no scene supplies, each with the reason; every other reference of a game component
+    /// must be set. An entry with a condition is allowed only in the modes it names.
+    /// </summary>
+    private static readonly (string Member, Func<GameMode, bool> When)[] allowedUnset =
+    [
+        // Held only while play needs them: the car the character stands by, a ramp placed by the
+        // player, the bike entered, the route line's ends, the running scene load.
+        ("MiniGameController.currentDemoCar", Always),
+        ("MiniGameController.InstantiatedRamp", Always),
+        ("EnterInCar.BikeCon", Always),
+        ("MapLine.startPoint", Always),
+        ("MapLine.endPoint", Always),
+        ("LoadScene.asyncLoad", Always),
+
+        // Found by the component when it first needs the ad manager.
+        ("MiniGameController.AdsHandler", Always),
+
+        // The ad services' own state: the ad shown next and the loaded ads of the direct network,
+        // which exist only once a load has filled; the analytics handle opens with the service.
+        ("AdsManager.AdToCall", Always),
+        ("AdsManager.admobBannerView1", Always),
+        ("AdsManager.admobBannerView2", Always),
+        ("AdsManager.admobMediumRectBannerView", Always),
+        ("AdsManager.admobInterstitial", Always),
+        ("AdsManager.admobInterstitial2", Always),
+        ("AdsManager.admobInterstitial3", Always),
+        ("AdsManager.admobRewardedAd", Always),
+        ("AdsManager.admobRewardedInterstitialAd", Always),
+        ("AdsManager.admobAppOpenAd", Always),
+        ("MyFirebase.app", Always),
+
+        // Generated media (music, effect clips, splash pictures): the scenes take them from the media
+        // library, which these tests leave out; without it the game runs silent and plain.
+        ("MusicPlayers.Music", Always),
+        ("MusicPlayers.MusicNames", Always),
+        ("MusicPlayers.CheckPoint", Always),
+        ("MusicPlayers.bombBlast", Always),
+        ("GoToMainMenu.backgroundBgs", Always),
+
+        // The music button shows a caption, not pictures: there are none to swap when the music stops.
+        ("ScenesController.defaultImages", Always),
+        ("ScenesController.NewImage", Always),
+
+        // Stunt and racing place nothing of their own: no car, so no current player.
+        ("ScenesController.tempCar", m => m.Kind is ArenaKind),
+        ("MiniGameController.CurrentActivePlayer", m => m.Kind is ArenaKind),
+
+        // The traffic container is found by name; scenes without traffic have none.
+        ("ScenesController.GameTraffic", m => !m.Traffic),
+
+        // The character never starts where the mode hides it, so it never looks for the ad manager.
+        ("EnterInCar.handler", m => m.Kind.HidesCharacter),
+    ];
+
+    private readonly ScenarioHost host = new();
+
+    public SceneWiringTests()
+    {
+        PlatformServices.Install(host.World, new PlatformSettings(), new MemoryEventSink());
+        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
+        GameScenes.Register(host.World, new GameSettings());
+    }
+
+    public static TheoryData<string, int> Scenes()
+    {
+        var data = new TheoryData<string, int> { { StartupScene.Name, 1 }, { SplashScene.Name, 1 }, { MenuScene.Name, 1 } };
+        foreach (var mode in ModeTable.All)
+        {
+            data.Add(mode.Scene, mode.Id);
+        }
+
+        return data;
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_reference_of_every_game_component_is_set_and_nothing_logs_an_error(string scene, int mode)
+    {
+        var world = host.World;
+        world.Progress.SetInt(StoredKeys.Mode, mode);
+        if (scene != StartupScene.Name)
+        {
+            // As the game runs: the start-up's long-lived objects first, the privacy policy accepted.
+            world.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
+            world.Scenes.LoadNow(StartupScene.Name);
+            host.RunFrames(2);
+        }
+
+        world.Scenes.LoadNow(scene);
+        host.RunSeconds(4);
+
+        Assert.Equal(scene, world.Scenes.ActiveScene!.Name);
+        var playing = GameModes.Current(world);
+        var unset = GameComponents(world).SelectMany(Unset)
+            .Where(member => !allowedUnset.Any(a => a.Member == member && a.When(playing)))
+            .Distinct().ToList();
+        Assert.Empty(unset);
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    private static bool Always(GameMode mode) => true;
+
+    private static IEnumerable<Component> GameComponents(World world)
+    {
+        var game = typeof(ScenesController).Assembly;
+        return world.AllObjects.SelectMany(o => o.Components).Where(c => c.GetType().Assembly == game);
+    }
+
+    /// <summary>"Type.member" of each public reference field or property of <paramref name="component"/> that holds nothing, an empty array or a null entry.</summary>
+    private static IEnumerable<string> Unset(Component component)
+    {
+        var type = component.GetType();
+        const BindingFlags members = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
+        var fields = type.GetFields(members).Select(f => (f.Name, f.FieldType, Value: f.GetValue(component)));
+        var properties = type.GetProperties(members).Where(p => p.CanRead && p.GetIndexParameters().Length == 0)
+            .Select(p => (p.Name, p.PropertyType, Value: p.GetValue(component)));
+        foreach (var (name, memberType, value) in fields.Concat(properties))
+        {
+            var held = memberType.IsArray ? memberType.GetElementType()! : memberType;
+            if (held.IsValueType || held == typeof(string))
+            {
+                continue;
+            }
+
+            if (value == null || value is Array array && (array.Length == 0 || array.Cast<object?>().Any(e => e == null)))
+            {
+                yield return $"{type.Name}.{name}";
+            }
+        }
+    }
+}

@@ -1,6 +1,5 @@
 using Quorvane.Content.Flow;
 using Quorvane.Engine.Core;
-using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI;
 using Quorvane.Game.State;
@@ -21,7 +20,7 @@ public sealed class ConsentScenarioTests : IDisposable
     };
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-consent-" + Guid.NewGuid().ToString("N"));
-    private HeadlessHost? host;
+    private ScenarioHost? host;
     private PlatformServices? platform;
 
     public void Dispose()
@@ -101,7 +100,7 @@ public sealed class ConsentScenarioTests : IDisposable
     private void Launch(bool privacyAccepted)
     {
         Close();
-        host = new HeadlessHost(frameSeconds: 1.0 / 30);
+        host = new ScenarioHost(frameSeconds: 1.0 / 30);
         WorldStorage.Attach(World, folder);
         if (privacyAccepted)
         {

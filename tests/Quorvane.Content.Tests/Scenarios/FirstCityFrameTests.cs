@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvane.Content.Flow;
-using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Modes;
@@ -20,7 +19,7 @@ public sealed class FirstCityFrameTests
     [InlineData(3)] // the drift arena, in the car
     public void Every_frame_the_host_presents_looks_at_the_player_from_above_the_road(int mode)
     {
-        using var host = new HeadlessHost(frameSeconds: 1.0 / 30);
+        using var host = new ScenarioHost(frameSeconds: 1.0 / 30);
         PlatformServices.Install(host.World, new PlatformSettings { Offline = true }, new MemoryEventSink());
         GameScenes.Register(host.World, new GameSettings());
         host.World.Progress.SetInt(ConsentService.AnswerKey, 1);

@@ -1,6 +1,5 @@
 using Quorvane.Content.Flow;
 using Quorvane.Engine.Core;
-using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
@@ -12,7 +11,7 @@ namespace Quorvane.Content.Tests.Scenarios;
 public sealed class GraphicsButtonTests : IDisposable
 {
     private static readonly string[] names = ["Low", "Medium", "High"];
-    private readonly HeadlessHost host = new(frameSeconds: 1.0 / 30);
+    private readonly ScenarioHost host = new(frameSeconds: 1.0 / 30);
 
     public GraphicsButtonTests()
     {

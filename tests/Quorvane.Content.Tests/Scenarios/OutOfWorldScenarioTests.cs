@@ -3,7 +3,6 @@ using Quorvane.Content.Flow;
 using Quorvane.Content.Scenes;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Diagnostics;
-using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Physics;
 using Quorvane.Game.Controls;
@@ -19,7 +18,7 @@ namespace Quorvane.Content.Tests.Scenarios;
 /// <summary>The player leaving the real day city (into the river, off its edge, through its floor) and coming back.</summary>
 public sealed class OutOfWorldScenarioTests : IDisposable
 {
-    private readonly HeadlessHost host = new(frameSeconds: 0.02);
+    private readonly ScenarioHost host = new(frameSeconds: 0.02);
 
     public OutOfWorldScenarioTests()
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorvane.Content.Flow;
 using Quorvane.Engine.Application;
 using Quorvane.Engine.Diagnostics;
-using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
@@ -93,7 +92,7 @@ public sealed class PrivacyPagesScenarioTests
             Host.RunSeconds(0.5);
         }
 
-        public HeadlessHost Host { get; } = new(frameSeconds: 1.0 / 30);
+        public ScenarioHost Host { get; } = new(frameSeconds: 1.0 / 30);
 
         public HeadlessAppServices Browser => (HeadlessAppServices)Host.World.App.Backend;
 

@@ -8,8 +8,8 @@ namespace Quorvane.Content.Tests.Scenarios;
 /// <summary>
 /// The headless host of the scenario tests over real content. The engine turns a failing hook into
 /// an error line and plays on, so a scenario can pass over a broken scene: disposing this host fails
-/// the test when the log ends with an error line. Keep it in a field of the test class, disposed by
-/// the class, so that a test's own failure is reported alongside rather than replaced.
+/// the test when the log holds an error line the test did not expect. Keep it in a field of the test
+/// class, disposed by the class, so that a test's own failure is reported alongside rather than replaced.
 /// </summary>
 public sealed class ScenarioHost(int seed = 1, double frameSeconds = 1.0 / 60.0) : IDisposable
 {
@@ -23,16 +23,21 @@ public sealed class ScenarioHost(int seed = 1, double frameSeconds = 1.0 / 60.0)
 
     public bool RunUntil(Func<bool> condition, double limitSeconds) => host.RunUntil(condition, limitSeconds);
 
+    /// <summary>Error lines containing <paramref name="text"/> are part of what the scenario plays (a damaged file, say).</summary>
+    public void ExpectError(string text) => expected.Add(text);
+
+    private readonly List<string> expected = [];
+
     public void Dispose()
     {
-        var entries = World.Log.Entries;
-        var ending = entries.Count > 0 && entries[^1].Level == LogLevel.Error
-            ? string.Join(Environment.NewLine, entries.TakeLast(5).Select(e => $"[{e.Level}] {e.Text}"))
-            : null;
+        var errors = World.Log.Entries
+            .Where(e => e.Level == LogLevel.Error && !expected.Exists(t => e.Text.Contains(t, StringComparison.Ordinal)))
+            .Select(e => e.Text)
+            .ToList();
         host.Dispose();
-        if (ending != null)
+        if (errors.Count > 0)
         {
-            throw new XunitException($"The scenario's log ends with an error line:{Environment.NewLine}{ending}");
+            throw new XunitException($"The scenario's log holds error lines:{Environment.NewLine}{string.Join(Environment.NewLine, errors.Take(5))}");
         }
     }
 }

@@ -11,7 +11,7 @@ public sealed class ScenarioHostTests
     }
 
     [Fact]
-    public void A_scenario_whose_log_ends_with_an_error_fails_and_one_that_played_on_past_an_error_does_not()
+    public void A_scenario_whose_log_holds_an_error_fails_even_when_play_went_on_unless_the_test_expected_it()
     {
         var failing = new ScenarioHost();
         failing.World.Create("Broken").AddComponent<Broken>();
@@ -19,9 +19,14 @@ public sealed class ScenarioHostTests
         var error = Assert.Throws<XunitException>(failing.Dispose);
         Assert.Contains("Error in frame of Broken on 'Broken'", error.Message, StringComparison.Ordinal);
 
-        var recovered = new ScenarioHost();
-        recovered.World.Log.Error("a one-off fault");
-        recovered.World.Log.Info("play goes on");
-        Assert.Null(Record.Exception(recovered.Dispose));
+        var playedOn = new ScenarioHost();
+        playedOn.World.Log.Error("a one-off fault");
+        playedOn.World.Log.Info("play goes on");
+        Assert.Contains("a one-off fault", Assert.Throws<XunitException>(playedOn.Dispose).Message, StringComparison.Ordinal);
+
+        var expected = new ScenarioHost();
+        expected.ExpectError("damaged");
+        expected.World.Log.Error("The store file is damaged; starting empty.");
+        Assert.Null(Record.Exception(expected.Dispose));
     }
 }

@@ -4,6 +4,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Scenes;
+using Quorvane.Packages.Traffic;
 
 namespace Quorvane.Content.Dev;
 
@@ -43,7 +44,10 @@ internal static class RosterRow
         {
             var row = i / 8;
             var at = new Vector3((i % 8 - 3.5f) * (Spacing + 0.4f), 0.05f, row * 14f);
-            world.Instantiate(CarTemplates.Build(traffic[i]), at, Angles.FromEuler(0f, 200f, 0f));
+            // Only the look is shown: a driver with no traffic to join would warn for every car.
+            var car = CarTemplates.Build(traffic[i]);
+            car.RemoveComponent(car.GetComponent<TrafficDriver>()!);
+            world.Instantiate(car, at, Angles.FromEuler(0f, 200f, 0f));
         }
 
         Viewer(world, new Vector3(6f, 14f, -20f), new Vector3(0f, 0f, 7f), []);

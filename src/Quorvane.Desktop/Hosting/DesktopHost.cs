@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Quorvane.Content.Flow;
 using Quorvane.Desktop.Platform;
 using Quorvane.Desktop.Rendering;
+using Quorvane.Engine.Application;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Input;
@@ -32,6 +33,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly FramePhases phases = new();
     private readonly PlatformServices platform;
     private readonly FrameHold hold = new();
+    private readonly DesktopAppServices app;
     private PresetProbe? probe;
     private GraphicsPreset preset;
     private Renderer? renderer;
@@ -61,6 +63,8 @@ internal sealed partial class DesktopHost : IDisposable
         preset = GraphicsPreset.Find(options.Graphics ?? settings.Graphics ?? "") ?? GraphicsPreset.Medium;
         platform = PlatformServices.Install(world, settings.Platform with { DataFolder = dataFolder });
         platform.SystemSettings = new DesktopSystemSettings();
+        app = new DesktopAppServices(platform.SystemSettings);
+        world.App.Backend = app;
 
         // A first run measures itself at the medium preset; scripted runs never pick, so they stay comparable.
         probe = options.Graphics == null && settings.Graphics == null && !options.Unattended ? new PresetProbe() : null;
@@ -97,7 +101,7 @@ internal sealed partial class DesktopHost : IDisposable
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var warmUp = Math.Min(60, options.Frames / 5);
-        while (!Raylib.WindowShouldClose() && !quitSignals.Asked)
+        while (!Raylib.WindowShouldClose() && !quitSignals.Asked && !app.QuitAsked)
         {
             var now = clock.Elapsed.TotalSeconds;
             var frameSeconds = now - last;

@@ -8,8 +8,10 @@ namespace Quorvane.Game.Controls;
 
 /// <summary>
 /// The enter-or-leave binding (keys and gamepad) presses whichever of the enter and exit buttons is
-/// showing, so it runs exactly what a tap on that button runs. One press acts once: getting in
-/// shows the exit button, and that same press must not take the player straight out again.
+/// showing, so it runs exactly what a tap on that button runs: the enter button answers the on-foot
+/// binding, the exit button the car's, so a key rebound for one does not act in the other. One press
+/// acts once: getting in shows the exit button, and that same press must not take the player straight
+/// out again.
 /// </summary>
 public sealed class EnterExitKey : Behaviour
 {
@@ -19,16 +21,14 @@ public sealed class EnterExitKey : Behaviour
     protected override void OnFrame()
     {
         var b = World!.Bindings;
-        if (!b.WasPressed(OnFootInput.OnFoot, GameInput.EnterExit) && !b.WasPressed(DrivingInput.Car, GameInput.EnterExit))
-        {
-            return;
-        }
-
         if (Enter is { CanInteract: true })
         {
-            Enter.Click();
+            if (b.WasPressed(OnFootInput.OnFoot, GameInput.EnterExit))
+            {
+                Enter.Click();
+            }
         }
-        else
+        else if (b.WasPressed(DrivingInput.Car, GameInput.EnterExit))
         {
             Exit?.Click();
         }

@@ -106,7 +106,10 @@ public static class StartupServices
         ads.IOS_InternetConnection = Message(box, "IOS_InternetConnection", "No internet connection. Check your connection and try again.");
         ads.Android_InternetConnection = Message(box, "Android_InternetConnection", "No internet connection. Turn on your network to watch the video.");
         Button(box, "Open Settings", new Vector2(-230f, 0f), ads.OpenWiFiSettings);
-        Button(box, "Close", new Vector2(230f, 0f), ads.HideNoInternetPanel);
+        // The game waits paused behind the panel: keys and the pad close it too, not only the pointer.
+        var close = Button(box, "Close", new Vector2(230f, 0f), ads.HideNoInternetPanel);
+        close.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Back);
+        close.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Submit);
         ads.NoInternetPanel = noInternet;
 
         loading.SetActive(false);
@@ -134,7 +137,7 @@ public static class StartupServices
         return label;
     }
 
-    private static void Button(SceneObject parent, string label, Vector2 offset, Action onClick)
+    private static SceneObject Button(SceneObject parent, string label, Vector2 offset, Action onClick)
     {
         // Offsets from the bottom centre of the box keep the pair apart and centred.
         var obj = parent.CreateChild(label);
@@ -142,5 +145,6 @@ public static class StartupServices
         obj.AddComponent<UiImage>().Colour = new Vector4(0.2f, 0.45f, 0.9f, 1f);
         obj.AddComponent<UiButton>().Clicked.Add(onClick);
         Text(obj, "Label", label, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380f, 110f));
+        return obj;
     }
 }

@@ -158,6 +158,24 @@ public sealed class EnterExitTests : IDisposable
     }
 
     [Fact]
+    public void Each_button_answers_only_its_own_key_once_on_foot_and_driving_are_bound_apart()
+    {
+        f.World.Bindings.Apply(new Dictionary<string, string> { ["Input.OnFoot.EnterExit"] = "F" });
+        f.WalkTo(new Vector3(2.5f, 0f, 0f));
+        Press(Key.E);
+        Assert.Null(f.Driven);
+
+        Press(Key.F);
+        Assert.NotNull(f.Driven);
+
+        f.Host.RunSeconds(2);
+        Press(Key.F);
+        Assert.NotNull(f.Driven);
+        Press(Key.E);
+        Assert.Same(f.Character, f.Controller.CurrentActivePlayer);
+    }
+
+    [Fact]
     public void The_exit_button_cannot_be_pressed_while_the_car_touches_an_obstacle()
     {
         var car = f.EnterDemoCar();

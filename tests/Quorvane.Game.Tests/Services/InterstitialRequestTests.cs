@@ -1,4 +1,5 @@
 using Quorvane.Engine.Audio;
+using Quorvane.Engine.Input;
 using Quorvane.Packages.Platform;
 
 namespace Quorvane.Game.Tests.Services;
@@ -104,6 +105,26 @@ public sealed class InterstitialRequestTests
         Assert.Equal(1f, f.TimeScale);
         Assert.Equal(0.6f, f.World.Listener.Volume);
         Assert.Empty(f.Shown);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    public void The_no_internet_panel_closes_from_the_keyboard_too(Key key)
+    {
+        using var f = new ServicesFixture(ServicesFixture.Fast with { Offline = true });
+        MenuInput.Define(f.World.Bindings);
+        f.Ads.ShowInterstitialWithLoading();
+        f.Host.RunSeconds(1);
+        Assert.True(f.Ads.NoInternetPanel!.ActiveSelf);
+
+        f.World.Input.SetKey(key, true);
+        f.Host.RunFrames(2);
+        f.World.Input.SetKey(key, false);
+        f.Host.RunFrames(1);
+
+        Assert.False(f.Ads.NoInternetPanel.ActiveSelf);
+        Assert.Equal(1f, f.TimeScale);
     }
 
     [Fact]

@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
 using Quorvane.Desktop.Platform;
+using Quorvane.Packages.Platform;
 
 namespace Quorvane.Desktop.Tests.Platform;
 
-/// <summary>The network-settings opener runs the program it found on the search path, never one of the same name elsewhere.</summary>
-public sealed class SystemSettingsOpenerTests
+/// <summary>The network-settings and page openers run the program found on the search path, never one of the same name elsewhere.</summary>
+public sealed class DesktopOpenerTests
 {
     [Fact]
     public void TheOpenerFoundOnThePathIsStartedByItsFullPath()
@@ -50,6 +51,43 @@ public sealed class SystemSettingsOpenerTests
         var settings = new DesktopSystemSettings("", _ => throw new InvalidOperationException("nothing should start"));
 
         Assert.False(settings.OpenNetworkSettings());
+    }
+
+    [Fact]
+    public void A_page_goes_to_the_opener_found_on_the_path_as_its_one_argument()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        using var temp = new TempFolder();
+        var opener = WriteProgram(temp.Path, "xdg-open", executable: true);
+        var started = new List<ProcessStartInfo>();
+        var app = new DesktopAppServices(temp.Path, info =>
+        {
+            started.Add(info);
+            return true;
+        }, new NoSystemSettings());
+
+        Assert.True(app.OpenUrl("https://example.com/privacy?a=1 b"));
+
+        Assert.Equal(opener, Assert.Single(started).FileName);
+        Assert.Equal(["https://example.com/privacy?a=1 b"], started[0].ArgumentList);
+        Assert.False(started[0].UseShellExecute);
+    }
+
+    [Fact]
+    public void Without_an_opener_a_page_is_not_handed_on_so_the_game_shows_its_own_text()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var app = new DesktopAppServices("", _ => throw new InvalidOperationException("nothing should start"), new NoSystemSettings());
+
+        Assert.False(app.OpenUrl("https://example.com/privacy"));
     }
 
     [SupportedOSPlatform("linux")]

@@ -53,6 +53,8 @@ public sealed partial class MyFirebase : Behaviour
         platform = PlatformServices.Install(World);
     }
 
+    private bool Configured => platform.Settings.RemoteConfigAddress != null;
+
     protected override void OnStarted()
     {
         Instance = this;
@@ -70,13 +72,27 @@ public sealed partial class MyFirebase : Behaviour
             return;
         }
 
-        EditorLogger.LogWarning("No internet: remote config skipped, fallback values used.");
+        if (Configured)
+        {
+            EditorLogger.LogWarning("No internet: remote config skipped, fallback values used.");
+        }
+        else
+        {
+            // A build without a configuration address has nothing to ask: a fact, not a fault.
+            EditorLogger.Log("Remote config has no address: fallback values used.");
+        }
+
         WriteFallback(FallbackRow.NoInternet);
     }
 
     /// <summary>Starts the service and the fetch chain; the ad manager calls it again while no values were read.</summary>
     public void InitializeFirebase()
     {
+        if (!Configured)
+        {
+            return;
+        }
+
         var analytics = platform.Analytics;
         var queue = platform.Queue;
         analytics.CheckAndFixDependenciesAsync().ContinueWith(t => queue.Post(() => OnDependencies(t.IsCompletedSuccessfully ? t.Result : -1)), TaskScheduler.Default);

@@ -66,12 +66,14 @@ public sealed class RemoteConfigFallbackTests
         using var f = new ServicesFixture(settings, remote: true, beforeStart: o => SetSwitches(o.Ads, SceneValues(expected)));
         var remote = f.Objects.RemoteConfig;
 
-        Assert.True(f.Settle(() => remote.IsInternet || f.Problems.Count > 0));
+        var unconfigured = server == "no address at all";
+        Assert.True(f.Settle(() => remote.IsInternet || f.Problems.Count > 0 || (unconfigured && f.World.Log.Contains(Quorvane.Engine.Diagnostics.LogLevel.Info, "Remote config has no address"))));
         f.Host.RunFrames(2);
 
         Assert.Equal(Resolve(expected), Switches(f.Ads));
         Assert.Equal(expected.Contains('v', StringComparison.Ordinal) && !expected.Contains('T', StringComparison.Ordinal), remote.IsInternet);
-        Assert.Equal(remote.IsInternet ? 0 : 1, f.Problems.Count);
+        // Without any address there is nothing to report: it is how the build is set, not a fault.
+        Assert.Equal(remote.IsInternet || unconfigured ? 0 : 1, f.Problems.Count);
         // Only a fetch that brought values back is logged as a success.
         Assert.Equal(expected.Contains('v', StringComparison.Ordinal), f.World.Log.Contains(LogLevel.Info, "Fetch completed successfully!"));
         if (expected == NoInternet)
@@ -121,6 +123,23 @@ public sealed class RemoteConfigFallbackTests
 
         f.Ads.ShowInterstitialWithLoading();
         Assert.True(f.RunUntilAdShows());
+    }
+
+    [Fact]
+    public void Without_a_configuration_address_nothing_is_asked_and_nothing_is_reported_as_a_fault()
+    {
+        var settings = ServicesFixture.Fast with { ReachabilityAddress = null, RemoteConfigAddress = null };
+        using var f = new ServicesFixture(settings, remote: true);
+        Assert.True(f.Settle(() => f.World.Log.Contains(Quorvane.Engine.Diagnostics.LogLevel.Info, "Remote config has no address")));
+
+        f.Ads.ShowInterstitialWithLoading();
+        f.Ads.HideNoInternetPanel();
+        f.Host.RunSeconds(1);
+        f.Ads.ShowInterstitialWithLoading();
+        f.Host.RunSeconds(1);
+
+        Assert.Empty(f.Problems);
+        Assert.False(f.Objects.RemoteConfig.IsInternet);
     }
 
     private static string Config(string? without = null, string? changeFlow = null, int pad = 0, string? allTrueBut = null)

@@ -1,8 +1,10 @@
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Input;
 using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Controls;
 using Quorvane.Game.Services;
 using Quorvane.Packages.Platform;
 
@@ -53,6 +55,7 @@ public sealed class ServicesFixture : IDisposable
             World.Progress.SetInt(ConsentService.AnswerKey, 1);
         }
 
+        GameInput.Define(World.Bindings);
         Platform = PlatformServices.Install(World, settings ?? Fast, Sink);
         Max.Displayed += (format, _) => Shown.Add("MAX " + format);
         AdMob.Displayed += (format, _) => Shown.Add("AdMob " + format);

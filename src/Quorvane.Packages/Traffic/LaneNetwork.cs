@@ -106,6 +106,42 @@ public sealed class LaneNetwork
     }
 
     /// <summary>
+    /// The road lane running alongside <paramref name="lane"/> on its left at <paramref name="position"/>
+    /// (either way, its middle 2.5 to 7 m off), where a car may drive round something standing in its
+    /// lane, and in <paramref name="width"/> how far left that middle lies, in metres. False where
+    /// there is none (a one-way road, the edge of the highway).
+    /// </summary>
+    public bool TryFindLaneLeftOf(Lane lane, Vector3 position, out Lane beside, out float width)
+    {
+        const float nearest = 2.5f, farthest = 7f;
+        beside = null!;
+        width = float.MaxValue;
+        var along = lane.Project(position, out _);
+        var at = lane.PointAt(along);
+        var direction = lane.DirectionAt(along);
+        var left = Vector3.Cross(direction, Vector3.UnitY);
+        foreach (var candidate in lanes)
+        {
+            if (candidate == lane || candidate.IsJunction)
+            {
+                continue;
+            }
+
+            var s = candidate.Project(at, out var offset);
+            var toward = candidate.PointAt(s) - at;
+            var side = Vector3.Dot(toward, left);
+            // Level with the point (not a lane ending short of it), on the left and running alongside.
+            if (side < width && side >= nearest && offset <= farthest && MathF.Abs(Vector3.Dot(toward, direction)) < 1f
+                && MathF.Abs(Vector3.Dot(candidate.DirectionAt(s), direction)) > 0.9f)
+            {
+                (beside, width) = (candidate, side);
+            }
+        }
+
+        return beside != null;
+    }
+
+    /// <summary>
     /// Builds two-way roads between <paramref name="junctions"/> (world points) joined by
     /// <paramref name="roads"/> (index pairs): one lane each way, <see cref="RoadLayout.LaneOffset"/>
     /// to the right of the centre line, stopping <see cref="RoadLayout.JunctionSize"/> short of each

@@ -1,15 +1,14 @@
-using System.Numerics;
 using Quorvane.Engine.Core;
 
 namespace Quorvane.Packages.Traffic;
 
 /// <summary>
 /// The object holding every traffic car (its children), found by name by the game. It carries the
-/// lane network the drivers follow and the list of things they brake for. Switching the object off
+/// lane network the drivers follow and the list of things they brake for (TrafficContainer.Obstacles.cs). Switching the object off
 /// stops every car's updates at once (their hooks are off with it); switching it on resumes them
 /// from where they stood.
 /// </summary>
-public sealed class TrafficContainer : Behaviour
+public sealed partial class TrafficContainer : Behaviour
 {
     /// <summary>The name content gives the container object, so the game can find it.</summary>
     public const string ObjectName = "Traffic";
@@ -19,15 +18,15 @@ public sealed class TrafficContainer : Behaviour
 
     private readonly List<TrafficDriver> drivers = [];
     private readonly List<(Lane Lane, TrafficDriver Driver)> claims = [];
-    private readonly List<(Vector3 Position, Vector3 Velocity)> others = [];
-    private long othersFrame = -1;
-    private int othersStep = -1;
 
     /// <summary>The lanes the cars follow; content sets it before the cars start.</summary>
     public LaneNetwork Network { get; set; } = new();
 
-    /// <summary>Objects with this tag (the player's car or character) are braked for. Default "Player".</summary>
+    /// <summary>Objects with this tag (the player's car or character) are braked for and driven round. Default "Player".</summary>
     public string PlayerTag { get; set; } = "Player";
+
+    /// <summary>Objects with this tag (cars standing parked, such as one the player got out of) are braked for and driven round too; null for none.</summary>
+    public string? ParkedTag { get; set; }
 
     /// <summary>Drivers that are on now.</summary>
     public IReadOnlyList<TrafficDriver> Drivers => drivers;
@@ -79,36 +78,4 @@ public sealed class TrafficContainer : Behaviour
 
     /// <summary>Gives up every junction the driver held.</summary>
     internal void Release(TrafficDriver driver) => claims.RemoveAll(c => c.Driver == driver);
-
-    /// <summary>
-    /// Positions and velocities of everything a driver must not run into, gathered once per physics step: every
-    /// traffic car under the container that is switched on (a wrecked car with its driver off
-    /// included), and the active objects tagged <see cref="PlayerTag"/>.
-    /// </summary>
-    internal IReadOnlyList<(Vector3 Position, Vector3 Velocity)> Obstacles()
-    {
-        var step = (int)(World!.Clock.PhysicsTime / World.Clock.PhysicsStep);
-        if (othersFrame == World.FrameCount && othersStep == step)
-        {
-            return others;
-        }
-
-        othersFrame = World.FrameCount;
-        othersStep = step;
-        others.Clear();
-        foreach (var child in Transform.Children)
-        {
-            if (child.Owner.ActiveSelf && child.Owner.GetComponent<ITrafficVehicle>() is { } car)
-            {
-                others.Add((car.Position, car.Velocity));
-            }
-        }
-
-        foreach (var player in World.FindAllWithTag(PlayerTag))
-        {
-            others.Add((player.Transform.Position, Vector3.Zero));
-        }
-
-        return others;
-    }
 }

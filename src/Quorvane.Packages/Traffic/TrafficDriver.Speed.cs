@@ -16,7 +16,13 @@ public sealed partial class TrafficDriver
     private float WantedAcceleration(float speed)
     {
         var wanted = Math.Max(0.5f, Math.Min(lane!.SpeedLimit * SpeedFactor, CornerSpeed()));
-        var (gap, closing) = Nearest(speed);
+        var (gap, closing, blocker) = Nearest(speed);
+        UpdatePass(speed, gap, blocker);
+        if (IsPassing)
+        {
+            wanted = Math.Min(wanted, PassSpeed);
+        }
+
         var hold = JunctionHold(speed);
         if (hold < gap)
         {
@@ -102,11 +108,13 @@ public sealed partial class TrafficDriver
         return true;
     }
 
-    // The bumper gap to the nearest thing ahead and how fast the car closes on it (m/s).
-    private (float Gap, float Closing) Nearest(float speed)
+    // The bumper gap to the nearest thing ahead, how fast the car closes on it (m/s), and that thing
+    // when it is no traffic car driving (something to steer round if it stays).
+    private (float Gap, float Closing, TrafficObstacle? Blocker) Nearest(float speed)
     {
         var best = float.PositiveInfinity;
         var bestSpeed = 0f;
+        TrafficObstacle? blocker = null;
         var myRemaining = lane!.Length - s;
         foreach (var other in container!.Drivers)
         {
@@ -125,22 +133,100 @@ public sealed partial class TrafficDriver
             }
         }
 
-        // Anything else in the way: crossing cars in junctions, wrecks, the player.
-        var pos = vehicle!.Position;
-        var forward = Vector3.Normalize(vehicle.Forward with { Y = 0f });
-        var right = Vector3.Cross(Vector3.UnitY, forward);
-        foreach (var (p, v) in container.Obstacles())
+        // Anything else in the way: crossing cars in junctions, wrecks, parked cars, the player and
+        // their camera. What is not driving is looked for along the route, bends included, with room
+        // kept to pull out round it.
+        var top = vehicle!.Position.Y + CarHeight;
+        foreach (var o in container.Obstacles())
         {
-            var d = p - pos;
-            var x = Vector3.Dot(d, forward);
-            if (x > 0.5f && x < LookAhead && MathF.Abs(Vector3.Dot(d, right)) < 2f && x - CarLength < best)
+            if (o.Driver == this || o.Underside > top)
             {
-                best = x - CarLength;
-                bestSpeed = Vector3.Dot(v, forward);
+                continue;
+            }
+
+            var gap = o.Kind switch
+            {
+                TrafficObstacleKind.Standing => GapOnRoute(o) - PullOutRoom,
+                TrafficObstacleKind.Camera => FollowsPlayer(o) ? GapOnRoute(o) - PullOutRoom : float.PositiveInfinity,
+                _ => GapInView(o),
+            };
+            if (gap < best)
+            {
+                best = gap;
+                bestSpeed = Vector3.Dot(o.Velocity, vehicle.Forward);
+                blocker = o.CanBePassed ? o : null;
             }
         }
 
-        return (best, speed - bestSpeed);
+        return (best, speed - bestSpeed, blocker);
+    }
+
+    // Whether the car the camera follows is on this car's route beyond the camera: only then is the
+    // camera in the way (a car crossing behind the player passes under or through its view).
+    private bool FollowsPlayer(in TrafficObstacle camera) =>
+        container!.CameraFollows is { } player
+        && TryPlaceOnRoute(player, out var playerAlong, out var side, out _) && MathF.Abs(side) < CarWidth
+        && TryPlaceOnRoute(camera.Position, out var cameraAlong, out _, out _) && cameraAlong < playerAlong;
+
+    // The bumper gap to an obstacle whose footprint lies ahead in the car's own path (straight on
+    // from its nose, beside the lane while passing), or infinity.
+    private float GapInView(in TrafficObstacle o)
+    {
+        var forward = TrafficObstacle.Flat(vehicle!.Forward);
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        var d = o.Position - vehicle.Position;
+        var x = Vector3.Dot(d, forward);
+        if (x <= 0.5f || x >= LookAhead)
+        {
+            return float.PositiveInfinity;
+        }
+
+        var side = Vector3.Dot(d, right) + PassShift(s + x);
+        return MathF.Abs(side) < CarWidth * 0.5f + o.ExtentAlong(right) + SideMargin
+            ? x - CarLength * 0.5f - o.ExtentAlong(forward)
+            : float.PositiveInfinity;
+    }
+
+    // The bumper gap to an obstacle whose footprint lies on the car's route ahead, or infinity.
+    private float GapOnRoute(in TrafficObstacle o)
+    {
+        var d = o.Position - vehicle!.Position;
+        if (d.X * d.X + d.Z * d.Z >= LookAhead * LookAhead || !TryPlaceOnRoute(o.Position, out var along, out var side, out var direction))
+        {
+            return float.PositiveInfinity;
+        }
+
+        var right = Vector3.Cross(Vector3.UnitY, direction);
+        return along > 0.5f && MathF.Abs(side + PassShift(s + along)) < CarWidth * 0.5f + o.ExtentAlong(right) + SideMargin
+            ? along - CarLength * 0.5f - o.ExtentAlong(direction)
+            : float.PositiveInfinity;
+    }
+
+    // Where a point lies against the route: how far ahead of the car along it (metres), how far to
+    // the right of it (negative: left), and the route's direction there. False off every lane ahead.
+    private bool TryPlaceOnRoute(Vector3 point, out float along, out float side, out Vector3 direction)
+    {
+        (along, side, direction) = (0f, float.MaxValue, Vector3.UnitZ);
+        var start = -s;
+        foreach (var candidate in (ReadOnlySpan<Lane?>)[lane, next, afterNext])
+        {
+            if (candidate == null)
+            {
+                break;
+            }
+
+            var at = candidate.Project(point, out var offset);
+            if (offset < MathF.Abs(side) && start + at > 0f)
+            {
+                direction = candidate.DirectionAt(at);
+                var right = Vector3.Cross(Vector3.UnitY, direction);
+                (along, side) = (start + at, Vector3.Dot(point - candidate.PointAt(at), right));
+            }
+
+            start += candidate.Length;
+        }
+
+        return side != float.MaxValue;
     }
 
     // How far ahead along this car's route another driver is, or -1 when it is not on the route.

@@ -113,7 +113,7 @@ public sealed class TrafficAroundPlayerTests(ITestOutputHelper output)
         Assert.InRange(90f - stoppedAt, 5f, 12f);
 
         // It waits a moment, and while the other lane is taken it keeps to its own.
-        host.RunSeconds(oncoming ? 8 : 1.5);
+        host.RunSeconds(oncoming ? 8 : 1);
         Assert.True(body.Speed < 0.5f, "drove on at once");
         Assert.True(MathF.Abs(OnLane(lane, driver.Transform.Position).Side) < 0.3f, "pulled out with the other lane taken");
         other?.Enabled = true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
+using Quorvane.Engine.Rendering;
 using Quorvane.Packages.Traffic;
 using Quorvane.Packages.Vehicles;
 using Xunit.Abstractions;
@@ -85,9 +86,10 @@ public sealed class TrafficAroundPlayerTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_car_stops_short_of_a_player_on_foot_waits_then_steers_round_once_the_other_lane_is_clear(bool oncoming)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_car_stops_short_of_a_player_or_their_parked_car_waits_then_steers_round_once_the_other_lane_is_clear(bool oncoming, bool parked)
     {
         var (host, traffic) = TrafficTown.Build(TrafficTown.LoopCorners, TrafficTown.LoopRoads, 0);
         using var scope = host;
@@ -95,8 +97,18 @@ public sealed class TrafficAroundPlayerTests(ITestOutputHelper output)
         var lane = FirstLane(traffic);
         var driver = host.World.Instantiate(template, traffic.Transform).GetComponent<TrafficDriver>()!;
         driver.PlaceOn(lane, 5f);
-        var player = host.World.Create("Player", lane.PointAt(90f));
+        var player = host.World.Create("Player", lane.PointAt(90f), Angles.LookRotation(lane.DirectionAt(90f), Vector3.UnitY));
         player.Tag = "Player";
+        if (parked)
+        {
+            // The car the player got out of stands as a still copy: a tagged holder with the car inside.
+            traffic.ParkedTag = "Parked";
+            player.Tag = "Parked";
+            var look = host.World.Instantiate(CarBuilder.Build(new VehicleSpec { Name = "Player Car" }), player.Transform);
+            look.Tag = "Untagged";
+            look.GetComponent<VehicleController>()!.Enabled = false;
+            look.GetComponent<RigidBody>()!.Kinematic = true;
+        }
         TrafficDriver? other = null;
         if (oncoming)
         {
@@ -141,5 +153,52 @@ public sealed class TrafficAroundPlayerTests(ITestOutputHelper output)
         Assert.InRange(worstSide, -6f, -2.5f);
         Assert.True(MathF.Abs(after) < 0.5f, $"still {after:0.00} m off its lane");
         Assert.True(body.Speed > 10f);
+    }
+
+    [Theory]
+    [InlineData(3.2f, false)]
+    [InlineData(0.5f, true)]
+    public void Traffic_behind_a_stopped_player_keeps_out_of_the_camera_unless_it_passes_under_it(float bodyHeight, bool under)
+    {
+        // The far chase view: 10.5 m behind the player's car and 3.9 m up.
+        const float playerAt = 100f, cameraAt = playerAt - 10.5f;
+        var (host, traffic) = TrafficTown.Build(TrafficTown.LoopCorners, TrafficTown.LoopRoads, 0, (world, traffic) =>
+        {
+            var lane = FirstLane(traffic);
+            var player = world.Instantiate(CarBuilder.Build(new VehicleSpec { Name = "Player Car" }), lane.PointAt(playerAt), Angles.LookRotation(lane.DirectionAt(playerAt), Vector3.UnitY));
+            player.GetComponent<VehicleController>()!.HandbrakeInput = 1f;
+            var eye = world.Create("Camera", lane.PointAt(cameraAt) + Vector3.UnitY * 3.9f, Angles.LookRotation(lane.DirectionAt(cameraAt), Vector3.UnitY));
+            traffic.Owner.GetComponent<TrafficSpawner>()!.MainCamera = eye.AddComponent<Camera>();
+        });
+        using var scope = host;
+        var spec = new VehicleSpec { Name = "Traffic Car", BodyHeight = bodyHeight };
+        var driver = host.World.Instantiate(TrafficCarBuilder.Build(spec), traffic.Transform).GetComponent<TrafficDriver>()!;
+        driver.PlaceOn(FirstLane(traffic), 30f);
+        var body = driver.Owner.GetComponent<VehicleController>()!;
+        Assert.True(host.RunUntil(() => body.Speed < 0.5f && driver.DistanceAlongLane > 50f, 30));
+
+        var nose = OnLane(FirstLane(traffic), driver.Transform.Position).S + spec.Length * 0.5f;
+        output.WriteLine($"body {bodyHeight} m: nose {nose - cameraAt:0.0} m past the camera");
+        Assert.True(under ? nose > cameraAt + 1f : nose < cameraAt - 0.5f, $"nose {nose - cameraAt:0.0} m past the camera");
+
+        // Then round the camera and the player's car together.
+        Assert.True(host.RunUntil(() => driver.DistanceAlongLane > playerAt + 10f, 30), "never got past");
+    }
+
+    [Fact]
+    public void A_car_whose_driver_is_switched_off_while_driving_comes_to_rest_and_stays_there()
+    {
+        var (host, traffic) = TrafficTown.Build(TrafficTown.LoopCorners, TrafficTown.LoopRoads, 0);
+        using var scope = host;
+        var driver = host.World.Instantiate(TrafficCarBuilder.Build(new VehicleSpec { Name = "Traffic Car" }), traffic.Transform).GetComponent<TrafficDriver>()!;
+        driver.PlaceOn(FirstLane(traffic), 5f);
+        var body = driver.Owner.GetComponent<VehicleController>()!;
+        Assert.True(host.RunUntil(() => body.Speed > 40f, 15));
+
+        driver.Enabled = false;
+        Assert.True(host.RunUntil(() => body.Speed < 0.5f, 10), "never stopped");
+        var stopped = driver.Transform.Position;
+        host.RunSeconds(15);
+        Assert.True(Vector3.Distance(stopped, driver.Transform.Position) < 0.3f, $"crept {Vector3.Distance(stopped, driver.Transform.Position):0.0} m in gear {body.CurrentGear}");
     }
 }

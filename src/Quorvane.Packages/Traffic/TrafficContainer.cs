@@ -47,7 +47,9 @@ public sealed partial class TrafficContainer : Behaviour
 
     /// <summary>
     /// Gives <paramref name="driver"/> the way through junction lane <paramref name="turn"/> when no
-    /// other car drives or holds a lane that conflicts with it; cars on the same turn follow each other.
+    /// other car drives or holds a lane that conflicts with it, short of where the two paths part;
+    /// cars on the same turn follow each other. A car standing at the far end of its turn (a queue
+    /// backed up into the junction) so holds up only the turns it still meets.
     /// </summary>
     internal bool TryClaim(TrafficDriver driver, Lane turn)
     {
@@ -58,7 +60,7 @@ public sealed partial class TrafficContainer : Behaviour
 
         foreach (var (lane, holder) in claims)
         {
-            if (holder != driver && lane != turn && turn.Conflicts.Contains(lane))
+            if (holder != driver && lane != turn && turn.Conflicts.Contains(lane) && !holder.IsPast(lane, turn))
             {
                 return false;
             }
@@ -66,7 +68,8 @@ public sealed partial class TrafficContainer : Behaviour
 
         foreach (var other in drivers)
         {
-            if (other != driver && other.CurrentLane is { } on && on != turn && turn.Conflicts.Contains(on))
+            if (other != driver && (other.CurrentLane is { } on && on != turn && turn.Conflicts.Contains(on) && !other.IsPast(on, turn)
+                || LeadsInto(turn, other)))
             {
                 return false;
             }
@@ -74,6 +77,45 @@ public sealed partial class TrafficContainer : Behaviour
 
         claims.Add((turn, driver));
         return true;
+    }
+
+    /// <summary>
+    /// Whether a car other than <paramref name="except"/> drives, or holds the way through, a junction
+    /// lane that leads into <paramref name="street"/>.
+    /// </summary>
+    internal bool IsAnyoneEntering(Lane street, TrafficDriver except)
+    {
+        foreach (var (lane, holder) in claims)
+        {
+            if (holder != except && lane.Next.Contains(street))
+            {
+                return true;
+            }
+        }
+
+        foreach (var other in drivers)
+        {
+            if (other != except && other.CurrentLane is { IsJunction: true } on && on.Next.Contains(street))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // A car passing through the junction beside its lane keeps turns into that lane shut.
+    private static bool LeadsInto(Lane turn, TrafficDriver passer)
+    {
+        foreach (var street in turn.Next)
+        {
+            if (passer.IsPassingInto(street))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Gives up every junction the driver held.</summary>

@@ -45,6 +45,10 @@ public sealed partial class TrafficDriver
     // Where oncoming traffic is asked to wait while this car asks for the way or passes, if it does.
     private TrafficObstacle? wayMarker;
 
+    // The lane beside while a pass runs on into the junction ahead, or the car asks for such a pass:
+    // nobody turns into it there meanwhile.
+    private Lane? passThrough;
+
     /// <summary>True while the car steers round something standing in its lane.</summary>
     public bool IsPassing => passWidth > 0f;
 
@@ -72,11 +76,15 @@ public sealed partial class TrafficDriver
         return wayMarker != null;
     }
 
+    /// <summary>True while this car passes through the junction ahead beside its lane, in <paramref name="street"/>, or asks to.</summary>
+    internal bool IsPassingInto(Lane street) => passThrough == street;
+
     private void EndPass()
     {
         passWidth = 0f;
         blockedTime = 0f;
         wayMarker = null;
+        passThrough = null;
     }
 
     // Distances along the route count from the start of the current lane: moving on to the next lane
@@ -106,37 +114,47 @@ public sealed partial class TrafficDriver
         blockedTime = speed < 0.3f ? blockedTime + World!.Clock.PhysicsStep : speed > QueueSpeed ? 0f : blockedTime;
         var asking = wayMarker != null;
         wayMarker = null;
-        if (blocker != null && gap < StandingGap + 2f && blockedTime >= PassWait && !lane!.IsJunction)
+        passThrough = null;
+        if (blocker != null && gap < StandingGap + 2f && blockedTime >= PassWait)
         {
             TryStartPass(blocker.Value, asking);
         }
     }
 
+    // Only what stands on a street is passed (a car in a junction may pass something standing just
+    // beyond it); in a junction box cars wait.
     private void TryStartPass(TrafficObstacle blocker, bool asking)
     {
-        if (!TryPlaceOnRoute(blocker.Position, out var along, out _, out _) || along > lane!.Length - s
-            || !container!.Network.TryFindLaneLeftOf(lane, blocker.Position, out var beside, out var width))
+        if (!TryPlaceOnRoute(blocker.Position, out var along, out _, out _)
+            || RouteLane(along, out var blockerAt) is not { IsJunction: false } street
+            || !container!.Network.TryFindLaneLeftOf(street, blocker.Position, out var beside, out var width))
         {
             return;
         }
 
         var (from, to) = StandingStretch(s + along - blocker.HalfLength, s + along + blocker.HalfLength);
         to += CarLength * 0.5f + 0.5f;
-
+        // A pass that runs on past the street's end needs the way through the junction there too,
+        // and nobody turning into the lane beside there. Oncoming traffic then waits beyond its end
+        // until the car is back in its lane.
         var end = to + SwingBack;
+        var streetEnd = s + along - blockerAt + street.Length;
+        var intoJunction = end > streetEnd;
         var asked = blockedTime - PassWait - YieldWait;
         var marker = Marker(end, width);
         if (asked >= 0f && asked % AskCycle < AskFor && (asking || NoneTooCloseToStop(marker)))
         {
             wayMarker = marker;
+            passThrough = intoJunction ? beside : null;
         }
 
-        // A pass that runs on into the junction needs the way through it too. Oncoming traffic then
-        // waits beyond its end until the car is back in its lane.
-        if (BesideIsClear(beside, width, end) && (end <= lane.Length || next is { IsJunction: true } turn && container.TryClaim(this, turn)))
+        if (BesideIsClear(beside, street.PointAt(blockerAt), street.DirectionAt(blockerAt), width, from, end)
+            && (!intoJunction || RouteLane(streetEnd - s + 0.1f, out _) is { IsJunction: true } turn && turn != street
+                && !container.IsAnyoneEntering(beside, this) && container.TryClaim(this, turn)))
         {
             (passFrom, passTo, passWidth, swingFrom) = (from - 0.5f, to, width, s);
             wayMarker = marker;
+            passThrough = intoJunction ? beside : null;
         }
     }
 
@@ -192,15 +210,19 @@ public sealed partial class TrafficDriver
         return true;
     }
 
-    // Nothing is in, or will come into, the band beside the lane (its middle width metres to the
-    // left) from behind the car to the end of the pass, for as long as the pass takes; nor is any
-    // car about to turn into the lane beside.
-    private bool BesideIsClear(Lane beside, float width, float end)
+    // Nothing is in, or will come into, the band beside the street (its middle width metres left of
+    // the street's line through onStreet, heading forward) from where the car's swing out would
+    // reach it to the end of the pass, for as long as the pass takes; nor is any car about to turn
+    // into the lane beside.
+    private bool BesideIsClear(Lane beside, Vector3 onStreet, Vector3 forward, float width, float from, float end)
     {
-        var forward = lane!.DirectionAt(s);
         var right = Vector3.Cross(Vector3.UnitY, forward);
         var length = end - s;
         var duration = length / PassSpeed + 3f;
+
+        // The car swings out gradually: what stands beside it no further ahead than this is not in its
+        // way; what moves must have gone by.
+        var swingClear = (from - s) * 0.5f;
         foreach (var o in container!.Obstacles())
         {
             // Oncoming cars waiting for this car's marker stand beyond the end; its own marker is no obstacle.
@@ -214,12 +236,13 @@ public sealed partial class TrafficDriver
             var x = Vector3.Dot(d, forward);
             var travel = Math.Min(o.Velocity.Length() * duration, o.Kind == TrafficObstacleKind.Traffic ? o.Driver!.GapAhead : float.PositiveInfinity);
             var sweep = Vector3.Dot(TrafficObstacle.Flat(o.Velocity), forward) * Math.Max(0f, travel);
-            var side = Vector3.Dot(d, right) + width;
+            var side = Vector3.Dot(o.Position - onStreet, right) + width;
             var sideSweep = side + Vector3.Dot(o.Velocity, right) * duration;
             var reachAcross = CarWidth * 0.5f + o.ExtentAlong(right) + SideMargin;
             var reachAlong = o.ExtentAlong(forward);
             var inBand = MathF.Min(side, sideSweep) < reachAcross && MathF.Max(side, sideSweep) > -reachAcross;
-            if (inBand && Math.Max(x, x + sweep) + reachAlong > -CarLength && Math.Min(x, x + sweep) - reachAlong < length)
+            var behind = o.Velocity.LengthSquared() > 1f ? -CarLength : swingClear;
+            if (inBand && Math.Max(x, x + sweep) + reachAlong > behind && Math.Min(x, x + sweep) - reachAlong < length)
             {
                 return false;
             }

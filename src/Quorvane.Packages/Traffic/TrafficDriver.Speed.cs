@@ -7,6 +7,9 @@ public sealed partial class TrafficDriver
     private const float Comfortable = 3f;
     private const float LookAhead = 60f;
 
+    // Half the width of the path ahead in which driving traffic is braked for, in metres.
+    private const float InViewHalfWidth = 2f;
+
     // Sideways acceleration a traffic car takes a bend with, in m/s².
     private const float CornerGrip = 3f;
     private const float SampleStep = 3f;
@@ -16,8 +19,9 @@ public sealed partial class TrafficDriver
     private float WantedAcceleration(float speed)
     {
         var wanted = Math.Max(0.5f, Math.Min(lane!.SpeedLimit * SpeedFactor, CornerSpeed()));
-        var (gap, closing, blocker) = Nearest(speed);
-        UpdatePass(speed, gap, blocker);
+        var lead = Nearest();
+        var (gap, closing) = (lead.Gap, speed - lead.Speed);
+        UpdatePass(speed, gap, lead.Blocker);
         if (IsPassing)
         {
             wanted = Math.Min(wanted, PassSpeed);
@@ -108,13 +112,10 @@ public sealed partial class TrafficDriver
         return true;
     }
 
-    // The bumper gap to the nearest thing ahead, how fast the car closes on it (m/s), and that thing
-    // when it is no traffic car driving (something to steer round if it stays).
-    private (float Gap, float Closing, TrafficObstacle? Blocker) Nearest(float speed)
+    // What the car closes on (see Lead).
+    private Lead Nearest()
     {
-        var best = float.PositiveInfinity;
-        var bestSpeed = 0f;
-        TrafficObstacle? blocker = null;
+        var lead = new Lead(float.PositiveInfinity, 0f, null);
         var myRemaining = lane!.Length - s;
         foreach (var other in container!.Drivers)
         {
@@ -126,10 +127,9 @@ public sealed partial class TrafficDriver
             // Centre to centre, less half of each car: a hatchback behind a bus keeps its gap too.
             var along = AlongRoute(other, myRemaining);
             var gap = along - (CarLength + other.CarLength) * 0.5f;
-            if (along > 0f && gap < best)
+            if (along > 0f && gap < lead.Gap)
             {
-                best = gap;
-                bestSpeed = Vector3.Dot(other.vehicle.Velocity, vehicle!.Forward);
+                lead = new Lead(gap, Vector3.Dot(other.vehicle.Velocity, vehicle!.Forward), null);
             }
         }
 
@@ -147,43 +147,37 @@ public sealed partial class TrafficDriver
             var gap = o.Kind switch
             {
                 TrafficObstacleKind.Standing => GapOnRoute(o) - PullOutRoom,
-                TrafficObstacleKind.Camera => FollowsPlayer(o) ? GapOnRoute(o) - PullOutRoom : float.PositiveInfinity,
+                TrafficObstacleKind.Camera => !lane!.IsJunction && FollowsPlayer(o) ? GapOnRoute(o) - PullOutRoom : float.PositiveInfinity,
                 _ => GapInView(o),
             };
-            if (gap < best)
+            if (gap < lead.Gap)
             {
-                best = gap;
-                bestSpeed = Vector3.Dot(o.Velocity, vehicle.Forward);
-                blocker = o.CanBePassed ? o : null;
+                lead = new Lead(gap, Vector3.Dot(o.Velocity, vehicle.Forward), o.CanBePassed ? o : null);
             }
         }
 
-        return (best, speed - bestSpeed, blocker);
+        return lead;
     }
 
     // Whether the car the camera follows is on this car's route beyond the camera: only then is the
-    // camera in the way (a car crossing behind the player passes under or through its view).
+    // camera in the way (a car crossing behind the player passes under or through its view). A car
+    // in a junction box drives on regardless: stopping there for the view could block the junction.
     private bool FollowsPlayer(in TrafficObstacle camera) =>
         container!.CameraFollows is { } player
         && TryPlaceOnRoute(player, out var playerAlong, out var side, out _) && MathF.Abs(side) < CarWidth
         && TryPlaceOnRoute(camera.Position, out var cameraAlong, out _, out _) && cameraAlong < playerAlong;
 
-    // The bumper gap to an obstacle whose footprint lies ahead in the car's own path (straight on
-    // from its nose, beside the lane while passing), or infinity.
+    // The gap to traffic whose middle lies ahead in the car's own path (straight on from its nose,
+    // beside the lane while passing), or infinity. A narrow path: on a bend, cars in the next lane
+    // must not count, so the lanes' own order sees to the cars the path misses.
     private float GapInView(in TrafficObstacle o)
     {
         var forward = TrafficObstacle.Flat(vehicle!.Forward);
         var right = Vector3.Cross(Vector3.UnitY, forward);
         var d = o.Position - vehicle.Position;
         var x = Vector3.Dot(d, forward);
-        if (x <= 0.5f || x >= LookAhead)
-        {
-            return float.PositiveInfinity;
-        }
-
-        var side = Vector3.Dot(d, right) + PassShift(s + x);
-        return MathF.Abs(side) < CarWidth * 0.5f + o.ExtentAlong(right) + SideMargin
-            ? x - CarLength * 0.5f - o.ExtentAlong(forward)
+        return x > 0.5f && x < LookAhead && MathF.Abs(Vector3.Dot(d, right) + PassShift(s + x)) < InViewHalfWidth
+            ? x - CarLength
             : float.PositiveInfinity;
     }
 
@@ -215,12 +209,13 @@ public sealed partial class TrafficDriver
                 break;
             }
 
+            // The distance to the nearest point, not only across: a point past the route's end is off it.
             var at = candidate.Project(point, out var offset);
             if (offset < MathF.Abs(side) && start + at > 0f)
             {
                 direction = candidate.DirectionAt(at);
                 var right = Vector3.Cross(Vector3.UnitY, direction);
-                (along, side) = (start + at, Vector3.Dot(point - candidate.PointAt(at), right));
+                (along, side) = (start + at, Vector3.Dot(point - candidate.PointAt(at), right) < 0f ? -offset : offset);
             }
 
             start += candidate.Length;
@@ -258,4 +253,8 @@ public sealed partial class TrafficDriver
 
         return -1f;
     }
+
+    // What the car closes on: the gap to it in metres (less the room kept to pull out round
+    // standing things), its speed along the car's heading in m/s, and that thing when it may be passed.
+    private readonly record struct Lead(float Gap, float Speed, TrafficObstacle? Blocker);
 }

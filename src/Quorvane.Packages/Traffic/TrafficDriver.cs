@@ -133,6 +133,10 @@ public sealed partial class TrafficDriver : Behaviour
         }
     }
 
+    // Whether the car, on junction lane `on`, has passed with its whole length the place where `on`
+    // last comes close to `other`.
+    internal bool IsPast(Lane on, Lane other) => lane == on && s - CarLength * 0.5f > on.ConflictEnd(other) + 1f;
+
     private Lane? Pick(Lane from) =>
         from.Next.Count == 0 ? null : from.Next[from.Next.Count == 1 ? 0 : World!.Random.Next(from.Next.Count)];
 

@@ -24,6 +24,9 @@ public static class CarSwitchRig
     /// <summary>How far a car's enter trigger reaches past its body on every side, in metres.</summary>
     public const float Reach = 1.5f;
 
+    /// <summary>Tag of the parked copies, the car the player got out of among them.</summary>
+    public const string ParkedTag = "DemoCar";
+
     /// <summary>
     /// A parked, non-drivable copy of a car standing on <paramref name="at"/>. Its origin sits
     /// <see cref="MiniGameController.ParkedCopyLift"/> above the ground, where a left car's copy is put,
@@ -33,7 +36,7 @@ public static class CarSwitchRig
     {
         var lift = new Vector3(0f, MiniGameController.ParkedCopyLift, 0f);
         var copy = world.Create(name, at.Position + lift, at.Rotation);
-        copy.Tag = "DemoCar";
+        copy.Tag = ParkedTag;
         var marker = copy.CreateChild("Enter Marker");
         marker.Transform.LocalPosition = new Vector3(-1.6f, 0.05f, 0f) - lift;
         var look = world.Instantiate(template, copy.Transform);

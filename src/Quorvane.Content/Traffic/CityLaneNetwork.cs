@@ -69,18 +69,37 @@ public static class CityLaneNetwork
     private static CityLane Continuation(CityLane lane, IReadOnlyList<CityLane> lanes) =>
         lane.Next.Select(id => lanes[id]).MinBy(next => Vector3.DistanceSquared(next.Start, lane.End))!;
 
-    // Lanes offset round a bend do not quite meet: each joint sits midway between the two ends.
     private static List<Vector3> Polyline(List<CityLane> chain)
     {
         var points = new List<Vector3> { chain[0].Start };
         for (var i = 1; i < chain.Count; i++)
         {
-            points.Add(Vector3.Lerp(chain[i - 1].End, chain[i].Start, 0.5f));
+            points.Add(Joint(chain[i - 1], chain[i]));
         }
 
         points.Add(chain[^1].End);
         return points;
     }
+
+    // Lanes offset round a bend do not quite meet: the joint sits where their two lines cross, so the
+    // lanes of the two directions stay a lane apart through the bend (midway between the two ends
+    // once the road runs on almost straight). Midway at a right-angle corner, the two directions'
+    // corners came within 3 m and their cars met head on there.
+    private static Vector3 Joint(CityLane arriving, CityLane leaving)
+    {
+        var midway = Vector3.Lerp(arriving.End, leaving.Start, 0.5f);
+        Vector2 a = Flat(arriving.Direction), b = Flat(leaving.Direction), gap = Flat(leaving.Start - arriving.End);
+        var cross = a.X * b.Y - a.Y * b.X;
+        if (MathF.Abs(cross) < 0.1f)
+        {
+            return midway;
+        }
+
+        var crossing = Flat(arriving.End) + a * ((gap.X * b.Y - gap.Y * b.X) / cross);
+        return Vector2.Distance(crossing, Flat(midway)) > 8f ? midway : new Vector3(crossing.X, midway.Y, crossing.Y);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     private static float Length(List<Vector3> points) =>
         points.Zip(points.Skip(1), Vector3.Distance).Sum();

@@ -1,5 +1,6 @@
 using Quorvane.Content.Cars;
 using Quorvane.Content.City;
+using Quorvane.Content.Gameplay;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Packages.Traffic;
@@ -8,7 +9,8 @@ namespace Quorvane.Content.Traffic;
 
 /// <summary>
 /// The city's traffic: the container object the game finds by name, its lanes laid over the city's
-/// lane graph, the roster's traffic looks in turn as its cars, and the spawner that spreads them
+/// lane graph, the roster's traffic looks in turn as its cars (braking for and driving round the
+/// player, their camera and the car they left), and the spawner that spreads them
 /// over the streets round the player when the scene starts and then keeps them near the player,
 /// moving them out of the main camera's view.
 /// </summary>
@@ -19,6 +21,8 @@ public static class CityTraffic
     {
         var root = world.Create(TrafficContainer.ObjectName);
         var traffic = root.AddComponent<TrafficContainer>();
+        // A car the player got out of in the street is driven round like the player.
+        traffic.ParkedTag = CarSwitchRig.ParkedTag;
         plan ??= CityTrafficPlan.Default;
         traffic.Network = CityLaneNetwork.Build(lanes, plan);
         var looks = CarRoster.Traffic.Select(CarTemplates.Build).ToList();

@@ -13,6 +13,7 @@ public sealed class Lane
     private readonly float[] along;
     private readonly List<Lane> next = [];
     private readonly List<Lane> conflicts = [];
+    private readonly List<float> conflictEnds = [];
 
     internal Lane(int id, IEnumerable<Vector3> points, float speedLimit, bool isJunction)
     {
@@ -53,16 +54,38 @@ public sealed class Lane
 
     /// <summary>
     /// For a junction lane: the other junction lanes whose paths come so close to this one that two
-    /// cars on them could touch; only one of them is driven at a time. Filled by
+    /// cars on them could touch; only one of them is driven at a time, until the car on it has
+    /// passed the place where they come close (<see cref="ConflictEnd"/>). Filled by
     /// <see cref="LaneNetwork.FindConflicts"/>.
     /// </summary>
     public IReadOnlyList<Lane> Conflicts => conflicts;
 
-    internal void AddConflict(Lane lane)
+    /// <summary>
+    /// How far along this lane, in metres, its path last comes close to <paramref name="other"/>
+    /// (one of <see cref="Conflicts"/>), or -1 when it never does.
+    /// </summary>
+    public float ConflictEnd(Lane other)
     {
-        if (lane != this && !conflicts.Contains(lane))
+        var i = conflicts.IndexOf(other);
+        return i < 0 ? -1f : conflictEnds[i];
+    }
+
+    internal void AddConflict(Lane lane, float end)
+    {
+        if (lane == this)
+        {
+            return;
+        }
+
+        var i = conflicts.IndexOf(lane);
+        if (i < 0)
         {
             conflicts.Add(lane);
+            conflictEnds.Add(end);
+        }
+        else
+        {
+            conflictEnds[i] = Math.Max(conflictEnds[i], end);
         }
     }
 

@@ -28,7 +28,8 @@ public sealed class LaneNetwork
 
     /// <summary>
     /// Marks every pair of junction lanes whose paths pass within <paramref name="distance"/> metres of
-    /// each other (crossing, merging or leaving the same lane) as conflicting. Default 4.5.
+    /// each other (crossing, merging or leaving the same lane) as conflicting, and notes how far along
+    /// each the closeness ends. Default 4.5.
     /// </summary>
     public void FindConflicts(float distance = 4.5f)
     {
@@ -38,10 +39,10 @@ public sealed class LaneNetwork
             for (var j = i + 1; j < turns.Count; j++)
             {
                 var (a, b) = (turns[i], turns[j]);
-                if (Overlap(a.Box, b.Box) && PassWithin(a.Lane, b.Lane, distance))
+                if (Overlap(a.Box, b.Box) && LastNear(a.Lane, b.Lane, distance) is var endA and >= 0f)
                 {
-                    a.Lane.AddConflict(b.Lane);
-                    b.Lane.AddConflict(a.Lane);
+                    a.Lane.AddConflict(b.Lane, endA);
+                    b.Lane.AddConflict(a.Lane, LastNear(b.Lane, a.Lane, distance));
                 }
             }
         }
@@ -56,27 +57,29 @@ public sealed class LaneNetwork
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y;
 
-    private static bool PassWithin(Lane a, Lane b, float distance)
+    // How far along a the two paths last pass within the distance of each other, or -1 when they never do.
+    private static float LastNear(Lane a, Lane b, float distance)
     {
+        var last = -1f;
         foreach (var p in a.Points)
         {
             b.Project(p, out var offset);
             if (offset < distance)
             {
-                return true;
+                last = Math.Max(last, a.Project(p, out _));
             }
         }
 
         foreach (var p in b.Points)
         {
-            a.Project(p, out var offset);
+            var at = a.Project(p, out var offset);
             if (offset < distance)
             {
-                return true;
+                last = Math.Max(last, at);
             }
         }
 
-        return false;
+        return last;
     }
 
     /// <summary>
@@ -103,6 +106,42 @@ public sealed class LaneNetwork
         }
 
         return lane != null;
+    }
+
+    /// <summary>
+    /// The road lane running alongside <paramref name="lane"/> on its left at <paramref name="position"/>
+    /// (either way, its middle 2.5 to 7 m off), where a car may drive round something standing in its
+    /// lane, and in <paramref name="width"/> how far left that middle lies, in metres. False where
+    /// there is none (a one-way road, the edge of the highway).
+    /// </summary>
+    public bool TryFindLaneLeftOf(Lane lane, Vector3 position, out Lane beside, out float width)
+    {
+        const float nearest = 2.5f, farthest = 7f;
+        beside = null!;
+        width = float.MaxValue;
+        var along = lane.Project(position, out _);
+        var at = lane.PointAt(along);
+        var direction = lane.DirectionAt(along);
+        var left = Vector3.Cross(direction, Vector3.UnitY);
+        foreach (var candidate in lanes)
+        {
+            if (candidate == lane || candidate.IsJunction)
+            {
+                continue;
+            }
+
+            var s = candidate.Project(at, out var offset);
+            var toward = candidate.PointAt(s) - at;
+            var side = Vector3.Dot(toward, left);
+            // Level with the point (not a lane ending short of it), on the left and running alongside.
+            if (side < width && side >= nearest && offset <= farthest && MathF.Abs(Vector3.Dot(toward, direction)) < 1f
+                && MathF.Abs(Vector3.Dot(candidate.DirectionAt(s), direction)) > 0.9f)
+            {
+                (beside, width) = (candidate, side);
+            }
+        }
+
+        return beside != null;
     }
 
     /// <summary>

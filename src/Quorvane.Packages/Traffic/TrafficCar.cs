@@ -8,6 +8,8 @@ namespace Quorvane.Packages.Traffic;
 /// Lets a traffic driver drive a <see cref="VehicleController"/> on the same object: turns the wanted
 /// acceleration into gas and brake, holds the car on its handbrake when it has stopped (a brake held
 /// at a standstill would select reverse), and marks the car as driven from outside, not the player's.
+/// The last request stands until the next one: a car whose driver has stopped asking (a wreck) comes
+/// to rest on its brake and then stays held.
 /// </summary>
 public sealed class TrafficCar : Behaviour, ITrafficVehicle
 {
@@ -16,6 +18,8 @@ public sealed class TrafficCar : Behaviour, ITrafficVehicle
     private const float FullBrake = 10f;
 
     private VehicleController? car;
+    private float requestedAcceleration;
+    private float requestedSteer;
 
     /// <summary>The car driven, found on the same object when created.</summary>
     public VehicleController? Car => car;
@@ -51,17 +55,8 @@ public sealed class TrafficCar : Behaviour, ITrafficVehicle
     /// <inheritdoc/>
     public void Drive(float acceleration, float steer)
     {
-        if (car == null)
-        {
-            return;
-        }
-
-        var forward = car.ForwardSpeed / 3.6f;
-        var holding = forward < 0.8f && acceleration < 0.3f;
-        car.GasInput = holding ? 0f : Math.Max(0f, acceleration) / FullGas;
-        car.BrakeInput = holding || car.CurrentGear < 0 ? 0f : Math.Max(0f, -acceleration) / FullBrake;
-        car.HandbrakeInput = holding ? 1f : 0f;
-        car.SteerInput = steer;
+        (requestedAcceleration, requestedSteer) = (acceleration, steer);
+        Apply();
     }
 
     /// <inheritdoc/>
@@ -83,6 +78,9 @@ public sealed class TrafficCar : Behaviour, ITrafficVehicle
         car.Gearbox.Select(0);
     }
 
+    /// <summary>Turns the standing request into pedals at the car's speed now.</summary>
+    protected override void OnPhysicsStep() => Apply();
+
     /// <summary>Takes the car over from the player's controls.</summary>
     protected override void OnCreated()
     {
@@ -95,5 +93,20 @@ public sealed class TrafficCar : Behaviour, ITrafficVehicle
 
         car.IsPlayerCar = false;
         car.OutsideController = true;
+    }
+
+    private void Apply()
+    {
+        if (car == null)
+        {
+            return;
+        }
+
+        var forward = car.ForwardSpeed / 3.6f;
+        var holding = forward < 0.8f && requestedAcceleration < 0.3f;
+        car.GasInput = holding ? 0f : Math.Max(0f, requestedAcceleration) / FullGas;
+        car.BrakeInput = holding || car.CurrentGear < 0 ? 0f : Math.Max(0f, -requestedAcceleration) / FullBrake;
+        car.HandbrakeInput = holding ? 1f : 0f;
+        car.SteerInput = requestedSteer;
     }
 }

@@ -10,7 +10,8 @@ namespace Quorvane.Packages.Traffic;
 /// Makes a traffic car template: the vehicle package's car with a <see cref="TrafficCar"/> and a
 /// <see cref="TrafficDriver"/>, tagged <see cref="TrafficContainer.CarTag"/>. The game's wrecked
 /// look switches the second child (the whole painted body, cabin included) off and the third (a
-/// burnt-out shell with its own colliders) on, so a wreck stays solid.
+/// burnt-out shell with its own colliders) on, so a wreck stays solid. Body-kit pieces too big to
+/// be trim (a truck's cargo box) are solid as well, so nothing passes through them.
 /// </summary>
 public static class TrafficCarBuilder
 {
@@ -19,6 +20,9 @@ public static class TrafficCarBuilder
 
     /// <summary>Index of the wrecked shell among the root's children (switched off in the template).</summary>
     public const int WreckedChild = 2;
+
+    // A kit piece at least this thick on every side (metres) is bodywork, not trim.
+    private const float SolidPartSize = 0.5f;
 
     /// <summary>Builds the template from <paramref name="spec"/>.</summary>
     public static SceneObject Build(VehicleSpec spec)
@@ -40,12 +44,22 @@ public static class TrafficCarBuilder
         }
 
         body.SetSiblingIndex(IntactChild);
+        foreach (var part in spec.Parts.Where(p => Math.Min(p.Size.X, Math.Min(p.Size.Y, p.Size.Z)) >= SolidPartSize))
+        {
+            var solid = body.Owner.CreateChild($"{part.Name} Collider");
+            solid.Transform.LocalPosition = part.Centre - body.LocalPosition;
+            solid.AddComponent<CollisionBox>().Size = part.Size;
+        }
+
         var wreck = Wreck(root, spec);
         wreck.Transform.SetSiblingIndex(WreckedChild);
         wreck.SetActive(false);
 
         root.AddComponent<TrafficCar>();
-        root.AddComponent<TrafficDriver>().CarLength = spec.Length;
+        var driver = root.AddComponent<TrafficDriver>();
+        driver.CarLength = spec.Length;
+        driver.CarWidth = spec.Width;
+        driver.CarHeight = spec.Parts.Aggregate(spec.RideHeight + spec.BodyHeight + spec.CabinHeight, (top, p) => Math.Max(top, p.Centre.Y + p.Size.Y * 0.5f));
         return root;
     }
 

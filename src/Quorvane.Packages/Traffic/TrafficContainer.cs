@@ -1,15 +1,14 @@
-using System.Numerics;
 using Quorvane.Engine.Core;
 
 namespace Quorvane.Packages.Traffic;
 
 /// <summary>
 /// The object holding every traffic car (its children), found by name by the game. It carries the
-/// lane network the drivers follow and the list of things they brake for. Switching the object off
+/// lane network the drivers follow and the list of things they brake for (TrafficContainer.Obstacles.cs). Switching the object off
 /// stops every car's updates at once (their hooks are off with it); switching it on resumes them
 /// from where they stood.
 /// </summary>
-public sealed class TrafficContainer : Behaviour
+public sealed partial class TrafficContainer : Behaviour
 {
     /// <summary>The name content gives the container object, so the game can find it.</summary>
     public const string ObjectName = "Traffic";
@@ -19,15 +18,15 @@ public sealed class TrafficContainer : Behaviour
 
     private readonly List<TrafficDriver> drivers = [];
     private readonly List<(Lane Lane, TrafficDriver Driver)> claims = [];
-    private readonly List<(Vector3 Position, Vector3 Velocity)> others = [];
-    private long othersFrame = -1;
-    private int othersStep = -1;
 
     /// <summary>The lanes the cars follow; content sets it before the cars start.</summary>
     public LaneNetwork Network { get; set; } = new();
 
-    /// <summary>Objects with this tag (the player's car or character) are braked for. Default "Player".</summary>
+    /// <summary>Objects with this tag (the player's car or character) are braked for and driven round. Default "Player".</summary>
     public string PlayerTag { get; set; } = "Player";
+
+    /// <summary>Objects with this tag (cars standing parked, such as one the player got out of) are braked for and driven round too; null for none.</summary>
+    public string? ParkedTag { get; set; }
 
     /// <summary>Drivers that are on now.</summary>
     public IReadOnlyList<TrafficDriver> Drivers => drivers;
@@ -48,7 +47,9 @@ public sealed class TrafficContainer : Behaviour
 
     /// <summary>
     /// Gives <paramref name="driver"/> the way through junction lane <paramref name="turn"/> when no
-    /// other car drives or holds a lane that conflicts with it; cars on the same turn follow each other.
+    /// other car drives or holds a lane that conflicts with it, short of where the two paths part;
+    /// cars on the same turn follow each other. A car standing at the far end of its turn (a queue
+    /// backed up into the junction) so holds up only the turns it still meets.
     /// </summary>
     internal bool TryClaim(TrafficDriver driver, Lane turn)
     {
@@ -59,7 +60,7 @@ public sealed class TrafficContainer : Behaviour
 
         foreach (var (lane, holder) in claims)
         {
-            if (holder != driver && lane != turn && turn.Conflicts.Contains(lane))
+            if (holder != driver && lane != turn && turn.Conflicts.Contains(lane) && !holder.IsPast(lane, turn))
             {
                 return false;
             }
@@ -67,7 +68,8 @@ public sealed class TrafficContainer : Behaviour
 
         foreach (var other in drivers)
         {
-            if (other != driver && other.CurrentLane is { } on && on != turn && turn.Conflicts.Contains(on))
+            if (other != driver && (other.CurrentLane is { } on && on != turn && turn.Conflicts.Contains(on) && !other.IsPast(on, turn)
+                || LeadsInto(turn, other)))
             {
                 return false;
             }
@@ -77,38 +79,45 @@ public sealed class TrafficContainer : Behaviour
         return true;
     }
 
-    /// <summary>Gives up every junction the driver held.</summary>
-    internal void Release(TrafficDriver driver) => claims.RemoveAll(c => c.Driver == driver);
-
     /// <summary>
-    /// Positions and velocities of everything a driver must not run into, gathered once per physics step: every
-    /// traffic car under the container that is switched on (a wrecked car with its driver off
-    /// included), and the active objects tagged <see cref="PlayerTag"/>.
+    /// Whether a car other than <paramref name="except"/> drives, or holds the way through, a junction
+    /// lane that leads into <paramref name="street"/>.
     /// </summary>
-    internal IReadOnlyList<(Vector3 Position, Vector3 Velocity)> Obstacles()
+    internal bool IsAnyoneEntering(Lane street, TrafficDriver except)
     {
-        var step = (int)(World!.Clock.PhysicsTime / World.Clock.PhysicsStep);
-        if (othersFrame == World.FrameCount && othersStep == step)
+        foreach (var (lane, holder) in claims)
         {
-            return others;
-        }
-
-        othersFrame = World.FrameCount;
-        othersStep = step;
-        others.Clear();
-        foreach (var child in Transform.Children)
-        {
-            if (child.Owner.ActiveSelf && child.Owner.GetComponent<ITrafficVehicle>() is { } car)
+            if (holder != except && lane.Next.Contains(street))
             {
-                others.Add((car.Position, car.Velocity));
+                return true;
             }
         }
 
-        foreach (var player in World.FindAllWithTag(PlayerTag))
+        foreach (var other in drivers)
         {
-            others.Add((player.Transform.Position, Vector3.Zero));
+            if (other != except && other.CurrentLane is { IsJunction: true } on && on.Next.Contains(street))
+            {
+                return true;
+            }
         }
 
-        return others;
+        return false;
     }
+
+    // A car passing through the junction beside its lane keeps turns into that lane shut.
+    private static bool LeadsInto(Lane turn, TrafficDriver passer)
+    {
+        foreach (var street in turn.Next)
+        {
+            if (passer.IsPassingInto(street))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Gives up every junction the driver held.</summary>
+    internal void Release(TrafficDriver driver) => claims.RemoveAll(c => c.Driver == driver);
 }

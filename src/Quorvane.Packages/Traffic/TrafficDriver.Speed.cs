@@ -7,6 +7,9 @@ public sealed partial class TrafficDriver
     private const float Comfortable = 3f;
     private const float LookAhead = 60f;
 
+    // Half the width of the path ahead in which driving traffic is braked for, in metres.
+    private const float InViewHalfWidth = 2f;
+
     // Sideways acceleration a traffic car takes a bend with, in m/s².
     private const float CornerGrip = 3f;
     private const float SampleStep = 3f;
@@ -16,7 +19,14 @@ public sealed partial class TrafficDriver
     private float WantedAcceleration(float speed)
     {
         var wanted = Math.Max(0.5f, Math.Min(lane!.SpeedLimit * SpeedFactor, CornerSpeed()));
-        var (gap, closing) = Nearest(speed);
+        var lead = Nearest();
+        var (gap, closing) = (lead.Gap, speed - lead.Speed);
+        UpdatePass(speed, gap, lead.Blocker);
+        if (IsPassing)
+        {
+            wanted = Math.Min(wanted, PassSpeed);
+        }
+
         var hold = JunctionHold(speed);
         if (hold < gap)
         {
@@ -102,11 +112,10 @@ public sealed partial class TrafficDriver
         return true;
     }
 
-    // The bumper gap to the nearest thing ahead and how fast the car closes on it (m/s).
-    private (float Gap, float Closing) Nearest(float speed)
+    // What the car closes on (see Lead).
+    private Lead Nearest()
     {
-        var best = float.PositiveInfinity;
-        var bestSpeed = 0f;
+        var lead = new Lead(float.PositiveInfinity, 0f, null);
         var myRemaining = lane!.Length - s;
         foreach (var other in container!.Drivers)
         {
@@ -118,29 +127,101 @@ public sealed partial class TrafficDriver
             // Centre to centre, less half of each car: a hatchback behind a bus keeps its gap too.
             var along = AlongRoute(other, myRemaining);
             var gap = along - (CarLength + other.CarLength) * 0.5f;
-            if (along > 0f && gap < best)
+            if (along > 0f && gap < lead.Gap)
             {
-                best = gap;
-                bestSpeed = Vector3.Dot(other.vehicle.Velocity, vehicle!.Forward);
+                lead = new Lead(gap, Vector3.Dot(other.vehicle.Velocity, vehicle!.Forward), null);
             }
         }
 
-        // Anything else in the way: crossing cars in junctions, wrecks, the player.
-        var pos = vehicle!.Position;
-        var forward = Vector3.Normalize(vehicle.Forward with { Y = 0f });
-        var right = Vector3.Cross(Vector3.UnitY, forward);
-        foreach (var (p, v) in container.Obstacles())
+        // Anything else in the way: crossing cars in junctions, wrecks, parked cars, the player and
+        // their camera. What is not driving is looked for along the route, bends included, with room
+        // kept to pull out round it.
+        var top = vehicle!.Position.Y + CarHeight;
+        foreach (var o in container.Obstacles())
         {
-            var d = p - pos;
-            var x = Vector3.Dot(d, forward);
-            if (x > 0.5f && x < LookAhead && MathF.Abs(Vector3.Dot(d, right)) < 2f && x - CarLength < best)
+            if (o.Driver == this || o.Underside > top)
             {
-                best = x - CarLength;
-                bestSpeed = Vector3.Dot(v, forward);
+                continue;
+            }
+
+            var gap = o.Kind switch
+            {
+                TrafficObstacleKind.Standing => GapOnRoute(o) - PullOutRoom,
+                TrafficObstacleKind.Camera => !lane!.IsJunction && FollowsPlayer(o) ? GapOnRoute(o) - PullOutRoom : float.PositiveInfinity,
+                _ => GapInView(o),
+            };
+            if (gap < lead.Gap)
+            {
+                lead = new Lead(gap, Vector3.Dot(o.Velocity, vehicle.Forward), o.CanBePassed ? o : null);
             }
         }
 
-        return (best, speed - bestSpeed);
+        return lead;
+    }
+
+    // Whether the car the camera follows is on this car's route beyond the camera: only then is the
+    // camera in the way (a car crossing behind the player passes under or through its view). A car
+    // in a junction box drives on regardless: stopping there for the view could block the junction.
+    private bool FollowsPlayer(in TrafficObstacle camera) =>
+        container!.CameraFollows is { } player
+        && TryPlaceOnRoute(player, out var playerAlong, out var side, out _) && MathF.Abs(side) < CarWidth
+        && TryPlaceOnRoute(camera.Position, out var cameraAlong, out _, out _) && cameraAlong < playerAlong;
+
+    // The gap to traffic whose middle lies ahead in the car's own path (straight on from its nose,
+    // beside the lane while passing), or infinity. A narrow path: on a bend, cars in the next lane
+    // must not count, so the lanes' own order sees to the cars the path misses.
+    private float GapInView(in TrafficObstacle o)
+    {
+        var forward = TrafficObstacle.Flat(vehicle!.Forward);
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        var d = o.Position - vehicle.Position;
+        var x = Vector3.Dot(d, forward);
+        return x > 0.5f && x < LookAhead && MathF.Abs(Vector3.Dot(d, right) + PassShift(s + x)) < InViewHalfWidth
+            ? x - CarLength
+            : float.PositiveInfinity;
+    }
+
+    // The bumper gap to an obstacle whose footprint lies on the car's route ahead, or infinity.
+    private float GapOnRoute(in TrafficObstacle o)
+    {
+        var d = o.Position - vehicle!.Position;
+        if (d.X * d.X + d.Z * d.Z >= LookAhead * LookAhead || !TryPlaceOnRoute(o.Position, out var along, out var side, out var direction))
+        {
+            return float.PositiveInfinity;
+        }
+
+        var right = Vector3.Cross(Vector3.UnitY, direction);
+        return along > 0.5f && MathF.Abs(side + PassShift(s + along)) < CarWidth * 0.5f + o.ExtentAlong(right) + SideMargin
+            ? along - CarLength * 0.5f - o.ExtentAlong(direction)
+            : float.PositiveInfinity;
+    }
+
+    // Where a point lies against the route: how far ahead of the car along it (metres), how far to
+    // the right of it (negative: left), and the route's direction there. False off every lane ahead.
+    private bool TryPlaceOnRoute(Vector3 point, out float along, out float side, out Vector3 direction)
+    {
+        (along, side, direction) = (0f, float.MaxValue, Vector3.UnitZ);
+        var start = -s;
+        foreach (var candidate in (ReadOnlySpan<Lane?>)[lane, next, afterNext])
+        {
+            if (candidate == null)
+            {
+                break;
+            }
+
+            // The distance to the nearest point, not only across: a point past the route's end is off it.
+            var at = candidate.Project(point, out var offset);
+            if (offset < MathF.Abs(side) && start + at > 0f)
+            {
+                direction = candidate.DirectionAt(at);
+                var right = Vector3.Cross(Vector3.UnitY, direction);
+                (along, side) = (start + at, Vector3.Dot(point - candidate.PointAt(at), right) < 0f ? -offset : offset);
+            }
+
+            start += candidate.Length;
+        }
+
+        return side != float.MaxValue;
     }
 
     // How far ahead along this car's route another driver is, or -1 when it is not on the route.
@@ -172,4 +253,8 @@ public sealed partial class TrafficDriver
 
         return -1f;
     }
+
+    // What the car closes on: the gap to it in metres (less the room kept to pull out round
+    // standing things), its speed along the car's heading in m/s, and that thing when it may be passed.
+    private readonly record struct Lead(float Gap, float Speed, TrafficObstacle? Blocker);
 }

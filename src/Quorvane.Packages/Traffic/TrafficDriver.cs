@@ -5,7 +5,8 @@ namespace Quorvane.Packages.Traffic;
 
 /// <summary>
 /// The driving component of a traffic car: follows its lane, picks a way at each junction, keeps its
-/// distance to the car ahead and brakes for anything in its path (the player included). It needs an
+/// distance to the car ahead and brakes for anything in its path (the player included); stuck behind
+/// something that is not traffic, it steers round it once the lane beside is clear. It needs an
 /// <see cref="ITrafficVehicle"/> on the same object and a <see cref="TrafficContainer"/> above it.
 /// Disabling it (a wrecked car) releases the pedals; enabling it, or switching the car back on after
 /// a move, finds the nearest lane again.
@@ -30,6 +31,12 @@ public sealed partial class TrafficDriver : Behaviour
 
     /// <summary>Length of the car in metres (centre-to-centre gaps subtract it). Default 4.5.</summary>
     public float CarLength { get; set; } = 4.5f;
+
+    /// <summary>Width of the car in metres (what it must clear when passing things). Default 1.8.</summary>
+    public float CarWidth { get; set; } = 1.8f;
+
+    /// <summary>Height of the car's top above the ground in metres; it passes under anything higher (the player's camera). Default 1.5.</summary>
+    public float CarHeight { get; set; } = 1.5f;
 
     /// <summary>The lane being driven, or null before the first lane is found.</summary>
     public Lane? CurrentLane => lane;
@@ -105,6 +112,7 @@ public sealed partial class TrafficDriver : Behaviour
         s = at;
         next = Pick(onLane);
         afterNext = next == null ? null : Pick(next);
+        EndPass();
     }
 
     // Moves on to the next lane once the car has passed the end of this one.
@@ -119,32 +127,54 @@ public sealed partial class TrafficDriver : Behaviour
                 container!.Release(this);
             }
 
+            ShiftPass(lane.Length);
             (lane, next, afterNext) = (next, afterNext, afterNext == null ? null : Pick(afterNext));
             s = over;
         }
     }
 
+    // Whether the car, on junction lane `on`, has passed with its whole length the place where `on`
+    // last comes close to `other`.
+    internal bool IsPast(Lane on, Lane other) => lane == on && s - CarLength * 0.5f > on.ConflictEnd(other) + 1f;
+
     private Lane? Pick(Lane from) =>
         from.Next.Count == 0 ? null : from.Next[from.Next.Count == 1 ? 0 : World!.Random.Next(from.Next.Count)];
 
     // The point a set distance ahead along the lanes the car will take.
-    private Vector3 RoutePoint(float ahead)
+    private Vector3 RoutePoint(float ahead) => RouteLane(ahead, out var at).PointAt(at);
+
+    // The lane a set distance ahead along the route, and how far along it that is.
+    private Lane RouteLane(float ahead, out float at)
     {
-        var along = s + ahead;
-        if (along <= lane!.Length || next == null)
+        at = s + ahead;
+        if (at <= lane!.Length || next == null)
         {
-            return lane.PointAt(along);
+            return lane;
         }
 
-        along -= lane.Length;
-        return along <= next.Length || afterNext == null ? next.PointAt(along) : afterNext.PointAt(along - next.Length);
+        at -= lane.Length;
+        if (at <= next.Length || afterNext == null)
+        {
+            return next;
+        }
+
+        at -= next.Length;
+        return afterNext;
     }
 
-    // Pure pursuit: the wheel angle that puts the car on a circle through a point ahead on the route.
+    // Pure pursuit: the wheel angle that puts the car on a circle through a point ahead on the route
+    // (moved to the left while passing).
     private float SteerToward(float speed)
     {
         var look = Math.Max(4.5f, speed * 0.7f);
-        var target = RoutePoint(look) - vehicle!.Position;
+        var onLane = RouteLane(look, out var at);
+        var target = onLane.PointAt(at) - vehicle!.Position;
+        var shift = PassShift(s + look);
+        if (shift > 0f)
+        {
+            target -= Vector3.Cross(Vector3.UnitY, onLane.DirectionAt(at)) * shift;
+        }
+
         var forward = Vector3.Normalize(vehicle.Forward with { Y = 0f });
         var right = Vector3.Cross(Vector3.UnitY, forward);
         var lateral = Vector3.Dot(target, right);

@@ -46,6 +46,28 @@ public sealed class CityTrafficTests(CityFixture city, ITestOutputHelper output)
     }
 
     [Fact]
+    public void Through_every_bend_of_a_street_its_lanes_stay_a_lane_apart()
+    {
+        // The highway's lanes run 4 m apart, a street's two directions 5 m.
+        var network = CityLaneNetwork.Build(city.Layout.Lanes, CityTrafficPlan.Default);
+        var streets = network.Lanes.Where(l => !l.IsJunction).ToList();
+        var closest = (Distance: float.MaxValue, Where: Vector3.Zero);
+        foreach (var lane in streets)
+        {
+            foreach (var corner in lane.Points.Skip(1).SkipLast(1))
+            {
+                foreach (var other in streets.Where(o => o != lane))
+                {
+                    other.Project(corner, out var offset);
+                    closest = offset < closest.Distance ? (offset, corner) : closest;
+                }
+            }
+        }
+
+        Assert.True(closest.Distance > 3.8f, $"lanes come within {closest.Distance:0.0} m at {closest.Where}");
+    }
+
+    [Fact]
     public void Twenty_cars_drive_a_minute_on_their_lanes_clear_of_each_other_and_stand_while_the_container_is_off()
     {
         var (host, traffic) = Drive();

@@ -39,8 +39,8 @@ public sealed class TrafficAtSceneStartTests(ITestOutputHelper output) : IDispos
 
         var scene = ScenesController.Instance!;
         var player = mode == 0 ? scene.tempCar!.Transform.Position : scene.TpsCharacter!.Transform.Position;
-        // On foot the player's parked car stands beside them; in a career level the character waits in the car park.
-        var keepClear = new[] { scene.tempCar!.Transform.Position, scene.TpsCharacter!.Transform.Position };
+        // On foot the player's parked car stands beside them; in a career level the character is switched off.
+        var keepClear = new[] { scene.tempCar!, scene.TpsCharacter! }.Where(o => o.ActiveInHierarchy).Select(o => o.Transform.Position).ToList();
         var traffic = world.Find(TrafficContainer.ObjectName)!.GetComponent<TrafficContainer>()!;
         var spawner = traffic.Owner.GetComponent<TrafficSpawner>()!;
         var cars = traffic.Drivers;

@@ -1,39 +1,12 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
-using Quorvane.Engine.Hosting;
-using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Packages.Traffic;
-using VehicleController = Quorvane.Packages.Vehicles.VehicleController;
-using VehicleSpec = Quorvane.Packages.Vehicles.VehicleSpec;
 
 namespace Quorvane.Packages.Tests.Traffic;
 
 public sealed class TrafficTests
 {
-    private static readonly Vector3[] LoopCorners = [new(0, 0, 0), new(200, 0, 0), new(200, 0, 120), new(0, 0, 120)];
-    private static readonly (int, int)[] LoopRoads = [(0, 1), (1, 2), (2, 3), (3, 0)];
-
-    private static (HeadlessHost Host, TrafficContainer Traffic) City(Vector3[] junctions, (int, int)[] roads, int cars, Action<World, TrafficContainer>? setUp = null)
-    {
-        var host = new HeadlessHost(seed: 7);
-        var world = host.World;
-        world.Create("Ground", new Vector3(0, -0.5f, 0)).AddComponent<CollisionBox>().Size = new Vector3(1000, 1, 1000);
-        var template = TrafficCarBuilder.Build(new VehicleSpec { Name = "Traffic Car" });
-        var root = world.Create(TrafficContainer.ObjectName);
-        var traffic = root.AddComponent<TrafficContainer>();
-        traffic.Network = LaneNetwork.FromRoads(junctions, roads, new RoadLayout());
-        var spawner = root.AddComponent<TrafficSpawner>();
-        spawner.CarTemplate = template;
-        spawner.Count = cars;
-        setUp?.Invoke(world, traffic);
-        host.RunFrames(1);
-        return (host, traffic);
-    }
-
-    private static List<Vector3> Positions(TrafficContainer traffic) =>
-        traffic.Transform.Children.Select(c => c.Position).ToList();
-
     private static float ClosestPair(List<Vector3> p)
     {
         var min = float.MaxValue;
@@ -54,17 +27,17 @@ public sealed class TrafficTests
     [MemberData(nameof(Layouts))]
     public void Twenty_cars_keep_to_the_lanes_and_their_distance_for_a_minute(string layout)
     {
-        var (junctions, roads) = layout == "loop" ? (LoopCorners, LoopRoads) : Grid();
-        var (host, traffic) = City(junctions, roads, 20);
+        var (junctions, roads) = layout == "loop" ? (TrafficTown.LoopCorners, TrafficTown.LoopRoads) : TrafficTown.Grid();
+        var (host, traffic) = TrafficTown.Build(junctions, roads, 20);
         using var scope = host;
         Assert.Equal(20, traffic.Drivers.Count);
-        var last = Positions(traffic);
+        var last = TrafficTown.Positions(traffic);
         var travelled = new float[last.Count];
         float closest = float.MaxValue, worstOffset = 0f;
         for (var frame = 0; frame < 60 * 60; frame++)
         {
             host.RunFrames(1);
-            var now = Positions(traffic);
+            var now = TrafficTown.Positions(traffic);
             for (var i = 0; i < now.Count; i++)
             {
                 travelled[i] += Vector3.Distance(now[i], last[i]);
@@ -88,37 +61,13 @@ public sealed class TrafficTests
         }
     }
 
-    private static (Vector3[], (int, int)[]) Grid()
-    {
-        var nodes = new List<Vector3>();
-        var roads = new List<(int, int)>();
-        for (var z = 0; z < 3; z++)
-        {
-            for (var x = 0; x < 3; x++)
-            {
-                nodes.Add(new Vector3(x * 110, 0, z * 90));
-                if (x > 0)
-                {
-                    roads.Add((z * 3 + x - 1, z * 3 + x));
-                }
-
-                if (z > 0)
-                {
-                    roads.Add(((z - 1) * 3 + x, z * 3 + x));
-                }
-            }
-        }
-
-        return ([.. nodes], [.. roads]);
-    }
-
     [Fact]
     public void At_start_the_cars_stand_spread_along_the_roads_round_the_player_in_view_too_and_keep_their_distance()
     {
-        var (junctions, roads) = Grid();
+        var (junctions, roads) = TrafficTown.Grid();
         SceneObject? player = null;
         Camera? eye = null;
-        var (host, traffic) = City(junctions, roads, 20, (world, traffic) =>
+        var (host, traffic) = TrafficTown.Build(junctions, roads, 20, (world, traffic) =>
         {
             // The player stands in the middle of a street; their camera looks up it from behind.
             var street = traffic.Network.Lanes.First(l => !l.IsJunction && Vector3.Distance(l.PointAt(l.Length / 2), new Vector3(165, 0, 90)) < 5f);
@@ -141,7 +90,7 @@ public sealed class TrafficTests
             Assert.True(offset < 0.3f && Vector3.Dot(lane.DirectionAt(s), car.Transform.Forward) > 0.98f, $"{car.Owner.Name} does not stand along its lane");
             Assert.InRange(Vector3.Distance(car.Transform.Position, at), spawner.ClearRadius, spawner.DespawnDistance);
         });
-        Assert.True(ClosestPair(Positions(traffic)) >= spawner.Clearance);
+        Assert.True(ClosestPair(TrafficTown.Positions(traffic)) >= spawner.Clearance);
         Assert.True(traffic.Drivers.Count(c => spawner.InView(c.Transform.Position)) >= 2, "no car in view at start");
 
         // Cars placed behind the player queue up behind them; nobody runs into anybody.
@@ -149,51 +98,28 @@ public sealed class TrafficTests
         for (var frame = 0; frame < 20 * 60; frame++)
         {
             host.RunFrames(1);
-            closest = Math.Min(closest, ClosestPair(Positions(traffic)));
+            closest = Math.Min(closest, ClosestPair(TrafficTown.Positions(traffic)));
         }
 
         Assert.True(closest >= 4f, $"two cars came within {closest:0.00} m");
-        Assert.All(Positions(traffic), p => Assert.True(Vector3.Distance(p, at) > 3f, "a car ran into the player"));
+        Assert.All(TrafficTown.Positions(traffic), p => Assert.True(Vector3.Distance(p, at) > 3f, "a car ran into the player"));
     }
 
     [Fact]
     public void Switching_the_container_off_stops_every_car_and_on_resumes_them()
     {
-        var (host, traffic) = City(LoopCorners, LoopRoads, 20);
+        var (host, traffic) = TrafficTown.Build(TrafficTown.LoopCorners, TrafficTown.LoopRoads, 20);
         using var scope = host;
         host.RunSeconds(3);
         traffic.Owner.SetActive(false);
-        var frozen = Positions(traffic);
+        var frozen = TrafficTown.Positions(traffic);
         host.RunSeconds(5);
-        Assert.Equal(frozen, Positions(traffic));
+        Assert.Equal(frozen, TrafficTown.Positions(traffic));
         Assert.Empty(traffic.Drivers);
 
         traffic.Owner.SetActive(true);
         host.RunSeconds(3);
         Assert.Equal(20, traffic.Drivers.Count);
-        Assert.All(Positions(traffic).Zip(frozen), p => Assert.True(Vector3.Distance(p.First, p.Second) > 5f));
-    }
-
-    [Fact]
-    public void A_car_stops_short_of_the_player_standing_on_its_lane_and_drives_on_when_clear()
-    {
-        var (host, traffic) = City(LoopCorners, LoopRoads, 0);
-        using var scope = host;
-        var car = host.World.Instantiate(TrafficCarBuilder.Build(new VehicleSpec { Name = "Traffic Car" }), traffic.Transform);
-        var driver = car.GetComponent<TrafficDriver>()!;
-        var lane = traffic.Network.Lanes[0];
-        driver.PlaceOn(lane, 5f);
-        var player = host.World.Create("Player", lane.PointAt(90f));
-        player.Tag = "Player";
-        host.RunSeconds(25);
-
-        var body = car.GetComponent<VehicleController>()!;
-        var gap = Vector3.Distance(car.Transform.Position, player.Transform.Position);
-        Assert.InRange(gap, 4.5f, 12f);
-        Assert.True(body.Speed < 0.5f, $"still rolling at {body.Speed}");
-
-        player.SetActive(false);
-        host.RunSeconds(3);
-        Assert.True(body.Speed > 10f);
+        Assert.All(TrafficTown.Positions(traffic).Zip(frozen), p => Assert.True(Vector3.Distance(p.First, p.Second) > 5f));
     }
 }

@@ -39,10 +39,20 @@ internal static class KeyMap
     {
         var renamed = new Dictionary<Key, KeyboardKey>
         {
-            [Key.D0] = KeyboardKey.Zero, [Key.D1] = KeyboardKey.One, [Key.D2] = KeyboardKey.Two, [Key.D3] = KeyboardKey.Three,
-            [Key.D4] = KeyboardKey.Four, [Key.D5] = KeyboardKey.Five, [Key.D6] = KeyboardKey.Six, [Key.D7] = KeyboardKey.Seven,
-            [Key.D8] = KeyboardKey.Eight, [Key.D9] = KeyboardKey.Nine, [Key.Equals] = KeyboardKey.Equal,
-            [Key.KeypadEnter] = KeyboardKey.KpEnter, [Key.KeypadPlus] = KeyboardKey.KpAdd, [Key.KeypadMinus] = KeyboardKey.KpSubtract,
+            [Key.D0] = KeyboardKey.Zero,
+            [Key.D1] = KeyboardKey.One,
+            [Key.D2] = KeyboardKey.Two,
+            [Key.D3] = KeyboardKey.Three,
+            [Key.D4] = KeyboardKey.Four,
+            [Key.D5] = KeyboardKey.Five,
+            [Key.D6] = KeyboardKey.Six,
+            [Key.D7] = KeyboardKey.Seven,
+            [Key.D8] = KeyboardKey.Eight,
+            [Key.D9] = KeyboardKey.Nine,
+            [Key.Equals] = KeyboardKey.Equal,
+            [Key.KeypadEnter] = KeyboardKey.KpEnter,
+            [Key.KeypadPlus] = KeyboardKey.KpAdd,
+            [Key.KeypadMinus] = KeyboardKey.KpSubtract,
         };
         var map = new List<(Key, KeyboardKey)>();
         foreach (var key in Enum.GetValues<Key>())

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
-using Quorvane.Engine.UI;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
 
 namespace Quorvane.Engine.Tweens;
 

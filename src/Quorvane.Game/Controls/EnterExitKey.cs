@@ -1,8 +1,8 @@
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
+using Quorvane.Engine.UI;
 using Quorvane.Packages.Character;
 using Quorvane.Packages.Vehicles;
-using Quorvane.Engine.UI;
 
 namespace Quorvane.Game.Controls;
 

@@ -111,7 +111,13 @@ public static class BikeBuilder
 
         var fumes = ParticleLook.TyreSmoke with
         {
-            Name = "Exhaust", Rate = 14f, Lifetime = 0.8f, Cone = 12f, Size = (0.12f, 0.5f), Gravity = -0.3f, MaxParticles = 40,
+            Name = "Exhaust",
+            Rate = 14f,
+            Lifetime = 0.8f,
+            Cone = 12f,
+            Size = (0.12f, 0.5f),
+            Gravity = -0.3f,
+            MaxParticles = 40,
             Colours = (new Colour(0.55f, 0.55f, 0.58f, 0.45f), new Colour(0.7f, 0.7f, 0.72f, 0f)),
         };
         fumes.AddTo(parts, new Vector3(0.2f, r + 0.08f, -l * 0.9f - 0.16f), -Vector3.UnitZ, playNow: true);

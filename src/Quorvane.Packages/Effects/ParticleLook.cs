@@ -49,36 +49,73 @@ public sealed record ParticleLook
     /// <summary>Orange-blue flames out of an exhaust pointing along the parent's -Z (nitro, backfire).</summary>
     public static ParticleLook ExhaustFlame => new()
     {
-        Name = "Exhaust Flame", Rate = 90f, Lifetime = 0.18f, Speed = 7f, Cone = 6f, Size = (0.22f, 0.05f),
-        Colours = (new Colour(0.5f, 0.7f, 1f, 0.95f), new Colour(1f, 0.45f, 0.05f, 0f)), MaxParticles = 40,
+        Name = "Exhaust Flame",
+        Rate = 90f,
+        Lifetime = 0.18f,
+        Speed = 7f,
+        Cone = 6f,
+        Size = (0.22f, 0.05f),
+        Colours = (new Colour(0.5f, 0.7f, 1f, 0.95f), new Colour(1f, 0.45f, 0.05f, 0f)),
+        MaxParticles = 40,
     };
 
     /// <summary>Grey smoke rolling off a sliding tyre.</summary>
     public static ParticleLook TyreSmoke => new()
     {
-        Name = "Tyre Smoke", Rate = 40f, Lifetime = 1.4f, Speed = 1.2f, Cone = 50f, Size = (0.4f, 1.8f),
-        Colours = (new Colour(0.85f, 0.85f, 0.85f, 0.5f), new Colour(0.9f, 0.9f, 0.9f, 0f)), Gravity = -0.6f, MaxParticles = 70,
+        Name = "Tyre Smoke",
+        Rate = 40f,
+        Lifetime = 1.4f,
+        Speed = 1.2f,
+        Cone = 50f,
+        Size = (0.4f, 1.8f),
+        Colours = (new Colour(0.85f, 0.85f, 0.85f, 0.5f), new Colour(0.9f, 0.9f, 0.9f, 0f)),
+        Gravity = -0.6f,
+        MaxParticles = 70,
     };
 
     /// <summary>A shower of bright paper bits for a finished mission.</summary>
     public static ParticleLook Confetti => new()
     {
-        Name = "Confetti", Looping = false, Burst = 120, Lifetime = 2.5f, Speed = 9f, Cone = 40f, Size = (0.12f, 0.12f),
-        Colours = (new Colour(1f, 0.2f, 0.5f), new Colour(0.2f, 0.8f, 1f, 0.2f)), Gravity = 4f, MaxParticles = 120,
+        Name = "Confetti",
+        Looping = false,
+        Burst = 120,
+        Lifetime = 2.5f,
+        Speed = 9f,
+        Cone = 40f,
+        Size = (0.12f, 0.12f),
+        Colours = (new Colour(1f, 0.2f, 0.5f), new Colour(0.2f, 0.8f, 1f, 0.2f)),
+        Gravity = 4f,
+        MaxParticles = 120,
     };
 
     /// <summary>Green-gold notes bursting out of a cash pickup.</summary>
     public static ParticleLook MoneyBurst => new()
     {
-        Name = "Money Burst", Looping = false, Burst = 40, Lifetime = 1.2f, Speed = 6f, Cone = 70f, Size = (0.25f, 0.15f),
-        Colours = (new Colour(0.3f, 0.9f, 0.3f), new Colour(1f, 0.85f, 0.2f, 0f)), Gravity = 6f, MaxParticles = 40,
+        Name = "Money Burst",
+        Looping = false,
+        Burst = 40,
+        Lifetime = 1.2f,
+        Speed = 6f,
+        Cone = 70f,
+        Size = (0.25f, 0.15f),
+        Colours = (new Colour(0.3f, 0.9f, 0.3f), new Colour(1f, 0.85f, 0.2f, 0f)),
+        Gravity = 6f,
+        MaxParticles = 40,
     };
 
     /// <summary>Fireball and smoke of a blast.</summary>
     public static ParticleLook Explosion => new()
     {
-        Name = "Explosion", Looping = false, Burst = 70, Lifetime = 1.1f, Speed = 8f, Cone = 85f, Size = (1.2f, 3.5f),
-        Colours = (new Colour(1f, 0.75f, 0.2f), new Colour(0.15f, 0.12f, 0.1f, 0f)), Gravity = -1.5f, MaxParticles = 70,
+        Name = "Explosion",
+        Looping = false,
+        Burst = 70,
+        Lifetime = 1.1f,
+        Speed = 8f,
+        Cone = 85f,
+        Size = (1.2f, 3.5f),
+        Colours = (new Colour(1f, 0.75f, 0.2f), new Colour(0.15f, 0.12f, 0.1f, 0f)),
+        Gravity = -1.5f,
+        MaxParticles = 70,
     };
 
     /// <summary>Puts these settings on <paramref name="effect"/>.</summary>

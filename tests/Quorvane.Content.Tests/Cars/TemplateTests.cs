@@ -3,8 +3,8 @@ using Quorvane.Content.Cars;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
-using TrafficDriver = Quorvane.Packages.Traffic.TrafficDriver;
 using Quorvane.Packages.Vehicles;
+using TrafficDriver = Quorvane.Packages.Traffic.TrafficDriver;
 
 namespace Quorvane.Content.Tests.Cars;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Quorvane.Engine.Physics;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Physics;
 
 namespace Quorvane.Engine.Tests.Physics;
 

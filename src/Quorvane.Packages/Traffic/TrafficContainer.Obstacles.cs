@@ -33,7 +33,7 @@ public sealed partial class TrafficContainer
     /// real size), and the main camera of the spawner on this object while it follows the active player
     /// car, which cars behind that car and taller than the camera keep clear of.
     /// </summary>
-    internal IReadOnlyList<TrafficObstacle> Obstacles()
+    internal List<TrafficObstacle> Obstacles()
     {
         var step = (int)(World!.Clock.PhysicsTime / World.Clock.PhysicsStep);
         if (obstaclesFrame == World.FrameCount && obstaclesStep == step)

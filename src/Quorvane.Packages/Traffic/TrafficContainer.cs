@@ -31,6 +31,9 @@ public sealed partial class TrafficContainer : Behaviour
     /// <summary>Drivers that are on now.</summary>
     public IReadOnlyList<TrafficDriver> Drivers => drivers;
 
+    // The same, for the drivers' own loops every physics step, which must not allocate.
+    internal List<TrafficDriver> DriverList => drivers;
+
     internal void Register(TrafficDriver driver)
     {
         if (!drivers.Contains(driver))
@@ -107,9 +110,9 @@ public sealed partial class TrafficContainer : Behaviour
     // A car passing through the junction beside its lane keeps turns into that lane shut.
     private static bool LeadsInto(Lane turn, TrafficDriver passer)
     {
-        foreach (var street in turn.Next)
+        for (var i = 0; i < turn.Next.Count; i++)
         {
-            if (passer.IsPassingInto(street))
+            if (passer.IsPassingInto(turn.Next[i]))
             {
                 return true;
             }

@@ -249,7 +249,7 @@ public sealed partial class TrafficDriver
         }
 
         // A car about to turn into the lane beside is not yet heading this way.
-        foreach (var other in container.Drivers)
+        foreach (var other in container.DriverList)
         {
             if (other != this && other.next == beside && other.vehicle!.Velocity.LengthSquared() > 1f
                 && Vector3.DistanceSquared(other.vehicle.Position, vehicle!.Position) < LookAhead * LookAhead)

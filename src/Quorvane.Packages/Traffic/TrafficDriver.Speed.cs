@@ -101,7 +101,7 @@ public sealed partial class TrafficDriver
 
     private bool IsFirstOnLane()
     {
-        foreach (var other in container!.Drivers)
+        foreach (var other in container!.DriverList)
         {
             if (other != this && other.lane == lane && other.s > s)
             {
@@ -117,7 +117,7 @@ public sealed partial class TrafficDriver
     {
         var lead = new Lead(float.PositiveInfinity, 0f, null);
         var myRemaining = lane!.Length - s;
-        foreach (var other in container!.Drivers)
+        foreach (var other in container!.DriverList)
         {
             if (other == this || other.lane == null || other.vehicle == null)
             {

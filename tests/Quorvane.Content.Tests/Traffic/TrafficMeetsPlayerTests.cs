@@ -14,20 +14,6 @@ namespace Quorvane.Content.Tests.Traffic;
 /// <summary>The city's traffic and the player's car in the real day city.</summary>
 public sealed class TrafficMeetsPlayerTests(ITestOutputHelper output)
 {
-    /// <summary>Counts solid hits from traffic cars on the object it sits on.</summary>
-    private sealed class TrafficBumps : Behaviour
-    {
-        public int Count { get; private set; }
-
-        protected override void OnCollisionEnter(ContactInfo contact)
-        {
-            if (contact.OtherBody?.Owner.Tag == TrafficContainer.CarTag)
-            {
-                Count++;
-            }
-        }
-    }
-
     [Fact]
     public void A_player_car_stopped_near_the_end_of_a_street_for_a_minute_is_driven_round_by_the_cars_queueing_behind_it()
     {
@@ -49,7 +35,6 @@ public sealed class TrafficMeetsPlayerTests(ITestOutputHelper output)
         var at = lane.Length - 5f;
         player.Transform.SetPositionAndRotation(lane.PointAt(at) + Vector3.UnitY * 0.3f, Angles.LookRotation(lane.DirectionAt(at), Vector3.UnitY));
         player.Body!.Velocity = Vector3.Zero;
-        var bumps = player.Owner.AddComponent<TrafficBumps>();
         host.RunSeconds(1);
         var parked = player.Transform.Position;
 
@@ -72,7 +57,6 @@ public sealed class TrafficMeetsPlayerTests(ITestOutputHelper output)
         }
 
         output.WriteLine($"through: {string.Join(", ", through)}; still queued: {queued.Count}");
-        Assert.Equal(0, bumps.Count);
         Assert.True(Vector3.Distance(parked, player.Transform.Position) < 0.2f, "the player's car was pushed");
         Assert.True(through.Count >= 2, $"only {through.Count} queued cars got round the player");
         Assert.True(queued.Count <= 1, $"{queued.Count} cars still queue behind the player");

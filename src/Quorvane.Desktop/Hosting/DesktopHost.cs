@@ -137,7 +137,10 @@ internal sealed partial class DesktopHost : IDisposable
 
     private void DrawFrame()
     {
-        if (!IsScreenshotFrame && hold.ShouldHold(world.ScreenCamera, world.Clock.RealFrameTime))
+        var started = Stopwatch.GetTimestamp();
+        // The renderer's walk finds the screen camera anyway; asking the world would walk it twice.
+        renderer!.Gather();
+        if (!IsScreenshotFrame && hold.ShouldHold(renderer.ScreenCamera, world.Clock.RealFrameTime))
         {
             // Nothing drawn or swapped, so the last picture stays up; window and input events still come in.
             Raylib.PollInputEvents();
@@ -145,9 +148,8 @@ internal sealed partial class DesktopHost : IDisposable
             return;
         }
 
-        var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        drawCallsThisFrame = renderer!.Draw();
+        drawCallsThisFrame = renderer.Draw();
         if (showOverlay)
         {
             DrawOverlay();

@@ -62,13 +62,21 @@ internal sealed partial class Renderer : IDisposable
         set => preset = value;
     }
 
-    /// <summary>Draws one frame between BeginDrawing and EndDrawing; returns the draw calls it issued.</summary>
+    /// <summary>The camera that draws to the window, as of the last <see cref="Gather"/>.</summary>
+    public Camera? ScreenCamera => set.ScreenCamera;
+
+    /// <summary>Walks the scene for what this frame draws; call it once before <see cref="Draw"/>.</summary>
+    public void Gather()
+    {
+        statics.Refresh();
+        set.Gather(world, statics.Absorbed);
+    }
+
+    /// <summary>Draws what the last <see cref="Gather"/> found, between BeginDrawing and EndDrawing; returns the draw calls it issued.</summary>
     public int Draw()
     {
         drawCalls = 0;
         triangles = 0;
-        statics.Refresh();
-        set.Gather(world, statics.Absorbed);
         poses.BeginFrame(world.Clock.PhysicsAlpha);
         DrawShadowMap();
         var shadowTriangles = triangles;

@@ -10,6 +10,10 @@ public sealed partial class CarCamera
 
     private readonly List<RayHit> clearanceHits = [];
 
+    // Bodies slower than this (m/s) count as walls: a parked car or traffic stopped behind, which the view
+    // must not sit inside; faster ones are passing and would only yank the view.
+    private const float StandingSpeed = 1.5f;
+
     // How far from the car the chase view may sit this frame; infinity when nothing has pulled it in.
     private float clearDistance = float.PositiveInfinity;
 
@@ -38,7 +42,8 @@ public sealed partial class CarCamera
     /// where the camera still sees the car and nothing static comes within <see cref="NearReach"/> of its eye:
     /// a ball that wide is swept along the line, so a thin pole beside it or a wall grazed at an angle stops
     /// it as well as a wall straight across. A wall pulls the camera in at once, however close to the car;
-    /// it eases back out when clear. Only static colliders count, so passing traffic does not yank the view.
+    /// it eases back out when clear. Static colliders and bodies standing (nearly) still count, so a parked car
+    /// or a queued truck behind keeps the view out of it while passing traffic does not yank the view.
     /// </summary>
     private Vector3 KeepClear(VehicleController car, Vector3 pivot, Vector3 wanted, float dt)
     {
@@ -72,13 +77,13 @@ public sealed partial class CarCamera
         return pivot + direction * clearDistance;
     }
 
-    /// <summary>How far the eye's ball travels from <paramref name="pivot"/> before it touches a static collider, or infinity within <paramref name="length"/>.</summary>
+    /// <summary>How far the eye's ball travels from <paramref name="pivot"/> before it touches a static collider or a standing body, or infinity within <paramref name="length"/>.</summary>
     private float FreeLength(VehicleController car, Vector3 pivot, Vector3 direction, float length)
     {
         PhysicsWorld.Of(World!).CastSphereAll(pivot, NearReach, direction, clearanceHits, length + WallMargin, ignore: car.Body);
         foreach (var hit in clearanceHits)
         {
-            if (hit.Body == null)
+            if (hit.Body == null || hit.Body.Velocity.LengthSquared() < StandingSpeed * StandingSpeed)
             {
                 return hit.Distance;
             }

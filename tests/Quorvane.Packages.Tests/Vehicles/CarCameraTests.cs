@@ -38,7 +38,7 @@ public class CarCameraTests
     }
 
     [Fact]
-    public void A_pulled_in_view_eases_back_out_when_the_wall_goes_and_ignores_moving_bodies()
+    public void A_pulled_in_view_eases_back_out_when_the_wall_goes_and_ignores_passing_bodies()
     {
         using var rig = new CarRig();
         var wall = Wall(rig.World, -3f);
@@ -47,16 +47,36 @@ public class CarCameraTests
         var pulledIn = rig.Position.Z - camera.Transform.Position.Z;
         Assert.True(pulledIn < 3f, $"pulled in to {pulledIn} m");
 
-        // A moving body in the way (passing traffic) does not pull the view in.
+        // A body passing through the way (crossing traffic) does not pull the view in.
         wall.GetComponent<CollisionBox>()!.Enabled = false;
         var crate = rig.World.Create("crate", new Vector3(0, 2f, -4f));
         crate.AddComponent<CollisionBox>().Size = new Vector3(3, 3, 1);
-        crate.AddComponent<RigidBody>().Kinematic = true;
+        var crossing = crate.AddComponent<RigidBody>();
+        crossing.Kinematic = true;
+        crossing.Velocity = new Vector3(8f, 0f, 0f);
         rig.Host.RunFrames(2);
         var easing = rig.Position.Z - camera.Transform.Position.Z;
         Assert.InRange(easing, pulledIn, 6f);
         rig.Seconds(4);
         Assert.Equal(7f, rig.Position.Z - camera.Transform.Position.Z, 0.3f);
+    }
+
+    [Theory]
+    [InlineData(0f, true)] // a parked car or a truck queued behind
+    [InlineData(12f, false)] // traffic driving past behind
+    public void A_body_standing_behind_the_car_keeps_the_view_out_of_it_and_a_passing_one_does_not(float crossingSpeed, bool pullsIn)
+    {
+        using var rig = new CarRig();
+        var truck = rig.World.Create("truck", new Vector3(0f, 2f, -4.5f));
+        truck.AddComponent<CollisionBox>().Size = new Vector3(2.5f, 3.5f, 1f);
+        var body = truck.AddComponent<RigidBody>();
+        body.Kinematic = true;
+        body.Velocity = new Vector3(crossingSpeed, 0f, 0f);
+        var camera = Follow(rig, CarCameraView.NearChase);
+        rig.Host.RunFrames(3);
+
+        var behind = rig.Position.Z - camera.Transform.Position.Z;
+        Assert.True(pullsIn ? behind < 4f : behind > 6.5f, $"the view sits {behind:F1} m behind the car");
     }
 
     // Poles 0.2 m thick: one behind the car just off the centre line, one beside the wanted spot

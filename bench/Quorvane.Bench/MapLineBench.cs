@@ -23,20 +23,36 @@ internal static class MapLineBench
             host.RunFrames(1);
 
             var random = new Random(run + 1);
-            var anywhere = Time(line, 600, () => (Anywhere(random), Anywhere(random)));
-            var across = Time(line, 600, () => (new Vector3(random.NextSingle() * 100f, 0f, random.NextSingle() * 100f), new Vector3(900f + random.NextSingle() * 100f, 0f, 900f + random.NextSingle() * 100f)));
-            Console.WriteLine($"run {run + 1}: route line step on {graph.PointCount} points: any two places median {anywhere.Median:F4} ms (p90 {anywhere.P90:F4}), corner to corner median {across.Median:F4} ms (p90 {across.P90:F4}), {line.lineRenderer!.Points.Count} points last");
+            // A goal stays put for 50 steps (a checkpoint, a start marker) while the car's place changes every step.
+            var anywhere = Time(line, 1000, i => (Anywhere(random), Fixed(i, () => Anywhere(random))));
+            var across = Time(line, 1000, i => (Corner(random, 0f), Fixed(i, () => Corner(random, 900f))));
+            var newGoals = Time(line, 1000, _ => (Corner(random, 0f), Corner(random, 900f)));
+            Console.WriteLine($"run {run + 1} on {graph.PointCount} points, per step: any two places {anywhere}; corner to corner {across}; corner to corner with a new goal every step {newGoals}");
         }
     }
 
+    private static Vector3 goal;
+
+    private static Vector3 Fixed(int step, Func<Vector3> pick)
+    {
+        if (step % 50 == 0)
+        {
+            goal = pick();
+        }
+
+        return goal;
+    }
+
+    private static Vector3 Corner(Random random, float from) => new(from + random.NextSingle() * 100f, 0f, from + random.NextSingle() * 100f);
+
     private static Vector3 Anywhere(Random random) => new(random.NextSingle() * 1000f, 0f, random.NextSingle() * 1000f);
 
-    private static (double Median, double P90) Time(MapLine line, int samples, Func<(Vector3 From, Vector3 To)> pick)
+    private static string Time(MapLine line, int samples, Func<int, (Vector3 From, Vector3 To)> pick)
     {
         var times = new double[samples];
         for (var i = -100; i < samples; i++)
         {
-            var (from, to) = pick();
+            var (from, to) = pick(i + 100);
             var start = Stopwatch.GetTimestamp();
             line.UpdateRoute(from, to);
             if (i >= 0)
@@ -46,6 +62,6 @@ internal static class MapLineBench
         }
 
         Array.Sort(times);
-        return (times[samples / 2], times[samples * 9 / 10]);
+        return $"median {times[samples / 2]:F4} ms (p90 {times[samples * 9 / 10]:F4}, max {times[^1]:F3})";
     }
 }

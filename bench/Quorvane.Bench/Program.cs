@@ -17,8 +17,11 @@ switch (mode)
     case "city":
         CityBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 15);
         break;
+    case "mapline":
+        MapLineBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5);
+        break;
     default:
-        Console.Error.WriteLine($"unknown mode '{mode}'; modes: engine, physics [steps], vehicles [steps] [runs], city [samples]");
+        Console.Error.WriteLine($"unknown mode '{mode}'; modes: engine, physics [steps], vehicles [steps] [runs], city [samples], mapline [runs]");
         return 2;
 }
 

@@ -214,9 +214,7 @@ public static class GameplayRig
         scene.WindLine = wind.Hidden();
         // Shown only while driving: getting in switches it on.
         controller.missionParticle = world.Create("Mission Markers").Hidden();
-        controller.mapline = world.Create("mapline");
-        controller.mapline.AddComponent<MapLine>();
-        controller.mapline.SetActive(false);
+        controller.mapline = RouteLineRig.Build(world);
         var starts = places.MissionStarts;
         controller.DriftLevelPositon = starts.Drift.Select(m => Place(markers, m)).ToArray();
         controller.DestructionPosition = starts.Destruction.Select(m => Place(markers, m)).ToArray();

@@ -2,6 +2,7 @@ using Quorvane.Content.Art;
 using Quorvane.Content.City;
 using Quorvane.Content.Placement;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Navigation;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Scenes;
 
@@ -32,6 +33,7 @@ public static class CityScene
         map.Placements = CityPlacements.Build(layout);
         map.Look = look;
         map.Materials = new CityMaterials(look);
+        root.AddComponent<NavSurface>().Graph = layout.Nav;
         return CityGeometry.Build(world, root, layout, map.Materials, look.IsNight);
     }
 

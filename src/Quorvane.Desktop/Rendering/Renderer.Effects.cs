@@ -17,9 +17,9 @@ internal sealed partial class Renderer
         Rlgl.Begin(DrawMode.Quads);
         foreach (var line in set.Lines)
         {
-            if (line.Enabled && camera.SeesLayer(line.Owner.Layer))
+            if (line.Enabled && line.Material?.MainTexture == null && camera.SeesLayer(line.Owner.Layer))
             {
-                DrawLine(line, view);
+                DrawLine(line, view, Vector2.Zero, 0f);
             }
         }
 
@@ -32,6 +32,7 @@ internal sealed partial class Renderer
         }
 
         Rlgl.End();
+        DrawTexturedLines(camera, view);
         DrawSprites(camera, view);
         DrawParticles(camera, view);
         DrawWorldText(camera, view);
@@ -42,7 +43,28 @@ internal sealed partial class Renderer
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void DrawLine(LineRenderer line, SceneView view)
+    /// <summary>Lines with a textured material, each in its own batch: the texture runs along the line and scrolls with the material's offset.</summary>
+    private void DrawTexturedLines(Camera camera, SceneView view)
+    {
+        foreach (var line in set.Lines)
+        {
+            if (!line.Enabled || line.Material?.MainTexture is not { } texture || !camera.SeesLayer(line.Owner.Layer))
+            {
+                continue;
+            }
+
+            Rlgl.SetTexture(textures.Resolve(texture).Id);
+            Rlgl.Begin(DrawMode.Quads);
+            DrawLine(line, view, line.Material.MainTextureOffset, 1f / Math.Max(line.TileLength, 1e-3f));
+            Rlgl.End();
+            drawCalls++;
+        }
+
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Quads through the line's points; the texture's u grows <paramref name="repeatsPerMetre"/> per metre from <paramref name="offset"/>.</summary>
+    private static void DrawLine(LineRenderer line, SceneView view, Vector2 offset, float repeatsPerMetre)
     {
         var points = line.WorldPoints.ToList();
         if (points.Count < 2)
@@ -57,9 +79,12 @@ internal sealed partial class Renderer
 
         var (r, g, b, a) = line.Colour.ToBytes();
         Rlgl.Color4ub(r, g, b, a);
+        var u = offset.X;
         for (var i = 0; i + 1 < points.Count; i++)
         {
-            Ribbon(points[i], points[i + 1], line.Width, line.Width, view);
+            var next = u + Vector3.Distance(points[i], points[i + 1]) * repeatsPerMetre;
+            Ribbon(points[i], points[i + 1], line.Width, line.Width, view, new Vector2(u, offset.Y), new Vector2(next, offset.Y + 1f));
+            u = next;
         }
     }
 
@@ -74,12 +99,12 @@ internal sealed partial class Renderer
             var tail = (float)Math.Clamp(1.0 - (now - points[i].Time) / Math.Max(trail.Time, 1e-3f), 0, 1);
             var (r, g, b, a) = trail.Colour.WithAlpha(trail.Colour.A * fade).ToBytes();
             Rlgl.Color4ub(r, g, b, a);
-            Ribbon(points[i].Position, points[i + 1].Position, trail.Width * tail, trail.Width * fade, view);
+            Ribbon(points[i].Position, points[i + 1].Position, trail.Width * tail, trail.Width * fade, view, Vector2.Zero, Vector2.One);
         }
     }
 
     /// <summary>One quad from <paramref name="a"/> to <paramref name="b"/>, turned about its length to face the eye.</summary>
-    private static void Ribbon(Vector3 a, Vector3 b, float widthA, float widthB, SceneView view)
+    private static void Ribbon(Vector3 a, Vector3 b, float widthA, float widthB, SceneView view, Vector2 uvMin, Vector2 uvMax)
     {
         var along = b - a;
         var side = Vector3.Cross(along, view.Eye - (a + b) * 0.5f);
@@ -89,7 +114,7 @@ internal sealed partial class Renderer
         }
 
         side = Vector3.Normalize(side) * 0.5f;
-        Quad(a - side * widthA, b - side * widthB, b + side * widthB, a + side * widthA, Vector2.Zero, Vector2.One);
+        Quad(a - side * widthA, b - side * widthB, b + side * widthB, a + side * widthA, uvMin, uvMax);
     }
 
     private void DrawParticles(Camera camera, SceneView view)

@@ -36,6 +36,7 @@ public sealed partial class NavGraph
         areas.Add(areaBits);
         links.Add([]);
         index = null;
+        ForgetGoalTree();
         return points.Count - 1;
     }
 
@@ -52,6 +53,7 @@ public sealed partial class NavGraph
         links[b].Add(new Link(a, length));
         edges.Add((a, b));
         index = null;
+        ForgetGoalTree();
     }
 
     /// <summary>Adds a polyline of new points joined in order (a road's centre line, a pavement); returns the first point's index.</summary>
@@ -91,7 +93,7 @@ public sealed partial class NavGraph
             return true;
         }
 
-        if (!Search(from, to, areaMask, route))
+        if (TryWalkGoalTree(from, to, areaMask, route, out var found) ? !found : !Search(from, to, areaMask, route))
         {
             return false;
         }

@@ -288,6 +288,21 @@ public sealed partial class MiniGameController
     /// <summary>The minimap route line on <see cref="mapline"/>.</summary>
     internal MapLine? RouteLine => mapline.GetComponent<MapLine>();
 
+    /// <summary>The minimap draws the route from the car the player drives to <paramref name="goal"/>.</summary>
+    public void ShowRouteTo(SceneObject goal)
+    {
+        mapline.SetActive(true);
+        if (RouteLine is not { } route)
+        {
+            return;
+        }
+
+        route.startPoint = Vehicles.Active?.Owner ?? CurrentActivePlayer;
+        route.endPoint = goal;
+        route.Enabled = true;
+        route.lineRenderer?.Enabled = true;
+    }
+
     private void SetTrafficCamera(Camera? camera)
     {
         if (World!.FindFirst<TrafficSpawner>() is { } spawner)

@@ -63,6 +63,11 @@ public sealed partial class MiniGameController
         DestructionMode = true;
         ParkingMode = mission.OnMissionClock;
         missionStart = StartMarker(mission.Start, variant);
+        if (missionStart != null)
+        {
+            ShowRouteTo(missionStart);
+        }
+
         if (Vehicles.Active is { } car)
         {
             car.Body?.Kinematic = true;

@@ -5,6 +5,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Missions;
 using Quorvane.Game.State;
+using Quorvane.Packages.Minimap;
 using Quorvane.Packages.Platform;
 using Quorvane.Packages.Vehicles;
 
@@ -75,6 +76,35 @@ public sealed class MissionAcceptScenarioTests : IDisposable
         controller.AcceptMission(MissionKind.Drift);
         Assert.Equal(controller.RandomLevelnum, host.World.Progress.GetInt(StoredKeys.LevelNo));
     }
+
+    [Theory]
+    [InlineData(MissionKind.Drift)]
+    [InlineData(MissionKind.Speed)]
+    public void After_an_accept_the_minimap_draws_the_route_from_the_car_to_the_start_marker(MissionKind kind)
+    {
+        var car = DriveTheParkedCar();
+        var controller = MiniGameController.Instance!;
+        var mission = MissionTable.All.Single(m => m.Kind == kind);
+        controller.AcceptMission(kind);
+        var carAt = car.Transform.Position;
+        host.RunFrames(2);
+
+        var line = controller.mapline.GetComponent<MapLine>()!;
+        var drawn = line.lineRenderer!.WorldPoints.ToList();
+        var goal = StartOf(mission, controller, ScenesController.Instance!).Transform.Position;
+        Assert.True(controller.mapline.ActiveInHierarchy && line.Enabled);
+        Assert.Same(MapLine.Instance, line);
+        Assert.Equal(MinimapCamera.Layer, controller.mapline.Layer);
+        Assert.True(controller.minimapCam.GetComponent<MinimapCamera>()!.View!.SeesLayer(MinimapCamera.Layer));
+        Assert.False(ScenesController.Instance!.CarCam!.SeesLayer(MinimapCamera.Layer));
+        Assert.True(drawn.Count >= 7 && (drawn.Count - 1) % (line.interpolationFactor + 1) == 0, $"{drawn.Count} points");
+        // Each end snaps to the nearest street; the car and the markers stand on or beside one.
+        Assert.InRange(Flat(drawn[0], carAt), 0f, 15f);
+        Assert.InRange(Flat(drawn[^1], goal), 0f, 15f);
+        Assert.InRange(Flat(carAt, goal), 40f, float.MaxValue);
+    }
+
+    private static float Flat(Vector3 p, Vector3 q) => Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(q.X, q.Z));
 
     /// <summary>The start marker of the variant the accept chose.</summary>
     private static Engine.Core.SceneObject StartOf(MissionDescriptor mission, MiniGameController c, ScenesController scene) => mission.Kind switch

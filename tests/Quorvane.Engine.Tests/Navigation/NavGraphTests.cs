@@ -91,4 +91,79 @@ public sealed class NavGraphTests
         Assert.True(graph.TryFindPath(new Vector3(0, 0, 0), new Vector3(20, 0, 0), corners, pavement));
         Assert.Equal([new Vector3(0, 0, 0), new Vector3(20, 0, 0)], corners);
     }
+
+    /// <summary>
+    /// A 12 × 12 grid of jittered points, some links left out, two areas, and an unreachable corner:
+    /// enough ties, dead ends and detours to tell a wrong tree from a shortest route.
+    /// </summary>
+    private static NavGraph Maze(bool linkIsland)
+    {
+        var random = new Random(7);
+        var graph = new NavGraph();
+        const int n = 12;
+        for (var i = 0; i < n * n; i++)
+        {
+            var at = new Vector3(i % n * 20 + random.NextSingle() * 6, 0, i / n * 20 + random.NextSingle() * 6);
+            graph.AddPoint(at, random.Next(5) == 0 ? 2 : 3);
+        }
+
+        for (var i = 0; i < n * n; i++)
+        {
+            var island = i % n >= 9 && i / n >= 9;
+            if (i % n + 1 < n && random.Next(4) != 0 && (island == (i % n + 1 >= 9 && i / n >= 9)))
+            {
+                graph.Connect(i, i + 1);
+            }
+
+            if (i / n + 1 < n && random.Next(4) != 0 && (island == (i % n >= 9 && i / n + 1 >= 9)))
+            {
+                graph.Connect(i, i + n);
+            }
+        }
+
+        if (linkIsland)
+        {
+            graph.Connect(8 * n + 8, 9 * n + 9);
+        }
+
+        return graph;
+    }
+
+    private static float Length(List<Vector3> corners) => corners.Zip(corners.Skip(1), Vector3.Distance).Sum();
+
+    [Fact]
+    public void A_goal_asked_for_again_gets_the_shortest_route_from_every_start()
+    {
+        var asked = Maze(linkIsland: false);
+        var random = new Random(11);
+        var corners = new List<Vector3>();
+        var fresh = new List<Vector3>();
+        var goals = new[] { new Vector3(30, 0, 40), new Vector3(215, 0, 215), new Vector3(120, 0, 7), new Vector3(225, 0, 225) };
+        var checkedRoutes = 0;
+        for (var q = 0; q < 240; q++)
+        {
+            var goal = goals[q / 60];
+            var mask = q % 60 < 40 ? NavGraph.AllAreas : 2;
+            if (q == 200)
+            {
+                // A change to the graph: the island joins the rest.
+                asked.Connect(8 * 12 + 8, 9 * 12 + 9);
+            }
+
+            var start = new Vector3(random.NextSingle() * 230, 0, random.NextSingle() * 230);
+            var found = asked.TryFindPath(start, goal, corners, mask);
+            var expected = Maze(linkIsland: q >= 200).TryFindPath(start, goal, fresh, mask);
+
+            Assert.Equal(expected, found);
+            Assert.Equal(Length(fresh), Length(corners), 2);
+            if (found)
+            {
+                Assert.Equal(fresh[0], corners[0]);
+                Assert.Equal(fresh[^1], corners[^1]);
+                checkedRoutes++;
+            }
+        }
+
+        Assert.InRange(checkedRoutes, 100, 240);
+    }
 }

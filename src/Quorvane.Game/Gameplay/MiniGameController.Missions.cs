@@ -72,6 +72,7 @@ public sealed partial class MiniGameController
 
         CallLater(MoveToMissionStart, MissionStartDelay);
         missionActive = true;
+        ResultPending();
         LogEvents(mission.AcceptDesignEvent, mission.AcceptEvent);
     }
 

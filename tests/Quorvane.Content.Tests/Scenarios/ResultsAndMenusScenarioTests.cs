@@ -1,3 +1,4 @@
+using Quorvane.Content.Arenas;
 using Quorvane.Content.Flow;
 using Quorvane.Content.Scenes;
 using Quorvane.Engine.Audio;
@@ -15,11 +16,12 @@ namespace Quorvane.Content.Tests.Scenarios;
 public sealed class ResultsAndMenusScenarioTests : IDisposable
 {
     private readonly ScenarioHost host = new(frameSeconds: 1.0 / 30);
+    private readonly MemoryEventSink events = new();
 
     public ResultsAndMenusScenarioTests()
     {
         GameInput.Define(host.World.Bindings);
-        PlatformServices.Install(host.World, new PlatformSettings { Offline = true }, new MemoryEventSink());
+        PlatformServices.Install(host.World, new PlatformSettings { Offline = true }, events);
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         GameScenes.Register(host.World, new GameSettings());
     }
@@ -139,6 +141,32 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
         Assert.False(Controller.insidemission || Controller.missionActive);
         Assert.True(call.SpinTimerIsRuning);
         Assert.Equal(MiniGameController.CallRestartTime, call.SpinTimeRemaining);
+    }
+
+    [Fact]
+    public void The_drift_tutorials_double_reward_pays_1500_without_an_ad_once_and_ends_in_the_garage()
+    {
+        Open(mode: 3, DriftArenaScene.SceneName);
+        var cash = Cash;
+        Controller.DoublexRewardContinue();
+        Controller.ADsonContinue();
+        Controller.DoublexRewardContinue();
+        Assert.Equal(cash + MiniGameController.DoubleReward + MiniGameController.ContinueReward, Cash);
+        Assert.True(host.RunUntil(() => Active == MenuScene.Name, 10));
+    }
+
+    [Fact]
+    public void The_third_watched_ad_starts_the_ad_free_window_and_the_count_begins_again()
+    {
+        Open(mode: 1, CityScene.DayName);
+        Controller.RewardCounting();
+        Controller.RewardCounting();
+        Assert.Equal(2, Controller.RewardCount);
+        Assert.Equal(0, host.World.Progress.GetInt(StoredKeys.RemoveAdsTimer));
+        Controller.RewardCounting();
+        Assert.Equal(0, Controller.RewardCount);
+        Assert.Equal(1, host.World.Progress.GetInt(StoredKeys.RemoveAdsTimer));
+        Assert.Equal(["RemoveadWatchVideo 1", "RemoveadWatchVideo 2", "RemoveadWatchVideo 0"], events.NamesOf("analytics").Where(n => n.StartsWith("RemoveadWatchVideo", StringComparison.Ordinal)));
     }
 
     private int Cash => host.World.Secure.GetInt(StoredKeys.Cash);

@@ -56,7 +56,9 @@ public static class GameplayRig
         WireMissionHud(scene, controller, missionHud);
         WireWorld(world, scene, controller, markers, places, environment);
         CarSwitchRig.Wire(world, scene, controller, carTemplates, hud, onFoot);
-        WirePanels(scene, GameplayPanels.Build(world, onFoot, controller));
+        var panels = GameplayPanels.Build(world, onFoot, controller);
+        WirePanels(scene, panels);
+        WireResults(controller, panels.Results, hud);
         var mode = GameModes.Current(world);
         scene.isTimerEnabled = mode.PlayTime > 0f;
         scene.LevelTime = mode.PlayTime;
@@ -194,6 +196,24 @@ public static class GameplayRig
         var proximity = scene.TpsCharacter.GetComponent<EnterInCar>()!;
         proximity.HeliEnterBtn = panels.HeliEnter;
         proximity.BikeEnter = panels.BikeEnter;
+    }
+
+    /// <summary>The result, pause and loading panels; the HUD's pause button and the pause key open the pause menu.</summary>
+    private static void WireResults(MiniGameController controller, ResultPanels results, DrivingHud hud)
+    {
+        controller.CompletePanel = results.Complete;
+        controller.CompleteText = results.CompleteText;
+        controller.CompletebtnOpenWorld = results.OpenWorldButtons;
+        controller.CompleteBtnMission = results.CareerButtons;
+        controller.FailPanel = results.Fail;
+        controller.PauseMenu = results.PauseMenu;
+        controller.OrignalLoadingScreen = results.LoadingPicture;
+        controller.LoadingCanvasObject = results.LoadingCanvas;
+        controller.GameplayCash = hud.Cash;
+        controller.Pausebutton.GetComponent<UiButton>()!.Clicked.Add(controller.DisplayPauseMenu);
+        var key = controller.Owner.AddComponent<PauseKey>();
+        key.Controller = controller;
+        key.Resume = results.Resume;
     }
 
     /// <summary>

@@ -11,7 +11,8 @@ namespace Quorvane.Content.Hud;
 /// The gameplay scene's panels over the HUD, all hidden until play raises them: the wasted panel
 /// after a fall into water, the repair offer, the car offer with its seven buttons, one offer panel
 /// per mission (its accept button runs the one accept path), the bike and helicopter prompts and
-/// the in-gameplay garage's root.
+/// the in-gameplay garage's root, the complete and fail panels with their result buttons, the pause
+/// menu and the two loading screens a leave or restart goes through.
 /// </summary>
 public sealed record GameplayPanels(
     SceneObject Wasted,
@@ -21,7 +22,8 @@ public sealed record GameplayPanels(
     SceneObject[] MissionOffers,
     SceneObject HeliEnter,
     SceneObject BikeEnter,
-    SceneObject GarageSelection)
+    SceneObject GarageSelection,
+    ResultPanels Results)
 {
     private static readonly Dictionary<MissionKind, string> titles = new()
     {
@@ -47,7 +49,7 @@ public sealed record GameplayPanels(
         var heli = UiKit.Button(onFoot.Canvas, "HeliEnterBtn", "Fly", new Vector2(1f, 0f), new Vector2(-420, 240), new Vector2(280, 90), UiStyle.Accent, 32f).Owner.Hidden();
         var bike = UiKit.Button(onFoot.Canvas, "BikeEnter", "Ride", new Vector2(1f, 0f), new Vector2(-420, 240), new Vector2(280, 90), UiStyle.Accent, 32f).Owner.Hidden();
         var garage = UiKit.Canvas(world, "GarageSelection", sortOrder: 30).Hidden();
-        return new GameplayPanels(wasted, repair, offer, offerButtons, missions, heli, bike, garage);
+        return new GameplayPanels(wasted, repair, offer, offerButtons, missions, heli, bike, garage, ResultPanels.Build(world, canvas, controller));
     }
 
     private static SceneObject MissionOffer(SceneObject canvas, MissionDescriptor mission, MiniGameController controller)
@@ -65,7 +67,7 @@ public sealed record GameplayPanels(
     }
 
     /// <summary>A hidden centred glass panel of <paramref name="size"/> with a title at its top.</summary>
-    private static SceneObject Panel(SceneObject canvas, string name, Vector2 size, string title)
+    internal static SceneObject Panel(SceneObject canvas, string name, Vector2 size, string title)
     {
         var panel = UiKit.Rect(canvas, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         UiKit.Panel(panel, UiStyle.Glass, 28f);

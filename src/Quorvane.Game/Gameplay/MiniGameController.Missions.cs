@@ -77,6 +77,7 @@ public sealed partial class MiniGameController
 
         CallLater(MoveToMissionStart, MissionStartDelay);
         missionActive = true;
+        ResultPending();
         LogEvents(mission.AcceptDesignEvent, mission.AcceptEvent);
     }
 

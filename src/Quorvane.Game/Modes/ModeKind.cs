@@ -15,6 +15,12 @@ public abstract class ModeKind
     /// <inheritdoc cref="GameMode.IsCareerLevel"/>
     public virtual bool IsCareerLevel => false;
 
+    /// <summary>The drift tutorial: its results pay without an ad and end in the garage.</summary>
+    public virtual bool IsTutorial => false;
+
+    /// <summary>Seconds the restart's loading screen shows before the scene reloads.</summary>
+    public virtual float RestartDelay => 3f;
+
     /// <summary>The scene has no on-foot play: its builder leaves the character switched off.</summary>
     public virtual bool HidesCharacter => false;
 

@@ -8,6 +8,8 @@ public sealed class OpenWorldKind : ModeKind
 {
     public override bool IsOpenWorld => true;
 
+    public override float RestartDelay => 2f;
+
     public override void PlacePlayer(ScenesController scene)
     {
         var demos = MiniGameController.Instance?.democars2 ?? [];

@@ -68,6 +68,14 @@ public sealed class SceneWiringTests : IDisposable
         // The traffic container is found by name; scenes without traffic have none.
         ("ScenesController.GameTraffic", m => !m.Traffic),
 
+        // Not built yet: the ad-free offer's progress texts and its remove-ads button, the settings'
+        // second pause panel and the cash burst of a doubled reward.
+        ("MiniGameController.RewardCountText", Always),
+        ("MiniGameController.rewardcountText2", Always),
+        ("MiniGameController.RemoveAdbtn", Always),
+        ("MiniGameController.pausePanel", Always),
+        ("MiniGameController.CashCollectionParticle", Always),
+
         // The character never starts where the mode hides it, so it never looks for the ad manager.
         ("EnterInCar.handler", m => m.Kind.HidesCharacter),
     ];

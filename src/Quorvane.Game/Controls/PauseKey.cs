@@ -1,0 +1,50 @@
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Input;
+using Quorvane.Engine.UI;
+using Quorvane.Game.Gameplay;
+using Quorvane.Game.State;
+
+namespace Quorvane.Game.Controls;
+
+/// <summary>
+/// The pause binding (Esc, the pad's Start) in any context of play: it opens the pause menu, and
+/// while the menu shows it presses the menu's resume button, so it closes the way a tap closes it.
+/// Under a full-screen ad the contexts of play read as released, so the menu never opens behind it.
+/// </summary>
+public sealed class PauseKey : Behaviour
+{
+    public MiniGameController Controller = null!;
+    public UiButton Resume = null!;
+
+    protected override void OnCreated() => SceneWiring.Check(this);
+
+    protected override void OnFrame()
+    {
+        if (!Pressed())
+        {
+            return;
+        }
+
+        if (Controller.PauseMenu.ActiveInHierarchy)
+        {
+            Resume.Click();
+        }
+        else
+        {
+            Controller.DisplayPauseMenu();
+        }
+    }
+
+    private bool Pressed()
+    {
+        foreach (var context in GameInput.PlayContexts)
+        {
+            if (World!.Bindings.WasPressed(context, GameInput.Pause))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -14,6 +14,9 @@ public sealed partial class MiniGameController : Behaviour
     public bool missionActive;
     public bool ParkingMode;
     public bool DestructionMode;
+
+    /// <summary>Set while a car that fell into the water waits for its one respawn.</summary>
+    public bool WaterOneTime;
     public int RampValue = 3;
 
     /// <summary>Open-world demo cars by car index.</summary>

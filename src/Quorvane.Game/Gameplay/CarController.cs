@@ -71,9 +71,11 @@ public sealed partial class CarController : Behaviour
             TakeDamage();
         }
 
-        if (contact.OtherTag == TrafficContainer.CarTag)
+        // A traffic car's colliders sit on its parts; the tag is on the car its body belongs to.
+        var other = contact.OtherBody?.Owner ?? contact.OtherObject;
+        if (other.Tag == TrafficContainer.CarTag)
         {
-            Wreck(contact.OtherBody?.Owner ?? contact.OtherObject);
+            Wreck(other);
         }
     }
 

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Quorvane.Content.Flow;
+using Quorvane.Content.Gameplay;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Physics;
+using Quorvane.Game.Gameplay;
+using Quorvane.Game.State;
+using Quorvane.Packages.Platform;
+using Quorvane.Packages.Traffic;
+using Quorvane.Packages.Vehicles;
+
+namespace Quorvane.Content.Tests.Scenarios;
+
+/// <summary>What the player's car meets in the free day city: pickups, hits, traffic wrecks, offer zones, lying on its roof.</summary>
+public sealed class CarEventsScenarioTests : IDisposable
+{
+    private readonly ScenarioHost host = new(frameSeconds: 0.02);
+
+    public CarEventsScenarioTests()
+    {
+        PlatformServices.Install(host.World, new PlatformSettings { Offline = true }, new MemoryEventSink());
+        GameScenes.Register(host.World, new GameSettings());
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private int Cash => host.World.Secure.GetInt(StoredKeys.Cash);
+
+    [Fact]
+    public void A_cash_pickup_pays_50_and_is_away_for_70_seconds_and_a_bonus_pays_20_and_is_back_within_3()
+    {
+        var car = DriveTheParkedCar();
+        var pickup = host.World.FindFirst<CashCollection>()!.Owner;
+        var before = Cash;
+        DriveInto(car, pickup);
+        Assert.False(pickup.ActiveSelf);
+        Assert.Equal(before + CashCollection.Cash, Cash);
+
+        // Parked away from it: taken once, it stays away for its 70 s and no longer.
+        car.Teleport(ScenesController.Instance!.RespawnPositions[0].Position, Quaternion.Identity);
+        host.RunSeconds(CashCollection.ReturnTime - 1);
+        Assert.False(pickup.ActiveSelf);
+        host.RunSeconds(1.5);
+        Assert.True(pickup.ActiveSelf);
+
+        var bonus = host.World.FindAllWithTag(PickupRig.BonusTag)[0];
+        before = Cash;
+        DriveInto(car, bonus);
+        Assert.Equal(before + CarController.BonusCash, Cash);
+        Assert.False(bonus.ActiveSelf);
+        Assert.True(host.RunUntil(() => bonus.ActiveSelf, makeBonusTrue.ReturnInterval + 0.1));
+    }
+
+    [Fact]
+    public void Twenty_hits_in_the_free_city_open_the_repair_panel_and_stop_time_and_mission_hits_cost_nothing()
+    {
+        DriveTheParkedCar();
+        var scene = ScenesController.Instance!;
+        for (var hit = 1; hit <= 19; hit++)
+        {
+            DropBoxOnTheCar();
+            Assert.Equal(1f - (hit * CarController.CollisionDamage), scene.HealthFiller.FillAmount, 3);
+        }
+
+        Assert.Equal("5", scene.healthText.Text);
+        Assert.False(scene.CarRepairPanel.ActiveSelf);
+        Assert.Equal(1f, host.World.Clock.TimeScale);
+
+        DropBoxOnTheCar();
+        Assert.True(scene.CarRepairPanel.ActiveSelf);
+        Assert.Equal(0f, host.World.Clock.TimeScale);
+
+        // Inside a mission (or the destruction modes) the car takes hits for free.
+        host.World.Clock.TimeScale = 1f;
+        scene.HealthFiller.FillAmount = 1f;
+        MiniGameController.Instance!.DestructionMode = true;
+        DropBoxOnTheCar();
+        Assert.Equal(1f, scene.HealthFiller.FillAmount);
+    }
+
+    [Fact]
+    public void Two_traffic_cars_hit_within_three_seconds_each_come_back_three_seconds_after_their_own_hit()
+    {
+        var car = DriveTheParkedCar();
+        var traffic = host.World.FindAllWithTag(TrafficContainer.CarTag).Take(2).ToArray();
+        Assert.Equal(2, traffic.Length);
+
+        var first = DropOnTheCar(car, traffic[0]);
+        Assert.True(Wrecked(traffic[0]));
+        host.RunSeconds(1);
+        // Out from under the first wreck, which stands still where it hit.
+        car.Teleport(car.Transform.Position + (car.Transform.Forward * 10f), car.Transform.Rotation);
+        var second = DropOnTheCar(car, traffic[1]);
+        Assert.Equal(traffic[1], CarController.instance!.TrafficCar);
+
+        Assert.True(host.RunUntil(() => !Wrecked(traffic[0]), 4));
+        Assert.InRange(host.World.Clock.GameTime - first, CarController.WreckTime - 0.05, CarController.WreckTime + 0.1);
+        Assert.True(Wrecked(traffic[1]));
+        Assert.True(host.RunUntil(() => !Wrecked(traffic[1]), 4));
+        Assert.InRange(host.World.Clock.GameTime - second, CarController.WreckTime - 0.05, CarController.WreckTime + 0.1);
+        foreach (var restored in traffic)
+        {
+            Assert.False(restored.GetComponent<RigidBody>()!.Kinematic);
+            Assert.True(restored.GetComponent<TrafficDriver>()!.Enabled);
+        }
+    }
+
+    [Fact]
+    public void A_car_on_its_roof_is_righted_a_little_after_three_seconds_and_lifted_three_metres()
+    {
+        var car = DriveTheParkedCar();
+        var ground = car.Transform.Position;
+        car.Teleport(ground + Vector3.UnitY, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI));
+        var upturned = host.World.Clock.GameTime;
+        var top = 0f;
+        Assert.True(host.RunUntil(() =>
+        {
+            top = MathF.Max(top, car.Transform.Position.Y);
+            return car.Transform.Up.Y > 0.99f;
+        }, 5));
+        Assert.InRange(host.World.Clock.GameTime - upturned, 3.0, 3.5);
+        Assert.True(top > ground.Y + CarController.UprightLift, $"lifted to {top:F1}, ground {ground.Y:F1}");
+    }
+
+    public static TheoryData<string, bool, int> Offers => new()
+    {
+        // zone tag, a mission running, the offer panel expected (-1: none)
+        { "CheckpointArea", false, 0 },
+        { "jumpArea", false, 4 },
+        { "ParkingPoint", true, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Offers))]
+    public void An_offer_zone_asks_at_a_tenth_of_the_time_only_in_free_roam(string tag, bool inMission, int panel)
+    {
+        var car = DriveTheParkedCar();
+        MiniGameController.Instance!.insidemission = inMission;
+        var zone = host.World.Create("Offer zone", car.Transform.Position + (car.Transform.Forward * 20f));
+        zone.Tag = tag;
+        zone.AddComponent<CollisionBox>().Size = new Vector3(6f, 4f, 6f);
+        zone.GetComponent<CollisionBox>()!.IsTrigger = true;
+        DriveInto(car, zone);
+
+        var panels = ScenesController.Instance!.MobilePanelsl;
+        Assert.Equal(Enumerable.Range(0, panels.Length).Select(i => i == panel), panels.Select(p => p.ActiveSelf));
+        Assert.Equal(panel >= 0 ? CarController.OfferTimeScale : 1f, host.World.Clock.TimeScale);
+    }
+
+    /// <summary>Starts the day open world, walks to the parked car and gets in without the ad that follows the button.</summary>
+    private VehicleController DriveTheParkedCar()
+    {
+        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
+        host.World.Progress.SetInt(StoredKeys.Mode, 1);
+        host.World.Scenes.LoadNow(StartupScene.Name);
+        host.RunFrames(2);
+        host.World.Scenes.LoadNow(GameScenes.CityDay);
+        host.RunSeconds(0.5);
+        var scene = ScenesController.Instance!;
+        var parked = scene.tempCar!;
+        scene.TpsCharacter.Transform.Position = parked.Transform.Position + (parked.Transform.Right * 2.4f);
+        host.RunSeconds(0.3);
+        MiniGameController.Instance!.onEnterClick();
+        host.RunSeconds(1);
+        return PlayerVehicles.Of(host.World).Active!;
+    }
+
+    /// <summary>Puts the car where it rolls into <paramref name="target"/> next step, and lets it.</summary>
+    private void DriveInto(VehicleController car, SceneObject target)
+    {
+        var at = target.Transform.Position;
+        car.Teleport(new Vector3(at.X, car.Transform.Position.Y, at.Z), car.Transform.Rotation);
+        host.RunSeconds(0.2);
+    }
+
+    /// <summary>A heavy crate falls on the car's roof: one solid hit. The crate is gone afterwards.</summary>
+    private void DropBoxOnTheCar()
+    {
+        var car = PlayerVehicles.Of(host.World).Active!;
+        var box = host.World.Create("Crate", car.Transform.Position + (Vector3.UnitY * 3f));
+        box.AddComponent<CollisionBox>().Size = Vector3.One;
+        box.AddComponent<RigidBody>().Mass = 20f;
+        var health = ScenesController.Instance!.HealthFiller.FillAmount;
+        host.RunUntil(() => ScenesController.Instance!.HealthFiller.FillAmount != health || host.World.Clock.TimeScale == 0f, 1.5);
+        host.World.DestroyNow(box);
+        host.RunFrames(1);
+    }
+
+    /// <summary>Drops a traffic car on the player's car; returns the game time of the hit.</summary>
+    private double DropOnTheCar(VehicleController car, SceneObject traffic)
+    {
+        traffic.Transform.SetPositionAndRotation(car.Transform.Position + (Vector3.UnitY * 3f), Quaternion.Identity);
+        traffic.GetComponent<RigidBody>()!.Velocity = -Vector3.UnitY * 2f;
+        Assert.True(host.RunUntil(() => Wrecked(traffic), 1.5), $"{traffic.Name} never hit the car");
+        return host.World.Clock.GameTime;
+    }
+
+    private static bool Wrecked(SceneObject traffic) => traffic.Transform.GetChild(TrafficCarBuilder.WreckedChild).Owner.ActiveSelf;
+}

@@ -11,7 +11,7 @@ namespace Quorvane.Content.Gameplay;
 /// <summary>
 /// The city's free-roam pickups as scene objects: the cash pickups (<see cref="CashCollection"/>) and
 /// the roadside bonus cash the car takes (tag "BonusCheck", brought back by <see cref="makeBonusTrue"/>).
-/// Each floats above the road as a glowing marker the player can see from a distance.
+/// Each floats above the road as a glowing orb, the same from every side, that the player can see from a distance.
 /// </summary>
 public static class PickupRig
 {
@@ -50,7 +50,7 @@ public static class PickupRig
     {
         var pickup = parent.CreateChild(at.Name);
         pickup.Transform.SetPositionAndRotation(at.Position + Vector3.UnitY * Height, at.Rotation);
-        MeshRenderer.AddTo(pickup, Mesh.Cylinder(0.8f, 0.25f), look);
+        MeshRenderer.AddTo(pickup, Mesh.Sphere(0.9f), look);
         var trigger = pickup.AddComponent<CollisionSphere>();
         trigger.Radius = Reach;
         trigger.IsTrigger = true;

@@ -29,10 +29,8 @@ public sealed partial class CarController : Behaviour
     private const string StuntScene = "New Stunt Environment";
 
     public float fillvalue = 1f;
-    public SceneObject[] bothSideExausts = [];
     public AdsManager? AdsHandler;
     public Scene? currentScene;
-    public SceneObject? TireParticle;
 
     /// <summary>The traffic car hit last.</summary>
     public SceneObject? TrafficCar;

@@ -31,6 +31,11 @@ public sealed class SceneWiringTests : IDisposable
         ("MapLine.startPoint", Always),
         ("MapLine.endPoint", Always),
         ("LoadScene.asyncLoad", Always),
+        ("CarController.TrafficCar", Always),
+
+        // Taken when the car first starts: the cars not driven yet have not.
+        ("CarController.AdsHandler", Always),
+        ("CarController.currentScene", Always),
 
         // Found by the component when it first needs the ad manager.
         ("MiniGameController.AdsHandler", Always),

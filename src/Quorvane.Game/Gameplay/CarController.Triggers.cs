@@ -31,8 +31,8 @@ public sealed partial class CarController
         ["jumpArea"] = 4,
     };
 
-    /// <summary>True while this car's water reaction (the wasted panel and a respawn) is the one that brings it back.</summary>
-    public bool HandlesWater => IsActiveAndEnabled && Missions is { insidemission: false };
+    /// <summary>True while this car's water reaction (the wasted panel and a respawn) is under way and will bring it back.</summary>
+    public bool HandlesWater => IsActiveAndEnabled && Missions is { WaterOneTime: true };
 
     protected override void OnTriggerEnter(ContactInfo contact)
     {

@@ -109,7 +109,8 @@ public sealed class OutOfWorldRecovery : Behaviour
         {
             if (car.Body is { } body)
             {
-                // A car whose own water reaction runs (free roam) is put back by that, not twice.
+                // A car whose own water reaction is under way is put back by that, not twice; one still
+                // in the water after it (it fell in again meanwhile) is counted afresh.
                 var handled = car.Owner.GetComponent<CarController>() is { HandlesWater: true };
                 yield return (car.Owner, body, car.InWater && !handled);
             }

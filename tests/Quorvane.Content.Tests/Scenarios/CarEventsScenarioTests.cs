@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Content.Flow;
 using Quorvane.Content.Gameplay;
+using Quorvane.Content.Scenes;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
 using Quorvane.Game.Gameplay;
@@ -122,6 +123,29 @@ public sealed class CarEventsScenarioTests : IDisposable
         Assert.True(top > ground.Y + CarController.UprightLift, $"lifted to {top:F1}, ground {ground.Y:F1}");
     }
 
+    [Fact]
+    public void Falling_in_the_water_again_within_the_respawn_second_gives_one_respawn_and_the_car_still_comes_back()
+    {
+        var car = DriveTheParkedCar();
+        var scene = ScenesController.Instance!;
+        var missions = MiniGameController.Instance!;
+        IntoTheRiver(car);
+        Assert.True(scene.WastedPanel.ActiveSelf && missions.WaterOneTime);
+        Assert.True(host.RunUntil(() => car.Body!.Kinematic, CarController.WaterRespawnDelay + 0.1));
+        Assert.Equal(1, host.World.Log.Entries.Count(e => e.Text == "one time water"));
+
+        // Back in while it is held at the respawn point: no second wasted panel, no second respawn.
+        IntoTheRiver(car);
+        host.RunSeconds(CarController.WastedTime);
+        Assert.False(scene.WastedPanel.ActiveSelf || missions.WaterOneTime);
+        Assert.Equal(1f, host.World.Clock.TimeScale);
+        Assert.Equal(1, host.World.Log.Entries.Count(e => e.Text == "one time water"));
+
+        // Left in the water, it is the out-of-world recovery that brings it back.
+        Assert.True(host.RunUntil(() => !car.InWater, OutOfWorldRecovery.WaterLimit + 0.5));
+        Assert.Equal(1, host.World.Log.Entries.Count(e => e.Text == "one time water"));
+    }
+
     public static TheoryData<string, bool, int> Offers => new()
     {
         // zone tag, a mission running, the offer panel expected (-1: none)
@@ -163,6 +187,18 @@ public sealed class CarEventsScenarioTests : IDisposable
         MiniGameController.Instance!.onEnterClick();
         host.RunSeconds(1);
         return PlayerVehicles.Of(host.World).Active!;
+    }
+
+    /// <summary>Drops the car into the middle of the river, between two bridges.</summary>
+    private void IntoTheRiver(VehicleController car)
+    {
+        var layout = host.World.FindFirst<CityMap>()!.Layout!;
+        var river = layout.River;
+        var x = layout.Plan.RoadX(2) + (layout.Plan.Pitch * 0.5f);
+        car.Body!.Kinematic = false;
+        car.Teleport(new Vector3(x, layout.Plan.WaterLevel + 1f, river.Centre.Y), car.Transform.Rotation);
+        Assert.True(host.RunUntil(() => car.InWater, 2), $"the car at {car.Transform.Position} never touched the water");
+        host.RunFrames(1);
     }
 
     /// <summary>Puts the car where it rolls into <paramref name="target"/> next step, and lets it.</summary>

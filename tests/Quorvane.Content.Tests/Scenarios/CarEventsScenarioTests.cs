@@ -146,6 +146,52 @@ public sealed class CarEventsScenarioTests : IDisposable
         Assert.Equal(1, host.World.Log.Entries.Count(e => e.Text == "one time water"));
     }
 
+    [Theory]
+    [InlineData(1, GameScenes.CityDay)]
+    [InlineData(2, CityScene.NightName)]
+    public void Both_cities_hold_a_cash_pickup_on_every_cash_marker_and_a_returning_bonus_on_every_bonus_marker(int mode, string city)
+    {
+        host.World.Progress.SetInt(StoredKeys.Mode, mode);
+        host.World.Scenes.LoadNow(StartupScene.Name);
+        host.World.Scenes.LoadNow(city);
+        host.RunSeconds(0.2);
+        var sets = host.World.FindFirst<CityMap>()!.Placements!;
+        var cash = host.World.FindAll<CashCollection>().Select(c => c.Owner.Transform.Position).ToList();
+        Assert.Equal(sets.CashPickups.Select(m => m.Position + (Vector3.UnitY * PickupRig.Height)), cash);
+        var bonus = host.World.FindAllWithTag(PickupRig.BonusTag);
+        Assert.Equal(sets.Pickups.Count(p => p.Kind == Content.Placement.PickupKind.Cash), bonus.Count);
+        Assert.All(bonus, b => Assert.NotNull(b.Transform.Parent!.Owner.GetComponent<makeBonusTrue>()));
+    }
+
+    [Fact]
+    public void A_detector_zone_moves_far_traffic_to_its_spawn_points_once_each_and_keeps_every_point()
+    {
+        var car = DriveTheParkedCar();
+        var at = car.Transform.Position + (car.Transform.Forward * 20f);
+        var zone = host.World.Create("Detector", at);
+        var box = zone.AddComponent<CollisionBox>();
+        box.Size = new Vector3(8f, 4f, 8f);
+        box.IsTrigger = true;
+        var detector = zone.AddComponent<Detector>();
+        detector.TrafficTag = TrafficContainer.CarTag;
+        var points = Enumerable.Range(0, 2).Select(i => host.World.Create($"Spawn {i}", at + new Vector3(0f, 0f, 30f + (10f * i)))).ToList();
+        detector.Spawners = [.. points];
+        var peds = host.World.Create("Peds");
+        peds.Tag = "PedsHolder";
+        var mine = host.World.Create("My peds");
+        mine.SetActive(false);
+        detector.CurrentPedsHolder = mine;
+        var far = host.World.FindAllWithTag(TrafficContainer.CarTag).Count(t => Vector3.Distance(t.Transform.Position, at) > Detector.FarDistance);
+        Assert.True(far >= 2, $"{far} traffic cars far away");
+
+        DriveInto(car, zone);
+        var moved = host.World.FindAllWithTag(TrafficContainer.CarTag).Where(t => points.Any(p => Vector3.Distance(p.Transform.Position, t.Transform.Position) < 3f)).ToList();
+        Assert.Equal(2, moved.Count);
+        Assert.Equal(points.OrderBy(p => p.Name), detector.Spawners.OrderBy(p => p.Name));
+        Assert.False(peds.ActiveSelf);
+        Assert.True(mine.ActiveSelf);
+    }
+
     public static TheoryData<string, bool, int> Offers => new()
     {
         // zone tag, a mission running, the offer panel expected (-1: none)

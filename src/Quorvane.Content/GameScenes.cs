@@ -48,7 +48,7 @@ public static class GameScenes
                     var scene = GameplayRig.Build(w, places, cars.Value, environment);
                     if (city?.Placements is { } sets)
                     {
-                        PickupRig.Build(w, sets);
+                        FreeRoamRig.Build(w, sets);
                     }
 
                     var mode = GameModes.Current(w);

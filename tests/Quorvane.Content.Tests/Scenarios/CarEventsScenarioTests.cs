@@ -44,7 +44,7 @@ public sealed class CarEventsScenarioTests : IDisposable
         host.RunSeconds(1.5);
         Assert.True(pickup.ActiveSelf);
 
-        var bonus = host.World.FindAllWithTag(PickupRig.BonusTag)[0];
+        var bonus = host.World.FindAllWithTag(FreeRoamRig.BonusTag)[0];
         before = Cash;
         DriveInto(car, bonus);
         Assert.Equal(before + CarController.BonusCash, Cash);
@@ -157,10 +157,23 @@ public sealed class CarEventsScenarioTests : IDisposable
         host.RunSeconds(0.2);
         var sets = host.World.FindFirst<CityMap>()!.Placements!;
         var cash = host.World.FindAll<CashCollection>().Select(c => c.Owner.Transform.Position).ToList();
-        Assert.Equal(sets.CashPickups.Select(m => m.Position + (Vector3.UnitY * PickupRig.Height)), cash);
-        var bonus = host.World.FindAllWithTag(PickupRig.BonusTag);
+        Assert.Equal(sets.CashPickups.Select(m => m.Position + (Vector3.UnitY * FreeRoamRig.Height)), cash);
+        var bonus = host.World.FindAllWithTag(FreeRoamRig.BonusTag);
         Assert.Equal(sets.Pickups.Count(p => p.Kind == Content.Placement.PickupKind.Cash), bonus.Count);
         Assert.All(bonus, b => Assert.NotNull(b.Transform.Parent!.Owner.GetComponent<makeBonusTrue>()));
+    }
+
+    [Fact]
+    public void A_car_driven_off_over_the_grass_into_a_respawn_gate_is_put_back_on_that_sides_highway_at_rest()
+    {
+        var car = DriveTheParkedCar();
+        var gate = host.World.FindAll<Respawn>().Single(r => r.Owner.Name == "Respawn gate east");
+        car.Teleport(gate.Owner.Transform.Position - new Vector3(10f, -0.5f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
+        car.Body!.Velocity = Vector3.UnitX * 15f;
+        Assert.True(host.RunUntil(() => Vector3.Distance(car.Transform.Position, gate.Ps.Position) < 0.5f, 2));
+        Assert.Equal(car, gate.Player);
+        host.RunFrames(1);
+        Assert.True(car.Body.Velocity.Length() < 1f, $"at rest: {car.Body.Velocity}");
     }
 
     [Fact]

@@ -9,11 +9,12 @@ using Quorvane.Game.Gameplay;
 namespace Quorvane.Content.Gameplay;
 
 /// <summary>
-/// The city's free-roam pickups as scene objects: the cash pickups (<see cref="CashCollection"/>) and
-/// the roadside bonus cash the car takes (tag "BonusCheck", brought back by <see cref="makeBonusTrue"/>).
-/// Each floats above the road as a glowing orb, the same from every side, that the player can see from a distance.
+/// The city's free-roam triggers as scene objects: the cash pickups (<see cref="CashCollection"/>), the
+/// roadside bonus cash the car takes (tag "BonusCheck", brought back by <see cref="makeBonusTrue"/>) and
+/// the respawn gates out on the grass. Each pickup floats above the road as a glowing orb, the same
+/// from every side, that the player can see from a distance; a gate is a red strip across the grass.
 /// </summary>
-public static class PickupRig
+public static class FreeRoamRig
 {
     public const string BonusTag = "BonusCheck";
 
@@ -25,6 +26,7 @@ public static class PickupRig
 
     private static readonly Colour cashColour = new(0.2f, 0.9f, 0.3f);
     private static readonly Colour bonusColour = new(1f, 0.8f, 0.15f);
+    private static readonly Colour gateColour = new(0.9f, 0.15f, 0.1f);
 
     public static SceneObject Build(World world, PlacementSets sets)
     {
@@ -43,7 +45,26 @@ public static class PickupRig
             Pickup(holder, at, bonus).Tag = BonusTag;
         }
 
+        var gate = new Material("Respawn gate") { BaseColour = gateColour, EmissionColour = gateColour };
+        foreach (var g in sets.RespawnGates)
+        {
+            RespawnGate(root, g, gate);
+        }
+
         return root;
+    }
+
+    private static void RespawnGate(SceneObject parent, RespawnGate g, Material look)
+    {
+        var gate = parent.CreateChild(g.At.Name);
+        gate.Transform.Position = g.At.Position;
+        MeshRenderer.AddTo(gate, Mesh.Box(g.Size with { Y = 0.3f }), look);
+        var trigger = gate.AddComponent<CollisionBox>();
+        trigger.Size = g.Size;
+        trigger.IsTrigger = true;
+        var back = parent.CreateChild(g.Back.Name);
+        back.Transform.SetPositionAndRotation(g.Back.Position, g.Back.Rotation);
+        gate.AddComponent<Respawn>().Ps = back.Transform;
     }
 
     private static SceneObject Pickup(SceneObject parent, Marker at, Material look)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
 using Quorvane.Game.Modes;
@@ -21,6 +22,8 @@ public sealed partial class CarController
     /// <summary>Time scale while an offer zone's panel asks the player.</summary>
     public const float OfferTimeScale = 0.1f;
 
+    public const string CheckpointTag = "CheckPoint";
+
     /// <summary>The offer zones by tag, each with the index of its offer panel.</summary>
     public static readonly IReadOnlyDictionary<string, int> OfferZones = new Dictionary<string, int>
     {
@@ -39,6 +42,9 @@ public sealed partial class CarController
         var other = contact.OtherObject;
         switch (contact.OtherTag)
         {
+            case CheckpointTag:
+                TakeCheckpoint(other);
+                break;
             case "BonusCheck":
                 TakeBonus(other);
                 break;
@@ -53,6 +59,32 @@ public sealed partial class CarController
                 OfferMission(panel);
                 break;
         }
+    }
+
+    /// <summary>A checkpoint taken shows the next and leads the route line there; after the last the line goes. Parking courses only hide theirs.</summary>
+    private static void TakeCheckpoint(SceneObject checkpoint)
+    {
+        checkpoint.SetActive(false);
+        if (Missions is not { ParkingMode: false } missions)
+        {
+            return;
+        }
+
+        missions.checkpointnum++;
+        var all = LevelDetails.Instance?.checkPoint ?? [];
+        var route = missions.mapline.GetComponent<MapLine>()!;
+        if (missions.checkpointnum < all.Length)
+        {
+            var next = all[missions.checkpointnum];
+            next.SetActive(true);
+            route.endPoint = next;
+        }
+        else
+        {
+            route.Enabled = false;
+        }
+
+        missions.CollectingCheckpoint.Text = missions.checkpointnum.ToString(CultureInfo.InvariantCulture);
     }
 
     private void TakeBonus(SceneObject pickup)

@@ -177,6 +177,50 @@ public sealed class CarEventsScenarioTests : IDisposable
     }
 
     [Fact]
+    public void Each_checkpoint_taken_shows_the_next_and_the_last_ends_the_route_line()
+    {
+        var car = DriveTheParkedCar();
+        var missions = MiniGameController.Instance!;
+        var level = missions.Levels[0].GetComponent<LevelDetails>()!;
+        var all = level.checkPoint;
+        Assert.True(all.Length >= 2);
+        var route = missions.mapline.GetComponent<MapLine>()!;
+        missions.mapline.SetActive(true);
+        missions.Levels[0].SetActive(true);
+        Assert.Equal(all.Select((_, i) => i == 0), all.Select(c => c.ActiveSelf));
+
+        for (var i = 0; i < all.Length; i++)
+        {
+            DriveInto(car, all[i]);
+            Assert.False(all[i].ActiveSelf);
+            Assert.Equal(i + 1, missions.checkpointnum);
+            Assert.Equal($"{i + 1}", missions.CollectingCheckpoint.Text);
+            if (i + 1 < all.Length)
+            {
+                Assert.True(all[i + 1].ActiveSelf);
+                Assert.Equal(all[i + 1], route.endPoint);
+            }
+        }
+
+        Assert.False(route.Enabled);
+        Assert.All(all, c => Assert.False(c.ActiveSelf));
+    }
+
+    [Fact]
+    public void On_a_parking_course_a_checkpoint_is_only_switched_off()
+    {
+        var car = DriveTheParkedCar();
+        var missions = MiniGameController.Instance!;
+        missions.ParkingMode = true;
+        missions.Levels[0].SetActive(true);
+        var first = missions.Levels[0].GetComponent<LevelDetails>()!.checkPoint[0];
+        DriveInto(car, first);
+        Assert.False(first.ActiveSelf);
+        Assert.Equal(0, missions.checkpointnum);
+        Assert.False(missions.Levels[0].GetComponent<LevelDetails>()!.checkPoint[1].ActiveSelf);
+    }
+
+    [Fact]
     public void A_detector_zone_moves_far_traffic_to_its_spawn_points_once_each_and_keeps_every_point()
     {
         var car = DriveTheParkedCar();

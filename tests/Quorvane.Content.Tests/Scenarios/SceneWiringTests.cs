@@ -32,6 +32,7 @@ public sealed class SceneWiringTests : IDisposable
         ("MapLine.endPoint", Always),
         ("LoadScene.asyncLoad", Always),
         ("CarController.TrafficCar", Always),
+        ("Respawn.Player", Always),
 
         // Taken when the car first starts: the cars not driven yet have not.
         ("CarController.AdsHandler", Always),
@@ -69,6 +70,9 @@ public sealed class SceneWiringTests : IDisposable
         // Stunt and racing place nothing of their own: no car, so no current player.
         ("ScenesController.tempCar", m => m.Kind is ArenaKind),
         ("MiniGameController.CurrentActivePlayer", m => m.Kind is ArenaKind),
+
+        // Coin and drift-score levels (and the arenas' stand-in levels) have no checkpoints.
+        ("LevelDetails.checkPoint", Always),
 
         // The traffic container is found by name; scenes without traffic have none.
         ("ScenesController.GameTraffic", m => !m.Traffic),

@@ -39,7 +39,13 @@ public sealed partial class CarController
 
     protected override void OnTriggerEnter(ContactInfo contact)
     {
+        // The car's body and its wider enter zone can both reach a pickup in one step: once taken, it is gone for the second.
         var other = contact.OtherObject;
+        if (!other.ActiveInHierarchy)
+        {
+            return;
+        }
+
         switch (contact.OtherTag)
         {
             case CheckpointTag:

@@ -33,23 +33,22 @@ public sealed class CarEventsScenarioTests : IDisposable
         var car = DriveTheParkedCar();
         var pickup = host.World.FindFirst<CashCollection>()!.Owner;
         var before = Cash;
-        DriveInto(car, pickup);
-        Assert.False(pickup.ActiveSelf);
+        DriveThrough(car, pickup);
         Assert.Equal(before + CashCollection.Cash, Cash);
 
-        // Parked away from it: taken once, it stays away for its 70 s and no longer.
-        car.Teleport(ScenesController.Instance!.RespawnPositions[0].Position, Quaternion.Identity);
+        // Taken once, it stays away for its 70 s and no longer.
         host.RunSeconds(CashCollection.ReturnTime - 1);
         Assert.False(pickup.ActiveSelf);
         host.RunSeconds(1.5);
         Assert.True(pickup.ActiveSelf);
 
+        // A bonus comes back at its holder's next 3 s beat, however soon after it was taken; each pass pays once.
         var bonus = host.World.FindAllWithTag(FreeRoamRig.BonusTag)[0];
-        before = Cash;
-        DriveInto(car, bonus);
-        Assert.Equal(before + CarController.BonusCash, Cash);
-        Assert.False(bonus.ActiveSelf);
+        DriveThrough(car, bonus);
         Assert.True(host.RunUntil(() => bonus.ActiveSelf, makeBonusTrue.ReturnInterval + 0.1));
+        before = Cash;
+        DriveThrough(car, bonus);
+        Assert.Equal(before + CarController.BonusCash, Cash);
     }
 
     [Fact]
@@ -274,23 +273,7 @@ public sealed class CarEventsScenarioTests : IDisposable
         Assert.Equal(panel >= 0 ? CarController.OfferTimeScale : 1f, host.World.Clock.TimeScale);
     }
 
-    /// <summary>Starts the day open world, walks to the parked car and gets in without the ad that follows the button.</summary>
-    private VehicleController DriveTheParkedCar()
-    {
-        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
-        host.World.Progress.SetInt(StoredKeys.Mode, 1);
-        host.World.Scenes.LoadNow(StartupScene.Name);
-        host.RunFrames(2);
-        host.World.Scenes.LoadNow(GameScenes.CityDay);
-        host.RunSeconds(0.5);
-        var scene = ScenesController.Instance!;
-        var parked = scene.tempCar!;
-        scene.TpsCharacter.Transform.Position = parked.Transform.Position + (parked.Transform.Right * 2.4f);
-        host.RunSeconds(0.3);
-        MiniGameController.Instance!.onEnterClick();
-        host.RunSeconds(1);
-        return PlayerVehicles.Of(host.World).Active!;
-    }
+    private VehicleController DriveTheParkedCar() => OpenWorldStart.DriveTheParkedCar(host);
 
     /// <summary>Drops the car into the middle of the river, between two bridges.</summary>
     private void IntoTheRiver(VehicleController car)
@@ -302,6 +285,15 @@ public sealed class CarEventsScenarioTests : IDisposable
         car.Teleport(new Vector3(x, layout.Plan.WaterLevel + 1f, river.Centre.Y), car.Transform.Rotation);
         Assert.True(host.RunUntil(() => car.InWater, 2), $"the car at {car.Transform.Position} never touched the water");
         host.RunFrames(1);
+    }
+
+    /// <summary>Puts the car in the pickup until it is taken, then parks it well away.</summary>
+    private void DriveThrough(VehicleController car, SceneObject pickup)
+    {
+        car.Teleport(pickup.Transform.Position with { Y = car.Transform.Position.Y }, car.Transform.Rotation);
+        Assert.True(host.RunUntil(() => !pickup.ActiveSelf, 0.5));
+        car.Teleport(ScenesController.Instance!.RespawnPositions[0].Position, Quaternion.Identity);
+        host.RunFrames(2);
     }
 
     /// <summary>Puts the car where it rolls into <paramref name="target"/> next step, and lets it.</summary>

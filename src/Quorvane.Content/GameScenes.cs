@@ -46,6 +46,11 @@ public static class GameScenes
                     StartupScene.BuildProgressHolders(w, settings);
                     var environment = city?.Owner ?? w.FindFirst<ArenaMap>()!.Owner;
                     var scene = GameplayRig.Build(w, places, cars.Value, environment);
+                    if (city?.Placements is { } sets)
+                    {
+                        FreeRoamRig.Build(w, sets);
+                    }
+
                     var mode = GameModes.Current(w);
                     if (mode.Traffic && city?.Layout is { } layout)
                     {

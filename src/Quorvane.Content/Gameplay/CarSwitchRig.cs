@@ -103,6 +103,7 @@ public static class CarSwitchRig
         car.Tag = "Player";
         car.AddComponent<GetCarindex>().carindex = index;
         car.AddComponent<CarExitChecker>();
+        car.AddComponent<CarController>();
         var zone = car.CreateChild("Enter Zone");
         zone.Tag = "Player";
         AddReach(zone, template, Vector3.Zero);

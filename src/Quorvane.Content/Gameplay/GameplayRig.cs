@@ -3,6 +3,7 @@ using Quorvane.Content.City;
 using Quorvane.Content.Hud;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
@@ -25,6 +26,8 @@ namespace Quorvane.Content.Gameplay;
 public static class GameplayRig
 {
     public const int LevelCount = 10;
+
+    private static readonly Material checkpointLook = new("Checkpoint") { BaseColour = new Colour(0.2f, 0.6f, 1f), EmissionColour = new Colour(0.2f, 0.6f, 1f) };
 
     /// <summary>Builds the rig over the scene built so far; <paramref name="environment"/> is its geometry root.</summary>
     public static ScenesController Build(World world, RigPlaces places, IReadOnlyList<SceneObject> carTemplates, SceneObject environment)
@@ -170,6 +173,7 @@ public static class GameplayRig
     {
         controller.timerBtn = hud.TimerBadge;
         controller.checkpointCollectbtn = hud.CheckpointBadge;
+        controller.CollectingCheckpoint = hud.CheckpointText;
         controller.CoinCollectBtn = hud.CoinBadge;
         controller.scoremanager = hud.ScoreManager;
         controller.pointcounter = hud.PointCounter;
@@ -264,6 +268,20 @@ public static class GameplayRig
         countdown.Enabled = false;
     }
 
+    /// <summary>A checkpoint gate the car drives through: a glowing column over the road; only the first starts on.</summary>
+    private static SceneObject Checkpoint(SceneObject level, Marker at)
+    {
+        var checkpoint = Place(level, at);
+        checkpoint.Tag = CarController.CheckpointTag;
+        MeshRenderer.AddTo(checkpoint, Mesh.Cylinder(3f, 0.2f), checkpointLook);
+        var trigger = checkpoint.AddComponent<CollisionBox>();
+        trigger.Size = new Vector3(10f, 6f, 3f);
+        trigger.Centre = new Vector3(0f, 3f, 0f);
+        trigger.IsTrigger = true;
+        checkpoint.SetActive(level.Transform.ChildCount == 1);
+        return checkpoint;
+    }
+
     /// <summary>Ten career level objects, each with its record, countdown and checkpoint markers; all start switched off.</summary>
     private static SceneObject[] BuildLevels(World world, RigPlaces places, UiText timerText)
     {
@@ -271,14 +289,11 @@ public static class GameplayRig
         for (var i = 0; i < LevelCount; i++)
         {
             var level = world.Create($"Level {i + 1}");
-            level.AddComponent<LevelDetails>();
+            var details = level.AddComponent<LevelDetails>();
             Countdown(level, timerText);
             if (i < places.LevelCheckpoints.Count)
             {
-                foreach (var checkpoint in places.LevelCheckpoints[i])
-                {
-                    Place(level, checkpoint);
-                }
+                details.checkPoint = places.LevelCheckpoints[i].Select(c => Checkpoint(level, c)).ToArray();
             }
 
             level.SetActive(false);

@@ -15,6 +15,7 @@ public sealed record MissionHud(
     SceneObject TimerBadge,
     UiText TimerText,
     SceneObject CheckpointBadge,
+    UiText CheckpointText,
     SceneObject CoinBadge,
     SceneObject ScoreManager,
     SceneObject PointCounter,
@@ -37,7 +38,7 @@ public sealed record MissionHud(
         var car = hud.CarCanvas;
         var shared = hud.SharedCanvas;
         var (timer, timerText) = Badge(shared, "timerBtn", "03:00", new Vector2(0, BadgeRow));
-        var (checkpoints, _) = Badge(car, "checkpointCollectbtn", "0 / 0", new Vector2(-260, BadgeRow));
+        var (checkpoints, checkpointText) = Badge(car, "checkpointCollectbtn", "0 / 0", new Vector2(-260, BadgeRow));
         var (coins, _) = Badge(car, "CoinCollectBtn", "0 / 0", new Vector2(260, BadgeRow));
         var (target, targetText) = Badge(car, "TartGetScore", "0", new Vector2(0, BadgeRow - 80));
         var pause = UiKit.Button(shared, "Pausebutton", "II", new Vector2(1f, 0.5f), new Vector2(-90, 140), new Vector2(110, 90), UiStyle.Blue, 40f).Owner.Hidden();
@@ -45,7 +46,7 @@ public sealed record MissionHud(
         var ramp = UiKit.Button(car, "rampBtn", "Ramp", new Vector2(1f, 0f), new Vector2(-530, 40), new Vector2(120, 100), UiStyle.Blue, 28f).Owner.Hidden();
         var rampFill = UiKit.Bar(ramp, "Refill", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(100, 14), UiStyle.Green);
         return new MissionHud(
-            timer, timerText, checkpoints, coins,
+            timer, timerText, checkpoints, checkpointText, coins,
             Holder(car, "scoremanager"), Holder(car, "pointcounter"), Holder(car, "TargetImageOpenWorld"),
             target, targetText.Owner, pause, playTime,
             UiKit.Button(car, "swapbtn", "Swap", new Vector2(1f, 0f), new Vector2(-530, 160), new Vector2(120, 100), UiStyle.Blue, 28f).Owner.Hidden(),

@@ -9,6 +9,9 @@ public static partial class CityPlacements
 {
     public const int ParkedCarCount = 12;
 
+    /// <summary>Metres past the layout's edge at which the respawn gates stand.</summary>
+    public const float RespawnGateDistance = 120f;
+
     private static readonly (int I, int J, int Di, int Dj, float T)[] carStartStreets =
     [
         (1, 1, 1, 0, 0.3f), (3, 0, 0, 1, 0.3f), (5, 2, 0, 1, 0.3f), (2, 6, 1, 0, 0.3f), (6, 5, 0, -1, 0.3f),
@@ -38,6 +41,7 @@ public static partial class CityPlacements
             OnFootStart = new Marker("characterpos 0", openWorldSpot.Position + new Vector3(3.5f, 0f, 0f), openWorldSpot.Heading),
             ParkedCars = bays.Take(ParkedCarCount).Select((b, k) => b with { Name = $"Parked car {k}" }).ToList(),
             RespawnPoints = RespawnPoints(layout),
+            RespawnGates = RespawnGates(layout),
             OfferZones = OfferZones(layout),
             SpeedGates = SpeedGates(layout),
             CashPickups = CashPickups(layout),
@@ -79,6 +83,25 @@ public static partial class CityPlacements
             var heading = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
             return new Marker($"Respawn {k}", (road.Start + road.End) * 0.5f + new Vector3(d.Z, 0f, -d.X) * layout.Plan.LaneOffset, heading);
         }).ToList();
+
+    /// <summary>
+    /// One gate per side, <see cref="RespawnGateDistance"/> out past the layout's edge and as long as the
+    /// side: a car that leaves the town over the grass goes back to that side's highway lane.
+    /// </summary>
+    private static List<RespawnGate> RespawnGates(CityLayout layout)
+    {
+        var b = layout.Bounds;
+        var d = RespawnGateDistance;
+        var across = new Vector3(b.Width + (4f * d), 8f, 2f);
+        var along = new Vector3(2f, 8f, b.Depth + (4f * d));
+        return
+        [
+            new(new Marker("Respawn gate south", new Vector3(b.Centre.X, 0f, b.MinZ - d)), across, layout.HighwaySpot("Back south", 0, 0f)),
+            new(new Marker("Respawn gate east", new Vector3(b.MaxX + d, 0f, b.Centre.Y)), along, layout.HighwaySpot("Back east", 1, 0f)),
+            new(new Marker("Respawn gate north", new Vector3(b.Centre.X, 0f, b.MaxZ + d)), across, layout.HighwaySpot("Back north", 2, 0f)),
+            new(new Marker("Respawn gate west", new Vector3(b.MinX - d, 0f, b.Centre.Y)), along, layout.HighwaySpot("Back west", 3, 0f)),
+        ];
+    }
 
     /// <summary>Spreads a set over the whole grid by taking every <paramref name="step"/>-th street from <paramref name="first"/>.</summary>
     private static IEnumerable<RoadSegment> EveryNthStreet(CityLayout layout, int first, int step) =>

@@ -13,6 +13,9 @@ public sealed record PlacementSets
     public required Marker OnFootStart { get; init; }
     public required IReadOnlyList<Marker> ParkedCars { get; init; }
     public required IReadOnlyList<Marker> RespawnPoints { get; init; }
+
+    /// <summary>The gates out on the grass past each side of the highway that send a car back onto it.</summary>
+    public required IReadOnlyList<RespawnGate> RespawnGates { get; init; }
     public required IReadOnlyList<OfferZone> OfferZones { get; init; }
     public required IReadOnlyList<SpeedGate> SpeedGates { get; init; }
     public required IReadOnlyList<Marker> CashPickups { get; init; }
@@ -29,7 +32,7 @@ public sealed record PlacementSets
 
     /// <summary>Every single marker of the sets, for checks that apply to all of them.</summary>
     public IEnumerable<Marker> DriveMarkers =>
-        CarStarts.Concat([OpenWorldCarSpot, HelicopterPad, TutorialStart]).Concat(ParkedCars).Concat(RespawnPoints)
+        CarStarts.Concat([OpenWorldCarSpot, HelicopterPad, TutorialStart]).Concat(ParkedCars).Concat(RespawnPoints).Concat(RespawnGates.Select(g => g.Back))
             .Concat(OfferZones.Select(z => z.At)).Concat(SpeedGates.Select(g => g.At)).Concat(CashPickups)
             .Concat(Pickups.Select(p => p.At)).Concat(BikeSpots).Concat(SlowMotionSpots.Select(s => s.At)).Concat(BoostPads)
             .Concat(Levels.SelectMany(l => l.Checkpoints.Append(l.Start).Append(l.Finish)))

@@ -8,6 +8,9 @@ public sealed class LevelDetails : Behaviour
     /// <summary>The level runs on the countdown on its own object.</summary>
     public bool timer;
 
+    /// <summary>The level's checkpoints in driving order; the first starts on, each taken one shows the next.</summary>
+    public SceneObject[] checkPoint = [];
+
     public static LevelDetails? Instance
     {
         get => Ambient.Instance<LevelDetails>();

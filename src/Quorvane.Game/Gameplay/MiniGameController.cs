@@ -1,4 +1,5 @@
 using Quorvane.Engine.Core;
+using Quorvane.Engine.UI;
 using Quorvane.Game.State;
 
 namespace Quorvane.Game.Gameplay;
@@ -14,6 +15,13 @@ public sealed partial class MiniGameController : Behaviour
     public bool missionActive;
     public bool ParkingMode;
     public bool DestructionMode;
+
+    /// <summary>Set while a car that fell into the water waits for its one respawn.</summary>
+    public bool WaterOneTime;
+
+    /// <summary>Checkpoints taken in the level or checkpoint mission being played, shown by <see cref="CollectingCheckpoint"/>.</summary>
+    public int checkpointnum;
+    public UiText CollectingCheckpoint = null!;
     public int RampValue = 3;
 
     /// <summary>Open-world demo cars by car index.</summary>

@@ -12,7 +12,8 @@ namespace Quorvane.Game.Gameplay;
 /// character, a player car, a ridden bike or the flown helicopter that sinks below the kill plane,
 /// falls for more than <see cref="FallLimit"/> s with nothing solid under it, or (a vehicle) lies in
 /// water for <see cref="WaterLimit"/> s is put back at the nearest respawn point upright and at rest,
-/// with a warning line. The character in water has its wasted sequence instead (<c>EnterInCar</c>).
+/// with a warning line. The character in water has its wasted sequence instead (<c>EnterInCar</c>), and so
+/// has a player car in free roam (<see cref="CarController"/>).
 /// </summary>
 public sealed class OutOfWorldRecovery : Behaviour
 {
@@ -108,7 +109,10 @@ public sealed class OutOfWorldRecovery : Behaviour
         {
             if (car.Body is { } body)
             {
-                yield return (car.Owner, body, car.InWater);
+                // A car whose own water reaction is under way is put back by that, not twice; one still
+                // in the water after it (it fell in again meanwhile) is counted afresh.
+                var handled = car.Owner.GetComponent<CarController>() is { HandlesWater: true };
+                yield return (car.Owner, body, car.InWater && !handled);
             }
         }
 

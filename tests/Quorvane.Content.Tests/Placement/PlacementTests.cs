@@ -19,6 +19,9 @@ public sealed class PlacementTests(CityFixture city) : IClassFixture<CityFixture
         Assert.True(Sets.CarStarts.Count >= 11);
         Assert.True(Sets.ParkedCars.Count >= CarRoster.Cars.Count);
         Assert.True(Sets.RespawnPoints.Count >= 12);
+        // A gate on every side, wholly out past the town's edge.
+        Assert.Equal(4, Sets.RespawnGates.Count);
+        Assert.All(Sets.RespawnGates, g => Assert.False(Layout.Bounds.Overlaps(Rect2.Around(g.At.Position.X, g.At.Position.Z, g.Size.X, g.Size.Z))));
         Assert.True(Sets.CashPickups.Count >= 20);
         Assert.Equal(OfferZone.ZoneKinds.ToHashSet(), Sets.OfferZones.Select(z => z.Kind).ToHashSet());
         Assert.Equal(Enum.GetValues<PickupKind>().ToHashSet(), Sets.Pickups.Select(p => p.Kind).ToHashSet());

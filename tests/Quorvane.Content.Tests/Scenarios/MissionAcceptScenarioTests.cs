@@ -118,21 +118,5 @@ public sealed class MissionAcceptScenarioTests : IDisposable
         _ => c.Rampposition[c.Rampnum],
     };
 
-    /// <summary>Starts the day open world, walks to the parked car and gets in without the ad that follows the button.</summary>
-    private VehicleController DriveTheParkedCar()
-    {
-        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
-        host.World.Progress.SetInt(StoredKeys.Mode, 1);
-        host.World.Scenes.LoadNow(StartupScene.Name);
-        host.RunFrames(2);
-        host.World.Scenes.LoadNow(GameScenes.CityDay);
-        host.RunSeconds(0.5);
-        var scene = ScenesController.Instance!;
-        var parked = scene.tempCar!;
-        scene.TpsCharacter.Transform.Position = parked.Transform.Position + parked.Transform.Right * 2.4f;
-        host.RunSeconds(0.3);
-        MiniGameController.Instance!.onEnterClick();
-        host.RunSeconds(0.5);
-        return PlayerVehicles.Of(host.World).Active!;
-    }
+    private VehicleController DriveTheParkedCar() => OpenWorldStart.DriveTheParkedCar(host);
 }

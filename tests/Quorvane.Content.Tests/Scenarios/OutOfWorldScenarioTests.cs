@@ -33,7 +33,7 @@ public sealed class OutOfWorldScenarioTests : IDisposable
     private Transform[] RespawnPoints => ScenesController.Instance!.RespawnPositions;
 
     [Fact]
-    public void The_start_car_reversed_into_the_river_rests_on_its_bed_in_the_water_and_comes_back_on_a_street()
+    public void The_start_car_reversed_into_the_river_rests_on_its_bed_in_the_water_is_wasted_and_comes_back_on_a_street()
     {
         OpenCity(mode: 1);
         host.RunSeconds(1);
@@ -56,16 +56,22 @@ public sealed class OutOfWorldScenarioTests : IDisposable
 
         var lowest = float.MaxValue;
         var wet = false;
+        var wasted = false;
         Assert.True(host.RunUntil(() =>
         {
             lowest = MathF.Min(lowest, car.Transform.Position.Y);
             wet |= car.InWater;
+            wasted |= ScenesController.Instance!.WastedPanel.ActiveSelf;
             return wet && AtARespawnPoint(car.Owner);
         }, 15), $"the car is at {car.Transform.Position}, lowest {lowest:F1} m");
 
         var plan = host.World.FindFirst<CityMap>()!.Layout!.Plan;
         Assert.InRange(lowest, plan.WaterLevel - CityGeometry.RiverDepth - 0.5f, plan.WaterLevel);
-        AssertBackAtRest(car.Owner, car.Body!);
+        // In free roam it is the car's own water reaction (wasted, then put back) that brings it back.
+        Assert.True(wasted);
+        host.RunSeconds(CarController.WastedTime + 0.1);
+        Assert.False(ScenesController.Instance!.WastedPanel.ActiveSelf);
+        AssertBackAtRest(car.Owner, car.Body!, warned: false);
     }
 
     public static TheoryData<string, float> Leavers => new()
@@ -138,11 +144,11 @@ public sealed class OutOfWorldScenarioTests : IDisposable
     private bool AtARespawnPoint(SceneObject player) =>
         RespawnPoints.Any(p => Vector3.Distance(p.Position, player.Transform.Position) < 0.5f);
 
-    private void AssertBackAtRest(SceneObject player, RigidBody body)
+    private void AssertBackAtRest(SceneObject player, RigidBody body, bool warned = true)
     {
         var point = RespawnPoints.First(p => Vector3.Distance(p.Position, player.Transform.Position) < 0.5f);
         Assert.True(Vector3.Dot(player.Transform.Up, Vector3.UnitY) > 0.99f, $"upright: {player.Transform.Up}");
         Assert.True(body.Velocity.Length() < 0.5f, $"at rest: {body.Velocity}");
-        Assert.Contains(host.World.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains(player.Name) && e.Text.Contains(point.Owner.Name));
+        Assert.Equal(warned, host.World.Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Text.Contains(player.Name) && e.Text.Contains(point.Owner.Name)));
     }
 }

@@ -31,6 +31,12 @@ public sealed class SceneWiringTests : IDisposable
         ("MapLine.startPoint", Always),
         ("MapLine.endPoint", Always),
         ("LoadScene.asyncLoad", Always),
+        ("CarController.TrafficCar", Always),
+        ("Respawn.Player", Always),
+
+        // Taken when the car first starts: the cars not driven yet have not.
+        ("CarController.AdsHandler", Always),
+        ("CarController.currentScene", Always),
 
         // Found by the component when it first needs the ad manager.
         ("MiniGameController.AdsHandler", Always),
@@ -64,6 +70,9 @@ public sealed class SceneWiringTests : IDisposable
         // Stunt and racing place nothing of their own: no car, so no current player.
         ("ScenesController.tempCar", m => m.Kind is ArenaKind),
         ("MiniGameController.CurrentActivePlayer", m => m.Kind is ArenaKind),
+
+        // Coin and drift-score levels (and the arenas' stand-in levels) have no checkpoints.
+        ("LevelDetails.checkPoint", Always),
 
         // The traffic container is found by name; scenes without traffic have none.
         ("ScenesController.GameTraffic", m => !m.Traffic),

@@ -1,0 +1,28 @@
+using Quorvane.Content.Flow;
+using Quorvane.Game.Gameplay;
+using Quorvane.Game.State;
+using Quorvane.Packages.Vehicles;
+
+namespace Quorvane.Content.Tests.Scenarios;
+
+/// <summary>The first steps of a free day-city scenario.</summary>
+public static class OpenWorldStart
+{
+    /// <summary>Starts the day open world, walks to the parked car and gets in without the ad that follows the button.</summary>
+    public static VehicleController DriveTheParkedCar(ScenarioHost host)
+    {
+        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
+        host.World.Progress.SetInt(StoredKeys.Mode, 1);
+        host.World.Scenes.LoadNow(StartupScene.Name);
+        host.RunFrames(2);
+        host.World.Scenes.LoadNow(GameScenes.CityDay);
+        host.RunSeconds(0.5);
+        var scene = ScenesController.Instance!;
+        var parked = scene.tempCar!;
+        scene.TpsCharacter.Transform.Position = parked.Transform.Position + (parked.Transform.Right * 2.4f);
+        host.RunSeconds(0.3);
+        MiniGameController.Instance!.onEnterClick();
+        host.RunSeconds(0.5);
+        return PlayerVehicles.Of(host.World).Active!;
+    }
+}

@@ -31,10 +31,12 @@ public static class FreeRoamRig
     public static SceneObject Build(World world, PlacementSets sets)
     {
         var root = world.Create("Pickups");
+        // One coarse orb for all: the rasteriser pays per triangle, and a glowing ball reads as round at 12 sides.
+        var orb = Mesh.Sphere(0.9f, segments: 12, rings: 8);
         var cash = new Material("Cash pickup") { BaseColour = cashColour, EmissionColour = cashColour };
         foreach (var at in sets.CashPickups)
         {
-            Pickup(root, at, cash).AddComponent<CashCollection>();
+            Pickup(root, at, orb, cash).AddComponent<CashCollection>();
         }
 
         var bonus = new Material("Bonus pickup") { BaseColour = bonusColour, EmissionColour = bonusColour };
@@ -42,7 +44,7 @@ public static class FreeRoamRig
         {
             var holder = root.CreateChild($"{at.Name} Return");
             holder.AddComponent<makeBonusTrue>();
-            Pickup(holder, at, bonus).Tag = BonusTag;
+            Pickup(holder, at, orb, bonus).Tag = BonusTag;
         }
 
         var gate = new Material("Respawn gate") { BaseColour = gateColour, EmissionColour = gateColour };
@@ -67,11 +69,12 @@ public static class FreeRoamRig
         gate.AddComponent<Respawn>().Ps = back.Transform;
     }
 
-    private static SceneObject Pickup(SceneObject parent, Marker at, Material look)
+    private static SceneObject Pickup(SceneObject parent, Marker at, Mesh orb, Material look)
     {
         var pickup = parent.CreateChild(at.Name);
         pickup.Transform.SetPositionAndRotation(at.Position + Vector3.UnitY * Height, at.Rotation);
-        MeshRenderer.AddTo(pickup, Mesh.Sphere(0.9f), look);
+        // A glowing orb floating in the air casts no shadow worth its cost.
+        MeshRenderer.AddTo(pickup, orb, look).CastShadows = false;
         var trigger = pickup.AddComponent<CollisionSphere>();
         trigger.Radius = Reach;
         trigger.IsTrigger = true;

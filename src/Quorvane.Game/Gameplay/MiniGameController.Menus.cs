@@ -121,10 +121,10 @@ public sealed partial class MiniGameController
         Ads?.ShowInterstitialWithLoading();
     }
 
-    /// <summary>Opens the pause menu, never under a full-screen ad or its loading panel.</summary>
+    /// <summary>Opens the pause menu, never under a full-screen ad or its loading panel, nor over a panel that holds the clock itself.</summary>
     public void DisplayPauseMenu()
     {
-        if (UnderFullScreenAd)
+        if (UnderFullScreenAd || PanelHoldsTime)
         {
             return;
         }
@@ -180,6 +180,13 @@ public sealed partial class MiniGameController
     public void OnResume() => World!.Clock.TimeScale = 1f;
 
     /// <summary>A full-screen ad holds play while it shows, and its loading panel stands before it.</summary>
+    // A result, offer, repair or wasted panel sets the time scale itself; resuming from a pause menu over
+    // it would hand full time back while that panel still waits for the player.
+    private bool PanelHoldsTime =>
+        CompletePanel.ActiveInHierarchy || FailPanel.ActiveInHierarchy
+        || (ScenesController.Instance is { } scene
+            && (scene.CarRepairPanel.ActiveInHierarchy || scene.WastedPanel.ActiveInHierarchy || Array.Exists(scene.MobilePanelsl, p => p.ActiveInHierarchy)));
+
     private bool UnderFullScreenAd => World!.Bindings.IsPlayHeld || Ads?.LoadingAdPanel is { ActiveSelf: true };
 
     /// <summary>In the open world between missions the phone's mission call counts again.</summary>

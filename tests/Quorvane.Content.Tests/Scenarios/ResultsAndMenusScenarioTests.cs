@@ -68,6 +68,29 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
         host.World.Bindings.ReleasePlay(holder);
     }
 
+    [Theory]
+    [InlineData("offer")]
+    [InlineData("complete")]
+    [InlineData("repair")]
+    public void Esc_does_not_open_the_pause_menu_over_a_panel_that_holds_the_clock(string panel)
+    {
+        Open(mode: 1, CityScene.DayName);
+        var scene = ScenesController.Instance!;
+        var shown = panel switch
+        {
+            "offer" => scene.MobilePanelsl[0],
+            "complete" => Controller.CompletePanel,
+            _ => scene.CarRepairPanel,
+        };
+        shown.SetActive(true);
+        host.World.Clock.TimeScale = 0.1f;
+
+        Press(Key.Escape);
+
+        Assert.False(Controller.PauseMenu.ActiveSelf);
+        Assert.Equal(0.1f, host.World.Clock.TimeScale);
+    }
+
     [Fact]
     public void Home_from_the_pause_menu_loads_the_garage()
     {

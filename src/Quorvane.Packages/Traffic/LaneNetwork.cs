@@ -39,10 +39,10 @@ public sealed class LaneNetwork
             for (var j = i + 1; j < turns.Count; j++)
             {
                 var (a, b) = (turns[i], turns[j]);
-                if (Overlap(a.Box, b.Box) && LastNear(a.Lane, b.Lane, distance) is var endA and >= 0f)
+                if (Overlap(a.Box, b.Box) && LastNear(a.Lane, b.Lane, distance) is { OnA: >= 0f } end)
                 {
-                    a.Lane.AddConflict(b.Lane, endA);
-                    b.Lane.AddConflict(a.Lane, LastNear(b.Lane, a.Lane, distance));
+                    a.Lane.AddConflict(b.Lane, end.OnA);
+                    b.Lane.AddConflict(a.Lane, end.OnB);
                 }
             }
         }
@@ -57,29 +57,31 @@ public sealed class LaneNetwork
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y;
 
-    // How far along a the two paths last pass within the distance of each other, or -1 when they never do.
-    private static float LastNear(Lane a, Lane b, float distance)
+    // How far along each of the two paths they last pass within the distance of each other, or -1
+    // on both when they never do. One pass serves both lanes: each point's nearest place on the other is
+    // where that other lane comes close.
+    private static (float OnA, float OnB) LastNear(Lane a, Lane b, float distance)
     {
-        var last = -1f;
+        var (onA, onB) = (-1f, -1f);
         foreach (var p in a.Points)
         {
-            b.Project(p, out var offset);
+            var atB = b.Project(p, out var offset);
             if (offset < distance)
             {
-                last = Math.Max(last, a.Project(p, out _));
+                (onA, onB) = (Math.Max(onA, a.Project(p, out _)), Math.Max(onB, atB));
             }
         }
 
         foreach (var p in b.Points)
         {
-            var at = a.Project(p, out var offset);
+            var atA = a.Project(p, out var offset);
             if (offset < distance)
             {
-                last = Math.Max(last, at);
+                (onA, onB) = (Math.Max(onA, atA), Math.Max(onB, b.Project(p, out _)));
             }
         }
 
-        return last;
+        return (onA, onB);
     }
 
     /// <summary>

@@ -16,6 +16,7 @@ public sealed class FollowCamera : Behaviour
 {
     private float distanceNow;
     private float sinceLook = float.PositiveInfinity;
+    private Camera? camera;
 
     /// <summary>The followed object (the character).</summary>
     public Transform? Target { get; set; }
@@ -85,6 +86,9 @@ public sealed class FollowCamera : Behaviour
         Place();
     }
 
+    /// <summary>Finds the camera on the same object, whose pose this places.</summary>
+    protected override void OnCreated() => camera = Owner.GetComponent<Camera>();
+
     /// <summary>Starts behind the target.</summary>
     protected override void OnStarted() => SnapBehind();
 
@@ -142,5 +146,5 @@ public sealed class FollowCamera : Behaviour
         SetPlaced(true);
     }
 
-    private void SetPlaced(bool placed) => Owner.GetComponent<Camera>()?.Placed = placed;
+    private void SetPlaced(bool placed) => camera?.Placed = placed;
 }

@@ -35,7 +35,7 @@ internal sealed class UiBatch
     /// </summary>
     public void Add(ShapeCommand shape)
     {
-        if (shape.Colour.A > 0 && segments.Count > 0 && segments[^1].Texts.Exists(t => Overlaps(t.Rect, shape.Rect)))
+        if (shape.Colour.A > 0 && segments.Count > 0 && CoversText(segments[^1], shape.Rect))
         {
             segments.Add(new Segment(segments[^1].Clip));
         }
@@ -44,6 +44,20 @@ internal sealed class UiBatch
     }
 
     public void Add(TextCommand text) => Current.Texts.Add(text);
+
+    // A loop, not a lambda: every UI shape of every frame comes through here.
+    private static bool CoversText(Segment segment, ScreenRect rect)
+    {
+        foreach (var text in segment.Texts)
+        {
+            if (Overlaps(text.Rect, rect))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static bool Overlaps(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 

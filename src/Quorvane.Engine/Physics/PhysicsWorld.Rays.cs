@@ -60,7 +60,7 @@ public sealed partial class PhysicsWorld
         foreach (var r in rayResults)
         {
             var collider = byShape[((RigidBodyShape)r.Entity!).ShapeId].Owner;
-            if (!hits.Exists(h => h.Collider == collider))
+            if (!HasHitOn(hits, collider))
             {
                 hits.Add(new RayHit(origin + direction * r.Lambda, r.Normal.ToNumerics(), r.Lambda, collider));
             }
@@ -94,7 +94,7 @@ public sealed partial class PhysicsWorld
         foreach (var r in sweepResults)
         {
             var collider = byShape[((RigidBodyShape)r.Entity!).ShapeId].Owner;
-            if (!hits.Exists(h => h.Collider == collider))
+            if (!HasHitOn(hits, collider))
             {
                 var normal = r.Normal.ToNumerics();
                 hits.Add(new RayHit(r.PointB.ToNumerics(), Vector3.Dot(normal, direction) > 0f ? -normal : normal, r.Lambda, collider));
@@ -137,6 +137,20 @@ public sealed partial class PhysicsWorld
     private bool RayPostAll(DynamicTree.RayCastResult result)
     {
         rayResults.Add(result);
+        return false;
+    }
+
+    // A loop, not a lambda: casts run every frame (a camera keeping clear of walls), and a lambda allocated per result.
+    private static bool HasHitOn(List<RayHit> hits, Collider collider)
+    {
+        foreach (var hit in hits)
+        {
+            if (hit.Collider == collider)
+            {
+                return true;
+            }
+        }
+
         return false;
     }
 

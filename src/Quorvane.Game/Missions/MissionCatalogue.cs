@@ -5,8 +5,6 @@ namespace Quorvane.Game.Missions;
 /// <summary>The run's mission table, installed by content before any scene loads: one descriptor per kind.</summary>
 public sealed class MissionCatalogue
 {
-    private const string TableKey = "MissionCatalogue.Table";
-
     private MissionCatalogue(IReadOnlyList<MissionDescriptor> all)
     {
         foreach (var kind in Enum.GetValues<MissionKind>())
@@ -29,14 +27,14 @@ public sealed class MissionCatalogue
     public IReadOnlyList<MissionDescriptor> All { get; }
 
     /// <summary>The installed table of the current world.</summary>
-    public static MissionCatalogue Table => Ambient.Get<MissionCatalogue?>(TableKey, null)
+    public static MissionCatalogue Table => Ambient.Instance<MissionCatalogue>()
         ?? throw new InvalidOperationException("No mission table is installed: content installs it with the scenes.");
 
     /// <summary>Installs <paramref name="missions"/> as <paramref name="world"/>'s table.</summary>
     public static void Install(World world, IReadOnlyList<MissionDescriptor> missions)
     {
         using var scope = world.Enter();
-        Ambient.Set(TableKey, new MissionCatalogue([.. missions.OrderBy(m => m.OfferPanel)]));
+        Ambient.SetInstance(new MissionCatalogue([.. missions.OrderBy(m => m.OfferPanel)]));
     }
 
     /// <summary>The descriptor of <paramref name="kind"/>.</summary>

@@ -5,6 +5,8 @@ namespace Quorvane.Game.Missions;
 /// <summary>The run's mission table, installed by content before any scene loads: one descriptor per kind.</summary>
 public sealed class MissionCatalogue
 {
+    private readonly Dictionary<string, MissionDescriptor> byZoneTag = [];
+
     private MissionCatalogue(IReadOnlyList<MissionDescriptor> all)
     {
         foreach (var kind in Enum.GetValues<MissionKind>())
@@ -21,6 +23,13 @@ public sealed class MissionCatalogue
         }
 
         All = all;
+        foreach (var mission in all)
+        {
+            if (mission.ZoneTag is { } tag && !byZoneTag.TryAdd(tag, mission))
+            {
+                throw new ArgumentException($"Two missions share the offer zone tag '{tag}'.", nameof(all));
+            }
+        }
     }
 
     /// <summary>Every mission, in offer-panel order.</summary>
@@ -39,4 +48,7 @@ public sealed class MissionCatalogue
 
     /// <summary>The descriptor of <paramref name="kind"/>.</summary>
     public MissionDescriptor this[MissionKind kind] => All.Single(m => m.Kind == kind);
+
+    /// <summary>The mission the city offer zones tagged <paramref name="zoneTag"/> offer, or null for any other tag.</summary>
+    public MissionDescriptor? OfferedAt(string zoneTag) => byZoneTag.GetValueOrDefault(zoneTag);
 }

@@ -25,6 +25,9 @@ public sealed partial class CarController
 
     public const string CheckpointTag = "CheckPoint";
 
+    /// <summary>Tag of the roadside bonus pickups.</summary>
+    public const string BonusTag = "BonusCheck";
+
     /// <summary>True while this car's water reaction (the wasted panel and a respawn) is under way and will bring it back.</summary>
     public bool HandlesWater => IsActiveAndEnabled && Missions is { WaterOneTime: true };
 
@@ -42,7 +45,7 @@ public sealed partial class CarController
             case CheckpointTag:
                 TakeCheckpoint(other);
                 break;
-            case "BonusCheck":
+            case BonusTag:
                 TakeBonus(other);
                 break;
             case "Water":

@@ -10,14 +10,12 @@ namespace Quorvane.Content.Gameplay;
 
 /// <summary>
 /// The city's free-roam triggers as scene objects: the cash pickups (<see cref="CashCollection"/>), the
-/// roadside bonus cash the car takes (tag "BonusCheck", brought back by <see cref="makeBonusTrue"/>) and
+/// roadside bonus cash the car takes (tag <see cref="CarController.BonusTag"/>, brought back by <see cref="makeBonusTrue"/>) and
 /// the respawn gates out on the grass. Each pickup floats above the road as a glowing orb, the same
 /// from every side, that the player can see from a distance; a gate is a red strip across the grass.
 /// </summary>
 public static class FreeRoamRig
 {
-    public const string BonusTag = "BonusCheck";
-
     /// <summary>Metres the marker floats above the road.</summary>
     public const float Height = 1.2f;
 
@@ -44,7 +42,7 @@ public static class FreeRoamRig
         {
             var holder = root.CreateChild($"{at.Name} Return");
             holder.AddComponent<makeBonusTrue>();
-            Pickup(holder, at, orb, bonus).Tag = BonusTag;
+            Pickup(holder, at, orb, bonus).Tag = CarController.BonusTag;
         }
 
         var gate = new Material("Respawn gate") { BaseColour = gateColour, EmissionColour = gateColour };

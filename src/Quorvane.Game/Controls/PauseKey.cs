@@ -37,9 +37,11 @@ public sealed class PauseKey : Behaviour
 
     private bool Pressed()
     {
-        foreach (var context in GameInput.PlayContexts)
+        // Indexed: enumerating the read-only list through its interface would allocate every frame.
+        var contexts = GameInput.PlayContexts;
+        for (var i = 0; i < contexts.Count; i++)
         {
-            if (World!.Bindings.WasPressed(context, GameInput.Pause))
+            if (World!.Bindings.WasPressed(contexts[i], GameInput.Pause))
             {
                 return true;
             }

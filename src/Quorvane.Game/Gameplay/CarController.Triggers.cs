@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
+using Quorvane.Game.Missions;
 using Quorvane.Game.Modes;
 using Quorvane.Game.OpenWorld;
 using Quorvane.Game.State;
@@ -24,15 +25,8 @@ public sealed partial class CarController
 
     public const string CheckpointTag = "CheckPoint";
 
-    /// <summary>The offer zones by tag, each with the index of its offer panel.</summary>
-    public static readonly IReadOnlyDictionary<string, int> OfferZones = new Dictionary<string, int>
-    {
-        ["CheckpointArea"] = 0,
-        ["ParkingPoint"] = 1,
-        ["DriftpointArea"] = 2,
-        ["DestructionpointArea"] = 3,
-        ["jumpArea"] = 4,
-    };
+    /// <summary>Tag of the roadside bonus pickups.</summary>
+    public const string BonusTag = "BonusCheck";
 
     /// <summary>True while this car's water reaction (the wasted panel and a respawn) is under way and will bring it back.</summary>
     public bool HandlesWater => IsActiveAndEnabled && Missions is { WaterOneTime: true };
@@ -51,7 +45,7 @@ public sealed partial class CarController
             case CheckpointTag:
                 TakeCheckpoint(other);
                 break;
-            case "BonusCheck":
+            case BonusTag:
                 TakeBonus(other);
                 break;
             case "Water":
@@ -61,8 +55,8 @@ public sealed partial class CarController
             case "ParkingEndPoint":
                 Missions?.mapline.SetActive(false);
                 break;
-            case var tag when OfferZones.TryGetValue(tag, out var panel):
-                OfferMission(panel);
+            case var tag when MissionCatalogue.Table.OfferedAt(tag) is { } mission:
+                OfferMission(mission.OfferPanel);
                 break;
         }
     }

@@ -29,6 +29,8 @@ public sealed class OutOfWorldRecovery : Behaviour
     // Seconds each watched body has been falling and in water; bodies not watched in a step are forgotten.
     private Dictionary<RigidBody, (float Falling, float Wet)> spells = [];
     private Dictionary<RigidBody, (float Falling, float Wet)> nextSpells = [];
+    // Refilled on each question rather than enumerated afresh, so a physics step allocates nothing.
+    private readonly List<(SceneObject Player, RigidBody Body, bool InWater)> players = [];
     private BikeController[] bikes = [];
     private HelicopterController[] helicopters = [];
     private PhysicsWorld? physics;
@@ -62,7 +64,8 @@ public sealed class OutOfWorldRecovery : Behaviour
     protected override void OnPhysicsStep()
     {
         var dt = World!.Clock.PhysicsStep;
-        foreach (var (player, body, inWater) in Players())
+        CollectPlayers();
+        foreach (var (player, body, inWater) in players)
         {
             var (falling, wet) = spells.GetValueOrDefault(body);
             falling = IsFallingIntoNothing(player, body) ? falling + dt : 0f;
@@ -87,7 +90,8 @@ public sealed class OutOfWorldRecovery : Behaviour
 
     private void OnFellOutOfWorld(RigidBody body)
     {
-        foreach (var (player, watched, _) in Players())
+        CollectPlayers();
+        foreach (var (player, watched, _) in players)
         {
             if (watched == body)
             {
@@ -98,11 +102,12 @@ public sealed class OutOfWorldRecovery : Behaviour
     }
 
     /// <summary>What the player may be controlling now, each with its body and whether it lies in water (the character never counts here).</summary>
-    private IEnumerable<(SceneObject Player, RigidBody Body, bool InWater)> Players()
+    private void CollectPlayers()
     {
+        players.Clear();
         if (ScenesController.Instance?.TpsCharacter is { ActiveInHierarchy: true } character && character.GetComponent<RigidBody>() is { } walker)
         {
-            yield return (character, walker, false);
+            players.Add((character, walker, false));
         }
 
         foreach (var car in PlayerVehicles.Of(World!).Cars)
@@ -112,7 +117,7 @@ public sealed class OutOfWorldRecovery : Behaviour
                 // A car whose own water reaction is under way is put back by that, not twice; one still
                 // in the water after it (it fell in again meanwhile) is counted afresh.
                 var handled = car.Owner.GetComponent<CarController>() is { HandlesWater: true };
-                yield return (car.Owner, body, car.InWater && !handled);
+                players.Add((car.Owner, body, car.InWater && !handled));
             }
         }
 
@@ -120,7 +125,7 @@ public sealed class OutOfWorldRecovery : Behaviour
         {
             if (bike.IsActiveAndEnabled && bike.Body is { } body)
             {
-                yield return (bike.Owner, body, bike.InWater);
+                players.Add((bike.Owner, body, bike.InWater));
             }
         }
 
@@ -128,7 +133,7 @@ public sealed class OutOfWorldRecovery : Behaviour
         {
             if (helicopter.IsActiveAndEnabled && helicopter.Body is { } body)
             {
-                yield return (helicopter.Owner, body, helicopter.InWater);
+                players.Add((helicopter.Owner, body, helicopter.InWater));
             }
         }
     }

@@ -5,7 +5,7 @@ namespace Quorvane.Game.Missions;
 /// <summary>The run's mission table, installed by content before any scene loads: one descriptor per kind.</summary>
 public sealed class MissionCatalogue
 {
-    private const string TableKey = "MissionCatalogue.Table";
+    private readonly Dictionary<string, MissionDescriptor> byZoneTag = [];
 
     private MissionCatalogue(IReadOnlyList<MissionDescriptor> all)
     {
@@ -23,22 +23,32 @@ public sealed class MissionCatalogue
         }
 
         All = all;
+        foreach (var mission in all)
+        {
+            if (mission.ZoneTag is { } tag && !byZoneTag.TryAdd(tag, mission))
+            {
+                throw new ArgumentException($"Two missions share the offer zone tag '{tag}'.", nameof(all));
+            }
+        }
     }
 
     /// <summary>Every mission, in offer-panel order.</summary>
     public IReadOnlyList<MissionDescriptor> All { get; }
 
     /// <summary>The installed table of the current world.</summary>
-    public static MissionCatalogue Table => Ambient.Get<MissionCatalogue?>(TableKey, null)
+    public static MissionCatalogue Table => Ambient.Instance<MissionCatalogue>()
         ?? throw new InvalidOperationException("No mission table is installed: content installs it with the scenes.");
 
     /// <summary>Installs <paramref name="missions"/> as <paramref name="world"/>'s table.</summary>
     public static void Install(World world, IReadOnlyList<MissionDescriptor> missions)
     {
         using var scope = world.Enter();
-        Ambient.Set(TableKey, new MissionCatalogue([.. missions.OrderBy(m => m.OfferPanel)]));
+        Ambient.SetInstance(new MissionCatalogue([.. missions.OrderBy(m => m.OfferPanel)]));
     }
 
     /// <summary>The descriptor of <paramref name="kind"/>.</summary>
     public MissionDescriptor this[MissionKind kind] => All.Single(m => m.Kind == kind);
+
+    /// <summary>The mission the city offer zones tagged <paramref name="zoneTag"/> offer, or null for any other tag.</summary>
+    public MissionDescriptor? OfferedAt(string zoneTag) => byZoneTag.GetValueOrDefault(zoneTag);
 }

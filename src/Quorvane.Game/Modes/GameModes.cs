@@ -11,8 +11,6 @@ namespace Quorvane.Game.Modes;
 /// </summary>
 public sealed class GameModes
 {
-    private const string TableKey = "GameModes.Table";
-
     private (Scene? Scene, int Stored, GameMode Mode)? last;
 
     private GameModes(IReadOnlyList<GameMode> all)
@@ -37,14 +35,14 @@ public sealed class GameModes
     public IReadOnlyList<GameMode> All { get; }
 
     /// <summary>The installed table of the current world.</summary>
-    public static GameModes Table => Ambient.Get<GameModes?>(TableKey, null)
+    public static GameModes Table => Ambient.Instance<GameModes>()
         ?? throw new InvalidOperationException("No mode table is installed: content installs it with the scenes.");
 
     /// <summary>Installs <paramref name="modes"/> as <paramref name="world"/>'s table.</summary>
     public static void Install(World world, IReadOnlyList<GameMode> modes)
     {
         using var scope = world.Enter();
-        Ambient.Set(TableKey, new GameModes(modes));
+        Ambient.SetInstance(new GameModes(modes));
     }
 
     /// <summary>The mode stored in <paramref name="world"/>'s progress.</summary>

@@ -28,18 +28,11 @@ public static class StoredDate
     public static bool TryParse(string? text, TimeZoneInfo zone, out DateTime value)
     {
         value = default;
-        if (string.IsNullOrEmpty(text) || !long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var bits))
+        if (!TryReadBits(text, out var ticks, out var kindBits))
         {
             return false;
         }
 
-        var ticks = bits & TicksMask;
-        if (ticks > DateTime.MaxValue.Ticks)
-        {
-            return false;
-        }
-
-        var kindBits = bits & ~TicksMask;
         if (kindBits == LocalKind)
         {
             var local = TimeZoneInfo.ConvertTimeFromUtc(new DateTime(ticks, DateTimeKind.Utc), zone);
@@ -61,19 +54,29 @@ public static class StoredDate
     public static bool TryParseInstant(string? text, TimeZoneInfo zone, out DateTime utc)
     {
         utc = default;
-        if (!TryParse(text, zone, out var value))
+        if (!TryReadBits(text, out var ticks, out var kindBits))
         {
             return false;
         }
 
-        var bits = long.Parse(text!, NumberStyles.Integer, CultureInfo.InvariantCulture);
-        utc = value.Kind switch
-        {
-            DateTimeKind.Local => new DateTime(bits & TicksMask, DateTimeKind.Utc),
-            DateTimeKind.Utc => value,
-            _ => WallClockToUtc(value, zone),
-        };
+        // A local time is kept as its UTC ticks already.
+        utc = kindBits is LocalKind or UtcKind
+            ? new DateTime(ticks, DateTimeKind.Utc)
+            : WallClockToUtc(new DateTime(ticks, DateTimeKind.Unspecified), zone);
         return true;
+    }
+
+    private static bool TryReadBits(string? text, out long ticks, out long kindBits)
+    {
+        ticks = kindBits = 0;
+        if (string.IsNullOrEmpty(text) || !long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var bits))
+        {
+            return false;
+        }
+
+        ticks = bits & TicksMask;
+        kindBits = bits & ~TicksMask;
+        return ticks <= DateTime.MaxValue.Ticks;
     }
 
     private static DateTime WallClockToUtc(DateTime wallClock, TimeZoneInfo zone)

@@ -43,7 +43,7 @@ public sealed class CarEventsScenarioTests : IDisposable
         Assert.True(pickup.ActiveSelf);
 
         // A bonus comes back at its holder's next 3 s beat, however soon after it was taken; each pass pays once.
-        var bonus = host.World.FindAllWithTag(FreeRoamRig.BonusTag)[0];
+        var bonus = host.World.FindAllWithTag(CarController.BonusTag)[0];
         DriveThrough(car, bonus);
         Assert.True(host.RunUntil(() => bonus.ActiveSelf, makeBonusTrue.ReturnInterval + 0.1));
         before = Cash;
@@ -157,7 +157,7 @@ public sealed class CarEventsScenarioTests : IDisposable
         var sets = host.World.FindFirst<CityMap>()!.Placements!;
         var cash = host.World.FindAll<CashCollection>().Select(c => c.Owner.Transform.Position).ToList();
         Assert.Equal(sets.CashPickups.Select(m => m.Position + (Vector3.UnitY * FreeRoamRig.Height)), cash);
-        var bonus = host.World.FindAllWithTag(FreeRoamRig.BonusTag);
+        var bonus = host.World.FindAllWithTag(CarController.BonusTag);
         Assert.Equal(sets.Pickups.Count(p => p.Kind == Content.Placement.PickupKind.Cash), bonus.Count);
         Assert.All(bonus, b => Assert.NotNull(b.Transform.Parent!.Owner.GetComponent<makeBonusTrue>()));
     }

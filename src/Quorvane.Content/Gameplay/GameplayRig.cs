@@ -27,6 +27,7 @@ public static class GameplayRig
 {
     public const int LevelCount = 10;
 
+    private static readonly Material finishLook = new("Finish line") { BaseColour = new Colour(1f, 1f, 1f), EmissionColour = new Colour(0.9f, 0.9f, 0.9f) };
     private static readonly Material checkpointLook = new("Checkpoint") { BaseColour = new Colour(0.2f, 0.6f, 1f), EmissionColour = new Colour(0.2f, 0.6f, 1f) };
 
     /// <summary>Builds the rig over the scene built so far; <paramref name="environment"/> is its geometry root.</summary>
@@ -57,19 +58,22 @@ public static class GameplayRig
         WireHud(scene, hud, onFoot);
         var missionHud = MissionHud.Build(hud);
         WireMissionHud(scene, controller, missionHud);
+        WireGoalHud(controller, MissionGoalHud.Build(world, hud));
         WireWorld(world, scene, controller, markers, places, environment);
         CarSwitchRig.Wire(world, scene, controller, carTemplates, hud, onFoot);
         var panels = GameplayPanels.Build(world, onFoot, controller);
         WirePanels(scene, panels);
         WireResults(controller, panels.Results, hud);
+        WireObjective(controller, panels.Objective);
         var mode = GameModes.Current(world);
         scene.isTimerEnabled = mode.PlayTime > 0f;
         scene.LevelTime = mode.PlayTime;
         controller.Levels = BuildLevels(world, places, missionHud.TimerText);
         controller.LevelTimer = world.Create("LevelTimer");
-        Countdown(controller.LevelTimer, missionHud.TimerText);
+        Countdown(controller.LevelTimer, missionHud.TimerText).startTime = MiniGameController.MissionTime;
         var keeper = world.Create("levelmanagerb").AddComponent<levelmanagerb>();
-        keeper.levels = controller.Levels;
+        // The keeper keeps one level's own scenery and destroys the rest; the level objects the missions replay are the controller's.
+        keeper.levels = Enumerable.Range(0, LevelCount).Select(i => world.Create($"Level {i + 1} Scenery")).ToArray();
         // The open world switches it on; the other modes keep it off.
         keeper.Particle3d = world.Create("Particle3d").Hidden();
         return scene;
@@ -174,6 +178,8 @@ public static class GameplayRig
         controller.timerBtn = hud.TimerBadge;
         controller.checkpointCollectbtn = hud.CheckpointBadge;
         controller.CollectingCheckpoint = hud.CheckpointText;
+        controller.TotalCheckpoint = hud.CheckpointTotal;
+        controller.targetButton = hud.TargetScore;
         controller.CoinCollectBtn = hud.CoinBadge;
         controller.scoremanager = hud.ScoreManager;
         controller.pointcounter = hud.PointCounter;
@@ -187,6 +193,27 @@ public static class GameplayRig
         scene.RampFillImage = hud.RampFill;
         scene.gasbtn = hud.GasButton;
         scene.NosBtn = hud.NitroButton;
+    }
+
+    private static void WireGoalHud(MiniGameController controller, MissionGoalHud hud)
+    {
+        controller.SpeedTargetBtn = hud.SpeedTarget;
+        controller.RampTargetbtn = hud.RampTarget;
+        controller.rampTargettext = hud.RampText;
+        controller.CrateTargetimage = hud.CrateTarget;
+        controller.CrateTarfgetText = hud.CrateText;
+        controller.pARKINGPANEL = hud.ParkingPanel;
+        controller.PARKINGIMAGE = hud.ParkingGauge;
+        controller.StartCounter = hud.StartCounter;
+        controller.CompleteBanner = hud.CompleteBanner;
+    }
+
+    private static void WireObjective(MiniGameController controller, ObjectivePanel objective)
+    {
+        controller.ObjectPanel = objective.Panel;
+        controller.objText = objective.Text;
+        controller.objtext2 = objective.SecondLine;
+        controller.LoadingPanel = objective.Loading;
     }
 
     private static void WirePanels(ScenesController scene, GameplayPanels panels)
@@ -210,6 +237,9 @@ public static class GameplayRig
         controller.CompletebtnOpenWorld = results.OpenWorldButtons;
         controller.CompleteBtnMission = results.CareerButtons;
         controller.FailPanel = results.Fail;
+        controller.FailReasonText = results.FailReason;
+        controller.FailbtnOpenWorld = results.FailOpenWorldButtons;
+        controller.FailBtnMission = results.FailCareerButtons;
         controller.PauseMenu = results.PauseMenu;
         controller.OrignalLoadingScreen = results.LoadingPicture;
         controller.LoadingCanvasObject = results.LoadingCanvas;
@@ -239,6 +269,17 @@ public static class GameplayRig
         // Shown only while driving: getting in switches it on.
         controller.missionParticle = world.Create("Mission Markers").Hidden();
         controller.mapline = RouteLineRig.Build(world);
+        // Filled by the city's course and free-roam rigs; an arena leaves them empty.
+        controller.LevelsParent = world.Create("LevelsParent");
+        controller.speedChecks = world.Create("speedChecks");
+        controller.CollectabelCash = world.Create("CollectabelCash");
+        // An arena offers no missions: its course lists hold empty stand-ins; the city's course rig puts its own in.
+        SceneObject[] StandIns(string name) => [world.Create($"{name} 0").Hidden(), world.Create($"{name} 1").Hidden()];
+        controller.ParkingLevels = StandIns("ParkingLevel");
+        controller.DriftLevel = StandIns("DriftLevel");
+        controller.JumpLevels = StandIns("JumpLevel");
+        controller.DestructionLevel = StandIns("DestructionLevel");
+        controller.TargetScoreCount = [0, 0];
         var starts = places.MissionStarts;
         controller.DriftLevelPositon = starts.Drift.Select(m => Place(markers, m)).ToArray();
         controller.DestructionPosition = starts.Destruction.Select(m => Place(markers, m)).ToArray();
@@ -261,11 +302,12 @@ public static class GameplayRig
     }
 
     /// <summary>A level's or the missions' countdown, shown on the HUD's timer badge; off until the car is handed over.</summary>
-    private static void Countdown(SceneObject holder, UiText text)
+    private static CountdownTimer Countdown(SceneObject holder, UiText text)
     {
         var countdown = holder.AddComponent<CountdownTimer>();
         countdown.timerText = text;
         countdown.Enabled = false;
+        return countdown;
     }
 
     /// <summary>A checkpoint gate the car drives through: a glowing column over the road; only the first starts on.</summary>
@@ -282,7 +324,7 @@ public static class GameplayRig
         return checkpoint;
     }
 
-    /// <summary>Ten career level objects, each with its record, countdown and checkpoint markers; all start switched off.</summary>
+    /// <summary>Ten career level objects, each with its record, countdown, checkpoint markers and finish line; all start switched off.</summary>
     private static SceneObject[] BuildLevels(World world, RigPlaces places, UiText timerText)
     {
         var levels = new SceneObject[LevelCount];
@@ -290,10 +332,19 @@ public static class GameplayRig
         {
             var level = world.Create($"Level {i + 1}");
             var details = level.AddComponent<LevelDetails>();
-            Countdown(level, timerText);
-            if (i < places.LevelCheckpoints.Count)
+            var countdown = Countdown(level, timerText);
+            if (i < places.Levels.Count)
             {
-                details.checkPoint = places.LevelCheckpoints[i].Select(c => Checkpoint(level, c)).ToArray();
+                var plan = places.Levels[i];
+                details.checkPoint = plan.Checkpoints.Select(c => Checkpoint(level, c)).ToArray();
+                details.TotalCheckpoint = plan.TotalCheckpoint;
+                details.totalCashTarget = plan.TotalCashTarget;
+                details.TargetScore = plan.TargetScore;
+                details.timer = plan.Timer;
+                countdown.startTime = plan.LevelTime;
+                details.ObjectiveTextl = plan.ObjectiveText;
+                details.ObjectiveTextl2 = plan.ObjectiveText2;
+                details.Finish = FinishLine(level, plan.Finish);
             }
 
             level.SetActive(false);
@@ -301,5 +352,19 @@ public static class GameplayRig
         }
 
         return levels;
+    }
+
+    /// <summary>The finish: a wide glowing gate across the street, shown once the last checkpoint is taken.</summary>
+    private static SceneObject FinishLine(SceneObject level, Marker at)
+    {
+        var finish = Place(level, at);
+        finish.Tag = CarController.FinishTag;
+        MeshRenderer.AddTo(finish, Mesh.Box(new Vector3(10f, 0.4f, 1.2f)), finishLook).CastShadows = false;
+        var trigger = finish.AddComponent<CollisionBox>();
+        trigger.Size = new Vector3(10f, 6f, 3f);
+        trigger.Centre = new Vector3(0f, 3f, 0f);
+        trigger.IsTrigger = true;
+        finish.SetActive(false);
+        return finish;
     }
 }

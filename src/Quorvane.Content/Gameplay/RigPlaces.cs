@@ -11,12 +11,12 @@ public sealed record RigPlaces(
     Marker TutorialStart,
     IReadOnlyList<Marker> ParkedCars,
     IReadOnlyList<Marker> RespawnPoints,
-    IReadOnlyList<IReadOnlyList<Marker>> LevelCheckpoints,
+    IReadOnlyList<CareerLevel> Levels,
     MissionStarts MissionStarts)
 {
     public static RigPlaces From(PlacementSets sets) => new(
         sets.CarStarts, sets.OpenWorldCarSpot, Facing(sets.OnFootStart, sets.OpenWorldCarSpot), sets.TutorialStart, sets.ParkedCars, sets.RespawnPoints,
-        sets.Levels.Select(l => (IReadOnlyList<Marker>)l.Checkpoints).ToList(), MissionStarts.From(sets.Courses));
+        sets.Levels, MissionStarts.From(sets.Courses));
 
     /// <summary>An arena's set: every start is its one start marker; the player walks beside it.</summary>
     public static RigPlaces ForArena(Marker start)

@@ -2,8 +2,10 @@ using System.Numerics;
 using Quorvane.Content.Missions;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Missions;
+using Quorvane.Packages.Platform;
 
 namespace Quorvane.Content.Hud;
 
@@ -23,7 +25,8 @@ public sealed record GameplayPanels(
     SceneObject HeliEnter,
     SceneObject BikeEnter,
     SceneObject GarageSelection,
-    ResultPanels Results)
+    ResultPanels Results,
+    ObjectivePanel Objective)
 {
     private static readonly Dictionary<MissionKind, string> titles = new()
     {
@@ -49,7 +52,7 @@ public sealed record GameplayPanels(
         var heli = UiKit.Button(onFoot.Canvas, "HeliEnterBtn", "Fly", new Vector2(1f, 0f), new Vector2(-420, 240), new Vector2(280, 90), UiStyle.Accent, 32f).Owner.Hidden();
         var bike = UiKit.Button(onFoot.Canvas, "BikeEnter", "Ride", new Vector2(1f, 0f), new Vector2(-420, 240), new Vector2(280, 90), UiStyle.Accent, 32f).Owner.Hidden();
         var garage = UiKit.Canvas(world, "GarageSelection", sortOrder: 30).Hidden();
-        return new GameplayPanels(wasted, repair, offer, offerButtons, missions, heli, bike, garage, ResultPanels.Build(world, canvas, controller));
+        return new GameplayPanels(wasted, repair, offer, offerButtons, missions, heli, bike, garage, ResultPanels.Build(world, canvas, controller), ObjectivePanel.Build(canvas, controller));
     }
 
     private static SceneObject MissionOffer(SceneObject canvas, MissionDescriptor mission, MiniGameController controller)
@@ -61,8 +64,11 @@ public sealed record GameplayPanels(
         }
 
         var kind = mission.Kind;
-        UiKit.Button(panel, mission.AcceptButton, "Accept", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(420, 96), UiStyle.Green, 36f)
-            .OnClick(() => controller.AcceptMission(kind));
+        var accept = UiKit.Button(panel, mission.AcceptButton, "Accept", new Vector2(0.5f, 0f), new Vector2(-230, 90), new Vector2(420, 96), UiStyle.Green, 36f)
+            .OnClick(() => controller.AcceptOffer(kind));
+        accept.Owner.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Submit);
+        UiKit.Button(panel, "Decline", "Not now", new Vector2(0.5f, 0f), new Vector2(230, 90), new Vector2(420, 96), UiStyle.Blue, 36f)
+            .OnClick(controller.adonDeclinebtn);
         return panel;
     }
 

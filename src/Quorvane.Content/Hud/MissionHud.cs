@@ -16,6 +16,7 @@ public sealed record MissionHud(
     UiText TimerText,
     SceneObject CheckpointBadge,
     UiText CheckpointText,
+    UiText CheckpointTotal,
     SceneObject CoinBadge,
     SceneObject ScoreManager,
     SceneObject PointCounter,
@@ -38,7 +39,11 @@ public sealed record MissionHud(
         var car = hud.CarCanvas;
         var shared = hud.SharedCanvas;
         var (timer, timerText) = Badge(shared, "timerBtn", "03:00", new Vector2(0, BadgeRow));
-        var (checkpoints, checkpointText) = Badge(car, "checkpointCollectbtn", "0 / 0", new Vector2(-260, BadgeRow));
+        var (checkpoints, checkpointText) = Badge(car, "checkpointCollectbtn", "0", new Vector2(-260, BadgeRow));
+        // Taken on the left of the middle, the total on the right, so the pair reads "2 / 5".
+        checkpointText.Alignment = TextAlign.Right;
+        checkpointText.Owner.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(-52, 0), new Vector2(96, 56));
+        var checkpointTotal = UiKit.Text(checkpoints, "TotalCheckpoint", " / 0", new Vector2(0.5f, 0.5f), new Vector2(48, 0), new Vector2(104, 56), 36f, TextAlign.Left, bold: true);
         var (coins, _) = Badge(car, "CoinCollectBtn", "0 / 0", new Vector2(260, BadgeRow));
         var (target, targetText) = Badge(car, "TartGetScore", "0", new Vector2(0, BadgeRow - 80));
         var pause = UiKit.Button(shared, "Pausebutton", "II", new Vector2(1f, 0.5f), new Vector2(-90, 140), new Vector2(110, 90), UiStyle.Blue, 40f).Owner.Hidden();
@@ -46,7 +51,7 @@ public sealed record MissionHud(
         var ramp = UiKit.Button(car, "rampBtn", "Ramp", new Vector2(1f, 0f), new Vector2(-530, 40), new Vector2(120, 100), UiStyle.Blue, 28f).Owner.Hidden();
         var rampFill = UiKit.Bar(ramp, "Refill", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(100, 14), UiStyle.Green);
         return new MissionHud(
-            timer, timerText, checkpoints, checkpointText, coins,
+            timer, timerText, checkpoints, checkpointText, checkpointTotal, coins,
             Holder(car, "scoremanager"), Holder(car, "pointcounter"), Holder(car, "TargetImageOpenWorld"),
             target, targetText.Owner, pause, playTime,
             UiKit.Button(car, "swapbtn", "Swap", new Vector2(1f, 0f), new Vector2(-530, 160), new Vector2(120, 100), UiStyle.Blue, 28f).Owner.Hidden(),

@@ -20,6 +20,9 @@ public sealed record ResultPanels(
     SceneObject OpenWorldButtons,
     SceneObject CareerButtons,
     SceneObject Fail,
+    UiText FailReason,
+    SceneObject FailOpenWorldButtons,
+    SceneObject FailCareerButtons,
     SceneObject PauseMenu,
     UiButton Resume,
     SceneObject LoadingPicture,
@@ -40,16 +43,19 @@ public sealed record ResultPanels(
         Choice(career, "Double Next", "Watch ad  +2000", 230, UiStyle.Accent, c.DoubleXOnNextButton);
 
         var fail = GameplayPanels.Panel(canvas, "FailPanel", new Vector2(1000, 560), "Mission failed");
-        UiKit.Text(fail, "Reason", "Better luck next time", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(880, 90), 44f);
-        var failButtons = Group(fail, "Fail Buttons");
-        Choice(failButtons, "Continue", "Continue  +500", -230, UiStyle.Green, c.ADsonContinue);
-        Choice(failButtons, "Restart", "Restart", 230, UiStyle.Blue, c.Restartbutton);
+        var reason = UiKit.Text(fail, "Reason", "Better luck next time", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(880, 90), 44f);
+        var failOpenWorld = Group(fail, "FailbtnOpenWorld");
+        Choice(failOpenWorld, "Continue", "Continue  +500", -230, UiStyle.Green, c.ADsonContinue);
+        Choice(failOpenWorld, "Restart", "Restart", 230, UiStyle.Blue, c.Restartbutton);
+        var failCareer = Group(fail, "FailBtnMission").Hidden();
+        Choice(failCareer, "Retry", "Retry level", -230, UiStyle.Green, c.Restartbutton);
+        Choice(failCareer, "Home", "Home", 230, UiStyle.Blue, c.homebutton);
 
         var pause = GameplayPanels.Panel(canvas, "PauseMenu", new Vector2(700, 700), "Paused");
         var resume = Column(pause, "Resume", "Resume", 90, UiStyle.Green, c.RemovePauseMenu);
         Column(pause, "Restart", "Restart", -40, UiStyle.Blue, c.Restartbutton);
         Column(pause, "Home", "Home", -170, UiStyle.Accent, c.homebutton);
-        return new ResultPanels(complete, text, openWorld, career, fail, pause, resume, WaitingPicture(world), LoadingOverlay.Build(world));
+        return new ResultPanels(complete, text, openWorld, career, fail, reason, failOpenWorld, failCareer, pause, resume, WaitingPicture(world), LoadingOverlay.Build(world));
     }
 
     /// <summary>A full-width row of result buttons in the lower part of a panel.</summary>

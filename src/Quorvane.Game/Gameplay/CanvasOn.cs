@@ -43,14 +43,16 @@ public sealed class CanvasOn : Behaviour
         if (LevelDetails.Instance is { timer: true } && controller.Levels.Length > 0)
         {
             EnableCountdown(controller.Levels[StoredIndex.Read(World!, StoredKeys.LevelNo, controller.Levels.Length)]);
-            ReleaseCar(controller, car);
-            if (controller.CurrentActivePlayer != null)
-            {
-                var map = controller.minimapCam.Transform;
-                map.SetParent(controller.CurrentActivePlayer.Transform, false);
-                map.LocalRotation = Quaternion.Identity;
-                map.LocalPosition = Vector3.Zero;
-            }
+        }
+
+        // Every run gets its car, timed or not: an untimed level would otherwise stand frozen.
+        ReleaseCar(controller, car);
+        if (controller.CurrentActivePlayer != null)
+        {
+            var map = controller.minimapCam.Transform;
+            map.SetParent(controller.CurrentActivePlayer.Transform, false);
+            map.LocalRotation = Quaternion.Identity;
+            map.LocalPosition = Vector3.Zero;
         }
     }
 

@@ -28,6 +28,14 @@ public sealed partial class CarController
     /// <summary>Tag of the roadside bonus pickups.</summary>
     public const string BonusTag = "BonusCheck";
 
+    public const string FinishTag = "Finish";
+    public const string JumpFinishTag = "JumpFinish";
+    public const string FailCubeTag = "FailCube";
+    public const string StuntTag = "StuntCount";
+
+    /// <summary>Seconds from the jump course's finish gate to the complete panel.</summary>
+    public const float JumpFinishDelay = 3f;
+
     /// <summary>True while this car's water reaction (the wasted panel and a respawn) is under way and will bring it back.</summary>
     public bool HandlesWater => IsActiveAndEnabled && Missions is { WaterOneTime: true };
 
@@ -48,9 +56,24 @@ public sealed partial class CarController
             case BonusTag:
                 TakeBonus(other);
                 break;
+            case FinishTag:
+                LevelDetails.Instance?.missionComeplete();
+                break;
+            case JumpFinishTag when Missions is { FailBeforeFinish: false } missions:
+                other.SetActive(false);
+                missions.MissionGoalReached(JumpFinishDelay);
+                break;
             case "Water":
                 World!.Log.Info($"THE OTHER GAME OBJECT IN WATER {other.Name}");
                 EnterWater();
+                break;
+            case FailCubeTag when Missions is { } missions:
+                other.SetActive(false);
+                missions.FailBeforeFinish = true;
+                missions.MissionFailed(MiniGameController.CrashedText);
+                break;
+            case StuntTag:
+                Missions?.StuntGatePassed();
                 break;
             case "ParkingEndPoint":
                 Missions?.mapline.SetActive(false);
@@ -79,6 +102,13 @@ public sealed partial class CarController
             next.SetActive(true);
             route.endPoint = next;
         }
+        else if (LevelDetails.Instance is { } level)
+        {
+            // Past the last checkpoint the finish comes up and the line leads there, or goes when there is none.
+            level.AllCheckpointsTaken();
+            route.endPoint = level.Finish;
+            route.Enabled = level.Finish != null;
+        }
         else
         {
             route.Enabled = false;
@@ -93,10 +123,23 @@ public sealed partial class CarController
         PlayerInventory.Instance?.UpdateCash(BonusCash);
     }
 
-    /// <summary>Inside a mission the mission decides; in free roam the car is wasted and put back once.</summary>
+    /// <summary>Inside a mission the car in the water loses it; in free roam the car is wasted and put back once.</summary>
     private void EnterWater()
     {
-        if (Missions is not { insidemission: false, WaterOneTime: false } missions || Scene is not { } scene)
+        if (Missions is { insidemission: true } running)
+        {
+            running.MissionFailed(MiniGameController.WaterText);
+            // Out of the water and held where the result panel's continue hands it back.
+            if (running.CurrentActivePlayer is { } player && Scene is { } at)
+            {
+                RespawnPoints.PutBack(player, at.RespawnPositions);
+                player.GetComponent<RigidBody>()?.Kinematic = true;
+            }
+
+            return;
+        }
+
+        if (Missions is not { WaterOneTime: false } missions || Scene is not { } scene)
         {
             return;
         }

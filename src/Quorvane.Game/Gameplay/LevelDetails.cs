@@ -1,15 +1,38 @@
+using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Core;
 
 namespace Quorvane.Game.Gameplay;
 
-/// <summary>The record of the career level being played: its targets and whether it runs on a countdown.</summary>
+/// <summary>The record of the career level being played: its targets, checkpoints, objective and finish.</summary>
 public sealed class LevelDetails : Behaviour
 {
-    /// <summary>The level runs on the countdown on its own object.</summary>
-    public bool timer;
+    /// <summary>Seconds from crossing the finish to the complete panel.</summary>
+    public const float CompletePanelDelay = 3f;
+
+    public int TargetScore;
+
+    /// <summary>Coin target in the units of the mission controller's coin count (100 per coin).</summary>
+    public int totalCashTarget;
+    public int TotalCheckpoint;
 
     /// <summary>The level's checkpoints in driving order; the first starts on, each taken one shows the next.</summary>
     public SceneObject[] checkPoint = [];
+
+    /// <summary>The level's coins in collecting order.</summary>
+    public SceneObject[] Currency = [];
+    public bool CheckpointEnable;
+    public bool cashEnable;
+    public bool CheckpointCollected;
+    public bool DriftTarget;
+
+    /// <summary>The level runs on the countdown on its own object.</summary>
+    public bool timer;
+    public bool fueltank;
+    public string ObjectiveTextl = "";
+    public string ObjectiveTextl2 = "";
+
+    /// <summary>The finish line; it shows once the last checkpoint is taken.</summary>
+    public SceneObject? Finish;
 
     public static LevelDetails? Instance
     {
@@ -18,4 +41,32 @@ public sealed class LevelDetails : Behaviour
     }
 
     protected override void OnSwitchedOn() => Instance = this;
+
+    /// <summary>Back to the start of a run: only the first checkpoint shown, the finish hidden.</summary>
+    public void ResetRun()
+    {
+        for (var i = 0; i < checkPoint.Length; i++)
+        {
+            checkPoint[i].SetActive(i == 0);
+        }
+
+        CheckpointCollected = false;
+        Finish?.SetActive(checkPoint.Length == 0);
+    }
+
+    /// <summary>The last checkpoint is behind the car: the finish comes up.</summary>
+    public void AllCheckpointsTaken()
+    {
+        CheckpointCollected = true;
+        Finish?.SetActive(true);
+    }
+
+    /// <summary>The car crossed the finish line: the level or checkpoint run is won.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
+    public void missionComeplete()
+    {
+        var controller = MiniGameController.Instance!;
+        controller.checkpointCollectbtn.SetActive(false);
+        controller.MissionGoalReached(CompletePanelDelay);
+    }
 }

@@ -57,7 +57,7 @@ public sealed partial class MiniGameController
 
     private PlayerVehicles Vehicles => PlayerVehicles.Of(World!);
 
-    private GameMode Mode => GameModes.Current(World!);
+    internal GameMode Mode => GameModes.Current(World!);
 
     private SceneObject? CarToEnter => indexGetting >= 0 && indexGetting < OrignalCars.Length ? OrignalCars[indexGetting] : null;
 

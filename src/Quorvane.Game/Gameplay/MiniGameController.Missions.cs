@@ -33,18 +33,30 @@ public sealed partial class MiniGameController
     public SceneObject[] speedpositons = [];
     public SceneObject[] Rampposition = [];
 
+    /// <summary>Seconds between two checks of the running mission's goal.</summary>
+    public const float MissionCheckInterval = 0.1f;
+
     private SceneObject? missionStart;
+    private MissionDescriptor? running;
+
+    /// <summary>The mission being played, or null in free roam.</summary>
+    public MissionDescriptor? RunningMission => running;
 
     /// <summary>
     /// Accepts the mission <paramref name="kind"/>: offers and the mission call stop, the driving HUD
-    /// gives way to the mission's, "levelNo" is stored, the car is frozen and, <see cref="MissionStartDelay"/>
-    /// later, stands at the start of the chosen variant with its engine running.
+    /// gives way to the mission's, "levelNo" is stored, the course comes on, the car is frozen and,
+    /// <see cref="MissionStartDelay"/> later, stands at the start of the chosen variant with its engine
+    /// running; the objective types and its panel follows at <see cref="ObjectivePanelDelay"/>.
     /// </summary>
     public void AcceptMission(MissionKind kind)
     {
         var mission = MissionCatalogue.Table[kind];
         var variant = mission.Variants[World!.Random.Next(mission.Variants.Count)];
         RememberVariant(kind, variant);
+        running = mission;
+        acceptPending = false;
+        resultDecided = false;
+        FailBeforeFinish = false;
         insidemission = true;
         World.Clock.TimeScale = 1f;
         if (MissionCall.Instance is { } call)
@@ -60,14 +72,25 @@ public sealed partial class MiniGameController
 
         World.Progress.SetInt(StoredKeys.LevelNo, RandomLevelnum);
         missionParticle.SetActive(false);
+        speedChecks.SetActive(false);
+        CollectabelCash.SetActive(false);
+        GamePets?.SetActive(false);
         DestructionMode = true;
         ParkingMode = mission.OnMissionClock;
-        missionStart = StartMarker(mission.Start, variant);
-        if (missionStart != null)
+        mission.Play.Begin(this, variant);
+        if (mission.Play.RouteGoal(this, variant) is { } goal)
         {
-            ShowRouteTo(missionStart);
+            ShowRouteTo(goal);
+        }
+        else
+        {
+            mapline.SetActive(false);
         }
 
+        var objective = mission.Play.ObjectiveText(this, variant) ?? mission.ObjectiveText ?? "";
+        objText.Text = "";
+        CallLater(() => TypeObjective(objective), mission.ObjectiveDelay);
+        CallLater(delayobjective, ObjectivePanelDelay);
         if (Vehicles.Active is { } car)
         {
             car.Body?.Kinematic = true;
@@ -75,31 +98,40 @@ public sealed partial class MiniGameController
             car.CanControl = false;
         }
 
+        LoadingPanel.SetActive(true);
+        missionStart = StartMarker(mission.Start, variant);
         CallLater(MoveToMissionStart, MissionStartDelay);
         missionActive = true;
         ResultPending();
         LogEvents(mission.AcceptDesignEvent, mission.AcceptEvent);
     }
 
-    /// <summary>The car, still held, stands at the mission start with 30 litres that do not burn yet.</summary>
+    /// <summary>The car, still held, stands at the mission start with 30 litres that do not burn yet; the kind's check starts.</summary>
     public void MoveToMissionStart()
     {
-        if (Vehicles.Active is not { } car || missionStart == null)
+        LoadingPanel.SetActive(false);
+        if (Vehicles.Active is { } car && missionStart != null)
         {
-            return;
+            if (car.Body is { } body)
+            {
+                body.Kinematic = true;
+                body.Interpolate = false;
+                body.Velocity = System.Numerics.Vector3.Zero;
+                body.AngularVelocity = System.Numerics.Vector3.Zero;
+            }
+
+            car.Transform.SetPositionAndRotation(missionStart.Transform.Position, missionStart.Transform.Rotation);
+            car.Fuel.ConsumptionOn = false;
+            car.Fuel.Amount = MissionStartFuel;
+            car.StartEngine();
+            car.CanControl = true;
         }
 
-        if (car.Body is { } body)
+        if (running is { } mission)
         {
-            body.Kinematic = true;
-            body.Interpolate = false;
+            mission.Play.Placed(this);
+            CallRepeating(MissionCheck, MissionCheckInterval, MissionCheckInterval);
         }
-
-        car.Transform.SetPositionAndRotation(missionStart.Transform.Position, missionStart.Transform.Rotation);
-        car.Fuel.ConsumptionOn = false;
-        car.Fuel.Amount = MissionStartFuel;
-        car.StartEngine();
-        car.CanControl = true;
     }
 
     private static void ShowMissionHud(ScenesController scene, MissionDescriptor mission)

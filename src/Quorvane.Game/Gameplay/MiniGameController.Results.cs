@@ -199,17 +199,13 @@ public sealed partial class MiniGameController
         CompletePanel.SetActive(false);
         mapline.SetActive(false);
         RouteLine?.Enabled = false;
-        if (RandomLevelnum >= 0 && RandomLevelnum < Levels.Length)
-        {
-            var level = Levels[RandomLevelnum];
-            level.SetActive(false);
-            StopCountdown(level);
-            if (!ParkingMode && MissionCall.Instance is not { SpinTimerIsRuning: true })
-            {
-                ResetCheckpoints(level);
-            }
-        }
-
+        running?.Play.End(this);
+        running = null;
+        CancelCall(MissionCheck);
+        StartCounter.SetActive(false);
+        ObjectPanel.SetActive(false);
+        LoadingPanel.SetActive(false);
+        CompleteBanner.SetActive(false);
         timerBtn.SetActive(false);
         if (ScenesController.Instance is { } scene)
         {
@@ -228,6 +224,10 @@ public sealed partial class MiniGameController
 
         ParkingMode = false;
         checkpointCollectbtn.SetActive(false);
+        checkpointnum = 0;
+        CollectingCheckpoint.Text = "0";
+        targetButton.SetActive(false);
+        FailBeforeFinish = false;
         if (Vehicles.Active is { } car)
         {
             HandBackCar(car);
@@ -238,13 +238,12 @@ public sealed partial class MiniGameController
         insidemission = false;
         missionActive = false;
         missionParticle.SetActive(true);
+        speedChecks.SetActive(true);
+        CollectabelCash.SetActive(true);
+        GamePets?.SetActive(true);
         Pay(cash);
         DestructionMode = false;
         StopCountdown(LevelTimer);
-        // Not in the scene yet, so their steps wait for them: the car selection button, the parking
-        // course and its offer zone, the fuel refill panel, the checkpoint text and count, the pets,
-        // the start counter, the cash pickups, the speed checks, the drift score, the target and crate
-        // HUD items, the course object, the speed and drift checks and the stunt flag.
         if (MissionCall.Instance is { } call)
         {
             call.SpinTimeRemaining = CallRestartTime;
@@ -263,16 +262,6 @@ public sealed partial class MiniGameController
         {
             body.LinearDrag = DrivingDrag;
             body.Kinematic = false;
-        }
-    }
-
-    /// <summary>The level's checkpoints back to the start of the run: only the first one shown.</summary>
-    private static void ResetCheckpoints(SceneObject level)
-    {
-        var checkpoints = level.Transform.Children;
-        for (var i = 0; i < checkpoints.Count; i++)
-        {
-            checkpoints[i].Owner.SetActive(i == 0);
         }
     }
 

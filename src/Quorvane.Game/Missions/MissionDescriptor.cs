@@ -21,6 +21,7 @@ namespace Quorvane.Game.Missions;
 /// <param name="DoubledReward">Cash paid after the rewarded ad of the double-reward button.</param>
 /// <param name="AcceptEvent">Main analytics event logged on accept.</param>
 /// <param name="AcceptDesignEvent">Design event logged on accept.</param>
+/// <param name="Play">What this kind does on the accept path: its course, route, check and clean-up.</param>
 public sealed record MissionDescriptor(
     MissionKind Kind,
     int OfferPanel,
@@ -37,4 +38,5 @@ public sealed record MissionDescriptor(
     int Reward,
     int DoubledReward,
     string AcceptEvent,
-    string AcceptDesignEvent);
+    string AcceptDesignEvent,
+    MissionPlay Play);

@@ -18,6 +18,9 @@ public abstract class ModeKind
     /// <summary>The drift tutorial: its results pay without an ad and end in the garage.</summary>
     public virtual bool IsTutorial => false;
 
+    /// <summary>A mission's objective OK shows the start count-down before the car is handed over; otherwise it is handed over at once.</summary>
+    public virtual bool CountsDownAtStart => true;
+
     /// <summary>Seconds the restart's loading screen shows before the scene reloads.</summary>
     public virtual float RestartDelay => 3f;
 

@@ -4,9 +4,12 @@ using Quorvane.Game.State;
 namespace Quorvane.Game.Modes;
 
 /// <summary>The open world of either city: the player walks up to the selected car, parked where it was left last.</summary>
-public sealed class OpenWorldKind : ModeKind
+/// <param name="countsDown">A mission's objective OK shows the start count-down (the day city); by night the car is handed over at once.</param>
+public sealed class OpenWorldKind(bool countsDown = true) : ModeKind
 {
     public override bool IsOpenWorld => true;
+
+    public override bool CountsDownAtStart => countsDown;
 
     public override float RestartDelay => 2f;
 

@@ -176,7 +176,7 @@ public sealed class CarEventsScenarioTests : IDisposable
     }
 
     [Fact]
-    public void Each_checkpoint_taken_shows_the_next_and_the_last_ends_the_route_line()
+    public void Each_checkpoint_taken_shows_the_next_and_the_last_brings_up_the_finish()
     {
         var car = DriveTheParkedCar();
         var missions = MiniGameController.Instance!;
@@ -201,8 +201,11 @@ public sealed class CarEventsScenarioTests : IDisposable
             }
         }
 
-        Assert.False(route.Enabled);
         Assert.All(all, c => Assert.False(c.ActiveSelf));
+        Assert.True(level.CheckpointCollected);
+        Assert.True(level.Finish!.ActiveSelf);
+        Assert.Equal(level.Finish, route.endPoint);
+        Assert.True(route.Enabled);
     }
 
     [Fact]

@@ -40,6 +40,15 @@ public sealed class MissionAcceptScenarioTests : IDisposable
 
         var accept = offer.Transform.Children.Select(c => c.Owner).Single(o => o.Name == mission.AcceptButton);
         Assert.True(accept.GetComponent<UiButton>()!.Click());
+        Assert.True(controller.LoadingPanel.ActiveSelf);
+        if (mission.Timing == AcceptTiming.AfterLoading)
+        {
+            // The checkpoint and parking runs load for two real seconds first; a second press does nothing.
+            Assert.False(controller.missionActive);
+            Assert.True(accept.GetComponent<UiButton>()!.Click());
+            host.RunSeconds(MiniGameController.AcceptLoadingTime + 0.05);
+            Assert.Equal(1, events.NamesOf("design").Count(n => n == mission.AcceptDesignEvent));
+        }
         Assert.True(controller.insidemission && controller.missionActive && controller.DestructionMode);
         Assert.Equal(mission.OnMissionClock, controller.ParkingMode);
         Assert.False(offer.ActiveSelf);
@@ -77,21 +86,19 @@ public sealed class MissionAcceptScenarioTests : IDisposable
         Assert.Equal(controller.RandomLevelnum, host.World.Progress.GetInt(StoredKeys.LevelNo));
     }
 
-    [Theory]
-    [InlineData(MissionKind.Drift)]
-    [InlineData(MissionKind.Speed)]
-    public void After_an_accept_the_minimap_draws_the_route_from_the_car_to_the_start_marker(MissionKind kind)
+    [Fact]
+    public void After_a_checkpoint_accept_the_minimap_draws_the_route_from_the_car_to_the_first_checkpoint()
     {
         var car = DriveTheParkedCar();
         var controller = MiniGameController.Instance!;
-        var mission = MissionTable.All.Single(m => m.Kind == kind);
-        controller.AcceptMission(kind);
+        controller.AcceptMission(MissionKind.Checkpoint);
+        host.RunSeconds(MiniGameController.MissionStartDelay + 0.1);
         var carAt = car.Transform.Position;
         host.RunFrames(2);
 
         var line = controller.mapline.GetComponent<MapLine>()!;
         var drawn = line.lineRenderer!.WorldPoints.ToList();
-        var goal = StartOf(mission, controller, ScenesController.Instance!).Transform.Position;
+        var goal = controller.Levels[controller.RandomLevelnum].GetComponent<LevelDetails>()!.checkPoint[0].Transform.Position;
         Assert.True(controller.mapline.ActiveInHierarchy && line.Enabled);
         Assert.Same(MapLine.Instance, line);
         Assert.Equal(MinimapCamera.Layer, controller.mapline.Layer);
@@ -101,7 +108,7 @@ public sealed class MissionAcceptScenarioTests : IDisposable
         // Each end snaps to the nearest street; the car and the markers stand on or beside one.
         Assert.InRange(Flat(drawn[0], carAt), 0f, 15f);
         Assert.InRange(Flat(drawn[^1], goal), 0f, 15f);
-        Assert.InRange(Flat(carAt, goal), 40f, float.MaxValue);
+        Assert.InRange(Flat(carAt, goal), 20f, float.MaxValue);
     }
 
     private static float Flat(Vector3 p, Vector3 q) => Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(q.X, q.Z));

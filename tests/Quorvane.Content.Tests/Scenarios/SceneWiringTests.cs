@@ -71,6 +71,20 @@ public sealed class SceneWiringTests : IDisposable
         ("ScenesController.tempCar", m => m.Kind is ArenaKind),
         ("MiniGameController.CurrentActivePlayer", m => m.Kind is ArenaKind),
 
+        // The course copy of a running jump or destruction mission; the pets are not built yet.
+        ("MiniGameController.CurrentPlayableLevel", Always),
+        ("MiniGameController.GamePets", Always),
+
+        // The parking spot and the ramp run's stunt gates are the city's; an arena offers no missions.
+        // The city's courses are not placed yet.
+        ("MiniGameController.ParkingEndPoint", Always),
+        ("MiniGameController.StuntGates", Always),
+        ("MiniGameController.RunningMission", Always),
+
+        // Coin lists come with the coin levels; the arenas' stand-in levels have no finish.
+        ("LevelDetails.Currency", Always),
+        ("LevelDetails.Finish", m => !m.IsOpenWorld && !m.IsCareerLevel),
+
         // Coin and drift-score levels (and the arenas' stand-in levels) have no checkpoints.
         ("LevelDetails.checkPoint", Always),
 

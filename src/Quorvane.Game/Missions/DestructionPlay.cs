@@ -1,0 +1,46 @@
+using System.Globalization;
+using Quorvane.Engine.Core;
+using Quorvane.Game.Gameplay;
+using Quorvane.Packages.Destruction;
+
+namespace Quorvane.Game.Missions;
+
+/// <summary>The destruction course: smash the crates; the fourth one broken wins.</summary>
+public sealed class DestructionPlay : CourseCopyPlay
+{
+    /// <summary>Targets to break.</summary>
+    public const int Targets = 4;
+
+    protected override string CourseName => "destruction course";
+
+    protected override SceneObject[] Templates(MiniGameController c) => c.DestructionLevel;
+
+    public override void Begin(MiniGameController c, int variant)
+    {
+        c.CrateTargetCounter = 0;
+        c.CrateTarfgetText.Text = Count(0);
+        c.CrateTargetimage.SetActive(true);
+        base.Begin(c, variant);
+    }
+
+    protected override void Started(MiniGameController c, SceneObject course)
+    {
+        foreach (var target in course.GetComponentsInChildren<BreakableTarget>(true))
+        {
+            target.Broken.Add(() => c.TargetDestroyed());
+        }
+    }
+
+    public override SceneObject? RouteGoal(MiniGameController c, int variant) =>
+        c.CurrentPlayableLevel?.GetComponentsInChildren<BreakableTarget>(true).FirstOrDefault()?.Owner;
+
+    public override void End(MiniGameController c)
+    {
+        base.End(c);
+        c.CrateTargetCounter = 0;
+        c.CrateTarfgetText.Text = Count(0);
+        c.CrateTargetimage.SetActive(false);
+    }
+
+    public static string Count(int broken) => broken.ToString(CultureInfo.InvariantCulture) + " / " + Targets.ToString(CultureInfo.InvariantCulture);
+}

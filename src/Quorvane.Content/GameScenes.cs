@@ -20,6 +20,7 @@ public static class GameScenes
     public const int GaragePosition = 3;
 
     public const string CityDay = CityScene.DayName;
+    public const string CityNight = CityScene.NightName;
 
     /// <summary>Registers every game scene; <paramref name="media"/> brings music and pictures (none in tests that do not need them).</summary>
     public static void Register(World world, GameSettings settings, MediaLibrary? media = null)

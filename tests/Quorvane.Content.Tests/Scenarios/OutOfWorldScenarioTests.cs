@@ -96,6 +96,12 @@ public sealed class OutOfWorldScenarioTests : IDisposable
             _ => null,
         };
         host.RunSeconds(0.5);
+        if (who == "car")
+        {
+            // The level's start count-down hands the held car over.
+            MiniGameController.Instance!.StartCounter.GetComponent<CanvasOn>()!.CarCanvasOn();
+        }
+
         player ??= who == "car" ? PlayerVehicles.Of(host.World).Active!.Owner : ScenesController.Instance!.TpsCharacter!;
         var body = player.GetComponent<RigidBody>()!;
 

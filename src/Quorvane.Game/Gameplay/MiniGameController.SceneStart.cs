@@ -1,0 +1,106 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
+using Quorvane.Game.State;
+using Quorvane.Packages.Platform;
+
+namespace Quorvane.Game.Gameplay;
+
+/// <summary>
+/// What the gameplay scene does as it starts, by mode: a career level shows its objective and
+/// holds the car until the start count-down; the open world shows its own objective on a return
+/// visit; every start records the first play.
+/// </summary>
+public sealed partial class MiniGameController
+{
+    /// <summary>The open world's own objective, shown when the player comes back to the city.</summary>
+    public const string OpenWorldObjective = "Explore the city. Drive into a glowing marker to take a mission, or wait for the phone to ring.";
+
+    /// <summary>Seconds from the scene start to typing a career level's objective.</summary>
+    public const float LevelObjectiveDelay = 1f;
+
+    protected override void OnStarted()
+    {
+        var progress = World!.Progress;
+        progress.SetInt(StoredKeys.OnceOne, 1);
+        GameplayCash.Text = World.Secure.GetInt(StoredKeys.Cash).ToString("N0", CultureInfo.InvariantCulture);
+        Ads?.ShowTopBannerWithMediation();
+        if (Mode.IsCareerLevel)
+        {
+            StartCareerLevel();
+        }
+        else if (Mode.IsOpenWorld)
+        {
+            mapline.SetActive(false);
+            Pausebutton.SetActive(true);
+            timerBtn.SetActive(false);
+            checkpointCollectbtn.SetActive(false);
+            targetButton.SetActive(false);
+            TargetImageOpenWorld.SetActive(false);
+            if (progress.GetInt(StoredKeys.CutSceneCheck) != 0)
+            {
+                objText.Text = "";
+                CallLater(delayopenworldObjectvie, 0.1f);
+                ObjectPanel.SetActive(true);
+                progress.SetInt(StoredKeys.CutSceneCheck, 0);
+            }
+        }
+
+        World.Clock.TimeScale = 1f;
+        if (progress.GetInt(StoredKeys.AddOnce) == 0)
+        {
+            progress.SetInt(StoredKeys.RampValue, 3);
+            progress.SetInt(StoredKeys.JumpCar, 3);
+            progress.SetInt(StoredKeys.AddOnce, 1);
+        }
+
+        World.Cursor.Locked = false;
+        PlatformServices.Install(World).Design.DesignEvent("GamePlay_Scene");
+    }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
+    public void delayopenworldObjectvie() => TypeObjective(OpenWorldObjective);
+
+    /// <summary>The level of "levelNo" comes on with its route; its objective shows, and OK starts the count-down.</summary>
+    private void StartCareerLevel()
+    {
+        var index = StoredIndex.Read(World!, StoredKeys.LevelNo, Levels.Length);
+        if (index < 0 || index >= Levels.Length)
+        {
+            return;
+        }
+
+        var level = Levels[index];
+        level.SetActive(true);
+        var details = level.GetComponent<LevelDetails>()!;
+        details.ResetRun();
+        checkpointnum = 0;
+        CollectingCheckpoint.Text = "0";
+        TotalCheckpoint.Text = " / " + details.checkPoint.Length.ToString(CultureInfo.InvariantCulture);
+        checkpointCollectbtn.SetActive(details.checkPoint.Length > 0);
+        timerBtn.SetActive(details.timer);
+        StartCounter.SetActive(false);
+        TargetImageOpenWorld.SetActive(false);
+        objText.Text = "";
+        objtext2.Text = details.ObjectiveTextl2;
+        CallLater(() => TypeObjective(details.ObjectiveTextl), LevelObjectiveDelay);
+        CallLater(delayobjective, ObjectivePanelDelay);
+        if (details.checkPoint.FirstOrDefault() is { } first)
+        {
+            ShowRouteTo(first);
+        }
+
+        CallLater(HoldCarForStart, 0.1f);
+    }
+
+    /// <summary>The level's car waits at its start, engine running, until the count-down hands it over.</summary>
+    public void HoldCarForStart()
+    {
+        if (Vehicles.Active is { } car)
+        {
+            car.Body?.Kinematic = true;
+            car.CanControl = false;
+        }
+    }
+}

@@ -1,0 +1,257 @@
+using System.Numerics;
+using Quorvane.Content.Flow;
+using Quorvane.Content.Missions;
+using Quorvane.Content.Scenes;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Input;
+using Quorvane.Engine.UI;
+using Quorvane.Game.Controls;
+using Quorvane.Game.Gameplay;
+using Quorvane.Game.Missions;
+using Quorvane.Game.OpenWorld;
+using Quorvane.Game.State;
+using Quorvane.Packages.Platform;
+using Quorvane.Packages.Vehicles;
+
+namespace Quorvane.Content.Tests.Scenarios;
+
+/// <summary>Missions in the day city from the offer panel to the result and back to free roam, played through their panels.</summary>
+public sealed class MissionLoopScenarioTests : IDisposable
+{
+    private readonly ScenarioHost host = new(frameSeconds: 1.0 / 30);
+    private readonly MemoryEventSink events = new();
+    private VehicleController car = null!;
+
+    public MissionLoopScenarioTests()
+    {
+        GameInput.Define(host.World.Bindings);
+        PlatformServices.Install(host.World, new PlatformSettings { Offline = true }, events);
+        GameScenes.Register(host.World, new GameSettings());
+    }
+
+    public void Dispose() => host.Dispose();
+
+    private MiniGameController Controller => MiniGameController.Instance!;
+
+    private int Cash => host.World.Secure.GetInt(StoredKeys.Cash);
+
+    [Fact]
+    public void A_checkpoint_run_is_accepted_driven_through_every_checkpoint_and_finish_and_continue_pays_500_and_frees_the_city()
+    {
+        var call = Start();
+        Accept(MissionKind.Checkpoint);
+        Assert.Equal(MiniGameController.MissionStartFuel, car.Fuel.Amount);
+        var level = Controller.Levels[Controller.RandomLevelnum].GetComponent<LevelDetails>()!;
+        Assert.Equal(level.ObjectiveTextl, Controller.objText.Text);
+        Assert.Equal($" / {level.checkPoint.Length}", Controller.TotalCheckpoint.Text);
+        Assert.True(Controller.checkpointCollectbtn.ActiveSelf);
+        HandOver();
+
+        foreach (var checkpoint in level.checkPoint)
+        {
+            DriveInto(checkpoint);
+        }
+
+        DriveInto(level.Finish!);
+        Assert.True(Controller.CompleteBanner.ActiveSelf);
+        Assert.False(Controller.CompletePanel.ActiveSelf);
+        host.RunSeconds(LevelDetails.CompletePanelDelay + 0.1);
+        Assert.True(Controller.CompletePanel.ActiveSelf && Controller.CompletebtnOpenWorld.ActiveSelf);
+        Assert.False(Controller.CompleteBtnMission.ActiveSelf || Controller.FailPanel.ActiveSelf);
+        Assert.False(car.CanControl);
+
+        var cash = Cash;
+        Assert.True(Button(Controller.CompletebtnOpenWorld, "Continue").Click());
+        Controller.ADsonContinue();
+        Controller.RewardAftermissionComplete();
+        Assert.Equal(cash + MissionTable.Reward, Cash);
+        AssertFree(call);
+        Assert.False(Controller.Levels[Controller.RandomLevelnum].ActiveSelf);
+    }
+
+    [Fact]
+    public void A_speed_run_completes_at_100_and_never_at_99_9_and_the_first_result_wins()
+    {
+        Start();
+        Accept(MissionKind.Speed);
+        Assert.True(Controller.SpeedTargetBtn.ActiveSelf);
+        HandOver();
+        var countdown = Controller.LevelTimer.GetComponent<CountdownTimer>()!;
+        Assert.True(countdown.timerIsRunning && countdown.IsActiveAndEnabled);
+
+        Hold(car, 99.9f, seconds: 1);
+        Assert.False(Controller.CompleteBanner.ActiveSelf || Controller.ResultDecided);
+        Hold(car, 101f, seconds: 0.3);
+        Assert.True(Controller.CompleteBanner.ActiveSelf);
+        Assert.False(countdown.IsActiveAndEnabled);
+        host.RunSeconds(new SpeedPlay().CompleteDelay + 0.1);
+        Assert.True(Controller.CompletePanel.ActiveSelf);
+
+        // A late countdown end or fail zone changes nothing once the mission is won.
+        countdown.TimerEnded();
+        Controller.MissionFailed(MiniGameController.CrashedText);
+        Assert.False(Controller.FailPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(MissionKind.Speed)]
+    [InlineData(MissionKind.Ramp)]
+    [InlineData(MissionKind.Destruction)]
+    public void A_timed_run_fails_when_its_clock_runs_out_and_continue_still_pays_500(MissionKind kind)
+    {
+        var call = Start();
+        Accept(kind);
+        HandOver();
+        var countdown = Controller.LevelTimer.GetComponent<CountdownTimer>()!;
+        Assert.Equal(MiniGameController.MissionTime, countdown.startTime);
+        countdown.timeRemaining = 1f;
+        host.RunSeconds(1.2);
+        Assert.True(Controller.FailPanel.ActiveSelf);
+        Assert.Equal(MiniGameController.TimeEndedText, Controller.FailReasonText.Text);
+        Assert.Equal("00:00", countdown.timerText!.Text);
+        Assert.False(Controller.CompletePanel.ActiveSelf);
+
+        var cash = Cash;
+        Assert.True(Button(Controller.FailbtnOpenWorld, "Continue").Click());
+        Assert.Equal(cash + MissionTable.Reward, Cash);
+        AssertFree(call);
+    }
+
+    [Fact]
+    public void Water_inside_a_mission_fails_it_and_brings_the_car_out_held_until_continue()
+    {
+        Start();
+        Accept(MissionKind.Speed);
+        HandOver();
+        var layout = host.World.FindFirst<CityMap>()!.Layout!;
+        var x = layout.Plan.RoadX(2) + (layout.Plan.Pitch * 0.5f);
+        car.Teleport(new Vector3(x, layout.Plan.WaterLevel + 1f, layout.River.Centre.Y), car.Transform.Rotation);
+        Assert.True(host.RunUntil(() => Controller.FailPanel.ActiveSelf, 2));
+        Assert.True(Controller.FailPanel.ActiveSelf);
+        Assert.Equal(MiniGameController.WaterText, Controller.FailReasonText.Text);
+        Assert.False(ScenesController.Instance!.WastedPanel.ActiveSelf);
+        Assert.True(car.Body!.Kinematic);
+        Button(Controller.FailbtnOpenWorld, "Continue").Click();
+        Assert.False(car.Body.Kinematic);
+        Assert.True(car.CanControl);
+    }
+
+    [Fact]
+    public void Declining_an_offer_closes_it_gives_time_back_and_lets_the_call_ring_in_45_seconds()
+    {
+        var call = Start();
+        var scene = ScenesController.Instance!;
+        var offer = scene.MobilePanelsl[0];
+        offer.SetActive(true);
+        host.World.Clock.TimeScale = CarController.OfferTimeScale;
+        Assert.True(Button(offer, "Decline").Click());
+        Assert.False(offer.ActiveSelf);
+        Assert.Equal(1f, host.World.Clock.TimeScale);
+        Assert.True(call.SpinTimerIsRuning);
+        Assert.Equal(MiniGameController.CallRestartTime, call.SpinTimeRemaining);
+        Assert.False(Controller.insidemission || Controller.missionActive);
+        Assert.Contains("missionDecline", events.NamesOf("analytics"));
+    }
+
+    [Fact]
+    public void By_night_the_objective_OK_hands_the_car_over_at_once()
+    {
+        Start(mode: 2);
+        Accept(MissionKind.Speed);
+        Assert.True(Button(Controller.ObjectPanel, "OK").Click());
+        Assert.False(Controller.StartCounter.ActiveSelf);
+        Assert.False(car.Body!.Kinematic);
+        Assert.True(car.CanControl);
+        Assert.True(Controller.LevelTimer.GetComponent<CountdownTimer>()!.IsActiveAndEnabled);
+    }
+
+    private MissionCall Start(int mode = 1)
+    {
+        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
+        host.World.Progress.SetInt(StoredKeys.Mode, mode);
+        host.World.Scenes.LoadNow(StartupScene.Name);
+        host.RunFrames(2);
+        host.World.Scenes.LoadNow(mode == 2 ? GameScenes.CityNight : GameScenes.CityDay);
+        // The phone's mission call is not in the cities yet; the missions steer it when it is there.
+        var call = host.World.Create("Phone").AddComponent<MissionCall>();
+        host.RunSeconds(0.5);
+        var scene = ScenesController.Instance!;
+        var parked = scene.tempCar!;
+        scene.TpsCharacter.Transform.Position = parked.Transform.Position + (parked.Transform.Right * 2.4f);
+        host.RunSeconds(0.3);
+        Controller.onEnterClick();
+        host.RunSeconds(0.5);
+        car = PlayerVehicles.Of(host.World).Active!;
+        return call;
+    }
+
+    /// <summary>Presses the offer's accept and waits for the objective panel: the car stands at the start, held.</summary>
+    private void Accept(MissionKind kind)
+    {
+        var mission = MissionTable.All.Single(m => m.Kind == kind);
+        var offer = ScenesController.Instance!.MobilePanelsl[mission.OfferPanel];
+        offer.SetActive(true);
+        Assert.True(Button(offer, mission.AcceptButton).Click());
+        if (mission.Timing == AcceptTiming.AfterLoading)
+        {
+            host.RunSeconds(MiniGameController.AcceptLoadingTime + 0.05);
+        }
+
+        host.RunSeconds(MiniGameController.MissionStartDelay + 0.05);
+        Assert.False(Controller.LoadingPanel.ActiveSelf);
+        Assert.True(car.Body!.Kinematic);
+        Assert.False(Controller.ObjectPanel.ActiveSelf);
+        host.RunSeconds(MiniGameController.ObjectivePanelDelay + MiniGameController.TypingTime + 0.3 - MiniGameController.MissionStartDelay);
+        Assert.True(Controller.ObjectPanel.ActiveInHierarchy);
+        Assert.Equal((mission.ObjectiveText ?? Controller.objText.Text).Trim(), Controller.objText.Text.Trim());
+    }
+
+    /// <summary>OK on the objective, then the start count-down hands the car over.</summary>
+    private void HandOver()
+    {
+        Assert.True(Button(Controller.ObjectPanel, "OK").Click());
+        Assert.False(Controller.ObjectPanel.ActiveSelf);
+        Assert.True(Controller.StartCounter.ActiveSelf);
+        Assert.True(car.Body!.Kinematic);
+        host.RunSeconds(StartCountdown.Count + 0.1);
+        Assert.False(car.Body.Kinematic);
+        Assert.True(car.CanControl);
+    }
+
+    private void AssertFree(MissionCall call)
+    {
+        Assert.False(Controller.CompletePanel.ActiveSelf || Controller.FailPanel.ActiveSelf);
+        Assert.False(Controller.insidemission || Controller.missionActive || Controller.ParkingMode || Controller.DestructionMode);
+        Assert.Null(Controller.RunningMission);
+        Assert.True(Controller.missionParticle.ActiveSelf && Controller.CollectabelCash.ActiveSelf && Controller.speedChecks.ActiveSelf);
+        Assert.False(Controller.mapline.ActiveSelf || Controller.timerBtn.ActiveSelf);
+        Assert.False(Controller.SpeedTargetBtn.ActiveSelf || Controller.RampTargetbtn.ActiveSelf || Controller.CrateTargetimage.ActiveSelf);
+        Assert.False(Controller.LevelTimer.GetComponent<CountdownTimer>()!.Enabled);
+        Assert.True(ScenesController.Instance!.CarCanvas.ActiveSelf);
+        Assert.True(car.CanControl && car.Fuel.ConsumptionOn);
+        Assert.Equal(car.Fuel.Capacity, car.Fuel.Amount);
+        Assert.True(call.SpinTimerIsRuning);
+        Assert.Equal(MiniGameController.CallRestartTime, call.SpinTimeRemaining);
+    }
+
+    private void DriveInto(SceneObject target)
+    {
+        var at = target.Transform.Position;
+        car.Teleport(new Vector3(at.X, MathF.Max(at.Y, car.Transform.Position.Y), at.Z), car.Transform.Rotation);
+        host.RunSeconds(0.2);
+    }
+
+    /// <summary>Keeps the car rolling straight ahead at <paramref name="kmh"/> for <paramref name="seconds"/>.</summary>
+    private void Hold(VehicleController vehicle, float kmh, double seconds)
+    {
+        var end = host.World.Clock.GameTime + seconds;
+        while (host.World.Clock.GameTime < end)
+        {
+            vehicle.Body!.Velocity = vehicle.Transform.Forward * (kmh / 3.6f);
+            host.RunFrames(1);
+        }
+    }
+
+    private static UiButton Button(SceneObject panel, string name) =>
+        panel.GetComponentsInChildren<UiButton>(true).Single(b => b.Owner.Name == name);
+}

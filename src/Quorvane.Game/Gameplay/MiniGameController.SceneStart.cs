@@ -65,11 +65,14 @@ public sealed partial class MiniGameController
     /// <summary>The level of "levelNo" comes on with its route; its objective shows, and OK starts the count-down.</summary>
     private void StartCareerLevel()
     {
-        var index = StoredIndex.Read(World!, StoredKeys.LevelNo, Levels.Length);
-        if (index < 0 || index >= Levels.Length)
+        if (Levels.Length == 0)
         {
             return;
         }
+
+        // The scene set-up reads the same key for the level's start and warns once about a bad one.
+        var index = World!.Progress.GetInt(StoredKeys.LevelNo);
+        index = index >= 0 && index < Levels.Length ? index : 0;
 
         var level = Levels[index];
         level.SetActive(true);

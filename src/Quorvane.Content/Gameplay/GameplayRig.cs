@@ -153,7 +153,7 @@ public static class GameplayRig
         scene.EnterBtn = onFoot.Enter.Owner;
         hud.MusicButton.Clicked.Add(scene.MusicChange);
         hud.MusicSlider.Changed.Add(_ => scene.setMusicValue());
-        hud.FreeCashButton.Clicked.Add(scene.WatchAd);
+        hud.FreeCashButton.Clicked.Add(scene.WatchAdForCash);
         for (var i = 0; i < hud.ControlButtons.Length; i++)
         {
             var id = i;

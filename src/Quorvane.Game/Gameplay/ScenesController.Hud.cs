@@ -117,8 +117,11 @@ public sealed partial class ScenesController
         }
     }
 
-    /// <summary>The HUD's free-cash button: 500 added, no ad shown.</summary>
+    /// <summary>The reward of the HUD's "+500" button: 500 added, no ad shown.</summary>
     public void WatchAd() => Rew();
+
+    /// <summary>The HUD's "+500" button: the cash comes only for a rewarded ad watched to its end.</summary>
+    public void WatchAdForCash() => Services.AdsManager.Instance?.ShowRewardedWithLoading(WatchAd, false);
 
     public void Rew() => PlayerInventory.Instance?.UpdateCash(500);
 

@@ -211,7 +211,15 @@ public sealed partial class ScenesController
         }
 
         var at = marker?.Transform;
-        return World!.Instantiate(template, at?.Position ?? Vector3.Zero, at?.Rotation ?? Quaternion.Identity);
+        var car = World!.Instantiate(template, at?.Position ?? Vector3.Zero, at?.Rotation ?? Quaternion.Identity);
+        // A level's car takes checkpoints, coins and the finish like the open world's drivable cars.
+        car.Tag = "Player";
+        if (car.GetComponent<CarController>() == null)
+        {
+            car.AddComponent<CarController>();
+        }
+
+        return car;
     }
 
     internal static void MoveTo(SceneObject obj, SceneObject marker) =>

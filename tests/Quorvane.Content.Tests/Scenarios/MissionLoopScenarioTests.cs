@@ -9,6 +9,7 @@ using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Missions;
 using Quorvane.Game.OpenWorld;
+using Quorvane.Game.Services;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
 using Quorvane.Packages.Vehicles;
@@ -25,7 +26,9 @@ public sealed class MissionLoopScenarioTests : IDisposable
     public MissionLoopScenarioTests()
     {
         GameInput.Define(host.World.Bindings);
-        PlatformServices.Install(host.World, new PlatformSettings { Offline = true }, events);
+        // Online with quick simulated ads, so that a rewarded ad can be watched to its end.
+        var quickAds = new AdNetworkSettings { LoadDelaySeconds = 0.1f, RewardedSeconds = 2f, InterstitialSeconds = 1f };
+        PlatformServices.Install(host.World, new PlatformSettings { Mediation = quickAds, Direct = quickAds with { Seed = 3 } }, events);
         GameScenes.Register(host.World, new GameSettings());
     }
 
@@ -137,6 +140,100 @@ public sealed class MissionLoopScenarioTests : IDisposable
     }
 
     [Fact]
+    public void The_double_reward_pays_1000_once_after_the_rewarded_ad_and_the_free_cash_button_pays_only_for_an_ad()
+    {
+        var call = Start();
+        Accept(MissionKind.Speed);
+        HandOver();
+        Hold(car, 110f, seconds: 0.3);
+        host.RunSeconds(new SpeedPlay().CompleteDelay + 0.1);
+        var cash = Cash;
+        Assert.True(Button(Controller.CompletebtnOpenWorld, "Double Reward").Click());
+        Assert.Equal(cash, Cash);
+        Assert.True(host.RunUntil(() => Cash != cash, 20), "the rewarded ad never paid");
+        Assert.Equal(cash + MissionTable.DoubledReward, Cash);
+        Controller.ContinueAftermissionComplete();
+        Assert.Equal(cash + MissionTable.DoubledReward, Cash);
+        AssertFree(call);
+
+        CloseTheAd();
+        // The next rewarded ad loads meanwhile.
+        host.RunSeconds(2);
+        cash = Cash;
+        var freeCash = ScenesController.Instance!.GameplayCanvasObject.GetComponentsInChildren<UiButton>(true).Single(b => b.Owner.Name == "Free Cash");
+        Assert.True(freeCash.Click());
+        Assert.Equal(cash, Cash);
+        Assert.True(host.RunUntil(() => Cash != cash, 20), "the free cash never came");
+        Assert.Equal(cash + 500, Cash);
+        CloseTheAd();
+    }
+
+    [Fact]
+    public void A_rewarded_ad_closed_before_its_end_pays_nothing_and_the_result_can_still_be_taken()
+    {
+        Start();
+        Accept(MissionKind.Speed);
+        HandOver();
+        Hold(car, 110f, seconds: 0.3);
+        host.RunSeconds(new SpeedPlay().CompleteDelay + 0.1);
+        var cash = Cash;
+        Assert.True(Button(Controller.CompletebtnOpenWorld, "Double Reward").Click());
+        Assert.True(host.RunUntil(() => host.World.FindFirst<HouseAdOverlay>() != null, 5));
+        CloseTheAd();
+        host.RunSeconds(3);
+        Assert.Equal(cash, Cash);
+        Assert.True(Button(Controller.CompletebtnOpenWorld, "Continue").Click());
+        Assert.Equal(cash + MissionTable.Reward, Cash);
+    }
+
+    /// <summary>The player closes the ad on screen with its close button.</summary>
+    private void CloseTheAd()
+    {
+        Assert.True(host.RunUntil(() => host.World.FindFirst<HouseAdOverlay>() is { } ad && ad.CloseButton.Owner.ActiveInHierarchy, 10));
+        Assert.True(host.World.FindFirst<HouseAdOverlay>()!.CloseButton.Click());
+        host.RunFrames(2);
+    }
+
+    [Fact]
+    public void Career_level_4_shows_its_objective_holds_the_car_until_the_count_down_and_next_stores_5_as_level_and_unlocked()
+    {
+        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
+        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
+        host.World.Progress.SetInt(StoredKeys.Mode, 0);
+        host.World.Progress.SetInt(StoredKeys.LevelNo, 4);
+        host.World.Progress.SetInt(StoredKeys.UnlockedLevel, 4);
+        host.World.Scenes.LoadNow(StartupScene.Name);
+        host.RunFrames(2);
+        host.World.Scenes.LoadNow(GameScenes.CityDay);
+        host.RunSeconds(0.5);
+        AdsManager.Instance!.adSwitchFirebase = false;
+        car = PlayerVehicles.Of(host.World).Active!;
+        var level = Controller.Levels[4].GetComponent<LevelDetails>()!;
+        Assert.True(Controller.Levels[4].ActiveSelf);
+        Assert.True(car.Body!.Kinematic);
+        host.RunSeconds(MiniGameController.ObjectivePanelDelay + MiniGameController.TypingTime);
+        Assert.True(Controller.ObjectPanel.ActiveInHierarchy);
+        Assert.Equal(level.ObjectiveTextl, Controller.objText.Text);
+        HandOver();
+
+        foreach (var checkpoint in level.checkPoint)
+        {
+            DriveInto(checkpoint);
+        }
+
+        DriveInto(level.Finish!);
+        host.RunSeconds(LevelDetails.CompletePanelDelay + 0.1);
+        Assert.True(Controller.CompletePanel.ActiveSelf && Controller.CompleteBtnMission.ActiveSelf);
+        Assert.False(Controller.CompletebtnOpenWorld.ActiveSelf);
+        var cash = Cash;
+        Assert.True(Button(Controller.CompleteBtnMission, "Next").Click());
+        Assert.Equal(5, host.World.Progress.GetInt(StoredKeys.LevelNo));
+        Assert.Equal(5, host.World.Progress.GetInt(StoredKeys.UnlockedLevel));
+        Assert.Equal(cash + MiniGameController.NextLevelReward, Cash);
+        Assert.True(host.RunUntil(() => MiniGameController.Instance is { } next && next != Controller || Controller.Levels[5].ActiveSelf, 15));
+    }
+
+    [Fact]
     public void Declining_an_offer_closes_it_gives_time_back_and_lets_the_call_ring_in_45_seconds()
     {
         var call = Start();
@@ -168,6 +265,7 @@ public sealed class MissionLoopScenarioTests : IDisposable
     private MissionCall Start(int mode = 1)
     {
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
+        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
         host.World.Progress.SetInt(StoredKeys.Mode, mode);
         host.World.Scenes.LoadNow(StartupScene.Name);
         host.RunFrames(2);
@@ -175,6 +273,8 @@ public sealed class MissionLoopScenarioTests : IDisposable
         // The phone's mission call is not in the cities yet; the missions steer it when it is there.
         var call = host.World.Create("Phone").AddComponent<MissionCall>();
         host.RunSeconds(0.5);
+        // Interstitials off by their remote switch, so none holds the clock between the steps; rewarded ads still play.
+        AdsManager.Instance!.adSwitchFirebase = false;
         var scene = ScenesController.Instance!;
         var parked = scene.tempCar!;
         scene.TpsCharacter.Transform.Position = parked.Transform.Position + (parked.Transform.Right * 2.4f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Content.City;
 using Quorvane.Content.Hud;
+using Quorvane.Content.Scenes;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
@@ -65,6 +66,7 @@ public static class GameplayRig
         WirePanels(scene, panels);
         WireResults(controller, panels.Results, hud);
         WireObjective(controller, panels.Objective);
+        WireIntro(world, controller, IntroPanel.Build(world, controller), environment);
         var mode = GameModes.Current(world);
         scene.isTimerEnabled = mode.PlayTime > 0f;
         scene.LevelTime = mode.PlayTime;
@@ -103,6 +105,7 @@ public static class GameplayRig
         map.AddComponent<MinimapCamera>();
         controller.minimapCam = map;
         var corner = UiKit.Fill(scene.GameplayCanvasObject!, "Minimap");
+        controller.LargeMap = corner;
         var hud = corner.AddComponent<MinimapHud>();
         hud.Map = map.GetComponent<MinimapCamera>();
         // Left of centre: the top corners hold banners and panels, the bottom ones the joystick and pedals.
@@ -206,6 +209,26 @@ public static class GameplayRig
         controller.PARKINGIMAGE = hud.ParkingGauge;
         controller.StartCounter = hud.StartCounter;
         controller.CompleteBanner = hud.CompleteBanner;
+    }
+
+    /// <summary>The intro's flight camera sweeps round the middle of the scene's ground, above the rooftops.</summary>
+    private static void WireIntro(World world, MiniGameController controller, IntroPanel intro, SceneObject environment)
+    {
+        var flight = world.Create("CutSceneCam");
+        var camera = PlayerView(flight);
+        camera.Priority = 30;
+        var orbit = flight.AddComponent<OrbitFlight>();
+        if (environment.GetComponent<CityMap>()?.Layout?.Bounds is { } ground)
+        {
+            orbit.Centre = new Vector3(ground.Centre.X, 0f, ground.Centre.Y);
+            orbit.Radius = MathF.Max(ground.Width, (ground.MaxZ - ground.MinZ)) * 0.45f;
+        }
+
+        flight.SetActive(false);
+        controller.CutSceneCam = flight;
+        controller.CutSceneSkipBtn = intro.SkipButton;
+        controller.CutScenetIMER = intro.Timer;
+        controller.timerText = intro.TimerText;
     }
 
     private static void WireObjective(MiniGameController controller, ObjectivePanel objective)

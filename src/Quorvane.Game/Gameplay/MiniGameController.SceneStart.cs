@@ -38,7 +38,11 @@ public sealed partial class MiniGameController
             checkpointCollectbtn.SetActive(false);
             targetButton.SetActive(false);
             TargetImageOpenWorld.SetActive(false);
-            if (progress.GetInt(StoredKeys.CutSceneCheck) != 0)
+            if (progress.GetInt(StoredKeys.CutSceneCheck) == 0 && Mode.Kind.CountsDownAtStart && Ads is { CutScene: true })
+            {
+                StartCutScene();
+            }
+            else if (progress.GetInt(StoredKeys.CutSceneCheck) != 0)
             {
                 objText.Text = "";
                 CallLater(delayopenworldObjectvie, 0.1f);

@@ -39,6 +39,18 @@ public sealed class FirstCityFrameTests
             }
 
             var setup = ScenesController.Instance!;
+            if (camera.Owner == MiniGameController.Instance?.CutSceneCam)
+            {
+                // The first visit's intro flies over the city, high above the rooftops.
+                presented.Add($"frame {presented.Count}: intro");
+                if (camera.Transform.Position.Y < 50f)
+                {
+                    wrong.Add($"the intro flies at {camera.Transform.Position}");
+                }
+
+                return;
+            }
+
             var player = camera.Owner == setup.TpsCam ? setup.TpsCharacter!.Transform : camera.Owner.GetComponent<CarCamera>()?.Followed?.Transform;
             var eye = camera.Transform.Position;
             var facing = player == null ? -1f : Vector3.Dot(camera.Transform.Forward, Vector3.Normalize(player.Position + Vector3.UnitY - eye));

@@ -244,5 +244,6 @@ public sealed class GameFlowScenarioTests : IDisposable
         host.RunFrames(2);
         host.World.FindFirst<MenuModeStarter>()!.Play();
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveScene!.Name == GameScenes.CityDay, 10));
+        OpenWorldStart.SkipTheIntro(host);
     }
 }

@@ -233,6 +233,39 @@ public sealed class MissionLoopScenarioTests : IDisposable
         Assert.True(host.RunUntil(() => MiniGameController.Instance is { } next && next != Controller || Controller.Levels[5].ActiveSelf, 15));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_first_visit_flies_over_the_city_for_30_seconds_when_the_switch_allows_then_shows_the_objective(bool switchOn)
+    {
+        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
+        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
+        host.World.Progress.SetInt(StoredKeys.Mode, 1);
+        host.World.Scenes.LoadNow(StartupScene.Name);
+        host.RunFrames(2);
+        AdsManager.Instance!.CutScene = switchOn;
+        AdsManager.Instance.adSwitchFirebase = false;
+        host.World.Scenes.LoadNow(GameScenes.CityDay);
+        host.RunSeconds(1);
+        Assert.Equal(switchOn, Controller.CutSceneCam.ActiveSelf && Controller.CutSceneSkipBtn.ActiveSelf);
+        Assert.False(Controller.ObjectPanel.ActiveSelf);
+        if (!switchOn)
+        {
+            return;
+        }
+
+        var shown = int.Parse(Controller.timerText.Text, System.Globalization.CultureInfo.InvariantCulture);
+        host.RunSeconds(1);
+        Assert.Equal(shown - 1, int.Parse(Controller.timerText.Text, System.Globalization.CultureInfo.InvariantCulture));
+        Assert.NotNull(Engine.Rendering.Camera.ForScreen(host.World)?.Owner.GetComponent<Packages.Effects.OrbitFlight>());
+        host.RunSeconds(MiniGameController.CutSceneTime);
+        Assert.False(Controller.CutSceneCam.ActiveSelf || Controller.CutSceneSkipBtn.ActiveSelf);
+        Assert.True(Controller.ObjectPanel.ActiveSelf);
+        Assert.True(ScenesController.Instance!.TpsCanvas.ActiveSelf);
+        Assert.True(Button(Controller.ObjectPanel, "OK").Click());
+        Assert.Equal(1, host.World.Progress.GetInt(StoredKeys.CutSceneCheck));
+    }
+
     [Fact]
     public void Declining_an_offer_closes_it_gives_time_back_and_lets_the_call_ring_in_45_seconds()
     {

@@ -16,6 +16,7 @@ public static class OpenWorldStart
         host.World.Scenes.LoadNow(StartupScene.Name);
         host.RunFrames(2);
         host.World.Scenes.LoadNow(GameScenes.CityDay);
+        SkipTheIntro(host);
         host.RunSeconds(0.5);
         var scene = ScenesController.Instance!;
         var parked = scene.tempCar!;
@@ -24,5 +25,19 @@ public static class OpenWorldStart
         MiniGameController.Instance!.onEnterClick();
         host.RunSeconds(0.5);
         return PlayerVehicles.Of(host.World).Active!;
+    }
+
+    /// <summary>
+    /// The first visit's intro flight (played out in its own scenario) skipped as after a watched ad,
+    /// and its objective confirmed, so that the player walks at once.
+    /// </summary>
+    public static void SkipTheIntro(ScenarioHost host)
+    {
+        host.RunFrames(1);
+        if (MiniGameController.Instance is { CutSceneCam.ActiveSelf: true } controller)
+        {
+            controller.CutSceneOff();
+            controller.Objectiveokbtn();
+        }
     }
 }

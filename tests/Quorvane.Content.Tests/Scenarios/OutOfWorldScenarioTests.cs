@@ -88,13 +88,15 @@ public sealed class OutOfWorldScenarioTests : IDisposable
     [MemberData(nameof(Leavers))]
     public void Whatever_the_player_controls_comes_back_upright_and_at_rest_after_leaving_the_world(string who, float height)
     {
-        OpenCity(mode: who == "car" ? 0 : 1);
+        // The ridden bike or helicopter is in the scene before its first frame, as the scene's own are.
+        OpenCity(mode: who == "car" ? 0 : 1, skipIntro: false);
         var player = who switch
         {
             "bike" => Ridden(BikeBuilder.Build(new BikeSpec())),
             "helicopter" => Ridden(HelicopterBuilder.Build(new HelicopterSpec())),
             _ => null,
         };
+        OpenWorldStart.SkipTheIntro(host);
         host.RunSeconds(0.5);
         if (who == "car")
         {
@@ -125,11 +127,15 @@ public sealed class OutOfWorldScenarioTests : IDisposable
     }
 
     /// <summary>Opens the day city in <paramref name="mode"/> (0 a career level in the car, 1 the open world on foot).</summary>
-    private void OpenCity(int mode)
+    private void OpenCity(int mode, bool skipIntro = true)
     {
         host.World.Progress.SetInt("Mode", mode);
         host.World.Scenes.LoadNow("Startup");
         host.World.Scenes.LoadNow(GameScenes.CityDay);
+        if (skipIntro)
+        {
+            OpenWorldStart.SkipTheIntro(host);
+        }
     }
 
     /// <summary>A bike or helicopter as ridden or flown: in the scene with its controller on.</summary>

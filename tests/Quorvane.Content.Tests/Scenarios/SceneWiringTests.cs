@@ -96,6 +96,7 @@ public sealed class SceneWiringTests : IDisposable
         ("MiniGameController.RewardCountText", Always),
         ("MiniGameController.rewardcountText2", Always),
         ("MiniGameController.RemoveAdbtn", Always),
+        ("MiniGameController.RemoveAdsbtn", Always),
         ("MiniGameController.pausePanel", Always),
         ("MiniGameController.CashCollectionParticle", Always),
 

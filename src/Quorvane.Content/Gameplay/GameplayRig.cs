@@ -62,6 +62,7 @@ public static class GameplayRig
         var panels = GameplayPanels.Build(world, onFoot, controller);
         WirePanels(scene, panels);
         WireResults(controller, panels.Results, hud);
+        DriftScoreHud.Build(world, controller, scene.GameplayCamera);
         var mode = GameModes.Current(world);
         scene.isTimerEnabled = mode.PlayTime > 0f;
         scene.LevelTime = mode.PlayTime;

@@ -38,7 +38,7 @@ public static class DriftScoreHud
     /// <summary>The slide read-out: "123 M" over its cash, with the multiplier badge at its side.</summary>
     private static void BuildRunningDrift(ScoreManager score, SceneObject holder, AnimatorController pop)
     {
-        var bg = UiKit.Rect(holder, "ScoreBG", new Vector2(0.5f, 0.5f), new Vector2(0, 210), new Vector2(480, 190));
+        var bg = UiKit.Rect(holder, "ScoreBG", new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(480, 170));
         UiKit.Panel(bg, UiStyle.Glass, 26f);
         UiKit.Text(bg, "Caption", "DRIFT", new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(440, 40), 30f, bold: true).Colour = UiStyle.Accent;
         score.ScoreText = UiKit.Text(bg, "ScoreText", "", new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(440, 90), 80f, bold: true);
@@ -48,7 +48,7 @@ public static class DriftScoreHud
         bg.SetActive(false);
         score.ScoreBG = bg;
 
-        var badge = UiKit.Rect(holder, "ScoreMultiplierimage", new Vector2(0.5f, 0.5f), new Vector2(320, 230), new Vector2(130, 100));
+        var badge = UiKit.Rect(holder, "ScoreMultiplierimage", new Vector2(0.5f, 0.5f), new Vector2(320, 130), new Vector2(130, 100));
         UiKit.Panel(badge, UiStyle.Accent, 24f);
         score.ScoreMultiplierText = Popping(UiKit.Text(badge, "ScoreMultiplierText", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 90), 60f, bold: true), pop);
         badge.SetActive(false);
@@ -73,7 +73,7 @@ public static class DriftScoreHud
     /// <summary>The jump read-out over the drift: " 1.25 sec" and the cash it is worth so far.</summary>
     private static void BuildAirTime(ScoreManager score, SceneObject holder)
     {
-        var air = UiKit.Rect(holder, "isAirImage", new Vector2(0.5f, 0.5f), new Vector2(0, 350), new Vector2(460, 70));
+        var air = UiKit.Rect(holder, "isAirImage", new Vector2(0.5f, 0.5f), new Vector2(0, 240), new Vector2(460, 64));
         UiKit.Panel(air, UiStyle.Blue, 22f);
         UiKit.Text(air, "Caption", "AIR", new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(70, 44), 30f, TextAlign.Left, bold: true);
         score.airTimeText = UiKit.Text(air, "airTimeText", "", new Vector2(0.5f, 0.5f), new Vector2(-20, 0), new Vector2(200, 50), 36f, bold: true);

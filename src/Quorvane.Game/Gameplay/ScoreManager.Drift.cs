@@ -61,20 +61,16 @@ public sealed partial class ScoreManager
         }
     }
 
-    /// <summary>A raised multiplier replaces the cash line: the cash of a drift never multiplies.</summary>
+    /// <summary>
+    /// The cash line shows what the drift pays whatever the multiplier (cash never multiplies): left
+    /// standing while a multiplier runs, it would show a stale amount beside the points.
+    /// </summary>
     private void ShowMultiplier()
     {
-        if (ScoreMultiplier > 1)
-        {
-            ScoreMultiplierText.Text = "X" + ScoreMultiplier.ToString(CultureInfo.InvariantCulture);
-            ScoreMultiplierimage.SetActive(true);
-        }
-        else
-        {
-            CashText.Text = (ScoreCounter / 2).ToString(CultureInfo.InvariantCulture);
-            ScoreMultiplierText.Text = "";
-            ScoreMultiplierimage.SetActive(false);
-        }
+        CashText.Text = (ScoreCounter / 2).ToString(CultureInfo.InvariantCulture);
+        var raised = ScoreMultiplier > 1;
+        ScoreMultiplierText.Text = raised ? "X" + ScoreMultiplier.ToString(CultureInfo.InvariantCulture) : "";
+        ScoreMultiplierimage.SetActive(raised);
     }
 
     private void BankDrift()
@@ -90,9 +86,7 @@ public sealed partial class ScoreManager
         ScoreCounter = 0;
         ScoreMultiplier = 1;
         ShowTotals();
-        ScoreText.Text = "";
-        ScoreBG.SetActive(false);
-        ScoreMultiplierText.Text = "";
+        HideRunningDrift();
     }
 
     /// <summary>Adds to the wallet and shows the new balance on the HUD.</summary>

@@ -100,8 +100,7 @@ public sealed partial class ScoreManager : Behaviour
 
     public void ReturnDriftPenalty()
     {
-        ScoreText.Text = "";
-        ScoreBG.SetActive(false);
+        HideRunningDrift();
         DriftPenalty = false;
         ScoreCounter = 0;
         ScoreMultiplier = 1;
@@ -116,14 +115,22 @@ public sealed partial class ScoreManager : Behaviour
         ShowTotals();
         ScoreCounter = 0;
         ScoreMultiplier = 1;
-        ScoreText.Text = "";
-        ScoreBG.SetActive(false);
+        HideRunningDrift();
     }
 
     public void ReturnTotalScoreScale()
     {
         Pop(TotalScoreText, false);
         Pop(TotalScoreText2, false);
+    }
+
+    /// <summary>Clears the running drift's display, its multiplier badge with it: an empty badge must not stay on screen after the drift is over.</summary>
+    private void HideRunningDrift()
+    {
+        ScoreText.Text = "";
+        ScoreBG.SetActive(false);
+        ScoreMultiplierText.Text = "";
+        ScoreMultiplierimage.SetActive(false);
     }
 
     private void PopTotals()

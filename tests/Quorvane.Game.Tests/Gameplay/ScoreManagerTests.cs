@@ -63,6 +63,9 @@ public sealed class ScoreManagerTests : IDisposable
         Assert.Equal("X3", f.Score.ScoreMultiplierText.Text);
         Assert.True(f.Score.ScoreMultiplierimage.ActiveSelf);
 
+        // The cash line keeps showing what the drift pays: the multiplier does not apply to cash.
+        Assert.Equal("125", f.Score.CashText.Text);
+
         f.Stop();
         f.Seconds(2.9);
         Assert.Equal(0, f.Score.TotalScoreCounter);
@@ -77,6 +80,7 @@ public sealed class ScoreManagerTests : IDisposable
         Assert.Equal("", f.Score.ScoreText.Text);
         Assert.Equal("", f.Score.ScoreMultiplierText.Text);
         Assert.False(f.Score.ScoreBG.ActiveSelf);
+        Assert.False(f.Score.ScoreMultiplierimage.ActiveSelf);
 
         // Banked once: standing on does nothing more.
         f.Seconds(4);
@@ -105,12 +109,19 @@ public sealed class ScoreManagerTests : IDisposable
     public void A_hard_hit_loses_the_running_drift_and_the_next_second_scores_nothing()
     {
         f.Slide(100.8f, 40f);
-        f.Frames(50);
         f.Score.IncreaseMultiplier();
+        f.Frames(50);
         f.Score.DropScore();
         f.Frames(45);
         Assert.Equal((0, 1), (f.Score.ScoreCounter, f.Score.ScoreMultiplier));
         Assert.False(f.Score.isDrifting);
+
+        // The lost drift's display goes, multiplier badge and all.
+        f.Stop();
+        f.Frames(10);
+        Assert.False(f.Score.ScoreBG.ActiveSelf);
+        Assert.False(f.Score.ScoreMultiplierimage.ActiveSelf);
+        f.Slide(100.8f, 40f);
 
         f.Frames(10);
         Assert.True(f.Score.ScoreCounter > 0);

@@ -27,6 +27,10 @@ public sealed partial class ScoreManager
     public float particleCooldownDuration = 3f;
     public int particlenum;
 
+    /// <summary>The car the air time is measured on; one that has not yet stood on its wheels is still being put in place.</summary>
+    private VehicleController? measuredCar;
+    private bool measuredCarLanded;
+
     /// <summary>Cash a jump of <paramref name="seconds"/> pays: halves go to the even neighbour (7.5 → 8, 12.5 → 12).</summary>
     public static int AirCash(float seconds) => (int)MathF.Round(seconds * AirCashRate, MidpointRounding.ToEven);
 
@@ -49,13 +53,30 @@ public sealed partial class ScoreManager
 
     private void ScoreAirTime(VehicleController car, float frameTime)
     {
+        if (car != measuredCar)
+        {
+            // A car just got into or swapped in drops onto its wheels: that fall is no jump, and a
+            // jump of the car left behind ends unpaid.
+            measuredCar = car;
+            measuredCarLanded = false;
+            isInAir = false;
+            airTimeText?.Text = "";
+            isAirImage?.SetActive(false);
+        }
+
         if (IsGrounded(car))
         {
+            measuredCarLanded = true;
             if (isInAir)
             {
                 Land();
             }
 
+            return;
+        }
+
+        if (!measuredCarLanded)
+        {
             return;
         }
 

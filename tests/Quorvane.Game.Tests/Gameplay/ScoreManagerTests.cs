@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Game.Gameplay;
+using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Game.Tests.Gameplay;
 
@@ -184,6 +185,26 @@ public sealed class ScoreManagerTests : IDisposable
         f.Seconds(2);
         Jump(0.4);
         Assert.True(f.MoneyParticle.IsPlaying);
+    }
+
+    [Fact]
+    public void A_car_dropped_into_place_is_not_a_jump_until_it_has_stood_on_its_wheels()
+    {
+        var cash = f.Cash;
+        var template = CarBuilder.Build(new VehicleSpec { Name = "Second" });
+        var second = f.World.Instantiate(template, f.Ground + new Vector3(6f, 1f, 0f), Quaternion.Identity).GetComponent<VehicleController>()!;
+        f.Frames(1);
+        Assert.Same(second, PlayerVehicles.Of(f.World).Active);
+        f.Seconds(1.5);
+        Assert.False(f.Score.isInAir);
+        Assert.Equal(cash, f.Cash);
+
+        second.Transform.Position += new Vector3(0f, 5f, 0f);
+        f.Seconds(0.5);
+        Assert.True(f.Score.isInAir);
+        f.Seconds(1.5);
+        Assert.False(f.Score.isInAir);
+        Assert.True(f.Cash > cash);
     }
 
     [Fact]

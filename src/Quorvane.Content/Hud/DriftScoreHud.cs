@@ -92,7 +92,7 @@ public static class DriftScoreHud
 
     private static void Record(SceneObject panel, string name, string caption, float x, string unit, out UiText value)
     {
-        var row = UiKit.Rect(panel, name, new Vector2(0.5f, 0.5f), new Vector2(x, -50), new Vector2(400, 50));
+        var row = UiKit.Rect(panel, name, new Vector2(0.5f, 0.5f), new Vector2(x, -30), new Vector2(400, 44));
         UiKit.Text(row, "Caption", caption, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(200, 44), 30f, TextAlign.Left).Colour = UiStyle.Muted;
         value = UiKit.Text(row, "Value", "0", new Vector2(0f, 0.5f), new Vector2(200, 0), new Vector2(110, 44), 34f, TextAlign.Left, bold: true);
         UiKit.Text(row, "Unit", unit, new Vector2(0f, 0.5f), new Vector2(300, 0), new Vector2(90, 44), 26f, TextAlign.Left).Colour = UiStyle.Muted;

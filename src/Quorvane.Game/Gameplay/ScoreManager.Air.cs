@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.UI;
-using Quorvane.Engine.Core;
 using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Game.Gameplay;

@@ -69,12 +69,13 @@ public sealed partial class ScoreManager : Behaviour
 
     protected override void OnFrame()
     {
-        if (!Carselection || PlayerVehicles.Of(World!).Active is not { } car)
+        // A paused frame holds the car mid-slide: counted per frame it would pay for every frame of a pause menu or a result panel.
+        var frameTime = World!.Clock.FrameTime;
+        if (!Carselection || frameTime <= 0f || PlayerVehicles.Of(World).Active is not { } car)
         {
             return;
         }
 
-        var frameTime = World!.Clock.FrameTime;
         ScoreAirTime(car, frameTime);
         ScoreDrift(car, frameTime);
     }

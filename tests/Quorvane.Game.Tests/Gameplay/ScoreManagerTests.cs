@@ -53,6 +53,19 @@ public sealed class ScoreManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_paused_game_scores_nothing_for_a_car_held_mid_slide()
+    {
+        f.Slide(100.8f, 40f);
+        f.Frames(5);
+        f.World.Clock.TimeScale = 0f;
+        f.Frames(50);
+        Assert.Equal(10, f.Score.ScoreCounter);
+        f.World.Clock.TimeScale = 1f;
+        f.Frames(5);
+        Assert.Equal(20, f.Score.ScoreCounter);
+    }
+
+    [Fact]
     public void A_drift_of_250_with_multiplier_3_banks_750_and_pays_125_three_seconds_after_it_ends()
     {
         f.Score.IncreaseMultiplier();

@@ -67,6 +67,7 @@ public static class GameplayRig
         WireResults(controller, panels.Results, hud);
         WireObjective(controller, panels.Objective);
         WireIntro(world, controller, IntroPanel.Build(world, controller), environment);
+        DriftScoreHud.Build(world, controller, scene.GameplayCamera);
         var mode = GameModes.Current(world);
         scene.isTimerEnabled = mode.PlayTime > 0f;
         scene.LevelTime = mode.PlayTime;

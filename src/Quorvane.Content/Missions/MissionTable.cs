@@ -21,7 +21,7 @@ public static class MissionTable
             Reward, DoubledReward, "ParkingmissionAccept", "PARKING_mission_Accept", new ParkingPlay()),
         new(MissionKind.Drift, 2, "AdonAccepptDriftbtn", AcceptTiming.AtOnce, "DriftpointArea", StartMarkers.DriftStarts, [0, 1],
             "Drift perfectly,rack up points, score high, and become the champion! ", 1.6f, OnMissionClock: true, TrafficOff: false, new(CompletionTest.DriftScore),
-            Reward, DoubledReward, "driftmissionAccept", "drift_mission_Accept", new MissionPlay()),
+            Reward, DoubledReward, "driftmissionAccept", "drift_mission_Accept", new DriftPlay()),
         new(MissionKind.Destruction, 3, "AdonAccepptdestrutivebtn", AcceptTiming.AtOnce, "DestructionpointArea", StartMarkers.DestructionStarts, [0, 1],
             "destroy targets, earn points,leave nothing perfect behind ", 1.6f, OnMissionClock: true, TrafficOff: true, new(CompletionTest.TargetsBroken, 4f),
             Reward, DoubledReward, "DestructionmissionAccept", "DESTRUCTION_mission_Accept", new DestructionPlay()),

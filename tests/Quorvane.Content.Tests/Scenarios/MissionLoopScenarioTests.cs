@@ -97,6 +97,7 @@ public sealed class MissionLoopScenarioTests : IDisposable
     }
 
     [Theory]
+    [InlineData(MissionKind.Drift)]
     [InlineData(MissionKind.Speed)]
     [InlineData(MissionKind.Ramp)]
     [InlineData(MissionKind.Destruction)]

@@ -124,6 +124,41 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, CityScene.DayName)]
+    [InlineData(2, MenuScene.Name)]
+    public void The_pause_key_then_arrows_down_and_Enter_press_restart_or_home_on_the_pause_menu(int downs, string loaded)
+    {
+        // A player who answered the ad consent: its dialog would sit over the menu with the focus.
+        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
+        Open(mode: 1, CityScene.DayName);
+        var before = Controller;
+        Press(Key.Escape);
+        Assert.True(before.PauseMenu.ActiveSelf);
+        for (var i = 0; i < downs; i++)
+        {
+            Press(Key.Down);
+        }
+
+        Press(Key.Enter);
+        Assert.True(host.RunUntil(() => before.Owner.IsDestroyed, 10));
+        Assert.True(host.RunUntil(() => Active == loaded, 10));
+    }
+
+    [Fact]
+    public void The_pads_B_resumes_from_the_pause_menu_and_Start_opens_it_again()
+    {
+        Open(mode: 1, CityScene.DayName);
+        var call = MissionCall.Instance!;
+        call.SpinTimerIsRuning = true;
+        PressPad(GamepadButton.Start);
+        AssertPaused(call);
+        PressPad(GamepadButton.East);
+        AssertPlaying(call);
+        PressPad(GamepadButton.Start);
+        AssertPaused(call);
+    }
+
+    [Theory]
     [InlineData(4, 0, 5, 5)]
     [InlineData(2, 7, 3, 7)]
     [InlineData(9, 9, 0, 9)]
@@ -226,6 +261,14 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
         host.World.Input.SetKey(key, true);
         host.RunFrames(1);
         host.World.Input.SetKey(key, false);
+        host.RunFrames(1);
+    }
+
+    private void PressPad(GamepadButton button)
+    {
+        host.World.Input.SetButton(button, true);
+        host.RunFrames(1);
+        host.World.Input.SetButton(button, false);
         host.RunFrames(1);
     }
 

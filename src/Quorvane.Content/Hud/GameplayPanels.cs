@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Content.Missions;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Missions;
 
@@ -40,6 +41,10 @@ public sealed record GameplayPanels(
     {
         var canvas = UiKit.Canvas(world, "Panels Canvas", sortOrder: 20);
         var wasted = Panel(canvas, "WastedPanel", new Vector2(1920, 1080), "WASTED");
+        // Full screen: the word stands large in the middle, clear of the HUD's top row.
+        var wastedTitle = wasted.Transform.FindChild("Title")!.Owner;
+        wastedTitle.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1400, 220));
+        wastedTitle.GetComponent<UiText>()!.FontSize = 150f;
         var repair = Panel(canvas, "CarRepairPanel", new Vector2(900, 500), "Car damaged");
         var offer = Panel(canvas, "CarOfferPanel", new Vector2(1100, 600), "Car offer");
         var offerButtons = Enumerable.Range(0, 7)

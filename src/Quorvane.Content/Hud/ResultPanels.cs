@@ -46,9 +46,10 @@ public sealed record ResultPanels(
         Choice(failButtons, "Restart", "Restart", 230, UiStyle.Blue, c.Restartbutton);
 
         var pause = GameplayPanels.Panel(canvas, "PauseMenu", new Vector2(700, 700), "Paused");
-        var resume = Column(pause, "Resume", "Resume", 90, UiStyle.Green, c.RemovePauseMenu).AsCancel();
-        Column(pause, "Restart", "Restart", -40, UiStyle.Blue, c.Restartbutton);
-        Column(pause, "Home", "Home", -170, UiStyle.Accent, c.homebutton);
+        // The column sits in the space under the title, as far from it as from the panel's foot.
+        var resume = Column(pause, "Resume", "Resume", 50, UiStyle.Green, c.RemovePauseMenu).AsCancel();
+        Column(pause, "Restart", "Restart", -80, UiStyle.Blue, c.Restartbutton);
+        Column(pause, "Home", "Home", -210, UiStyle.Accent, c.homebutton);
         return new ResultPanels(complete, text, openWorld, career, fail, pause, resume, WaitingPicture(world), LoadingOverlay.Build(world));
     }
 

@@ -37,7 +37,7 @@ public sealed class UiNavigator : Behaviour
     public int MinSortOrder { get; set; }
 
     /// <summary>Colour of the focus ring.</summary>
-    public Colour RingColour { get; set; } = new(1f, 0.86f, 0.2f, 1f);
+    public Colour RingColour { get; set; } = UiColours.White;
 
     /// <summary>The button that the submit action presses, or null when no canvas offers one.</summary>
     public UiButton? Focused { get; private set; }
@@ -124,14 +124,10 @@ public sealed class UiNavigator : Behaviour
         var shown = UiShownButtons.Of(World!);
         for (var i = 0; i < shown.Count; i++)
         {
+            // The order first: it costs nothing, and rules out the HUD under play every frame.
             var button = shown[i];
-            if (!button.KeyReachable)
-            {
-                continue;
-            }
-
-            var order = button.DrawnCanvas!.SortOrder;
-            if (order < MinSortOrder || order < top)
+            var order = button.DrawnCanvas?.SortOrder ?? int.MinValue;
+            if (order < MinSortOrder || order < top || !button.KeyReachable)
             {
                 continue;
             }

@@ -111,6 +111,9 @@ public sealed class UiNavigator : Behaviour
         if (Focused == null || !candidates.Contains(Focused))
         {
             Focused = First();
+
+            // A direction already held (the car's throttle as an offer pops up) is not a push.
+            heldStep = Context is { } context ? Step(context) : default;
         }
 
         return Focused;

@@ -89,6 +89,25 @@ public sealed class UiNavigatorTests : IDisposable
         Assert.Equal("two", FocusedName);
     }
 
+    [Fact]
+    public void An_arrow_held_as_the_panel_appears_moves_nothing_until_pushed_again()
+    {
+        var panel = f.Element("Panel", 600f);
+        At("first", 0, 100, panel);
+        At("second", 0, -100, panel);
+        panel.SetActive(false);
+        f.World.Input.SetKey(Key.Down, true);
+        f.Host.RunFrames(2);
+
+        panel.SetActive(true);
+        f.Host.RunFrames(3);
+        Assert.Equal("first", FocusedName);
+        f.World.Input.SetKey(Key.Down, false);
+        f.Host.RunFrames(1);
+        Tap(Key.Down);
+        Assert.Equal("second", FocusedName);
+    }
+
     [Theory]
     [InlineData("hidden")]
     [InlineData("greyed")]

@@ -4,7 +4,6 @@ using Quorvane.Content.Media;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
-using Quorvane.Engine.UI;
 using Quorvane.Game.Garage;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
@@ -69,6 +68,7 @@ public static class MenuScene
                 .OnClick(() => starter.StartMode(mode));
         }
 
-        UiKit.Button(canvas, "Play", "PLAY", new Vector2(1f, 0f), new Vector2(-260, 140), new Vector2(400, 130), UiStyle.Accent, 64f).OnClick(starter.Play).Owner.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Submit);
+        UiKit.Button(canvas, "Play", "PLAY", new Vector2(1f, 0f), new Vector2(-260, 140), new Vector2(400, 130), UiStyle.Accent, 64f).OnClick(starter.Play).AsDefault();
+        MenuInput.Navigate(canvas, fromSortOrder: 0);
     }
 }

@@ -3,7 +3,6 @@ using Quorvane.Content.Media;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
-using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Services;
 using Quorvane.Game.State;
@@ -79,6 +78,7 @@ public static class StartupScene
             "and play statistics are written to files in your data folder. Read the policy, then accept to play.",
             new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(960, 160), 30f);
         var gate = world.Create("Privacy Gate").AddComponent<PrivacyManager>();
+        MenuInput.Navigate(gate.Owner, fromSortOrder: 0);
         gate.PrivacyPanel = canvas;
         var pages = PlatformServices.Install(world).Settings;
         gate.PrivacyPolicyAddress = pages.PrivacyPolicyAddress ?? "";
@@ -86,7 +86,7 @@ public static class StartupScene
         // Over the privacy panel, so its buttons and keys are out of reach while the player reads.
         gate.PrivacyPolicyText = ReadingPanel.Build(world, "Privacy Policy Text", "Privacy Policy", LegalTexts.PrivacyPolicy, sortOrder: 110);
         gate.TermsText = ReadingPanel.Build(world, "Terms Text", "Terms & Conditions", LegalTexts.Terms, sortOrder: 110);
-        UiKit.Button(panel, "Accept", "Accept and play", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(520, 96), UiStyle.Green, 40f).OnClick(gate.AcceptBtn).Owner.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Submit);
+        UiKit.Button(panel, "Accept", "Accept and play", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(520, 96), UiStyle.Green, 40f).OnClick(gate.AcceptBtn).AsDefault();
         UiKit.Button(panel, "Privacy Policy", "Privacy policy", new Vector2(0.5f, 0f), new Vector2(-250, 210), new Vector2(440, 72), UiStyle.Blue, 30f).OnClick(gate.PrivacyPolicyBtn);
         UiKit.Button(panel, "Terms", "Terms & conditions", new Vector2(0.5f, 0f), new Vector2(250, 210), new Vector2(440, 72), UiStyle.Blue, 30f).OnClick(gate.TermsConditionsBtn);
 

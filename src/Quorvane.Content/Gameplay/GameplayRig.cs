@@ -15,6 +15,7 @@ using Quorvane.Game.State;
 using Quorvane.Packages.Character;
 using Quorvane.Packages.Effects;
 using Quorvane.Packages.Minimap;
+using Quorvane.Packages.Platform;
 using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Content.Gameplay;
@@ -269,6 +270,8 @@ public static class GameplayRig
         controller.LoadingCanvasObject = results.LoadingCanvas;
         controller.GameplayCash = hud.Cash;
         controller.Pausebutton.GetComponent<UiButton>()!.Clicked.Add(controller.DisplayPauseMenu);
+        // Panels over play start at order 20; below them the arrows stay the car's.
+        MenuInput.Navigate(controller.Owner, fromSortOrder: 20);
         var key = controller.Owner.AddComponent<PauseKey>();
         key.Controller = controller;
         key.Resume = results.Resume;

@@ -43,6 +43,10 @@ public sealed record GameplayPanels(
     {
         var canvas = UiKit.Canvas(world, "Panels Canvas", sortOrder: 20);
         var wasted = Panel(canvas, "WastedPanel", new Vector2(1920, 1080), "WASTED");
+        // Full screen: the word stands large in the middle, clear of the HUD's top row.
+        var wastedTitle = wasted.Transform.FindChild("Title")!.Owner;
+        wastedTitle.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1400, 220));
+        wastedTitle.GetComponent<UiText>()!.FontSize = 150f;
         var repair = Panel(canvas, "CarRepairPanel", new Vector2(900, 500), "Car damaged");
         var offer = Panel(canvas, "CarOfferPanel", new Vector2(1100, 600), "Car offer");
         var offerButtons = Enumerable.Range(0, 7)
@@ -66,9 +70,9 @@ public sealed record GameplayPanels(
         var kind = mission.Kind;
         var accept = UiKit.Button(panel, mission.AcceptButton, "Accept", new Vector2(0.5f, 0f), new Vector2(-230, 90), new Vector2(420, 96), UiStyle.Green, 36f)
             .OnClick(() => controller.AcceptOffer(kind));
-        accept.Owner.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Submit);
+        accept.AsDefault();
         UiKit.Button(panel, "Decline", "Not now", new Vector2(0.5f, 0f), new Vector2(230, 90), new Vector2(420, 96), UiStyle.Blue, 36f)
-            .OnClick(controller.adonDeclinebtn);
+            .OnClick(controller.adonDeclinebtn).AsCancel();
         return panel;
     }
 

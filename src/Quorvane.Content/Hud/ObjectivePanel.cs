@@ -23,7 +23,7 @@ public sealed record ObjectivePanel(SceneObject Panel, UiText Text, UiText Secon
         var second = UiKit.Text(panel, "objtext2", "", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(1000, 50), 30f);
         second.Colour = UiStyle.Muted;
         var ok = UiKit.Button(panel, "OK", "OK", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(320, 90), UiStyle.Green, 40f).OnClick(controller.Objectiveokbtn);
-        ok.Owner.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Submit);
+        ok.AsDefault();
         panel.SetActive(false);
 
         var loading = UiKit.Rect(canvas, "LoadingPanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 160));

@@ -12,7 +12,7 @@ namespace Quorvane.Content.Hud;
 /// The panels that end or halt play, built hidden and bound to the mission controller's result,
 /// leave and pause operations: the complete panel (an open-world group and a career group of
 /// buttons), the fail panel, the pause menu, and the loading screens a leave or restart shows.
-/// Enter presses each panel's first button.
+/// Each panel's first button has the focus when it shows; Esc or the pad's B resumes from the pause menu.
 /// </summary>
 public sealed record ResultPanels(
     SceneObject Complete,
@@ -52,9 +52,10 @@ public sealed record ResultPanels(
         Choice(failCareer, "Home", "Home", 230, UiStyle.Blue, c.homebutton);
 
         var pause = GameplayPanels.Panel(canvas, "PauseMenu", new Vector2(700, 700), "Paused");
-        var resume = Column(pause, "Resume", "Resume", 90, UiStyle.Green, c.RemovePauseMenu);
-        Column(pause, "Restart", "Restart", -40, UiStyle.Blue, c.Restartbutton);
-        Column(pause, "Home", "Home", -170, UiStyle.Accent, c.homebutton);
+        // The column sits in the space under the title, as far from it as from the panel's foot.
+        var resume = Column(pause, "Resume", "Resume", 50, UiStyle.Green, c.RemovePauseMenu).AsCancel();
+        Column(pause, "Restart", "Restart", -80, UiStyle.Blue, c.Restartbutton);
+        Column(pause, "Home", "Home", -210, UiStyle.Accent, c.homebutton);
         return new ResultPanels(complete, text, openWorld, career, fail, reason, failOpenWorld, failCareer, pause, resume, WaitingPicture(world), LoadingOverlay.Build(world));
     }
 
@@ -67,7 +68,7 @@ public sealed record ResultPanels(
         var button = UiKit.Button(group, name, caption, new Vector2(0.5f, 0.5f), new Vector2(x, 0), buttonSize, colour, 34f).OnClick(action);
         if (x < 0)
         {
-            button.Owner.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Submit);
+            button.AsDefault();
         }
     }
 
@@ -76,7 +77,7 @@ public sealed record ResultPanels(
         var button = UiKit.Button(panel, name, caption, new Vector2(0.5f, 0.5f), new Vector2(0, y), buttonSize, colour, 40f).OnClick(action);
         if (y > 0)
         {
-            button.Owner.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Submit);
+            button.AsDefault();
         }
 
         return button;

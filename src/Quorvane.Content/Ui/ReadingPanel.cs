@@ -50,9 +50,7 @@ public static class ReadingPanel
         scroll.Content = content;
 
         var close = UiKit.Button(box, "Close", "Close", new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(380f, 96f), UiStyle.Blue, 38f);
-        close.OnClick(() => canvas.SetActive(false));
-        close.Owner.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Back);
-        close.Owner.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Submit);
+        close.OnClick(() => canvas.SetActive(false)).AsCancel().AsDefault();
 
         canvas.SetActive(false);
         return canvas;

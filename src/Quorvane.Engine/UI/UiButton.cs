@@ -34,6 +34,27 @@ public sealed class UiButton : UiWidget
     /// <summary>The tint the host multiplies into the graphics on the button's own object.</summary>
     public Colour Tint => !LooksInteractable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
 
+    /// <summary>
+    /// True when a key binding may press it: usable, shown, and on a canvas that is drawn and not
+    /// faded out. A hidden or greyed button never answers a key, whatever its shortcut.
+    /// </summary>
+    public bool KeyReachable => CanInteract && DrawnCanvas is { IsActiveAndEnabled: true } && CanvasGroup.EffectiveAlpha(Owner) > 0f;
+
+    /// <summary>The root canvas the button is drawn on (nested canvases draw with their root), or null outside any.</summary>
+    public Canvas? DrawnCanvas
+    {
+        get
+        {
+            Canvas? root = null;
+            for (var t = Owner.Transform; t != null; t = t.Parent)
+            {
+                root = t.Owner.GetComponent<Canvas>() ?? root;
+            }
+
+            return root;
+        }
+    }
+
     /// <summary>Holds the button down and raises <see cref="Pressed"/>; false (and nothing raised) when it cannot be used or is already held.</summary>
     public bool Press()
     {
@@ -86,7 +107,17 @@ public sealed class UiButton : UiWidget
     }
 
     /// <inheritdoc/>
-    protected internal override void OnSwitchedOff() => Release();
+    protected internal override void OnSwitchedOn() => UiShownButtons.Of(World!).Add(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnSwitchedOff()
+    {
+        Release();
+        if (World is { } world)
+        {
+            UiShownButtons.Of(world).Remove(this);
+        }
+    }
 
     /// <inheritdoc/>
     protected internal override void OnCopied() => IsPressed = false;

@@ -5,8 +5,10 @@ namespace Quorvane.Engine.UI;
 
 /// <summary>
 /// Clicks the button on its object when a bound action is pressed, so keyboard and gamepad players
-/// reach the same buttons the pointer does. Only a button that is shown and interactable is pressed,
-/// and of shortcuts on the same action only those on the topmost canvas (a dialog over a panel).
+/// reach the same buttons the pointer does. Only a button a key may press is pressed (shown,
+/// interactable, on a drawn canvas), of shortcuts on the same action only those on the topmost
+/// canvas (a dialog over a panel), and none on the action a navigator presses its focus with: the
+/// navigator starts on this button and presses whichever the player moved to.
 /// </summary>
 public sealed class UiShortcut : Behaviour
 {
@@ -27,15 +29,16 @@ public sealed class UiShortcut : Behaviour
     /// <inheritdoc/>
     protected internal override void OnFrame()
     {
-        if (Context is { } context && World!.Bindings.WasPressed(context, Action) && Owner.GetComponent<UiButton>() is { CanInteract: true } button && !Covered())
+        if (Context is { } context && World!.Bindings.WasPressed(context, Action) && Owner.GetComponent<UiButton>() is { KeyReachable: true } button
+            && !Covered() && !UiNavigator.Takes(World!, context, Action))
         {
             button.Click();
         }
     }
 
-    private int Order => Owner.GetComponentInParent<Canvas>()?.SortOrder ?? 0;
+    private int Order => Owner.GetComponent<UiButton>()?.DrawnCanvas?.SortOrder ?? 0;
 
     private bool Covered() =>
         World!.FindAll<UiShortcut>().Exists(s => s != this && s.Context == Context && s.Action == Action && s.Order > Order
-            && s.Owner.GetComponent<UiButton>() is { CanInteract: true });
+            && s.Owner.GetComponent<UiButton>() is { KeyReachable: true });
 }

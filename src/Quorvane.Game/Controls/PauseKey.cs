@@ -10,13 +10,20 @@ namespace Quorvane.Game.Controls;
 /// The pause binding (Esc, the pad's Start) in any context of play: it opens the pause menu, and
 /// while the menu shows it presses the menu's resume button, so it closes the way a tap closes it.
 /// Under a full-screen ad the contexts of play read as released, so the menu never opens behind it.
+/// Esc also presses the menu's cancel (resume): a menu closed this frame does not open again.
 /// </summary>
 public sealed class PauseKey : Behaviour
 {
     public MiniGameController Controller = null!;
     public UiButton Resume = null!;
 
-    protected override void OnCreated() => SceneWiring.Check(this);
+    private long resumedFrame = -1;
+
+    protected override void OnCreated()
+    {
+        SceneWiring.Check(this);
+        Resume.Clicked.Add(() => resumedFrame = World!.FrameCount);
+    }
 
     protected override void OnFrame()
     {
@@ -29,7 +36,7 @@ public sealed class PauseKey : Behaviour
         {
             Resume.Click();
         }
-        else
+        else if (resumedFrame != World!.FrameCount)
         {
             Controller.DisplayPauseMenu();
         }

@@ -1,4 +1,6 @@
+using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
+using Quorvane.Engine.UI;
 
 namespace Quorvane.Packages.Platform;
 
@@ -32,5 +34,30 @@ public static class MenuInput
             buttons: [GamepadButton.DpadRight], negativeButtons: [GamepadButton.DpadLeft]);
         bindings.Define(Menus, Submit, [Key.Enter, Key.KeypadEnter, Key.Space], buttons: [GamepadButton.South]);
         bindings.Define(Menus, Back, [Key.Escape, Key.Backspace], buttons: [GamepadButton.East]);
+    }
+
+    /// <summary>
+    /// Adds keyboard and gamepad focus over the menu actions to <paramref name="owner"/>: it moves
+    /// between the buttons of the topmost canvas of at least <paramref name="fromSortOrder"/> and Submit presses the focused one.
+    /// </summary>
+    public static UiNavigator Navigate(SceneObject owner, int fromSortOrder)
+    {
+        var navigator = owner.AddComponent<UiNavigator>().On(Menus, MenuVertical, MenuHorizontal, Submit);
+        navigator.MinSortOrder = fromSortOrder;
+        return navigator;
+    }
+
+    /// <summary>Makes <paramref name="button"/> the one focused first when its panel shows (and the one Submit presses without navigation).</summary>
+    public static UiButton AsDefault(this UiButton button)
+    {
+        button.Owner.AddComponent<UiShortcut>().On(Menus, Submit);
+        return button;
+    }
+
+    /// <summary>Makes <paramref name="button"/> its panel's cancel: Back (Esc, the pad's B) presses it while it is shown.</summary>
+    public static UiButton AsCancel(this UiButton button)
+    {
+        button.Owner.AddComponent<UiShortcut>().On(Menus, Back);
+        return button;
     }
 }

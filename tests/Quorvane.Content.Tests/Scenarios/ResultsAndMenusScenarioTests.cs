@@ -68,20 +68,29 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
         host.World.Bindings.ReleasePlay(holder);
     }
 
+    [Fact]
+    public void Esc_on_an_offer_declines_it_and_opens_no_pause_menu()
+    {
+        Open(mode: 1, CityScene.DayName);
+        var offer = ScenesController.Instance!.MobilePanelsl[0];
+        offer.SetActive(true);
+        host.World.Clock.TimeScale = 0.1f;
+
+        Press(Key.Escape);
+
+        Assert.False(offer.ActiveSelf);
+        Assert.False(Controller.PauseMenu.ActiveSelf);
+        Assert.Equal(1f, host.World.Clock.TimeScale);
+    }
+
     [Theory]
-    [InlineData("offer")]
     [InlineData("complete")]
     [InlineData("repair")]
     public void Esc_does_not_open_the_pause_menu_over_a_panel_that_holds_the_clock(string panel)
     {
         Open(mode: 1, CityScene.DayName);
         var scene = ScenesController.Instance!;
-        var shown = panel switch
-        {
-            "offer" => scene.MobilePanelsl[0],
-            "complete" => Controller.CompletePanel,
-            _ => scene.CarRepairPanel,
-        };
+        var shown = panel == "complete" ? Controller.CompletePanel : scene.CarRepairPanel;
         shown.SetActive(true);
         host.World.Clock.TimeScale = 0.1f;
 
@@ -121,6 +130,41 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
         Assert.Equal(city, LoadScene.SceneName);
         Assert.Equal(city, Active);
         Assert.NotSame(before, Controller);
+    }
+
+    [Theory]
+    [InlineData(1, CityScene.DayName)]
+    [InlineData(2, MenuScene.Name)]
+    public void The_pause_key_then_arrows_down_and_Enter_press_restart_or_home_on_the_pause_menu(int downs, string loaded)
+    {
+        // A player who answered the ad consent: its dialog would sit over the menu with the focus.
+        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
+        Open(mode: 1, CityScene.DayName);
+        var before = Controller;
+        Press(Key.Escape);
+        Assert.True(before.PauseMenu.ActiveSelf);
+        for (var i = 0; i < downs; i++)
+        {
+            Press(Key.Down);
+        }
+
+        Press(Key.Enter);
+        Assert.True(host.RunUntil(() => before.Owner.IsDestroyed, 10));
+        Assert.True(host.RunUntil(() => Active == loaded, 10));
+    }
+
+    [Fact]
+    public void The_pads_B_resumes_from_the_pause_menu_and_Start_opens_it_again()
+    {
+        Open(mode: 1, CityScene.DayName);
+        var call = MissionCall.Instance!;
+        call.SpinTimerIsRuning = true;
+        PressPad(GamepadButton.Start);
+        AssertPaused(call);
+        PressPad(GamepadButton.East);
+        AssertPlaying(call);
+        PressPad(GamepadButton.Start);
+        AssertPaused(call);
     }
 
     [Theory]
@@ -200,6 +244,7 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
         host.World.Scenes.LoadNow(StartupScene.Name);
         host.RunFrames(2);
         host.World.Scenes.LoadNow(city);
+        OpenWorldStart.SkipTheIntro(host);
         // The phone's mission call is not in the cities yet; the menus steer it when it is there.
         host.World.Create("Phone").AddComponent<MissionCall>();
         host.RunSeconds(0.5);
@@ -226,6 +271,14 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
         host.World.Input.SetKey(key, true);
         host.RunFrames(1);
         host.World.Input.SetKey(key, false);
+        host.RunFrames(1);
+    }
+
+    private void PressPad(GamepadButton button)
+    {
+        host.World.Input.SetButton(button, true);
+        host.RunFrames(1);
+        host.World.Input.SetButton(button, false);
         host.RunFrames(1);
     }
 

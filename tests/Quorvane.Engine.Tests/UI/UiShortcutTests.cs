@@ -39,4 +39,32 @@ public sealed class UiShortcutTests
         Press();
         Assert.Equal(["dialog", "panel"], clicks);
     }
+
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("greyed")]
+    [InlineData("canvas off")]
+    [InlineData("faded out")]
+    public void A_key_never_presses_a_button_that_is_hidden_greyed_or_on_a_canvas_not_drawn(string how)
+    {
+        using var f = new UiFixture();
+        var menu = new InputContext("Menu", IsMenu: true);
+        f.World.Bindings.Define(menu, "Back", [Key.Escape]);
+        var button = f.Button("Close", 100f);
+        button.Owner.AddComponent<UiShortcut>().On(menu, "Back");
+        var clicks = 0;
+        button.Clicked.Add(() => clicks++);
+        switch (how)
+        {
+            case "hidden": button.Owner.SetActive(false); break;
+            case "greyed": button.Interactable = false; break;
+            case "canvas off": f.Canvas.Enabled = false; break;
+            default: f.Canvas.Owner.AddComponent<CanvasGroup>().Alpha = 0f; break;
+        }
+
+        f.Host.RunFrames(1);
+        f.World.Input.SetKey(Key.Escape, true);
+        f.Host.RunFrames(1);
+        Assert.Equal(0, clicks);
+    }
 }

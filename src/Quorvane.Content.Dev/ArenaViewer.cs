@@ -26,9 +26,7 @@ internal static class ArenaViewer
         camera.Priority = 10;
         if (string.Equals(System.Environment.GetEnvironmentVariable("QUORVANE_VIEW"), "overview", StringComparison.OrdinalIgnoreCase))
         {
-            var orbit = cameraObject.AddComponent<OrbitCamera>();
-            orbit.Radius = map.Circuit != null ? 420f : 220f;
-            orbit.Height = map.Circuit != null ? 260f : 120f;
+            DevViewing.Orbit(cameraObject, map.Circuit != null ? 420f : 220f, map.Circuit != null ? 260f : 120f);
             return;
         }
 

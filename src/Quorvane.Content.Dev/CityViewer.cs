@@ -5,6 +5,7 @@ using Quorvane.Content.Scenes;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
+using Quorvane.Packages.Effects;
 
 namespace Quorvane.Content.Dev;
 
@@ -23,7 +24,7 @@ internal sealed class CityViewer : Behaviour
     private readonly List<LaneCruiser> traffic = [];
     private LaneCruiser? ride;
     private ChaseCamera? chase;
-    private OrbitCamera? orbit;
+    private OrbitFlight? orbit;
 
     /// <summary>Adds the rig to a built city scene.</summary>
     public static void Attach(World world, CityMap map)
@@ -55,9 +56,7 @@ internal sealed class CityViewer : Behaviour
         camera.Priority = 10;
         viewer.chase = cameraObject.AddComponent<ChaseCamera>();
         viewer.chase.Target = viewer.ride.Transform;
-        viewer.orbit = cameraObject.AddComponent<OrbitCamera>();
-        viewer.orbit.Radius = 380f;
-        viewer.orbit.Height = 200f;
+        viewer.orbit = DevViewing.Orbit(cameraObject, 380f, 200f);
         viewer.orbit.Enabled = false;
         viewer.AddViewpoints(layout);
         viewer.current = Pick(viewer.viewpoints.Select(v => v.Name).ToList(), System.Environment.GetEnvironmentVariable("QUORVANE_VIEW"));

@@ -135,9 +135,7 @@ internal static class ProvingGround
         camera.FieldOfView = 60f;
         camera.Far = 900f;
         camera.Priority = 10;
-        var orbit = rig.AddComponent<OrbitCamera>();
-        orbit.Radius = 150f;
-        orbit.Height = 70f;
+        DevViewing.Orbit(rig, 150f, 70f);
     }
 
     private static RenderTexture MinimapCamera(World world, SceneObject body)

@@ -18,10 +18,12 @@ internal static class LaunchCommand
         var bench = new Option<bool>("--bench") { Description = "Print the frame-time median, p95 and draw calls after the run (600 frames if --frames is not given)." };
         var graphics = new Option<string?>("--graphics") { Description = "Graphics preset for this run: low, medium or high." };
         graphics.AcceptOnlyFromAmong("low", "medium", "high");
+        var mission = new Option<string?>("--mission") { Description = "In the gameplay scene, get into the car and play this mission (development)." };
+        mission.AcceptOnlyFromAmong(Enum.GetNames<Game.Missions.MissionKind>());
 
         var root = new RootCommand("Quorvane, an open-world driving game.")
         {
-            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics,
+            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission,
         };
         root.SetAction(result =>
         {
@@ -40,6 +42,7 @@ internal static class LaunchCommand
                 Seed = result.GetValue(seed),
                 Bench = wantBench,
                 Graphics = result.GetValue(graphics),
+                Mission = result.GetValue(mission) is { } kind ? Enum.Parse<Game.Missions.MissionKind>(kind) : null,
             });
         });
         return root;

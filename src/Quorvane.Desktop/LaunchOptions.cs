@@ -24,6 +24,9 @@ internal sealed record LaunchOptions
 
     public string? Graphics { get; init; }
 
+    /// <summary>A mission the first gameplay scene plays at once (development).</summary>
+    public Game.Missions.MissionKind? Mission { get; init; }
+
     /// <summary>True for runs that end by themselves (screenshots, benchmarks): nothing is asked of the player.</summary>
     public bool Unattended => Frames > 0;
 }

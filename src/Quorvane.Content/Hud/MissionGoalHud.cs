@@ -24,7 +24,7 @@ public sealed record MissionGoalHud(
     SceneObject CompleteBanner)
 {
     /// <summary>Reference pixels from the top to the goal badge row, under the timer.</summary>
-    private const float GoalRow = -230f;
+    private const float GoalRow = -300f;
 
     public static MissionGoalHud Build(World world, DrivingHud hud)
     {

@@ -15,14 +15,14 @@ public sealed record ObjectivePanel(SceneObject Panel, UiText Text, UiText Secon
 {
     public static ObjectivePanel Build(SceneObject canvas, MiniGameController controller)
     {
-        // Low on the screen, so that the car at its start stays in view above it.
-        var panel = UiKit.Rect(canvas, "ObjectPanel", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1100, 380));
+        // High on the screen, under the timer, over the sky and the far road: the car at its start stays in view below it.
+        var panel = UiKit.Rect(canvas, "ObjectPanel", new Vector2(0.5f, 1f), new Vector2(0, -235), new Vector2(1100, 320));
         UiKit.Panel(panel, UiStyle.Glass, 28f);
-        UiKit.Text(panel, "Title", "OBJECTIVE", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(900, 70), 52f, bold: true).Colour = UiStyle.Accent;
-        var text = UiKit.Text(panel, "objText", "", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(1000, 120), 38f);
-        var second = UiKit.Text(panel, "objtext2", "", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(1000, 50), 30f);
+        UiKit.Text(panel, "Title", "OBJECTIVE", new Vector2(0.5f, 1f), new Vector2(0, -45), new Vector2(900, 60), 48f, bold: true).Colour = UiStyle.Accent;
+        var text = UiKit.Text(panel, "objText", "", new Vector2(0.5f, 0.5f), new Vector2(0, 25), new Vector2(1000, 110), 38f);
+        var second = UiKit.Text(panel, "objtext2", "", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(1000, 44), 30f);
         second.Colour = UiStyle.Muted;
-        var ok = UiKit.Button(panel, "OK", "OK", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(320, 90), UiStyle.Green, 40f).OnClick(controller.Objectiveokbtn);
+        var ok = UiKit.Button(panel, "OK", "OK", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(300, 84), UiStyle.Green, 40f).OnClick(controller.Objectiveokbtn);
         ok.AsDefault();
         panel.SetActive(false);
 

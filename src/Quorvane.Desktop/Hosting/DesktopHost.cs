@@ -96,6 +96,11 @@ internal sealed partial class DesktopHost : IDisposable
         world.FrameStarting += input.Feed;
         world.FrameStarting += HandleDisplayKeys;
         world.FrameEnded += DrawFrame;
+        if (options.Mission is { } mission)
+        {
+            Content.Dev.MissionRehearsal.Attach(world, mission, startScene);
+        }
+
         world.Scenes.LoadNow(startScene);
 
         var clock = Stopwatch.StartNew();

@@ -23,6 +23,8 @@ public sealed class CheckpointPlay : MissionPlay
         c.CollectingCheckpoint.Text = "0";
         c.TotalCheckpoint.Text = " / " + details.checkPoint.Length.ToString(CultureInfo.InvariantCulture);
         c.checkpointCollectbtn.SetActive(true);
+        // An untimed level shows no clock rather than one standing still.
+        c.timerBtn.SetActive(details.timer);
     }
 
     public override SceneObject? RouteGoal(MiniGameController c, int variant) =>

@@ -18,12 +18,15 @@ public sealed class OrbitFlight : Behaviour
     /// <summary>Degrees a second round the centre.</summary>
     public float Speed { get; set; } = 6f;
 
+    /// <summary>Degrees round the centre where each flight starts, from the +Z side towards +X.</summary>
+    public float StartAngle { get; set; }
+
     private float angle;
 
     /// <summary>Each flight starts at the same place.</summary>
     protected override void OnSwitchedOn()
     {
-        angle = 0f;
+        angle = StartAngle;
         Place();
     }
 

@@ -53,7 +53,7 @@ public sealed class MissionAcceptScenarioTests : IDisposable
         Assert.Equal(mission.OnMissionClock, controller.ParkingMode);
         Assert.False(offer.ActiveSelf);
         Assert.False(scene.CarCanvas.ActiveSelf);
-        Assert.True(controller.timerBtn.ActiveSelf);
+        Assert.Equal(mission.OnMissionClock || controller.Levels[controller.RandomLevelnum].GetComponent<LevelDetails>()!.timer, controller.timerBtn.ActiveSelf);
         Assert.True(car.Body!.Kinematic);
         Assert.False(car.CanControl);
         Assert.Equal(controller.RandomLevelnum, host.World.Progress.GetInt(StoredKeys.LevelNo));

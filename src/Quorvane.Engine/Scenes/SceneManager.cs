@@ -136,6 +136,12 @@ public sealed class SceneManager
 
         foreach (var op in pending.ToArray())
         {
+            // A single load earlier in this pass supersedes the rest; they must not load after it.
+            if (op.IsDone)
+            {
+                continue;
+            }
+
             if (op.IsUnload)
             {
                 pending.Remove(op);

@@ -268,6 +268,20 @@ public sealed class MissionLoopScenarioTests : IDisposable
     }
 
     [Fact]
+    public void A_second_visit_to_the_city_plays_a_mission_with_its_own_new_controller()
+    {
+        Start();
+        var first = Controller;
+        host.World.Scenes.LoadNow(MiniGameController.MenuScene);
+        host.RunFrames(2);
+        Start();
+        Assert.NotSame(first, Controller);
+        Assert.False(Controller.Owner.IsDestroyed);
+        Accept(MissionKind.Speed);
+        HandOver();
+    }
+
+    [Fact]
     public void Declining_an_offer_closes_it_gives_time_back_and_lets_the_call_ring_in_45_seconds()
     {
         var call = Start();

@@ -61,6 +61,21 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void Of_two_single_loads_asked_for_together_only_the_first_happens()
+    {
+        var loaded = new List<string>();
+        using var host = Make(loaded);
+        host.World.Scenes.LoadNow("Startup");
+        var first = host.World.Scenes.LoadAsync("Garage");
+        var second = host.World.Scenes.LoadAsync("Splash");
+        host.RunFrames(20);
+
+        Assert.True(first.IsDone && !first.Failed);
+        Assert.True(second.IsDone && second.Failed);
+        Assert.Equal(["Startup:Single", "Garage:Single"], loaded);
+    }
+
+    [Fact]
     public void Load_by_position_additive_load_and_async_unload()
     {
         var loaded = new List<string>();

@@ -44,12 +44,17 @@ public static partial class MissionCourseRig
         spot.Transform.SetPositionAndRotation(course.Spot.Position + new Vector3(0f, 0.03f, 0f), course.Spot.Rotation);
         spot.Tag = course.Spot.Name;
         // Its own material: the trigger tints it by how the car stands.
-        MeshRenderer.AddTo(spot, looks.Bay, Glowing("Parking bay", new Colour(0f, 1f, 0f))).CastShadows = false;
+        var look = Glowing("Parking bay", new Colour(0f, 1f, 0f));
+        var renderer = MeshRenderer.AddTo(spot, looks.Bay, look);
+        renderer.CastShadows = false;
         var trigger = spot.AddComponent<CollisionBox>();
         trigger.Size = bayTrigger;
         trigger.Centre = new Vector3(0f, bayTrigger.Y * 0.5f, 0f);
         trigger.IsTrigger = true;
-        spot.AddComponent<ParkingTrigger>();
+        var parking = spot.AddComponent<ParkingTrigger>();
+        parking.parkingTrigger = trigger;
+        parking.parkingRenderer = renderer;
+        parking.parkingMaterial = look;
         return level.Hidden();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Content.Flow;
+using Quorvane.Content.Scenes;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Physics;
@@ -40,7 +41,7 @@ public sealed class MissionCourseScenarioTests : IDisposable
     {
         OpenWorldStart.DriveTheParkedCar(host);
         var c = MiniGameController.Instance!;
-        var sets = host.World.FindFirst<Quorvane.Content.Scenes.CityMap>()!.Placements!;
+        var sets = host.World.FindFirst<CityMap>()!.Placements!;
 
         var zones = c.missionParticle.Transform.Children.Select(t => t.Owner).ToList();
         Assert.Equal(sets.OfferZones.Select(z => z.Tag), zones.Select(z => z.Tag));
@@ -118,6 +119,27 @@ public sealed class MissionCourseScenarioTests : IDisposable
         host.RunSeconds(2.0);
 
         Assert.True(crates.Count(t => t.IsBroken) >= 2, $"{crates.Count(t => t.IsBroken)} broken, car at {car.Transform.Position}");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Driving_straight_over_a_standing_ramp_passes_both_of_its_stunt_gates(int ramp)
+    {
+        var car = OpenWorldStart.DriveTheParkedCar(host);
+        var c = MiniGameController.Instance!;
+        c.StuntGates!.SetActive(true);
+        var standing = host.World.FindFirst<CityMap>()!.Layout!.Ramps[ramp];
+        var runUp = host.World.Create("Run-up");
+        runUp.Transform.SetPositionAndRotation(standing.Foot, Angles.FromEuler(0f, standing.Heading, 0f));
+        var log = StandAt(car, runUp.Transform, ahead: -15f);
+
+        host.World.Input.SetKey(Key.W, true);
+        host.RunUntil(() => log.Tags.Count(t => t == CarController.StuntTag) >= 2, 8.0);
+        host.World.Input.SetKey(Key.W, false);
+
+        Assert.Equal(2, log.Tags.Count(t => t == CarController.StuntTag));
     }
 
     /// <summary>Plays a copy of a course template as its mission does.</summary>

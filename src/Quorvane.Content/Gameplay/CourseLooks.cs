@@ -26,7 +26,7 @@ public sealed class CourseLooks
     public Material ConeLook { get; } = new("Course cone") { BaseColour = new Colour(1f, 0.45f, 0.05f), EmissionColour = new Colour(0.35f, 0.12f, 0f) };
 
     /// <summary>The parking bay: a flat sheet a car fits inside.</summary>
-    public Mesh Bay { get; } = Mesh.Box(new Vector3(3f, 0.04f, 5.4f));
+    public Mesh Bay { get; } = Mesh.Box(new Vector3(3.3f, 0.04f, 6f));
 
     public Mesh Crate { get; } = Mesh.Box(new Vector3(MissionCourseRig.CrateSize));
 

@@ -20,7 +20,7 @@ public static partial class MissionCourseRig
     /// <summary>Height of the fail boxes under a jump's gap, below the lip: a car flying the gap clears them, one that falls short drops in.</summary>
     public const float FailDepthBelowLip = 1f;
 
-    private static readonly Vector3 bayTrigger = new(3.2f, 2f, 5.6f);
+    private static readonly Vector3 bayTrigger = new(3.4f, 2f, 6.2f);
 
     /// <summary>
     /// The courses: the parking course and the drift courses are switched on by their missions; the jump

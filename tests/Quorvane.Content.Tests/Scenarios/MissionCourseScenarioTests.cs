@@ -7,6 +7,7 @@ using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Missions;
 using Quorvane.Packages.Destruction;
 using Quorvane.Packages.Minimap;
 using Quorvane.Packages.Platform;
@@ -70,6 +71,26 @@ public sealed class MissionCourseScenarioTests : IDisposable
             Assert.Contains(level.Transform.Children, t => t.Owner.Tag == CarController.FailCubeTag);
         });
         Assert.Equal(sets.Courses.Destruction.Select(d => d.Targets.Count), c.DestructionLevel.Select(l => l.GetComponentsInChildren<BreakableTarget>(true).Count));
+    }
+
+    [Fact]
+    public void The_parking_mission_shows_its_course_and_a_car_stood_in_the_bay_fills_the_gauge_and_wins_twice()
+    {
+        var car = OpenWorldStart.DriveTheParkedCar(host);
+        var c = MiniGameController.Instance!;
+        for (var round = 0; round < 2; round++)
+        {
+            c.AcceptMission(MissionKind.Parking);
+            host.RunSeconds(MiniGameController.MissionStartDelay + 0.1);
+            Assert.True(c.ParkingLevels[0].ActiveSelf && c.ParkingEndPoint!.ActiveInHierarchy);
+            StandAt(car, c.ParkingEndPoint.Transform);
+
+            Assert.True(host.RunUntil(() => c.ResultDecided, 4.0), $"gauge at {c.PARKINGIMAGE.FillAmount}");
+            Assert.False(c.ParkingEndPoint.ActiveSelf);
+            c.ContinueAftermissionComplete();
+            host.RunSeconds(0.5);
+            Assert.False(c.ParkingLevels[0].ActiveSelf);
+        }
     }
 
     [Theory]

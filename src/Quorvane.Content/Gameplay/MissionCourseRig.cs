@@ -7,6 +7,7 @@ using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Missions;
+using Quorvane.Game.Modes;
 using Quorvane.Packages.Minimap;
 
 namespace Quorvane.Content.Gameplay;
@@ -33,7 +34,9 @@ public static partial class MissionCourseRig
     public static void Build(World world, PlacementSets sets, MiniGameController controller)
     {
         var looks = new CourseLooks();
-        foreach (var zone in sets.OfferZones)
+        // A career level offers nothing: a glowing zone there would only lead the player off the level's route.
+        var offers = GameModes.Current(world).IsOpenWorld ? sets.OfferZones : [];
+        foreach (var zone in offers)
         {
             OfferZone(controller.missionParticle, zone, looks);
         }

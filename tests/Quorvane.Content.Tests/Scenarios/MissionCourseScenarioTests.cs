@@ -8,6 +8,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Missions;
+using Quorvane.Game.State;
 using Quorvane.Packages.Destruction;
 using Quorvane.Packages.Minimap;
 using Quorvane.Packages.Platform;
@@ -71,6 +72,19 @@ public sealed class MissionCourseScenarioTests : IDisposable
             Assert.Contains(level.Transform.Children, t => t.Owner.Tag == CarController.FailCubeTag);
         });
         Assert.Equal(sets.Courses.Destruction.Select(d => d.Targets.Count), c.DestructionLevel.Select(l => l.GetComponentsInChildren<BreakableTarget>(true).Count));
+    }
+
+    [Fact]
+    public void A_career_level_in_the_city_shows_no_offer_zones()
+    {
+        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
+        host.World.Progress.SetInt(StoredKeys.Mode, 0);
+        host.World.Scenes.LoadNow(StartupScene.Name);
+        host.RunFrames(2);
+        host.World.Scenes.LoadNow(GameScenes.CityDay);
+        host.RunSeconds(0.5);
+
+        Assert.Empty(MiniGameController.Instance!.missionParticle.Transform.Children);
     }
 
     [Fact]

@@ -144,16 +144,28 @@ public sealed class MissionCourseScenarioTests : IDisposable
     {
         var car = OpenWorldStart.DriveTheParkedCar(host);
         var c = MiniGameController.Instance!;
-        var course = PlayCopy(c.DestructionLevel[variant]);
-        var start = c.DestructionPosition[variant].Transform;
-        var crates = course.GetComponentsInChildren<BreakableTarget>();
-        var nearest = crates.Min(t => Vector3.Dot(t.Transform.Position - start.Position, start.Forward));
-        StandAt(car, start, ahead: nearest - 12f);
-        car.Body!.Velocity = start.Forward * (40f / 3.6f);
-
-        host.RunSeconds(2.0);
+        var crates = RamAt40(car, PlayCopy(c.DestructionLevel[variant]), c.DestructionPosition[variant].Transform);
 
         Assert.True(crates.Count(t => t.IsBroken) >= 2, $"{crates.Count(t => t.IsBroken)} broken, car at {car.Transform.Position}");
+    }
+
+    [Fact]
+    public void The_destruction_mission_counts_the_crates_of_its_own_copy_and_leaves_the_templates_whole()
+    {
+        var car = OpenWorldStart.DriveTheParkedCar(host);
+        var c = MiniGameController.Instance!;
+        c.AcceptMission(MissionKind.Destruction);
+        host.RunSeconds(MiniGameController.MissionStartDelay + 0.1);
+        var course = c.CurrentPlayableLevel!;
+
+        var crates = RamAt40(car, course, c.DestructionPosition[c.destrutivenum].Transform);
+
+        // Counting stops at the fourth, which wins.
+        var broken = crates.Count(t => t.IsBroken);
+        Assert.True(broken >= 2, $"{broken} broken");
+        Assert.Equal(Math.Min(broken, DestructionPlay.Targets), c.CrateTargetCounter);
+        Assert.Equal(broken >= DestructionPlay.Targets, c.ResultDecided);
+        Assert.All(c.DestructionLevel.SelectMany(l => l.GetComponentsInChildren<BreakableTarget>(true)), t => Assert.False(t.IsBroken));
     }
 
     [Theory]
@@ -175,6 +187,17 @@ public sealed class MissionCourseScenarioTests : IDisposable
         host.World.Input.SetKey(Key.W, false);
 
         Assert.Equal(2, log.Tags.Count(t => t == CarController.StuntTag));
+    }
+
+    /// <summary>Sends the car from 12 m short of the nearest crate straight ahead at 40 km/h, for two seconds; returns the course's crates.</summary>
+    private List<BreakableTarget> RamAt40(VehicleController car, SceneObject course, Transform start)
+    {
+        var crates = course.GetComponentsInChildren<BreakableTarget>();
+        var nearest = crates.Min(t => Vector3.Dot(t.Transform.Position - start.Position, start.Forward));
+        StandAt(car, start, ahead: nearest - 12f);
+        car.Body!.Velocity = start.Forward * (40f / 3.6f);
+        host.RunSeconds(2.0);
+        return crates;
     }
 
     /// <summary>Plays a copy of a course template as its mission does.</summary>

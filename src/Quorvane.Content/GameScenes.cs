@@ -9,6 +9,7 @@ using Quorvane.Content.Scenes;
 using Quorvane.Content.Traffic;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
+using Quorvane.Game.Gameplay;
 using Quorvane.Game.Missions;
 using Quorvane.Game.Modes;
 
@@ -49,7 +50,9 @@ public static class GameScenes
                     var scene = GameplayRig.Build(w, places, cars.Value, environment);
                     if (city?.Placements is { } sets)
                     {
-                        FreeRoamRig.Build(w, sets);
+                        var controller = w.FindFirst<MiniGameController>()!;
+                        FreeRoamRig.Build(w, sets, controller);
+                        MissionCourseRig.Build(w, sets, controller);
                     }
 
                     var mode = GameModes.Current(w);

@@ -26,7 +26,8 @@ public static class FreeRoamRig
     private static readonly Colour bonusColour = new(1f, 0.8f, 0.15f);
     private static readonly Colour gateColour = new(0.9f, 0.15f, 0.1f);
 
-    public static SceneObject Build(World world, PlacementSets sets)
+    /// <summary>Builds the pickups; the cash orbs go under the controller's holder, which missions switch off.</summary>
+    public static SceneObject Build(World world, PlacementSets sets, MiniGameController controller)
     {
         var root = world.Create("Pickups");
         // One coarse orb for all: the rasteriser pays per triangle, and a glowing ball reads as round at 12 sides.
@@ -34,7 +35,7 @@ public static class FreeRoamRig
         var cash = new Material("Cash pickup") { BaseColour = cashColour, EmissionColour = cashColour };
         foreach (var at in sets.CashPickups)
         {
-            Pickup(root, at, orb, cash).AddComponent<CashCollection>();
+            Pickup(controller.CollectabelCash, at, orb, cash).AddComponent<CashCollection>();
         }
 
         var bonus = new Material("Bonus pickup") { BaseColour = bonusColour, EmissionColour = bonusColour };

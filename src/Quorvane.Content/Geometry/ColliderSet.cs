@@ -72,7 +72,7 @@ public sealed class ColliderSet
     /// its own right-handed sense, the opposite of a drawn front; reversing each triangle makes the surfaces
     /// solid from the side they are drawn to face (decks and ramps from above, the loop from inside).
     /// </summary>
-    private static int[] PhysicsWinding(int[] triangles)
+    internal static int[] PhysicsWinding(int[] triangles)
     {
         var reversed = (int[])triangles.Clone();
         for (var t = 0; t < reversed.Length; t += 3)

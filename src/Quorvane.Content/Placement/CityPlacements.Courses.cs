@@ -24,7 +24,7 @@ public static partial class CityPlacements
         return new MissionCourses(
             parking,
             drift,
-            [JumpCourseFrom(new Marker("Jump start 0", new Vector3(jumpArea.MinX + jumpArea.Width * 0.75f, 0f, jumpArea.MinZ + 5f), 0f), 3f),
+            [JumpCourseFrom(new Marker("Jump start 0", new Vector3(jumpArea.MinX + jumpArea.Width * 0.75f, 0f, jumpArea.MinZ - p.HalfRoad - p.LaneOffset), 0f), 3f),
              JumpCourseFrom(new Marker("Jump start 1", new Vector3(p.RoadX(p.Columns) + 10f, 0f, p.RoadZ(p.ConnectorRows[^1])), 90f), 3.5f)],
             [CrateWall(layout.LaneSpot("Destruction start 0", 1, 1, 1, 0, 0.1f), 40f),
              CrateWall(layout.LaneSpot("Destruction start 1", 5, 5, 0, 1, 0.1f), 40f)],
@@ -48,17 +48,24 @@ public static partial class CityPlacements
         return new DriftCourse(layout.LaneSpot($"DriftLevelPositon {column}", column, row, 1, 0, 0.2f), cones, target);
     }
 
-    /// <summary>A ramp 10 m ahead of the start, a gap, a platform at the ramp's height, and the finish gate on its far end.</summary>
+    /// <summary>
+    /// A ramp after a run-up, a gap, a platform at the ramp's height, and the finish gate on its far end.
+    /// The run-up is what the slowest car needs at full throttle to leave the lip at about 50 km/h, which
+    /// carries it over the gap with a car's length to spare.
+    /// </summary>
     private static JumpCourse JumpCourseFrom(Marker start, float height)
     {
-        var foot = start.Ahead(6f);
-        var lip = foot.Ahead(12f);
-        var deckNear = lip.Ahead(8f);
+        const float runUp = 36f;
+        const float rampLength = 10f;
+        const float gapLength = 6f;
+        var foot = start.Ahead(runUp);
+        var lip = foot.Ahead(rampLength);
+        var deckNear = lip.Ahead(gapLength);
         var deckFar = deckNear.Ahead(14f);
         var deck = Bounds(deckNear.Position, deckFar.Position, start.Right, 5f);
         var gap = Bounds(lip.Position, deckNear.Position, start.Right, 5f);
         var finish = deckFar.Ahead(-2f, "JumpFinish") with { Position = deckFar.Ahead(-2f).Position + new Vector3(0f, height, 0f) };
-        return new JumpCourse(start, [new Ramp(foot.Position, start.Heading, 12f, 8f, height)], [new Platform(deck, height)], finish, [gap]);
+        return new JumpCourse(start, [new Ramp(foot.Position, start.Heading, rampLength, 8f, height)], [new Platform(deck, height)], finish, [gap]);
     }
 
     private static Rect2 Bounds(Vector3 a, Vector3 b, Vector3 side, float halfWidth)

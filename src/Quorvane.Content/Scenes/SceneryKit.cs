@@ -128,8 +128,14 @@ public sealed class SceneryKit(CityMaterials materials, int seed)
     public void Ramp(Ramp ramp)
     {
         var pose = Pose(ramp.Foot, ramp.Heading);
+        DrawRamp(Sink(Materials.Plain, ramp.Foot), pose, ramp);
+        Colliders.Surfaces.Wedge(pose, new Vector3(ramp.Width, ramp.Height, ramp.Length), CityPalette.RampDark);
+    }
+
+    /// <summary>The ramp's wedge and chevron bands at <paramref name="pose"/> (its foot, turned to its heading).</summary>
+    public static void DrawRamp(MeshSink sink, Matrix4x4 pose, Ramp ramp)
+    {
         var size = new Vector3(ramp.Width, ramp.Height, ramp.Length);
-        var sink = Sink(Materials.Plain, ramp.Foot);
         sink.Wedge(pose, size, CityPalette.RampDark);
         const int stripes = 5;
         var lift = new Vector3(0f, 0.02f, 0f);
@@ -140,8 +146,6 @@ public sealed class SceneryKit(CityMaterials materials, int seed)
             var t1 = (2 * k + 1.5f) / (2f * stripes);
             sink.Quad(P(-hx, t0), P(-hx, t1), P(hx, t1), P(hx, t0), CityPalette.RampStripe, Vector2.Zero, Vector2.One);
         }
-
-        Colliders.Surfaces.Wedge(pose, size, CityPalette.RampDark);
 
         Vector3 P(float x, float t) => Vector3.Transform(new Vector3(x, ramp.Height * t, ramp.Length * t), pose) + lift;
     }

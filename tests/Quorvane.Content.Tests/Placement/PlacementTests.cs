@@ -140,6 +140,22 @@ public sealed class PlacementTests(CityFixture city) : IClassFixture<CityFixture
         Assert.All(points, m => Assert.True(CityLayout.IsDrivable(Layout.SurfaceAt(m.Position)), $"{m.Name} at {m.Position}"));
     }
 
+    [Fact]
+    public void Each_ramp_start_reaches_the_run_up_of_every_standing_ramp_by_road()
+    {
+        var corners = new List<Vector3>();
+        foreach (var start in Sets.Courses.RampStarts)
+        {
+            foreach (var ramp in Layout.Ramps)
+            {
+                var runUp = new Marker("", ramp.Foot, ramp.Heading).Ahead(-15f).Position;
+                Assert.True(CityLayout.IsDrivable(Layout.SurfaceAt(runUp)), $"the run-up of the ramp at {ramp.Foot} is on {Layout.SurfaceAt(runUp)}");
+                Assert.True(Layout.Nav.TryFindPath(start.Position, runUp, corners, (int)NavMask.Drive), $"{start.Name} cannot reach the ramp at {ramp.Foot}");
+                Assert.True(Layout.IsClearLine(corners[^1], runUp), $"the ramp at {ramp.Foot} is off the road graph");
+            }
+        }
+    }
+
     private static Rect2 RampFootprint(Ramp ramp)
     {
         var start = new Marker("", ramp.Foot, ramp.Heading);

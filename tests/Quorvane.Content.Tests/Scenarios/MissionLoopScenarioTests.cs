@@ -96,6 +96,32 @@ public sealed class MissionLoopScenarioTests : IDisposable
         Assert.False(Controller.FailPanel.ActiveSelf);
     }
 
+    [Fact]
+    public void A_drift_run_shows_its_target_and_completes_once_the_banked_score_reaches_it()
+    {
+        Start();
+        Accept(MissionKind.Drift);
+        var target = Controller.TargetScoreCount[Controller.Driftnum];
+        Assert.True(target > 0);
+        Assert.True(Controller.DriftLevel[Controller.Driftnum].ActiveSelf);
+        Assert.True(Controller.targetButton.ActiveSelf);
+        Assert.Equal($"{target}", ScenesController.Instance!.TargetScoreText.GetComponentInChildren<UiText>(true)!.Text);
+        Assert.Equal(0, ScoreManager.instance!.TotalScoreCounter);
+        HandOver();
+
+        ScoreManager.instance.TotalScoreCounter = target - 1;
+        host.RunSeconds(1);
+        Assert.False(Controller.ResultDecided);
+        ScoreManager.instance.TotalScoreCounter = target;
+        host.RunSeconds(0.2);
+        Assert.True(Controller.CompleteBanner.ActiveSelf);
+        host.RunSeconds(new DriftPlay().CompleteDelay);
+        Assert.True(Controller.CompletePanel.ActiveSelf);
+        Assert.True(Button(Controller.CompletebtnOpenWorld, "Continue").Click());
+        Assert.False(Controller.DriftLevel[Controller.Driftnum].ActiveSelf || Controller.targetButton.ActiveSelf);
+        Assert.Equal(0, ScoreManager.instance.TotalScoreCounter);
+    }
+
     [Theory]
     [InlineData(MissionKind.Drift)]
     [InlineData(MissionKind.Speed)]

@@ -76,9 +76,8 @@ public sealed class SceneWiringTests : IDisposable
         ("MiniGameController.GamePets", Always),
 
         // The parking spot and the ramp run's stunt gates are the city's; an arena offers no missions.
-        // The city's courses are not placed yet.
-        ("MiniGameController.ParkingEndPoint", Always),
-        ("MiniGameController.StuntGates", Always),
+        ("MiniGameController.ParkingEndPoint", m => !m.IsOpenWorld),
+        ("MiniGameController.StuntGates", m => !m.IsOpenWorld),
         ("MiniGameController.RunningMission", Always),
 
         // Coin lists come with the coin levels; the arenas' stand-in levels have no finish.

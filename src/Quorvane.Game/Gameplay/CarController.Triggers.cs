@@ -73,7 +73,7 @@ public sealed partial class CarController
                 missions.MissionFailed(MiniGameController.CrashedText);
                 break;
             case StuntTag:
-                Missions?.StuntGatePassed();
+                Missions?.StuntGatePassed(other);
                 break;
             case "ParkingEndPoint":
                 Missions?.mapline.SetActive(false);

@@ -96,13 +96,23 @@ public sealed partial class MiniGameController
         }
     }
 
+    /// <summary>Seconds before the same stunt gate counts again: the car's parts touch it one after another.</summary>
+    public const float StuntGateRepeat = 2f;
+
+    private SceneObject? lastStuntGate;
+    private double lastStuntGateTime;
+
     /// <summary>A stunt gate passed on the ramp run; the fifth wins in the open world.</summary>
-    public void StuntGatePassed()
+    public void StuntGatePassed(SceneObject gate)
     {
-        if (!Stuntmission || resultDecided)
+        var now = World!.Clock.GameTime;
+        if (!Stuntmission || resultDecided || (gate == lastStuntGate && now - lastStuntGateTime < StuntGateRepeat))
         {
             return;
         }
+
+        lastStuntGate = gate;
+        lastStuntGateTime = now;
 
         StuntCounter++;
         rampTargettext.Text = RampPlay.Count(StuntCounter);

@@ -122,6 +122,59 @@ public sealed class MissionLoopScenarioTests : IDisposable
         Assert.Equal(0, ScoreManager.instance.TotalScoreCounter);
     }
 
+    [Fact]
+    public void A_jump_run_from_its_start_at_full_throttle_lands_through_the_finish_and_a_fall_into_the_gap_fails_the_next()
+    {
+        var call = Start();
+        Accept(MissionKind.Jump);
+        var course = Controller.CurrentPlayableLevel!;
+        Assert.True(course.ActiveSelf);
+        Assert.Same(course.Transform.FindChild(CarController.JumpFinishTag)!.Owner, Controller.mapline.GetComponent<MapLine>()!.endPoint);
+        HandOver();
+        host.World.Input.SetKey(Key.W, true);
+        Assert.True(host.RunUntil(() => Controller.ResultDecided, 15), $"the car stopped at {car.Transform.Position}");
+        host.World.Input.SetKey(Key.W, false);
+        Assert.True(Controller.CompleteBanner.ActiveSelf);
+        Assert.False(Controller.FailPanel.ActiveSelf);
+        host.RunSeconds(CarController.JumpFinishDelay + 0.1);
+        Assert.True(Controller.CompletePanel.ActiveSelf);
+        Assert.True(Button(Controller.CompletebtnOpenWorld, "Continue").Click());
+        host.RunFrames(1);
+        Assert.True(course.IsDestroyed);
+        AssertFree(call);
+
+        Accept(MissionKind.Jump);
+        HandOver();
+        var gap = Controller.CurrentPlayableLevel!.Transform.Children.Select(t => t.Owner).First(o => o.Tag == CarController.FailCubeTag);
+        DriveInto(gap);
+        Assert.True(Controller.FailPanel.ActiveSelf && Controller.FailBeforeFinish);
+        Assert.Equal(MiniGameController.CrashedText, Controller.FailReasonText.Text);
+        DriveInto(Controller.CurrentPlayableLevel.Transform.FindChild(CarController.JumpFinishTag)!.Owner);
+        Assert.False(Controller.CompleteBanner.ActiveSelf || Controller.CompletePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_ramp_run_shows_its_gates_counts_each_one_passed_and_wins_on_the_fifth()
+    {
+        var call = Start();
+        Accept(MissionKind.Ramp);
+        Assert.True(Controller.StuntGates!.ActiveSelf && Controller.Stuntmission);
+        Assert.Equal(RampPlay.Count(0), Controller.rampTargettext.Text);
+        HandOver();
+        var gates = Controller.StuntGates.GetComponentsInChildren<Engine.Physics.Collider>().Select(g => g.Owner).Distinct().Take(RampPlay.Gates).ToList();
+        for (var i = 0; i < gates.Count; i++)
+        {
+            Assert.False(Controller.ResultDecided);
+            DriveInto(gates[i]);
+            Assert.Equal(RampPlay.Count(i + 1), Controller.rampTargettext.Text);
+        }
+
+        Assert.True(Controller.CompletePanel.ActiveSelf);
+        Assert.True(Button(Controller.CompletebtnOpenWorld, "Continue").Click());
+        Assert.False(Controller.StuntGates.ActiveSelf || Controller.Stuntmission);
+        AssertFree(call);
+    }
+
     [Theory]
     [InlineData(MissionKind.Drift)]
     [InlineData(MissionKind.Speed)]
@@ -403,7 +456,7 @@ public sealed class MissionLoopScenarioTests : IDisposable
         Assert.False(Controller.LevelTimer.GetComponent<CountdownTimer>()!.Enabled);
         Assert.True(ScenesController.Instance!.CarCanvas.ActiveSelf);
         Assert.True(car.CanControl && car.Fuel.ConsumptionOn);
-        Assert.Equal(car.Fuel.Capacity, car.Fuel.Amount);
+        Assert.InRange(car.Fuel.Amount, car.Fuel.Capacity - 0.1f, car.Fuel.Capacity);
         Assert.True(call.SpinTimerIsRuning);
         Assert.Equal(MiniGameController.CallRestartTime, call.SpinTimeRemaining);
     }

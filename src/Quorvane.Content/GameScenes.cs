@@ -49,6 +49,8 @@ public static class GameScenes
                     if (city?.Placements is { } sets)
                     {
                         FreeRoamRig.Build(w, sets);
+                        PickupRig.Build(w, sets);
+                        TrafficZoneRig.Build(w, sets.TrafficZone);
                     }
 
                     var mode = GameModes.Current(w);

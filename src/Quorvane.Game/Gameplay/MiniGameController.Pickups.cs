@@ -53,12 +53,6 @@ public sealed partial class MiniGameController
         PlatformServices.Install(World).Design.DesignEvent("Speed_check_ok_btn");
     }
 
-    public void AdonSpeedCheck()
-    {
-        okaySpeedCheck();
-        AdsHandler?.ShowInterstitialWithLoading();
-    }
-
     /// <summary>The blast plays on the wreck.</summary>
     public void ExplodeAt(SceneObject wreck)
     {

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
 using Quorvane.Game.Controls;
+using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Game.Gameplay;
 
@@ -22,6 +23,8 @@ public sealed class ringactive : Behaviour
 
         Owner.SetActive(false);
         MusicPlayers.Instance?.PlayCheckPointSOund();
+        // The reset button puts a stuck car back at the last ring it passed.
+        (contact.OtherBody?.Owner ?? contact.OtherObject).GetComponent<VehicleController>()?.MarkCheckpoint(Transform.Position, Transform.Rotation);
         if (levelonemission.instance is not { } course)
         {
             return;

@@ -12,8 +12,10 @@ public sealed class Collectables : Behaviour
 
     protected override void OnTriggerEnter(ContactInfo contact)
     {
-        // The car's body and its enter zone can both reach it in one step: the first takes it.
-        if (contact.OtherTag != "Player" || Owner.IsDestroyed || !Owner.ActiveInHierarchy)
+        // A car's colliders sit on its parts, the tag on the car their body belongs to; its body and its
+        // enter zone can both reach the pickup in one step, and the first takes it.
+        var other = contact.OtherBody?.Owner ?? contact.OtherObject;
+        if ((contact.OtherTag != "Player" && other.Tag != "Player") || !Owner.ActiveInHierarchy)
         {
             return;
         }

@@ -9,6 +9,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
+using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Content.Tests.Scenarios;
 
@@ -32,11 +33,16 @@ public sealed class PickupScenarioTests : IDisposable
     {
         var car = OpenWorldStart.DriveTheParkedCar(host);
         var offers = Coll_Controller.Instance!;
-        var pickup = host.World.FindAll<Collectables>().First(c => c.fuel).Owner;
+        var sets = host.World.FindFirst<CityMap>()!.Placements!;
+        var street = sets.Pickups.First(p => p.Kind == PickupKind.Fuel && p.At.Name == "Fuel 2").At;
+        var pickup = host.World.FindAll<Collectables>().Single(c => c.Owner.Name == street.Name).Owner;
         car.Fuel.Amount = 5f;
 
-        car.Teleport(pickup.Transform.Position with { Y = car.Transform.Position.Y }, car.Transform.Rotation);
-        Assert.True(host.RunUntil(() => pickup.IsDestroyed, 0.5));
+        // Down the right-hand lane past it, as a player drives by.
+        var lane = street.Position + (street.Right * 2.5f) - (street.Forward * 20f);
+        car.Teleport(lane + (Vector3.UnitY * 0.3f), street.Rotation);
+        car.Body!.Velocity = street.Forward * 12f;
+        Assert.True(host.RunUntil(() => pickup.IsDestroyed, 3), $"car at {car.Transform.Position}, pickup at {pickup.Transform.Position}");
         Assert.True(offers.fuelBtn.ActiveInHierarchy);
         Assert.True(host.RunUntil(() => !offers.fuelBtn.ActiveSelf, Coll_Controller.OfferTime + 0.1));
         Assert.Equal(5f + Coll_Controller.FuelTopUp, car.Fuel.Amount, 1);
@@ -44,7 +50,6 @@ public sealed class PickupScenarioTests : IDisposable
         Assert.Equal(5f + (2 * Coll_Controller.FuelTopUp), car.Fuel.Amount, 1);
 
         // Down the highway at 140 km/h into the first speed camera's place.
-        var sets = host.World.FindFirst<CityMap>()!.Placements!;
         var gate = sets.SpeedGates.First(g => g.Tag == "SpeedCapture");
         var camera = host.World.Create("Speed camera", gate.At.Position, gate.At.Rotation);
         camera.Tag = gate.Tag;
@@ -62,6 +67,24 @@ public sealed class PickupScenarioTests : IDisposable
         Assert.True(missions.SpeedCheckpointMobile.GetComponentInChildren<UiButton>()!.Click());
         Assert.Equal(before + MiniGameController.SpeedCheckCash, Cash);
         Assert.False(missions.SpeedCheckpointMobile.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_a_career_level_the_car_takes_a_pickup_with_its_body_alone()
+    {
+        // The career car is the plain car template: no enter zone, its colliders on untagged parts.
+        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
+        host.World.Scenes.LoadNow(StartupScene.Name);
+        host.RunFrames(2);
+        host.World.Scenes.LoadNow(GameScenes.CityDay);
+        host.RunSeconds(1);
+        var car = PlayerVehicles.Of(host.World).Active!;
+        var street = host.World.FindFirst<CityMap>()!.Placements!.Pickups.First(p => p.Kind == PickupKind.Nitro).At;
+        var pickup = host.World.FindAll<Collectables>().Single(c => c.Owner.Name == street.Name).Owner;
+        car.Teleport(street.Position + (street.Right * 2.5f) - (street.Forward * 20f) + (Vector3.UnitY * 0.3f), street.Rotation);
+        car.Body!.Velocity = street.Forward * 12f;
+        Assert.True(host.RunUntil(() => pickup.IsDestroyed, 3));
+        Assert.True(Coll_Controller.Instance!.NosBtn.ActiveInHierarchy);
     }
 
     [Theory]

@@ -22,7 +22,7 @@ public static class PickupRig
         var root = world.Create("Fuel and Nitro Pickups");
         // Shared coarse meshes: a canister with its spout and an eight-sided bottle cost a few dozen triangles each.
         var canister = Mesh.Box(new Vector3(1.1f, 1.4f, 0.6f));
-        var spout = Mesh.Box(new Vector3(0.35f, 0.35f, 0.3f));
+        var spout = Mesh.Box(new Vector3(0.45f, 0.4f, 0.4f));
         var bottle = Mesh.Cylinder(0.45f, 1.8f, segments: 8);
         var neck = Mesh.Cylinder(0.2f, 0.45f, segments: 8);
         var cap = new Material("Pickup cap") { BaseColour = capColour, EmissionColour = capColour };
@@ -32,7 +32,7 @@ public static class PickupRig
         {
             var pickup = p.Kind switch
             {
-                PickupKind.Fuel => Dressed(FreeRoamRig.Pickup(root, p.At, canister, fuel), spout, cap, new Vector3(0.3f, 0.85f, 0f)),
+                PickupKind.Fuel => Dressed(FreeRoamRig.Pickup(root, p.At, canister, fuel), spout, cap, new Vector3(0.28f, 0.9f, 0f)),
                 PickupKind.Nitro => Dressed(FreeRoamRig.Pickup(root, p.At, bottle, nitro), neck, cap, new Vector3(0f, 1.1f, 0f)),
                 _ => null,
             };

@@ -211,7 +211,14 @@ public sealed partial class ScenesController
         }
 
         var at = marker?.Transform;
-        return World!.Instantiate(template, at?.Position ?? Vector3.Zero, at?.Rotation ?? Quaternion.Identity);
+        var car = World!.Instantiate(template, at?.Position ?? Vector3.Zero, at?.Rotation ?? Quaternion.Identity);
+        // Driven straight from the start in a career level: it needs the game's car events as every drivable car does.
+        if (car.GetComponent<CarController>() == null)
+        {
+            car.AddComponent<CarController>();
+        }
+
+        return car;
     }
 
     internal static void MoveTo(SceneObject obj, SceneObject marker) =>

@@ -70,7 +70,7 @@ public sealed class PickupScenarioTests : IDisposable
     }
 
     [Fact]
-    public void In_a_career_level_the_car_takes_a_pickup_with_its_body_alone()
+    public void In_a_career_level_the_car_takes_a_pickup_with_its_body_alone_and_a_speed_camera_measures_it()
     {
         // The career car is the plain car template: no enter zone, its colliders on untagged parts.
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
@@ -85,6 +85,13 @@ public sealed class PickupScenarioTests : IDisposable
         car.Body!.Velocity = street.Forward * 12f;
         Assert.True(host.RunUntil(() => pickup.IsDestroyed, 3));
         Assert.True(Coll_Controller.Instance!.NosBtn.ActiveInHierarchy);
+
+        var camera = host.World.Create("Speed camera", street.Position + (street.Forward * 15f), street.Rotation);
+        camera.Tag = "speedBlue";
+        var box = camera.AddComponent<CollisionBox>();
+        box.Size = new Vector3(12f, 6f, 2f);
+        box.IsTrigger = true;
+        Assert.True(host.RunUntil(() => MiniGameController.Instance!.LowSpeed.ActiveSelf, 3));
     }
 
     [Theory]

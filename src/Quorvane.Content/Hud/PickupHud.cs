@@ -60,18 +60,19 @@ public static class PickupHud
     /// <summary>The good-speed sign with the measured speed, the low-speed sign, and the camera's bonus panel with its OK.</summary>
     private static void WireSpeedCamera(SceneObject car, MiniGameController controller)
     {
-        var good = Plate(car, "GooDSpeed", new Vector2(0, 300), new Vector2(440, 150), UiStyle.Green);
-        UiKit.Text(good, "Title", "GOOD SPEED", new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(420, 50), 36f, bold: true);
-        controller.Speedtext = UiKit.Text(good, "Speedtext", "0", new Vector2(0.5f, 0f), new Vector2(-40, 44), new Vector2(200, 70), 60f, TextAlign.Right, bold: true);
-        UiKit.Text(good, "Unit", "km/h", new Vector2(0.5f, 0f), new Vector2(90, 36), new Vector2(140, 50), 32f, TextAlign.Left);
+        // Texts sit by their anchor corner: the title from the top, the speed and its unit from the bottom.
+        var good = Plate(car, "GooDSpeed", new Vector2(0, 300), new Vector2(440, 160), UiStyle.Green);
+        UiKit.Text(good, "Title", "GOOD SPEED", new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(420, 50), 36f, bold: true);
+        controller.Speedtext = UiKit.Text(good, "Speedtext", "0", new Vector2(0.5f, 0f), new Vector2(-60, 14), new Vector2(200, 76), 64f, TextAlign.Right, bold: true);
+        UiKit.Text(good, "Unit", "km/h", new Vector2(0.5f, 0f), new Vector2(124, 20), new Vector2(140, 50), 32f, TextAlign.Left);
         controller.GooDSpeed = good.Hidden();
         var low = Plate(car, "LowSpeed", new Vector2(0, 300), new Vector2(440, 110), UiStyle.Red);
         UiKit.Text(low, "Title", "TOO SLOW", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 70), 48f, bold: true);
         controller.LowSpeed = low.Hidden();
 
         var panel = Plate(car, "SpeedCheckpointMobile", new Vector2(0, 130), new Vector2(560, 170), UiStyle.Glass);
-        UiKit.Text(panel, "Title", "Speed camera bonus", new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(520, 50), 36f, bold: true).Colour = cashColour;
-        var ok = UiKit.Button(panel, "OK", $"Collect +{MiniGameController.SpeedCheckCash}", new Vector2(0.5f, 0f), new Vector2(0, 54), new Vector2(300, 72), UiStyle.Green, 32f).OnClick(controller.okaySpeedCheck);
+        UiKit.Text(panel, "Title", "Speed camera bonus", new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(520, 50), 36f, bold: true).Colour = cashColour;
+        var ok = UiKit.Button(panel, "OK", $"Collect +{MiniGameController.SpeedCheckCash}", new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(300, 72), UiStyle.Green, 32f).OnClick(controller.okaySpeedCheck);
         ok.Owner.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Submit);
         controller.SpeedCheckpointMobile = panel.Hidden();
     }

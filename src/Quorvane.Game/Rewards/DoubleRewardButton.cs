@@ -48,8 +48,8 @@ public sealed class DoubleRewardButton : Behaviour
     protected override void OnSwitchedOff()
     {
         OneTime = false;
-        // A scene closing takes the button with it: that is no pickup's payout.
-        if (Owner.IsDestroyed || Coll_Controller.Instance is not { } offers)
+        // Only the button itself going pays: not the driving HUD it sits on going away, nor the scene closing.
+        if (Owner.ActiveSelf || Owner.IsDestroyed || Coll_Controller.Instance is not { } offers)
         {
             return;
         }

@@ -149,6 +149,22 @@ public sealed class PickupOfferTests : IDisposable
         Assert.Equal(before, Cash);
     }
 
+    [Fact]
+    public void The_driving_hud_going_away_under_a_shown_offer_pays_nothing_and_the_offer_pays_once_when_it_goes()
+    {
+        var hud = f.World.Create("CarCanvas");
+        offers.CoinBtn.Transform.SetParent(hud.Transform);
+        var before = Cash;
+        Take(Pickup("coin"));
+        hud.SetActive(false);
+        f.Host.RunFrames(2);
+        hud.SetActive(true);
+        Assert.Equal(before, Cash);
+
+        f.Host.RunSeconds(Coll_Controller.OfferTime + DoubleRewardButton.Lifetime);
+        Assert.Equal(before + (2 * Coll_Controller.SingleCash), Cash);
+    }
+
     /// <summary>The scene's pickup offers: three buttons with their countdowns, three reward signs.</summary>
     private static Coll_Controller BuildOffers(World w)
     {

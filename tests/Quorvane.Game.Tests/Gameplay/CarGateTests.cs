@@ -1,6 +1,4 @@
 using System.Numerics;
-using Quorvane.Engine.Core;
-using Quorvane.Engine.Physics;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Tests.OpenWorld;
 using Quorvane.Packages.Vehicles;
@@ -61,7 +59,7 @@ public sealed class CarGateTests : IDisposable
     [Fact]
     public void Driving_through_a_speed_camera_measures_the_car_itself()
     {
-        Zone("SpeedCapture", new Vector3(0f, 0f, 40f));
+        f.Gate("Speed camera", new Vector3(0f, 0f, 40f), "SpeedCapture");
         car.Body!.Velocity = car.Transform.Forward * (140f / 3.6f);
         Assert.True(f.Host.RunUntil(() => Missions.GooDSpeed.ActiveSelf || Missions.LowSpeed.ActiveSelf, 3));
         Assert.True(Missions.GooDSpeed.ActiveSelf, $"measured {Missions.Speedtext.Text}");
@@ -72,20 +70,20 @@ public sealed class CarGateTests : IDisposable
     public void Each_level_coin_counts_a_hundred_and_brings_up_the_next_as_the_route_lines_end()
     {
         var level = f.World.Create("Level").AddComponent<LevelDetails>();
-        var coins = Enumerable.Range(0, 2).Select(i => Zone(CarController.CoinsTag, new Vector3(0f, 0f, 20f + (20f * i)))).ToArray();
+        var coins = Enumerable.Range(0, 2).Select(i => f.Gate($"Coin {i}", new Vector3(0f, 0f, 20f + (20f * i)), CarController.CoinsTag)).ToArray();
         coins[1].SetActive(false);
         level.Currency = coins;
         var route = Missions.mapline.AddComponent<MapLine>();
         f.Host.RunFrames(1);
 
-        DriveInto(coins[0]);
+        f.DriveInto(car, coins[0]);
         Assert.False(coins[0].ActiveSelf);
         Assert.True(coins[1].ActiveSelf);
         Assert.Equal(coins[1], route.endPoint);
         Assert.Equal((100, 1, "100"), (Missions.CoinCollect, Missions.currencynum, Missions.CollectingCoins.Text));
 
         // The last coin leaves the line where it was.
-        DriveInto(coins[1]);
+        f.DriveInto(car, coins[1]);
         Assert.Equal((200, 2, "200"), (Missions.CoinCollect, Missions.currencynum, Missions.CollectingCoins.Text));
         Assert.Equal(coins[1], route.endPoint);
     }
@@ -109,7 +107,7 @@ public sealed class CarGateTests : IDisposable
         parked.SetActive(true);
         f.World.Clock.TimeScale = 0.5f;
 
-        DriveInto(parked);
+        f.DriveInto(car, parked);
         Assert.Equal(offered, f.Scene.swapbtn.ActiveSelf);
         Assert.Equal(offered ? parked : null, Missions.CurrentDummyPlayer);
 
@@ -117,22 +115,5 @@ public sealed class CarGateTests : IDisposable
         f.Host.RunFrames(3);
         Assert.False(f.Scene.swapbtn.ActiveSelf);
         Assert.Equal(offered ? 1f : 0.5f, f.World.Clock.TimeScale);
-    }
-
-    private SceneObject Zone(string tag, Vector3 at)
-    {
-        var zone = f.World.Create(tag, at);
-        zone.Tag = tag;
-        var box = zone.AddComponent<CollisionBox>();
-        box.Size = new Vector3(6f, 4f, 2f);
-        box.IsTrigger = true;
-        return zone;
-    }
-
-    private void DriveInto(SceneObject target)
-    {
-        var at = target.Transform.Position;
-        car.Teleport(new Vector3(at.X, car.Transform.Position.Y, at.Z), car.Transform.Rotation);
-        f.Host.RunFrames(3);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
-using Quorvane.Engine.Physics;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Tests.OpenWorld;
@@ -34,22 +33,22 @@ public sealed class RingCourseTests : IDisposable
         Assert.Same(course, levelonemission.instance);
         Assert.Equal([true, false, false, false, false], course.rings.Select(r => r.ActiveSelf));
 
-        DriveInto(course.rings[0]);
+        f.DriveInto(car, course.rings[0]);
         Assert.Equal(1, course.x);
         Assert.Equal([false, true, false, false, false], course.rings.Select(r => r.ActiveSelf));
 
         // Ring 1 counts twice: ring 3 comes up, ring 2 stays away.
-        DriveInto(course.rings[1]);
+        f.DriveInto(car, course.rings[1]);
         Assert.Equal(3, course.x);
         Assert.Equal([false, false, false, true, false], course.rings.Select(r => r.ActiveSelf));
 
-        DriveInto(course.rings[3]);
-        DriveInto(course.rings[4]);
+        f.DriveInto(car, course.rings[3]);
+        f.DriveInto(car, course.rings[4]);
         Assert.Equal(RingCount, course.x);
         Assert.All(course.rings, r => Assert.False(r.ActiveSelf));
 
         // A ring already passed is gone: driving through its place again counts nothing.
-        DriveInto(course.rings[4]);
+        f.DriveInto(car, course.rings[4]);
         Assert.Equal(RingCount, course.x);
     }
 
@@ -63,7 +62,7 @@ public sealed class RingCourseTests : IDisposable
         f.Host.RunFrames(2);
         Assert.False(shown.ActiveSelf);
 
-        DriveInto(course.rings[0]);
+        f.DriveInto(car, course.rings[0]);
         car.Body!.Velocity = Vector3.Zero;
         f.Host.RunFrames(2);
         Assert.True(shown.ActiveSelf);
@@ -82,11 +81,11 @@ public sealed class RingCourseTests : IDisposable
     {
         var panel = f.World.Create("FailPanel");
         panel.SetActive(false);
-        var water = Zone("Water", new Vector3(-40f, 0f, 0f));
+        var water = f.Gate("Water", new Vector3(-40f, 0f, 0f));
         water.AddComponent<waterfails>().failPanel = panel;
         f.Host.RunFrames(1);
 
-        DriveInto(water);
+        f.DriveInto(car, water);
         f.Host.RunSeconds(waterfails.FailDelay - 0.1);
         Assert.False(panel.ActiveSelf);
         f.Host.RunSeconds(0.2);
@@ -95,25 +94,9 @@ public sealed class RingCourseTests : IDisposable
 
     private SceneObject Ring(int i, bool aho)
     {
-        var ring = Zone($"Ring {i}", new Vector3(0f, 0f, 20f * (i + 1)));
+        var ring = f.Gate($"Ring {i}", new Vector3(0f, 0f, 20f * (i + 1)));
         ring.AddComponent<ringactive>().aho = aho;
         ring.SetActive(i == 0);
         return ring;
-    }
-
-    private SceneObject Zone(string name, Vector3 at)
-    {
-        var zone = f.World.Create(name, at);
-        var box = zone.AddComponent<CollisionBox>();
-        box.Size = new Vector3(6f, 4f, 2f);
-        box.IsTrigger = true;
-        return zone;
-    }
-
-    private void DriveInto(SceneObject target)
-    {
-        var at = target.Transform.Position;
-        car.Teleport(new Vector3(at.X, car.Transform.Position.Y, at.Z), car.Transform.Rotation);
-        f.Host.RunFrames(3);
     }
 }

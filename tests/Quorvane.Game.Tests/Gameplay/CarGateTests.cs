@@ -15,7 +15,6 @@ public sealed class CarGateTests : IDisposable
     public CarGateTests()
     {
         car = f.EnterDemoCar();
-        car.Owner.Tag = "Player";
         events = car.Owner.AddComponent<CarController>();
         f.Host.RunFrames(2);
     }

@@ -24,7 +24,6 @@ public sealed class PickupOfferTests : IDisposable
         f.World.Create("PlayerInventory").AddComponent<PlayerInventory>();
         offers = BuildOffers(f.World);
         car = f.EnterDemoCar();
-        car.Owner.Tag = "Player";
         car.Fuel.Amount = 10f;
         f.Host.RunFrames(2);
     }

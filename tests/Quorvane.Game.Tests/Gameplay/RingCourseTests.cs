@@ -19,7 +19,6 @@ public sealed class RingCourseTests : IDisposable
     public RingCourseTests()
     {
         car = f.EnterDemoCar();
-        car.Owner.Tag = "Player";
         course = f.World.Create("Ring course").AddComponent<levelonemission>();
         course.rings = Enumerable.Range(0, RingCount).Select(i => Ring(i, aho: i == 1)).ToArray();
         f.Host.RunFrames(2);

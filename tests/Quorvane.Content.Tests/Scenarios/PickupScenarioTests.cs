@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quorvane.Content.Flow;
+using Quorvane.Content.Gameplay;
 using Quorvane.Content.Placement;
 using Quorvane.Content.Scenes;
-using Quorvane.Content.Gameplay;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;

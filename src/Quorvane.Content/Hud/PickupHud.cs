@@ -36,6 +36,7 @@ public static class PickupHud
         controller.trafficExplosion = Burst(world.Create("trafficExplosion"), fuelColour, 90, 0.6f);
 
         var offers = world.Create("Coll_Controller").AddComponent<Coll_Controller>();
+        (offers.FuelFillImage, offers.fuelfillText) = FuelGauge(car);
         offers.fuelBtn = Offer(car, "fuelBtn", "2x FUEL", fuelColour, offers.OnClickFeul2x).Kind(fuel: true);
         offers.CoinBtn = Offer(car, "CoinBtn", "2x CASH", cashColour, offers.onClickCash2x).Kind(coin: true);
         offers.NosBtn = Offer(car, "NosBtn", "2x NITRO", nitroColour, offers.onClickNos2x).Kind(nos: true);
@@ -43,6 +44,18 @@ public static class PickupHud
         offers.CoinAddEffect = Sign(car, "CoinAddEffect", "+ CASH", cashColour);
         offers.NosAddEffect = Sign(car, "NosAddEffect", "+ NITRO", nitroColour);
         return offers;
+    }
+
+    /// <summary>The fuel gauge beside the free-cash button, under the health bar: a pump-coloured bar and its percentage.</summary>
+    private static (UiImage Bar, UiText Percent) FuelGauge(SceneObject car)
+    {
+        var gauge = UiKit.Rect(car, "Fuel Panel", new Vector2(0f, 1f), new Vector2(186, -DrivingHud.BannerClearance - 160), new Vector2(198, 56));
+        UiKit.Panel(gauge, UiStyle.Glass, 22f);
+        UiKit.Text(gauge, "Label", "FUEL", new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(60, 40), 20f, TextAlign.Left, bold: true).Colour = fuelColour;
+        var bar = UiKit.Bar(gauge, "Fuel", new Vector2(0f, 0.5f), new Vector2(68, 0), new Vector2(70, 20), fuelColour);
+        bar.FillAmount = 1f;
+        var percent = UiKit.Text(gauge, "Fuel Percent", "100", new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(56, 40), 24f, TextAlign.Right, bold: true);
+        return (bar, percent);
     }
 
     /// <summary>The coin badge reads "taken / total", like the checkpoint badge beside it.</summary>

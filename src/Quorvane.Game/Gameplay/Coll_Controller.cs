@@ -1,5 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.UI;
+using Quorvane.Game.Modes;
 using Quorvane.Game.Services;
 using Quorvane.Game.State;
 using Quorvane.Packages.Vehicles;
@@ -36,6 +39,10 @@ public sealed class Coll_Controller : Behaviour
     /// <summary>The car whose tanks the pickups fill: the active player car.</summary>
     public VehicleController? Player;
 
+    /// <summary>The fuel gauge, 0 to 1, and its percentage.</summary>
+    public UiImage FuelFillImage = null!;
+    public UiText fuelfillText = null!;
+
     public SceneObject fuelBtn = null!;
     public SceneObject CoinBtn = null!;
     public SceneObject NosBtn = null!;
@@ -49,6 +56,8 @@ public sealed class Coll_Controller : Behaviour
     public bool Coll_Cash;
     public bool Coll_Nos;
     public AdsManager? AdsHandler;
+
+    private int shownPercent = -1;
 
     public static Coll_Controller? Instance
     {
@@ -68,7 +77,24 @@ public sealed class Coll_Controller : Behaviour
 
     protected override void OnDestroyed() => Ambient.ReleaseInstance(this);
 
-    protected override void OnFrame() => Player = PlayerVehicles.Of(World!).Active;
+    protected override void OnFrame()
+    {
+        Player = PlayerVehicles.Of(World!).Active;
+        var mode = GameModes.Current(World!);
+        if (Player == null || !(mode.IsCareerLevel || mode.IsOpenWorld))
+        {
+            return;
+        }
+
+        FuelFillImage.FillAmount = Player.Fuel.Fraction;
+        // Whole percent: the text changes only when the gauge visibly moves.
+        var percent = (int)MathF.Round(Player.Fuel.Fraction * 100f);
+        if (percent != shownPercent)
+        {
+            shownPercent = percent;
+            fuelfillText.Text = percent.ToString(CultureInfo.InvariantCulture);
+        }
+    }
 
     public void FuelPanel() => Offer(fuelBtn, Fuel2x);
 

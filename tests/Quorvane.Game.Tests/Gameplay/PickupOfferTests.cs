@@ -73,13 +73,15 @@ public sealed class PickupOfferTests : IDisposable
     }
 
     [Fact]
-    public void A_fuel_pickup_left_alone_adds_twenty_litres_at_three_seconds_and_twenty_more_at_five()
+    public void A_fuel_pickup_left_alone_adds_twenty_litres_at_three_seconds_and_twenty_more_at_five_and_the_gauge_follows()
     {
         Take(Pickup("fuel"));
         f.Host.RunSeconds(Coll_Controller.OfferTime + 0.1);
         Assert.Equal(30f, car.Fuel.Amount, 1);
+        Assert.Equal(("50", 0.5f), (offers.fuelfillText.Text, offers.FuelFillImage.FillAmount));
         f.Host.RunSeconds(Coll_Controller.TopUpDelay);
         Assert.Equal(50f, car.Fuel.Amount, 1);
+        Assert.Equal("83", offers.fuelfillText.Text);
     }
 
     [Fact]
@@ -170,6 +172,8 @@ public sealed class PickupOfferTests : IDisposable
         var holder = w.Create("Coll_Controller");
         holder.SetActive(false);
         var offers = holder.AddComponent<Coll_Controller>();
+        offers.FuelFillImage = w.Create("Fuel gauge").AddComponent<UiImage>();
+        offers.fuelfillText = w.Create("Fuel percent").AddComponent<UiText>();
         offers.fuelBtn = Offer(w, "fuelBtn", b => b.fuel = true);
         offers.CoinBtn = Offer(w, "CoinBtn", b => b.coin = true);
         offers.NosBtn = Offer(w, "NosBtn", b => b.Nos = true);

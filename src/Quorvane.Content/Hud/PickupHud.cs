@@ -43,6 +43,7 @@ public static class PickupHud
         offers.FuelAddEffect = Sign(car, "FuelAddEffect", "+ FUEL", fuelColour);
         offers.CoinAddEffect = Sign(car, "CoinAddEffect", "+ CASH", cashColour);
         offers.NosAddEffect = Sign(car, "NosAddEffect", "+ NITRO", nitroColour);
+        RefillPanel(world, offers);
         return offers;
     }
 
@@ -56,6 +57,24 @@ public static class PickupHud
         bar.FillAmount = 1f;
         var percent = UiKit.Text(gauge, "Fuel Percent", "100", new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(56, 40), 24f, TextAlign.Right, bold: true);
         return (bar, percent);
+    }
+
+    /// <summary>The out-of-fuel panel over play: a wait bar, then the refill button; a give-up button in a mission or level.</summary>
+    private static void RefillPanel(World world, Coll_Controller offers)
+    {
+        var canvas = UiKit.Canvas(world, "Fuel Canvas", sortOrder: 21);
+        var panel = UiKit.Rect(canvas, "FuelReFillPanel", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(900, 440));
+        UiKit.Panel(panel, UiStyle.Glass, 28f);
+        UiKit.Text(panel, "Title", "Out of fuel", new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(800, 70), 56f, bold: true).Colour = fuelColour;
+        UiKit.Text(panel, "Text", "The tank is filling up. Refill when it is full.", new Vector2(0.5f, 1f), new Vector2(0, -116), new Vector2(840, 50), 34f);
+        var work = panel.AddComponent<FuelFillWork>();
+        work.Filler = UiKit.Bar(panel, "Filler", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(640, 32), fuelColour);
+        var refill = UiKit.Button(panel, "continuebtn", "Refill", new Vector2(0.5f, 0f), new Vector2(170, 40), new Vector2(300, 90), UiStyle.Green, 40f).OnClick(offers.FuelAddition);
+        refill.Owner.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Submit);
+        work.continuebtn = refill.Owner.Hidden();
+        // No key gives up: Esc is the pause menu's, and losing the run should take a deliberate click.
+        offers.GiveUpBtn = UiKit.Button(panel, "Give up", "Give up", new Vector2(0.5f, 0f), new Vector2(-170, 40), new Vector2(300, 90), UiStyle.Red, 40f).OnClick(offers.fuelPanelOffLevelFail).Owner;
+        offers.FuelReFillPanel = panel.Hidden();
     }
 
     /// <summary>The coin badge reads "taken / total", like the checkpoint badge beside it.</summary>

@@ -15,7 +15,7 @@ namespace Quorvane.Game.Gameplay;
 /// comes only with a watched rewarded ad. One per gameplay scene.
 /// </summary>
 [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
-public sealed class Coll_Controller : Behaviour
+public sealed partial class Coll_Controller : Behaviour
 {
     /// <summary>Seconds from the pickup to its timed payout, which also hides the button.</summary>
     public const float OfferTime = 3f;
@@ -93,6 +93,11 @@ public sealed class Coll_Controller : Behaviour
         {
             shownPercent = percent;
             fuelfillText.Text = percent.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (Player.Fuel.Amount <= 0f && !OnetimeFill)
+        {
+            RaiseRefill();
         }
     }
 

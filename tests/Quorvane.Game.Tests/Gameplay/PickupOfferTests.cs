@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
-using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Rewards;
 using Quorvane.Game.State;
@@ -22,7 +21,7 @@ public sealed class PickupOfferTests : IDisposable
     public PickupOfferTests()
     {
         f.World.Create("PlayerInventory").AddComponent<PlayerInventory>();
-        offers = BuildOffers(f.World);
+        offers = PickupOffers.Build(f.World);
         car = f.EnterDemoCar();
         car.Fuel.Amount = 10f;
         f.Host.RunFrames(2);
@@ -166,34 +165,6 @@ public sealed class PickupOfferTests : IDisposable
         Assert.Equal(before + (2 * Coll_Controller.SingleCash), Cash);
     }
 
-    /// <summary>The scene's pickup offers: three buttons with their countdowns, three reward signs.</summary>
-    private static Coll_Controller BuildOffers(World w)
-    {
-        var holder = w.Create("Coll_Controller");
-        holder.SetActive(false);
-        var offers = holder.AddComponent<Coll_Controller>();
-        offers.FuelFillImage = w.Create("Fuel gauge").AddComponent<UiImage>();
-        offers.fuelfillText = w.Create("Fuel percent").AddComponent<UiText>();
-        offers.fuelBtn = Offer(w, "fuelBtn", b => b.fuel = true);
-        offers.CoinBtn = Offer(w, "CoinBtn", b => b.coin = true);
-        offers.NosBtn = Offer(w, "NosBtn", b => b.Nos = true);
-        offers.FuelAddEffect = Off(w.Create("FuelAddEffect"));
-        offers.CoinAddEffect = Off(w.Create("CoinAddEffect"));
-        offers.NosAddEffect = Off(w.Create("NosAddEffect"));
-        holder.SetActive(true);
-        return offers;
-    }
-
-    private static SceneObject Offer(World w, string name, Action<DoubleRewardButton> kind)
-    {
-        var button = w.Create(name);
-        button.SetActive(false);
-        var countdown = button.AddComponent<DoubleRewardButton>();
-        countdown.Fill = button.CreateChild("Fill").AddComponent<UiImage>();
-        kind(countdown);
-        return button;
-    }
-
     private SceneObject Pickup(string kind, Vector3? at = null)
     {
         var pickup = f.World.Create($"{kind} pickup", at ?? pickupSpot);
@@ -216,11 +187,5 @@ public sealed class PickupOfferTests : IDisposable
         f.Host.RunFrames(2);
         car.Teleport(home, car.Transform.Rotation);
         f.Host.RunFrames(1);
-    }
-
-    private static SceneObject Off(SceneObject o)
-    {
-        o.SetActive(false);
-        return o;
     }
 }

@@ -12,10 +12,8 @@ public sealed class Collectables : Behaviour
 
     protected override void OnTriggerEnter(ContactInfo contact)
     {
-        // A car's colliders sit on its parts, the tag on the car their body belongs to; its body and its
-        // enter zone can both reach the pickup in one step, and the first takes it.
-        var other = contact.OtherBody?.Owner ?? contact.OtherObject;
-        if ((contact.OtherTag != "Player" && other.Tag != "Player") || !Owner.ActiveInHierarchy)
+        // A car's parts and its enter zone can all reach the pickup in one step: the first takes it.
+        if (!PlayerContact.Is(contact) || !Owner.ActiveInHierarchy)
         {
             return;
         }

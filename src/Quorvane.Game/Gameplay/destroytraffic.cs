@@ -16,14 +16,19 @@ public sealed class destroytraffic : Behaviour
     /// <summary>Seconds from the knock to the prop's removal.</summary>
     public const float ClearTime = 2f;
 
+    /// <summary>Set once the player has knocked the prop.</summary>
+    public bool IsKnocked { get; private set; }
+
     protected override void OnTriggerEnter(ContactInfo contact)
     {
         World!.Log.Info(contact.OtherObject.Name);
-        if (contact.OtherTag != "Player")
+        // Every part of a car that reaches it is one more contact: the first knocks it.
+        if (!PlayerContact.Is(contact) || IsKnocked)
         {
             return;
         }
 
+        IsKnocked = true;
         World.Log.Info("COLLISION");
         Owner.GetComponent<RigidBody>()?.LinearDrag = KnockedDrag;
         World.Destroy(Owner, ClearTime);

@@ -16,7 +16,7 @@ public sealed class ringactive : Behaviour
 
     protected override void OnTriggerEnter(ContactInfo contact)
     {
-        if (contact.OtherTag != "Player" || !Owner.ActiveInHierarchy)
+        if (!PlayerContact.Is(contact) || !Owner.ActiveInHierarchy)
         {
             return;
         }

@@ -19,7 +19,7 @@ public sealed class waterfails : Behaviour
 
     protected override void OnTriggerEnter(ContactInfo contact)
     {
-        if (contact.OtherTag == "Player" && !IsCallScheduled(ShowFail))
+        if (PlayerContact.Is(contact) && !IsCallScheduled(ShowFail))
         {
             CallLater(ShowFail, FailDelay);
         }

@@ -70,7 +70,7 @@ public sealed class PickupScenarioTests : IDisposable
     }
 
     [Fact]
-    public void In_a_career_level_the_car_takes_a_pickup_with_its_body_alone_and_a_speed_camera_measures_it()
+    public void In_a_career_level_the_car_takes_pickups_with_its_body_alone_and_a_speed_camera_measures_it()
     {
         // The career car is the plain car template: no enter zone, its colliders on untagged parts.
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
@@ -92,6 +92,12 @@ public sealed class PickupScenarioTests : IDisposable
         box.Size = new Vector3(12f, 6f, 2f);
         box.IsTrigger = true;
         Assert.True(host.RunUntil(() => MiniGameController.Instance!.LowSpeed.ActiveSelf, 3));
+
+        var cash = host.World.FindFirst<CashCollection>()!.Owner;
+        var before = Cash;
+        car.Teleport(cash.Transform.Position with { Y = car.Transform.Position.Y }, car.Transform.Rotation);
+        Assert.True(host.RunUntil(() => !cash.ActiveSelf, 0.5));
+        Assert.Equal(before + CashCollection.Cash, Cash);
     }
 
     [Theory]

@@ -30,24 +30,13 @@ public sealed partial class Coll_Controller
     public void FuelAfterAd()
     {
         FuelReFillPanel.SetActive(false);
-        World!.Clock.TimeScale = 1f;
-        Play(FuelAddEffect);
-        Drive();
-        if (Car is { } car)
-        {
-            car.Fuel.Amount = car.Fuel.Capacity;
-            car.StartEngine();
-            car.CanControl = true;
-        }
-
-        OnetimeFill = false;
-        Coll_fuel = true;
-        if (GameModes.Current(World).IsOpenWorld)
+        fuelRefillafterReward();
+        if (GameModes.Current(World!).IsOpenWorld)
         {
             MissionCall.Instance?.SpinTimerIsRuning = true;
         }
 
-        var platform = PlatformServices.Install(World);
+        var platform = PlatformServices.Install(World!);
         platform.Analytics.LogEvent("FuelRefill");
         platform.Design.DesignEvent("Fuel_Refill");
         RunCountdown(true);

@@ -4,6 +4,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Modes;
 using Quorvane.Game.Rewards;
 using Quorvane.Packages.Platform;
 
@@ -56,6 +57,9 @@ public static class PickupHud
         var bar = UiKit.Bar(gauge, "Fuel", new Vector2(0f, 0.5f), new Vector2(68, 0), new Vector2(70, 20), fuelColour);
         bar.FillAmount = 1f;
         var percent = UiKit.Text(gauge, "Fuel Percent", "100", new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(56, 40), 24f, TextAlign.Right, bold: true);
+        // Fuel counts only in the cities' modes; an arena would show a gauge that never moves.
+        var mode = GameModes.Current(car.World!);
+        gauge.SetActive(mode.IsCareerLevel || mode.IsOpenWorld);
         return (bar, percent);
     }
 

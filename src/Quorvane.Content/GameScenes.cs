@@ -53,6 +53,8 @@ public static class GameScenes
                         var controller = w.FindFirst<MiniGameController>()!;
                         FreeRoamRig.Build(w, sets, controller);
                         MissionCourseRig.Build(w, sets, controller);
+                        PickupRig.Build(w, sets);
+                        TrafficZoneRig.Build(w, sets.TrafficZone);
                     }
 
                     var mode = GameModes.Current(w);

@@ -25,7 +25,7 @@ public static class CarSwitchRig
     public const float Reach = 1.5f;
 
     /// <summary>Tag of the parked copies, the car the player got out of among them.</summary>
-    public const string ParkedTag = "DemoCar";
+    public const string ParkedTag = CarController.ParkedTag;
 
     /// <summary>
     /// A parked, non-drivable copy of a car standing on <paramref name="at"/>. Its origin sits

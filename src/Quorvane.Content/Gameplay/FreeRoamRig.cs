@@ -68,7 +68,7 @@ public static class FreeRoamRig
         gate.AddComponent<Respawn>().Ps = back.Transform;
     }
 
-    private static SceneObject Pickup(SceneObject parent, Marker at, Mesh orb, Material look)
+    internal static SceneObject Pickup(SceneObject parent, Marker at, Mesh orb, Material look)
     {
         var pickup = parent.CreateChild(at.Name);
         pickup.Transform.SetPositionAndRotation(at.Position + Vector3.UnitY * Height, at.Rotation);

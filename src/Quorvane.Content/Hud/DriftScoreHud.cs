@@ -30,7 +30,6 @@ public static class DriftScoreHud
         BuildRunningDrift(score, controller.scoremanager, pop);
         BuildTotals(score, controller.scoremanager, controller.pointcounter, pop);
         BuildAirTime(score, controller.scoremanager);
-        controller.MoneyParticle = MoneyBurst(camera);
         BuildFailRecords(controller.FailPanel);
         return score;
     }
@@ -96,27 +95,6 @@ public static class DriftScoreHud
         UiKit.Text(row, "Caption", caption, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(200, 44), 30f, TextAlign.Left).Colour = UiStyle.Muted;
         value = UiKit.Text(row, "Value", "0", new Vector2(0f, 0.5f), new Vector2(200, 0), new Vector2(110, 44), 34f, TextAlign.Left, bold: true);
         UiKit.Text(row, "Unit", unit, new Vector2(0f, 0.5f), new Vector2(300, 0), new Vector2(90, 44), 26f, TextAlign.Left).Colour = UiStyle.Muted;
-    }
-
-    /// <summary>A burst of green notes in front of the driving camera; it plays when the score pays.</summary>
-    private static ParticleEffect MoneyBurst(SceneObject camera)
-    {
-        var holder = camera.CreateChild("MoneyParticle");
-        holder.Transform.LocalPosition = new Vector3(0f, -0.6f, 4f);
-        var burst = holder.AddComponent<ParticleEffect>();
-        burst.PlayOnStart = false;
-        burst.Looping = false;
-        burst.EmissionRate = 0f;
-        burst.Burst = 40;
-        burst.Lifetime = 1.2f;
-        burst.Speed = 3f;
-        burst.ConeAngle = 70f;
-        burst.Gravity = 2f;
-        burst.StartSize = 0.12f;
-        burst.EndSize = 0.08f;
-        burst.StartColour = cashGreen;
-        burst.EndColour = cashGreen.WithAlpha(0f);
-        return burst;
     }
 
     /// <summary>Gives a score text the animator its owner sets: "Scale" grows it, "DeScale" brings it back.</summary>

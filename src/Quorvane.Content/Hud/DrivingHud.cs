@@ -26,7 +26,7 @@ public sealed record DrivingHud(
     UiButton FreeCashButton)
 {
     /// <summary>Reference pixels kept free at the top for the banner strips.</summary>
-    private const float BannerClearance = 110f;
+    internal const float BannerClearance = 110f;
 
     private static readonly string[] controlNames = ["Buttons", "Wheel", "Tilt"];
     private static readonly string[] graphicsNames = ["Low", "Medium", "High"];

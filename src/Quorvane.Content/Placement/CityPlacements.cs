@@ -46,6 +46,7 @@ public static partial class CityPlacements
             SpeedGates = SpeedGates(layout),
             CashPickups = CashPickups(layout),
             Pickups = Pickups(layout),
+            TrafficZone = SouthTrafficZone(layout),
             BikeSpots = BikeSpots(layout, lot),
             HelicopterPad = new Marker("Helipad", layout.First(BlockKind.Helipad).Footprint.CentreAt(0f), 0f),
             StandingCharacters = StandingCharacters(layout),

@@ -20,6 +20,9 @@ public sealed record PlacementSets
     public required IReadOnlyList<SpeedGate> SpeedGates { get; init; }
     public required IReadOnlyList<Marker> CashPickups { get; init; }
     public required IReadOnlyList<Pickup> Pickups { get; init; }
+
+    /// <summary>Where far traffic is brought to as the player drives into a distant quarter.</summary>
+    public required TrafficZone TrafficZone { get; init; }
     public required IReadOnlyList<Marker> BikeSpots { get; init; }
     public required Marker HelicopterPad { get; init; }
     public required IReadOnlyList<Marker> StandingCharacters { get; init; }
@@ -34,7 +37,7 @@ public sealed record PlacementSets
     public IEnumerable<Marker> DriveMarkers =>
         CarStarts.Concat([OpenWorldCarSpot, HelicopterPad, TutorialStart]).Concat(ParkedCars).Concat(RespawnPoints).Concat(RespawnGates.Select(g => g.Back))
             .Concat(OfferZones.Select(z => z.At)).Concat(SpeedGates.Select(g => g.At)).Concat(CashPickups)
-            .Concat(Pickups.Select(p => p.At)).Concat(BikeSpots).Concat(SlowMotionSpots.Select(s => s.At)).Concat(BoostPads)
+            .Concat(Pickups.Select(p => p.At)).Append(TrafficZone.At).Concat(TrafficZone.Spawns).Concat(BikeSpots).Concat(SlowMotionSpots.Select(s => s.At)).Concat(BoostPads)
             .Concat(Levels.SelectMany(l => l.Checkpoints.Append(l.Start).Append(l.Finish)))
             .Concat(CourseStarts);
 

@@ -56,6 +56,9 @@ public sealed partial class CarController
             case BonusTag:
                 TakeBonus(other);
                 break;
+            case CoinsTag:
+                TakeCoin(other);
+                break;
             case FinishTag:
                 LevelDetails.Instance?.missionComeplete();
                 break;
@@ -71,6 +74,12 @@ public sealed partial class CarController
                 other.SetActive(false);
                 missions.FailBeforeFinish = true;
                 missions.MissionFailed(MiniGameController.CrashedText);
+                break;
+            case ParkedTag:
+                TouchParkedCar(other);
+                break;
+            case var tag when SpeedGates.TryGetValue(tag, out var threshold):
+                SpeedGatePassed(threshold, ActiveSpeed);
                 break;
             case StuntTag:
                 Missions?.StuntGatePassed(other);

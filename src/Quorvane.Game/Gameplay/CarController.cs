@@ -107,6 +107,7 @@ public sealed partial class CarController : Behaviour
 
         TrafficCar = traffic;
         SetWrecked(traffic, true);
+        Missions?.ExplodeAt(traffic);
         CallLater(() => DestroyTraficCar(traffic), WreckTime);
     }
 

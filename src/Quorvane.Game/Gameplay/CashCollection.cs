@@ -15,7 +15,7 @@ public sealed class CashCollection : Behaviour
 
     protected override void OnTriggerEnter(ContactInfo contact)
     {
-        if (contact.OtherTag != "Player")
+        if (!PlayerContact.Is(contact))
         {
             return;
         }

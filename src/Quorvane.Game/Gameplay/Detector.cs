@@ -20,9 +20,13 @@ public sealed class Detector : Behaviour
     /// <summary>The tag of the traffic this zone moves.</summary>
     public string TrafficTag = "Traffic";
 
+    // The player's parts inside the zone: a car reaches it with several colliders, and only the first
+    // of a visit moves the traffic.
+    private readonly HashSet<Collider> playerInside = [];
+
     protected override void OnTriggerEnter(ContactInfo contact)
     {
-        if (contact.OtherTag != "Player")
+        if (!PlayerContact.Is(contact) || !playerInside.Add(contact.Other) || playerInside.Count > 1)
         {
             return;
         }
@@ -54,4 +58,6 @@ public sealed class Detector : Behaviour
 
         CurrentPedsHolder?.SetActive(true);
     }
+
+    protected override void OnTriggerExit(ContactInfo contact) => playerInside.Remove(contact.Other);
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Core;
-using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.OpenWorld;
 using Quorvane.Game.State;
@@ -43,9 +42,6 @@ public sealed partial class MiniGameController
     public SceneObject CompleteBtnMission = null!;
     public SceneObject FailPanel = null!;
     public UiText GameplayCash = null!;
-
-    /// <summary>The burst of money a banked drift or a landing throws.</summary>
-    public ParticleEffect MoneyParticle = null!;
     public SceneObject? CashCollectionParticle;
     public SceneObject? RemoveAdbtn;
 

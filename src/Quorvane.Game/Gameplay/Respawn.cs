@@ -14,7 +14,7 @@ public sealed class Respawn : Behaviour
 
     protected override void OnTriggerEnter(ContactInfo contact)
     {
-        if (contact.OtherTag != "Player" || (contact.OtherBody?.Owner ?? contact.OtherObject).GetComponent<VehicleController>() is not { } car)
+        if (!PlayerContact.Is(contact) || (contact.OtherBody?.Owner ?? contact.OtherObject).GetComponent<VehicleController>() is not { } car)
         {
             return;
         }

@@ -212,7 +212,7 @@ public sealed partial class ScenesController
 
         var at = marker?.Transform;
         var car = World!.Instantiate(template, at?.Position ?? Vector3.Zero, at?.Rotation ?? Quaternion.Identity);
-        // A level's car takes checkpoints, coins and the finish like the open world's drivable cars.
+        // Driven straight from the start in a career level: it is the player's, with the game's car events as every drivable car has.
         car.Tag = "Player";
         if (car.GetComponent<CarController>() == null)
         {

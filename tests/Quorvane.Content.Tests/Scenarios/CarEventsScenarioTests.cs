@@ -223,29 +223,29 @@ public sealed class CarEventsScenarioTests : IDisposable
     }
 
     [Fact]
-    public void A_detector_zone_moves_far_traffic_to_its_spawn_points_once_each_and_keeps_every_point()
+    public void The_citys_traffic_zone_moves_far_traffic_to_its_spawn_points_once_each_and_keeps_every_point()
     {
         var car = DriveTheParkedCar();
-        var at = car.Transform.Position + (car.Transform.Forward * 20f);
-        var zone = host.World.Create("Detector", at);
-        var box = zone.AddComponent<CollisionBox>();
-        box.Size = new Vector3(8f, 4f, 8f);
-        box.IsTrigger = true;
-        var detector = zone.AddComponent<Detector>();
-        detector.TrafficTag = TrafficContainer.CarTag;
-        var points = Enumerable.Range(0, 2).Select(i => host.World.Create($"Spawn {i}", at + new Vector3(0f, 0f, 30f + (10f * i)))).ToList();
-        detector.Spawners = [.. points];
+        var detector = host.World.FindFirst<Detector>()!;
+        var zone = detector.Owner;
+        var points = detector.Spawners.ToList();
+        Assert.True(points.Count >= 4, $"{points.Count} spawn points");
         var peds = host.World.Create("Peds");
         peds.Tag = "PedsHolder";
         var mine = host.World.Create("My peds");
         mine.SetActive(false);
         detector.CurrentPedsHolder = mine;
+        // Coming down the street toward it, with the camera behind the car as in play.
+        var at = zone.Transform.Position;
+        car.Teleport(at - (zone.Transform.Forward * 30f) + (Vector3.UnitY * 0.3f), zone.Transform.Rotation);
+        host.RunSeconds(1);
         var far = host.World.FindAllWithTag(TrafficContainer.CarTag).Count(t => Vector3.Distance(t.Transform.Position, at) > Detector.FarDistance);
         Assert.True(far >= 2, $"{far} traffic cars far away");
 
         DriveInto(car, zone);
-        var moved = host.World.FindAllWithTag(TrafficContainer.CarTag).Where(t => points.Any(p => Vector3.Distance(p.Transform.Position, t.Transform.Position) < 3f)).ToList();
-        Assert.Equal(2, moved.Count);
+        var near = points.Select(p => host.World.FindAllWithTag(TrafficContainer.CarTag).Count(t => Vector3.Distance(p.Transform.Position, t.Transform.Position) < 3f)).ToList();
+        Assert.All(near, n => Assert.InRange(n, 0, 1));
+        Assert.Equal(Math.Min(far, points.Count), near.Sum());
         Assert.Equal(points.OrderBy(p => p.Name), detector.Spawners.OrderBy(p => p.Name));
         Assert.False(peds.ActiveSelf);
         Assert.True(mine.ActiveSelf);

@@ -33,6 +33,13 @@ public sealed class SceneWiringTests : IDisposable
         ("LoadScene.asyncLoad", Always),
         ("CarController.TrafficCar", Always),
         ("Respawn.Player", Always),
+        ("MiniGameController.CurrentDummyPlayer", Always),
+
+        // The car the pickups fill is whichever is driven, read every frame: none while on foot.
+        ("Coll_Controller.Player", Always),
+
+        // The city's pedestrians are not grouped by quarter, so the traffic zone brings no group of its own.
+        ("Detector.CurrentPedsHolder", Always),
 
         // Taken when the car first starts: the cars not driven yet have not.
         ("CarController.AdsHandler", Always),

@@ -74,6 +74,25 @@ public sealed class OpenWorldFixture : IDisposable
         return Driven!;
     }
 
+    /// <summary>A gate-sized trigger the car drives through, tagged <paramref name="tag"/> when given.</summary>
+    public SceneObject Gate(string name, Vector3 at, string? tag = null)
+    {
+        var zone = World.Create(name, at);
+        zone.Tag = tag ?? zone.Tag;
+        var box = zone.AddComponent<CollisionBox>();
+        box.Size = new Vector3(6f, 4f, 2f);
+        box.IsTrigger = true;
+        return zone;
+    }
+
+    /// <summary>Puts the driven car on <paramref name="target"/>'s spot at its own height and lets the triggers notice.</summary>
+    public void DriveInto(VehicleController car, SceneObject target)
+    {
+        var at = target.Transform.Position;
+        car.Teleport(new Vector3(at.X, car.Transform.Position.Y, at.Z), car.Transform.Rotation);
+        Host.RunFrames(3);
+    }
+
     private static void Build(World w)
     {
         w.Create("Ground", new Vector3(0f, -0.5f, 0f)).AddComponent<CollisionBox>().Size = new Vector3(400f, 1f, 400f);

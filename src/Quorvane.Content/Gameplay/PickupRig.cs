@@ -1,0 +1,56 @@
+using System.Numerics;
+using Quorvane.Content.Placement;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
+using Quorvane.Game.Gameplay;
+
+namespace Quorvane.Content.Gameplay;
+
+/// <summary>
+/// The city's fuel and nitro pickups as <see cref="Collectables"/>: a fuel pickup is an orange-red
+/// canister, a nitro pickup an upright blue bottle, both glowing and floating like the cash orbs so
+/// they read from a distance and apart from them. Taken once, they are gone for the scene.
+/// </summary>
+public static class PickupRig
+{
+    private static readonly Colour fuelColour = new(0.95f, 0.3f, 0.1f);
+    private static readonly Colour nitroColour = new(0.25f, 0.65f, 1f);
+    private static readonly Colour capColour = new(0.92f, 0.92f, 0.95f);
+
+    public static SceneObject Build(World world, PlacementSets sets)
+    {
+        var root = world.Create("Fuel and Nitro Pickups");
+        // Shared coarse meshes: a canister with its spout and an eight-sided bottle cost a few dozen triangles each.
+        var canister = Mesh.Box(new Vector3(1.1f, 1.4f, 0.6f));
+        var spout = Mesh.Box(new Vector3(0.45f, 0.4f, 0.4f));
+        var bottle = Mesh.Cylinder(0.45f, 1.8f, segments: 8);
+        var neck = Mesh.Cylinder(0.2f, 0.45f, segments: 8);
+        var cap = new Material("Pickup cap") { BaseColour = capColour, EmissionColour = capColour };
+        var fuel = new Material("Fuel pickup") { BaseColour = fuelColour, EmissionColour = fuelColour };
+        var nitro = new Material("Nitro pickup") { BaseColour = nitroColour, EmissionColour = nitroColour };
+        foreach (var p in sets.Pickups)
+        {
+            var pickup = p.Kind switch
+            {
+                PickupKind.Fuel => Dressed(FreeRoamRig.Pickup(root, p.At, canister, fuel), spout, cap, new Vector3(0.28f, 0.9f, 0f)),
+                PickupKind.Nitro => Dressed(FreeRoamRig.Pickup(root, p.At, bottle, nitro), neck, cap, new Vector3(0f, 1.1f, 0f)),
+                _ => null,
+            };
+
+            // The cash kind is the returning bonus orbs of the free-roam rig.
+            pickup?.fuel = p.Kind == PickupKind.Fuel;
+            pickup?.Nos = p.Kind == PickupKind.Nitro;
+        }
+
+        return root;
+    }
+
+    /// <summary>Adds the pickup's small top piece that makes its shape read, and the pickup itself.</summary>
+    private static Collectables Dressed(SceneObject pickup, Mesh top, Material look, Vector3 at)
+    {
+        var piece = pickup.CreateChild("Top");
+        piece.Transform.LocalPosition = at;
+        MeshRenderer.AddTo(piece, top, look).CastShadows = false;
+        return pickup.AddComponent<Collectables>();
+    }
+}

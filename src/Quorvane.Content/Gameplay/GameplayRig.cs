@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Content.City;
 using Quorvane.Content.Hud;
+using Quorvane.Content.Placement;
 using Quorvane.Content.Scenes;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
@@ -372,7 +373,9 @@ public static class GameplayRig
                 countdown.startTime = plan.LevelTime;
                 details.ObjectiveTextl = plan.ObjectiveText;
                 details.ObjectiveTextl2 = plan.ObjectiveText2;
-                details.Finish = FinishLine(level, plan.Finish);
+                // A drift level is won on its score, wherever the car is; the others at their finish line.
+                details.DriftTarget = plan.Kind == LevelKind.DriftScore;
+                details.Finish = details.DriftTarget ? null : FinishLine(level, plan.Finish);
             }
 
             level.SetActive(false);

@@ -17,6 +17,9 @@ public sealed partial class MiniGameController
     /// <summary>The open world's own objective, shown when the player comes back to the city.</summary>
     public const string OpenWorldObjective = "Explore the city. Drive into a glowing marker to take a mission, or wait for the phone to ring.";
 
+    /// <summary>Seconds from a drift level's target to its complete panel.</summary>
+    public const float DriftLevelCompleteDelay = 1.5f;
+
     /// <summary>Seconds from the scene start to typing a career level's objective.</summary>
     public const float LevelObjectiveDelay = 1f;
 
@@ -98,7 +101,43 @@ public sealed partial class MiniGameController
             ShowRouteTo(first);
         }
 
+        if (details.DriftTarget)
+        {
+            StartDriftTarget(details);
+        }
+
         CallLater(HoldCarForStart, 0.1f);
+    }
+
+    /// <summary>A drift level shows its target beside the score and is won once the banked score reaches it.</summary>
+    private void StartDriftTarget(LevelDetails details)
+    {
+        scoremanager.SetActive(true);
+        pointcounter.SetActive(true);
+        targetButton.SetActive(true);
+        if (ScenesController.Instance?.TargetScoreText.GetComponentInChildren<Engine.UI.UiText>(true) is { } target)
+        {
+            target.Text = details.TargetScore.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (ScoreManager.instance is { } score)
+        {
+            score.ScoreCounter = 0;
+            score.TotalScoreCounter = 0;
+            score.TotalScoreText.Text = "0";
+        }
+
+        CallRepeating(DriftCheckMission, MissionCheckInterval, MissionCheckInterval);
+    }
+
+    /// <summary>The career drift level's check: the banked score at its target wins it.</summary>
+    public void DriftCheckMission()
+    {
+        if (LevelDetails.Instance is { DriftTarget: true } level && ScoreManager.instance is { } score && score.TotalScoreCounter >= level.TargetScore)
+        {
+            CancelCall(DriftCheckMission);
+            MissionGoalReached(DriftLevelCompleteDelay);
+        }
     }
 
     /// <summary>The level's car waits at its start, engine running, until the count-down hands it over.</summary>

@@ -275,7 +275,7 @@ public sealed class MissionLoopScenarioTests : IDisposable
     }
 
     [Fact]
-    public void Career_level_4_shows_its_objective_holds_the_car_until_the_count_down_and_next_stores_5_as_level_and_unlocked()
+    public void Career_drift_level_4_shows_its_objective_holds_the_car_until_the_count_down_wins_on_its_score_and_next_stores_5()
     {
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
@@ -294,15 +294,14 @@ public sealed class MissionLoopScenarioTests : IDisposable
         host.RunSeconds(MiniGameController.ObjectivePanelDelay + MiniGameController.TypingTime);
         Assert.True(Controller.ObjectPanel.ActiveInHierarchy);
         Assert.Equal(level.ObjectiveTextl, Controller.objText.Text);
+        Assert.True(level.DriftTarget && Controller.targetButton.ActiveSelf);
         HandOver();
 
-        foreach (var checkpoint in level.checkPoint)
-        {
-            DriveInto(checkpoint);
-        }
-
-        DriveInto(level.Finish!);
-        host.RunSeconds(LevelDetails.CompletePanelDelay + 0.1);
+        ScoreManager.instance!.TotalScoreCounter = level.TargetScore - 1;
+        host.RunSeconds(1);
+        Assert.False(Controller.ResultDecided);
+        ScoreManager.instance.TotalScoreCounter = level.TargetScore;
+        host.RunSeconds(MiniGameController.DriftLevelCompleteDelay + 0.2);
         Assert.True(Controller.CompletePanel.ActiveSelf && Controller.CompleteBtnMission.ActiveSelf);
         Assert.False(Controller.CompletebtnOpenWorld.ActiveSelf);
         var cash = Cash;

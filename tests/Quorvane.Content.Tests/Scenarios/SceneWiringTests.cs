@@ -87,9 +87,10 @@ public sealed class SceneWiringTests : IDisposable
         ("MiniGameController.StuntGates", m => !m.IsOpenWorld),
         ("MiniGameController.RunningMission", Always),
 
-        // Coin lists come with the coin levels; the arenas' stand-in levels have no finish.
+        // Coin lists come with the coin levels; drift levels are won on their score and have no finish
+        // line, nor have the arenas' stand-in levels.
         ("LevelDetails.Currency", Always),
-        ("LevelDetails.Finish", m => !m.IsOpenWorld && !m.IsCareerLevel),
+        ("LevelDetails.Finish", Always),
 
         // Coin and drift-score levels (and the arenas' stand-in levels) have no checkpoints.
         ("LevelDetails.checkPoint", Always),

@@ -1,23 +1,26 @@
+using System.Numerics;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Missions;
 using Quorvane.Game.Modes;
 using Quorvane.Game.State;
+using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Content.Dev;
 
 /// <summary>
 /// A development run straight into a mission, for screenshots and benchmarks: in the first gameplay
-/// scene the player gets into the parked car, accepts <see cref="Kind"/>, confirms its objective,
-/// and the count-down hands the car over, as a player does it by hand.
+/// scene the player gets into the parked car, drives into the mission's offer zone (or gets the phone's
+/// offer), presses accept, confirms the typed objective, and the count-down hands the car over.
 /// </summary>
 public sealed class MissionRehearsal : Behaviour
 {
     /// <summary>Seconds from the scene start to the accept.</summary>
     public const float AcceptAt = 1f;
 
-    /// <summary>Seconds from the accept to the objective's OK.</summary>
-    public const float ConfirmAfter = 4f;
+    /// <summary>Real seconds the offer is shown before its accept is pressed.</summary>
+    public const float OfferShownFor = 1f;
 
     public MissionKind Kind { get; set; }
 
@@ -52,6 +55,9 @@ public sealed class MissionRehearsal : Behaviour
     /// <summary>Seconds the character stands beside the car before getting in, so that the car knows it is near.</summary>
     private const float StepInTime = 0.3f;
 
+    /// <summary>Real seconds between the steps that wait for a panel.</summary>
+    private const float Poll = 0.25f;
+
     protected override void OnStarted() => CallLater(WalkToCar, AcceptAt - StepInTime);
 
     public void WalkToCar()
@@ -64,20 +70,62 @@ public sealed class MissionRehearsal : Behaviour
             scene.TpsCharacter.Transform.Position = parked.Transform.Position + (parked.Transform.Right * 2.4f);
         }
 
-        CallLater(Accept, StepInTime);
+        CallLater(DriveToOffer, StepInTime);
     }
 
-    public void Accept()
+    /// <summary>In the car and into the mission's offer zone; a mission the phone offers shows its panel as the call does.</summary>
+    public void DriveToOffer()
     {
         var controller = MiniGameController.Instance!;
-        if (ScenesController.Instance is { TpsCharacter.ActiveInHierarchy: true })
+        var scene = ScenesController.Instance!;
+        if (scene.TpsCharacter.ActiveInHierarchy)
         {
             controller.onEnterClick();
         }
 
-        controller.AcceptMission(Kind);
-        CallLater(Confirm, ConfirmAfter);
+        var mission = MissionCatalogue.Table[Kind];
+        var zone = controller.missionParticle.GetComponentsInChildren<Engine.Physics.Collider>().Select(c => c.Owner).FirstOrDefault(o => o.Tag == mission.ZoneTag);
+        if (zone != null && PlayerVehicles.Of(World!).Active is { } car)
+        {
+            car.Teleport(zone.Transform.Position + (Vector3.UnitY * 0.3f), car.Transform.Rotation);
+        }
+        else
+        {
+            scene.MobilePanelsl[mission.OfferPanel].SetActive(true);
+        }
+
+        CallLater(PressAccept, OfferShownFor, realTime: true);
     }
 
-    public void Confirm() => MiniGameController.Instance!.Objectiveokbtn();
+    public void PressAccept()
+    {
+        var mission = MissionCatalogue.Table[Kind];
+        ScenesController.Instance!.MobilePanelsl[mission.OfferPanel].GetComponentsInChildren<UiButton>().First(b => b.Owner.Name == mission.AcceptButton).Click();
+        CallLater(Confirm, Poll, realTime: true);
+    }
+
+    /// <summary>OK once the objective has typed; a parking run then drives into its bay, so the gauge fills.</summary>
+    public void Confirm()
+    {
+        var controller = MiniGameController.Instance!;
+        if (!controller.ObjectPanel.ActiveInHierarchy || controller.objText.Text.Length == 0)
+        {
+            CallLater(Confirm, Poll, realTime: true);
+            return;
+        }
+
+        CallLater(controller.Objectiveokbtn, MiniGameController.TypingTime, realTime: true);
+        if (Kind == MissionKind.Parking)
+        {
+            CallLater(IntoTheBay, MiniGameController.TypingTime + StartCountdown.Count + 0.5f, realTime: true);
+        }
+    }
+
+    public void IntoTheBay()
+    {
+        if (MiniGameController.Instance!.ParkingEndPoint is { } bay && PlayerVehicles.Of(World!).Active is { } car)
+        {
+            car.Teleport(bay.Transform.Position + (Vector3.UnitY * 0.3f), bay.Transform.Rotation);
+        }
+    }
 }

@@ -59,6 +59,7 @@ public static partial class MissionCourseRig
         MissionKind.Drift => new Colour(0.8f, 0.3f, 1f),
         MissionKind.Destruction => new Colour(1f, 0.2f, 0.15f),
         MissionKind.Jump => new Colour(1f, 0.5f, 0.05f),
+        MissionKind.Speed => new Colour(0.1f, 0.9f, 1f),
         _ => new Colour(0.3f, 1f, 0.4f),
     };
 

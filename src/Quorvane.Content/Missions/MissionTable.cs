@@ -28,10 +28,10 @@ public static class MissionTable
         new(MissionKind.Jump, 4, "AdonAccepptJumpbtn", AcceptTiming.AtOnce, "jumpArea", StartMarkers.JumpStarts, [0, 1],
             "Jump higher, avoid obstacles,collect power-ups, and reach the top! ", 0.1f, OnMissionClock: true, TrafficOff: false, new(CompletionTest.FinishGate),
             Reward, DoubledReward, "JumptmissionAccept", "JUMP_mission_Accept", new JumpPlay()),
-        new(MissionKind.Speed, 5, "AdonAccepptSpeedbtn", AcceptTiming.AtOnce, ZoneTag: null, StartMarkers.SpeedStarts, [0, 1],
+        new(MissionKind.Speed, 5, "AdonAccepptSpeedbtn", AcceptTiming.AtOnce, "SpeedArea", StartMarkers.SpeedStarts, [0, 1],
             "Speed targets 100,Reach the target in limited time ", 1.6f, OnMissionClock: true, TrafficOff: true, new(CompletionTest.SpeedReached, 100f),
             Reward, DoubledReward, "SpeedmissionAccept", "SPEED_mission_Accept", new SpeedPlay()),
-        new(MissionKind.Ramp, 6, "AdonAccepptRampbtn", AcceptTiming.AtOnce, ZoneTag: null, StartMarkers.RampStarts, [0, 1],
+        new(MissionKind.Ramp, 6, "AdonAccepptRampbtn", AcceptTiming.AtOnce, "RampArea", StartMarkers.RampStarts, [0, 1],
             "Jump on the Ramp,Reach the target in limited time ", 1.6f, OnMissionClock: true, TrafficOff: true, new(CompletionTest.StuntGates, 5f),
             Reward, DoubledReward, "RampmissionAccept", "RAMP_mission_Accept", new RampPlay()),
     ];

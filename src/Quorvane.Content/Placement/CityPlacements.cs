@@ -23,7 +23,7 @@ public static partial class CityPlacements
     [
         (MissionKind.Checkpoint, 2, 2, 1, 0), (MissionKind.Checkpoint, 5, 6, 0, 1), (MissionKind.Parking, 3, 5, 1, 0),
         (MissionKind.Drift, 1, 7, 0, -1), (MissionKind.Destruction, 5, 0, 1, 0), (MissionKind.Jump, 6, 6, 0, 1),
-        (MissionKind.Drift, 0, 2, 0, 1),
+        (MissionKind.Drift, 0, 2, 0, 1), (MissionKind.Speed, 4, 3, 1, 0), (MissionKind.Ramp, 2, 4, 0, 1),
     ];
 
     private static readonly string[] speedGateTags = ["SpeedCapture", "speedCapturered", "speedBlue"];

@@ -6,7 +6,7 @@ namespace Quorvane.Content.Placement;
 
 /// <summary>
 /// A round trigger on a street centreline that offers <paramref name="Kind"/> when the car drives in;
-/// radius in metres. Missions without a zone tag (speed, ramp) have no zone: only the phone offers them.
+/// radius in metres. A mission without a zone tag would be offered by the phone's call alone.
 /// </summary>
 public sealed record OfferZone(MissionKind Kind, Marker At, float Radius = 4.5f)
 {

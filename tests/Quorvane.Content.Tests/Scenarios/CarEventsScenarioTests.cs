@@ -256,6 +256,8 @@ public sealed class CarEventsScenarioTests : IDisposable
         // zone tag, a mission running, the offer panel expected (-1: none)
         { "CheckpointArea", false, 0 },
         { "jumpArea", false, 4 },
+        { "SpeedArea", false, 5 },
+        { "RampArea", false, 6 },
         { "ParkingPoint", true, -1 },
     };
 

@@ -46,7 +46,8 @@ public sealed record MissionHud(
         var checkpointTotal = UiKit.Text(checkpoints, "TotalCheckpoint", " / 0", new Vector2(0.5f, 0.5f), new Vector2(48, 0), new Vector2(104, 56), 36f, TextAlign.Left, bold: true);
         var (coins, _) = Badge(car, "CoinCollectBtn", "0 / 0", new Vector2(260, BadgeRow));
         var (target, targetText) = Badge(car, "TartGetScore", "0", new Vector2(0, BadgeRow - 80));
-        var pause = UiKit.Button(shared, "Pausebutton", "II", new Vector2(1f, 0.5f), new Vector2(-90, 10), new Vector2(110, 90), UiStyle.Blue, 40f).Owner.Hidden();
+        // Between the score box above and the car's exit button below.
+        var pause = UiKit.Button(shared, "Pausebutton", "II", new Vector2(1f, 0.5f), new Vector2(-90, 76), new Vector2(110, 76), UiStyle.Blue, 36f).Owner.Hidden();
         var playTime = UiKit.Text(shared, "Play Time", "", new Vector2(0.5f, 1f), new Vector2(0, BadgeRow - 160), new Vector2(260, 60), 44f, bold: true);
         var ramp = UiKit.Button(car, "rampBtn", "Ramp", new Vector2(1f, 0f), new Vector2(-530, 40), new Vector2(120, 100), UiStyle.Blue, 28f).Owner.Hidden();
         var rampFill = UiKit.Bar(ramp, "Refill", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(100, 14), UiStyle.Green);

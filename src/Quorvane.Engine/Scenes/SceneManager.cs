@@ -169,16 +169,6 @@ public sealed class SceneManager
             pending.Remove(op);
             Activate(byName[op.SceneName], op.Mode);
             op.Finish(1f);
-            if (op.Mode == SceneLoadMode.Single)
-            {
-                // A single load supersedes every other load still waiting from the old scenes.
-                foreach (var other in pending.Where(p => !p.IsUnload).ToArray())
-                {
-                    pending.Remove(other);
-                    other.Failed = true;
-                    other.IsDone = true;
-                }
-            }
         }
     }
 
@@ -186,6 +176,14 @@ public sealed class SceneManager
     {
         if (mode == SceneLoadMode.Single)
         {
+            // A single load, asked for in a frame or at once, supersedes every load still waiting from the old scenes.
+            foreach (var other in pending.Where(p => !p.IsUnload).ToArray())
+            {
+                pending.Remove(other);
+                other.Failed = true;
+                other.IsDone = true;
+            }
+
             SceneChanging?.Invoke();
             foreach (var scene in loaded.ToArray())
             {

@@ -62,10 +62,14 @@ public sealed partial class MiniGameController
         CutSceneCam.SetActive(false);
         CancelCall(CutSceneOff);
         CancelCall(CutSceneTick);
-        Ads?.ShowMediumRect();
-        objText.Text = "";
-        ObjectPanel.SetActive(true);
-        TypeObjective(OpenWorldObjective);
+        // A mission taken while the intro still flew keeps its own objective.
+        if (running == null)
+        {
+            Ads?.ShowMediumRect();
+            objText.Text = "";
+            ObjectPanel.SetActive(true);
+            TypeObjective(OpenWorldObjective);
+        }
     }
 
     /// <summary>The intro's skip: only a rewarded ad watched to its end skips it; without ads nothing happens.</summary>

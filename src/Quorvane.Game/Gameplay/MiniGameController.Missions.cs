@@ -88,6 +88,8 @@ public sealed partial class MiniGameController
         }
 
         var objective = mission.Play.ObjectiveText(this, variant) ?? mission.ObjectiveText ?? "";
+        // The open world's own objective, if still up, gives way; the mission's comes at 1.5 s.
+        ObjectPanel.SetActive(false);
         objText.Text = "";
         CallLater(() => TypeObjective(objective), mission.ObjectiveDelay);
         CallLater(delayobjective, ObjectivePanelDelay);

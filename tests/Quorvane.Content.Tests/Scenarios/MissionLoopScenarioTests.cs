@@ -282,11 +282,9 @@ public sealed class MissionLoopScenarioTests : IDisposable
         host.World.Progress.SetInt(StoredKeys.Mode, 0);
         host.World.Progress.SetInt(StoredKeys.LevelNo, 4);
         host.World.Progress.SetInt(StoredKeys.UnlockedLevel, 4);
-        host.World.Scenes.LoadNow(StartupScene.Name);
-        host.RunFrames(2);
+        StartServices();
         host.World.Scenes.LoadNow(GameScenes.CityDay);
         host.RunSeconds(0.5);
-        AdsManager.Instance!.adSwitchFirebase = false;
         car = PlayerVehicles.Of(host.World).Active!;
         var level = Controller.Levels[4].GetComponent<LevelDetails>()!;
         Assert.True(Controller.Levels[4].ActiveSelf);
@@ -320,10 +318,8 @@ public sealed class MissionLoopScenarioTests : IDisposable
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
         host.World.Progress.SetInt(StoredKeys.Mode, 1);
-        host.World.Scenes.LoadNow(StartupScene.Name);
-        host.RunFrames(2);
+        StartServices();
         AdsManager.Instance!.CutScene = switchOn;
-        AdsManager.Instance.adSwitchFirebase = false;
         host.World.Scenes.LoadNow(GameScenes.CityDay);
         host.RunSeconds(1);
         Assert.Equal(switchOn, Controller.CutSceneCam.ActiveSelf && Controller.CutSceneSkipBtn.ActiveSelf);
@@ -352,7 +348,7 @@ public sealed class MissionLoopScenarioTests : IDisposable
         var first = Controller;
         host.World.Scenes.LoadNow(MiniGameController.MenuScene);
         host.RunFrames(2);
-        Start();
+        Start(servicesRunning: true);
         Assert.NotSame(first, Controller);
         Assert.False(Controller.Owner.IsDestroyed);
         Accept(MissionKind.Speed);
@@ -388,19 +384,22 @@ public sealed class MissionLoopScenarioTests : IDisposable
         Assert.True(Controller.LevelTimer.GetComponent<CountdownTimer>()!.IsActiveAndEnabled);
     }
 
-    private MissionCall Start(int mode = 1)
+    /// <summary>Into the open world and the parked car; the start-up's services come first unless they already run (a second visit).</summary>
+    private MissionCall Start(int mode = 1, bool servicesRunning = false)
     {
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
         host.World.Progress.SetInt(StoredKeys.Mode, mode);
-        host.World.Scenes.LoadNow(StartupScene.Name);
-        host.RunFrames(2);
+        if (!servicesRunning)
+        {
+            StartServices();
+        }
+
         host.World.Scenes.LoadNow(mode == 2 ? GameScenes.CityNight : GameScenes.CityDay);
+        OpenWorldStart.SkipTheIntro(host);
         // The phone's mission call is not in the cities yet; the missions steer it when it is there.
         var call = host.World.Create("Phone").AddComponent<MissionCall>();
         host.RunSeconds(0.5);
-        // Interstitials off by their remote switch, so none holds the clock between the steps; rewarded ads still play.
-        AdsManager.Instance!.adSwitchFirebase = false;
         var scene = ScenesController.Instance!;
         var parked = scene.tempCar!;
         scene.TpsCharacter.Transform.Position = parked.Transform.Position + (parked.Transform.Right * 2.4f);
@@ -409,6 +408,34 @@ public sealed class MissionLoopScenarioTests : IDisposable
         host.RunSeconds(0.5);
         car = PlayerVehicles.Of(host.World).Active!;
         return call;
+    }
+
+    /// <summary>
+    /// The start-up scene's services, once the remote switches have taken their values (they come from a
+    /// check on another thread): then interstitials and app-open ads are switched off by their remote
+    /// switches, so none holds the clock between the steps; rewarded ads still play.
+    /// </summary>
+    private void StartServices()
+    {
+        host.World.Scenes.LoadNow(StartupScene.Name);
+        // The check answers on another thread: wait in real time, a frame at a time.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!host.World.Log.Entries.Any(e => e.Text.Contains("fallback values used", StringComparison.Ordinal)))
+        {
+            Assert.True(waited.Elapsed.TotalSeconds < 20, "the remote switches never took their values");
+            host.RunFrames(1);
+            Thread.Sleep(2);
+        }
+
+        var ads = AdsManager.Instance!;
+        ads.ADMobAppOpenADSwitch = ads.MAXAppOpenADSwitch = false;
+        // An app-open ad the splash asked for meanwhile is closed as a player closes it.
+        if (host.World.FindFirst<HouseAdOverlay>() != null)
+        {
+            CloseTheAd();
+        }
+
+        AdsManager.Instance!.adSwitchFirebase = false;
     }
 
     /// <summary>Presses the offer's accept and waits for the objective panel: the car stands at the start, held.</summary>

@@ -76,6 +76,20 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void A_scene_loaded_at_once_supersedes_a_load_still_waiting()
+    {
+        var loaded = new List<string>();
+        using var host = Make(loaded);
+        host.World.Scenes.LoadNow("Startup");
+        var waiting = host.World.Scenes.LoadAsync("Splash");
+        host.World.Scenes.LoadNow("Garage");
+        host.RunFrames(20);
+
+        Assert.True(waiting.IsDone && waiting.Failed);
+        Assert.Equal("Garage", host.World.Scenes.ActiveScene!.Name);
+    }
+
+    [Fact]
     public void Load_by_position_additive_load_and_async_unload()
     {
         var loaded = new List<string>();

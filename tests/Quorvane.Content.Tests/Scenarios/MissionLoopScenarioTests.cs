@@ -3,6 +3,7 @@ using Quorvane.Content.Flow;
 using Quorvane.Content.Missions;
 using Quorvane.Content.Scenes;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
@@ -176,10 +177,12 @@ public sealed class MissionLoopScenarioTests : IDisposable
     }
 
     [Theory]
+    [InlineData(MissionKind.Parking)]
     [InlineData(MissionKind.Drift)]
+    [InlineData(MissionKind.Destruction)]
+    [InlineData(MissionKind.Jump)]
     [InlineData(MissionKind.Speed)]
     [InlineData(MissionKind.Ramp)]
-    [InlineData(MissionKind.Destruction)]
     public void A_timed_run_fails_when_its_clock_runs_out_and_continue_still_pays_500(MissionKind kind)
     {
         var call = Start();
@@ -353,6 +356,22 @@ public sealed class MissionLoopScenarioTests : IDisposable
         Assert.False(Controller.Owner.IsDestroyed);
         Accept(MissionKind.Speed);
         HandOver();
+    }
+
+    [Fact]
+    public void A_course_template_missing_from_the_scene_is_one_warning_and_the_run_still_plays()
+    {
+        Start();
+        Controller.JumpLevels = [];
+        Accept(MissionKind.Jump);
+        Assert.Contains(host.World.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("jump course", StringComparison.Ordinal));
+        Assert.Null(Controller.CurrentPlayableLevel);
+        HandOver();
+        Controller.LevelTimer.GetComponent<CountdownTimer>()!.timeRemaining = 0.5f;
+        host.RunSeconds(1);
+        Assert.True(Controller.FailPanel.ActiveSelf);
+        Assert.True(Button(Controller.FailbtnOpenWorld, "Continue").Click());
+        Assert.False(Controller.missionActive);
     }
 
     [Fact]

@@ -10,6 +10,11 @@ public sealed partial class ScoreManager
     /// <summary>A banked drift above this many points throws the money effect.</summary>
     public const int MoneyEffectPoints = 100;
 
+    /// <summary>Drift points accrue this many times a second, whatever the frame rate.</summary>
+    public const float DriftTicksPerSecond = 60f;
+
+    private float driftTicksDue;
+
     /// <summary>
     /// Degrees between where the car points and where it goes, both seen from above; 0 when either
     /// has no horizontal length (standing, or falling straight down).
@@ -40,7 +45,15 @@ public sealed partial class ScoreManager
             StartCounterTimeout = false;
             isDrifting = true;
             ScoreCounterTimeout = 0f;
-            ScoreCounter = (int)(ScoreCounter + (speed / 50f));
+            // A faster screen must not earn more: points come on a fixed tick, not per rendered frame.
+            driftTicksDue += frameTime * DriftTicksPerSecond;
+            // A frame of exactly 1/60 s must make one tick though its float falls a hair short.
+            while (driftTicksDue > 0.999f)
+            {
+                driftTicksDue -= 1f;
+                ScoreCounter = (int)(ScoreCounter + (speed / 50f));
+            }
+
             ScoreText.Text = ScoreCounter.ToString(CultureInfo.InvariantCulture) + " M";
             ScoreBG.SetActive(true);
             ShowMultiplier();
@@ -49,6 +62,7 @@ public sealed partial class ScoreManager
         {
             StartCounterTimeout = true;
             isDrifting = false;
+            driftTicksDue = 0f;
         }
 
         if (StartCounterTimeout && ScoreCounterTimeout < TimeoutThreshold)

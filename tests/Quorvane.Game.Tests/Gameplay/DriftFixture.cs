@@ -17,7 +17,7 @@ namespace Quorvane.Game.Tests.Gameplay;
 /// </summary>
 public sealed class DriftFixture : IDisposable
 {
-    public const float FrameSeconds = 0.02f;
+    public const float FrameSeconds = 1f / 60f;
 
     public DriftFixture()
     {

@@ -52,6 +52,18 @@ public sealed class ScoreManagerTests : IDisposable
         Assert.False(f.Score.isDrifting);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_second_of_drift_earns_the_same_points_at_any_frame_rate(int framesPerSecond)
+    {
+        f.Host.FrameSeconds = 1.0 / framesPerSecond;
+        f.Slide(100.8f, 40f);
+        f.Frames(framesPerSecond);
+        Assert.InRange(f.Score.ScoreCounter, 118, 122);
+    }
+
     [Fact]
     public void A_paused_game_scores_nothing_for_a_car_held_mid_slide()
     {
@@ -126,13 +138,13 @@ public sealed class ScoreManagerTests : IDisposable
         f.Score.IncreaseMultiplier();
         f.Frames(50);
         f.Score.DropScore();
-        f.Frames(45);
+        f.Seconds(0.9);
         Assert.Equal((0, 1), (f.Score.ScoreCounter, f.Score.ScoreMultiplier));
         Assert.False(f.Score.isDrifting);
 
         // The lost drift's display goes, multiplier badge and all.
         f.Stop();
-        f.Frames(10);
+        f.Seconds(0.2);
         Assert.False(f.Score.ScoreBG.ActiveSelf);
         Assert.False(f.Score.ScoreMultiplierimage.ActiveSelf);
         f.Slide(100.8f, 40f);

@@ -43,6 +43,9 @@ public sealed class DriftLevelSelection : Behaviour
         levelstats();
     }
 
+    // Leaving the menu leaves no stale selection behind for the next scene.
+    protected override void OnDestroyed() => Ambient.ReleaseInstance(this);
+
     public void levelstats()
     {
         unlockedlevel = StoredUnlocked();

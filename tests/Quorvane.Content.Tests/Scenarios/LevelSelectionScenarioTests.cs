@@ -113,6 +113,7 @@ public sealed class LevelSelectionScenarioTests : IDisposable
         Assert.Equal(MenuScene.Name, Active);
 
         Assert.True(host.RunUntil(() => Active == GameScenes.CityDay, 15));
+        Assert.Null(DriftLevelSelection.instance);
         host.RunSeconds(0.5);
         var start = ScenesController.Instance!.CarPos[3].Transform.Position;
         var car = PlayerVehicles.Of(host.World).Active!;

@@ -5,6 +5,7 @@ using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Garage;
+using Quorvane.Game.Modes;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
 
@@ -12,7 +13,7 @@ namespace Quorvane.Content.Flow;
 
 /// <summary>
 /// "Garage": the showroom with the selected car turning on its platform, and the main menu over it:
-/// Play takes the player into the day open world, the mode list into each mode.
+/// Play takes the player into the day open world, the mode list into each mode (Career through the level selection).
 /// </summary>
 public static class MenuScene
 {
@@ -33,7 +34,7 @@ public static class MenuScene
 
         var starter = world.Create("Menu").AddComponent<MenuModeStarter>();
         starter.LoadingScreen = LoadingOverlay.Build(world);
-        Canvas(world, starter);
+        Canvas(world, starter, LevelSelectionPanel.Build(world));
     }
 
     /// <summary>The showroom car is for looking at: no driving and no physics.</summary>
@@ -48,7 +49,7 @@ public static class MenuScene
         }
     }
 
-    private static void Canvas(World world, MenuModeStarter starter)
+    private static void Canvas(World world, MenuModeStarter starter, SceneObject levelSelection)
     {
         var canvas = UiKit.Canvas(world, "Main Menu Canvas");
         UiKit.Text(canvas, "Title", "QUORVANE", new Vector2(0f, 1f), new Vector2(360, -90), new Vector2(640, 110), 96f, bold: true);
@@ -64,8 +65,10 @@ public static class MenuScene
         for (var i = 0; i < modes.Length; i++)
         {
             var mode = modes[i].Mode;
+            // A career level is chosen on the level selection, which starts it.
+            Action start = GameModes.Table[mode].IsCareerLevel ? () => levelSelection.SetActive(true) : () => starter.StartMode(mode);
             UiKit.Button(list, $"Mode {mode}", modes[i].Caption, new Vector2(0.5f, 1f), new Vector2(0, -140 - i * 100), new Vector2(360, 80), UiStyle.Blue, 32f)
-                .OnClick(() => starter.StartMode(mode));
+                .OnClick(start);
         }
 
         UiKit.Button(canvas, "Play", "PLAY", new Vector2(1f, 0f), new Vector2(-260, 140), new Vector2(400, 130), UiStyle.Accent, 64f).OnClick(starter.Play).AsDefault();

@@ -16,6 +16,15 @@ public static partial class CityPlacements
         (LevelKind.Checkpoints, true, 0),
     ];
 
+    /// <summary>Each career level's title on its card in the menu's level selection.</summary>
+    public static IReadOnlyList<string> CareerLevelNames { get; } = levelTable.Select(l => (l.Timer ? "Timed " : "") + l.Kind switch
+    {
+        LevelKind.Checkpoints => "Checkpoints",
+        LevelKind.Coins => "Coin Run",
+        LevelKind.Rings => "Ring Course",
+        _ => "Drift Score",
+    }).ToArray();
+
     private static readonly (int Di, int Dj)[] steps = [(1, 0), (-1, 0), (0, 1), (0, -1)];
 
     /// <summary>

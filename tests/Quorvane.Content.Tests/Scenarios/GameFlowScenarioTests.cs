@@ -57,19 +57,19 @@ public sealed class GameFlowScenarioTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "New City Environment")]
     [InlineData(1, "New City Environment")]
     [InlineData(2, "Dark City")]
     [InlineData(3, "Drift")]
     public void A_mode_button_of_the_menu_stores_its_mode_and_loads_the_scene_of_that_mode(int mode, string scene)
     {
-        host.World.Progress.SetInt("levelNo", 6);
         host.World.Scenes.LoadNow("Garage");
         host.RunFrames(2);
+        // After the menu's start, where the level selection pre-selects the newest career level.
+        host.World.Progress.SetInt("levelNo", 6);
 
         Assert.True(host.World.Find($"Mode {mode}")!.GetComponent<UiButton>()!.Click());
         Assert.Equal(mode, host.World.Progress.GetInt("Mode"));
-        Assert.Equal(mode == 0 ? 0 : 6, host.World.Progress.GetInt("levelNo"));
+        Assert.Equal(6, host.World.Progress.GetInt("levelNo"));
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveScene!.Name == scene, 10));
     }
 

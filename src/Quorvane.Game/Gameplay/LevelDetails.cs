@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Quorvane.Engine.Core;
 
 namespace Quorvane.Game.Gameplay;
@@ -82,6 +83,8 @@ public sealed class LevelDetails : Behaviour
         if (cashEnable && Currency.Length > 0)
         {
             controller.CoinCollectBtn.SetActive(true);
+            controller.CollectingCoins.Text = "0";
+            controller.totalcoins.Text = " / " + totalCashTarget.ToString(CultureInfo.InvariantCulture);
             controller.ShowRouteTo(Currency[0]);
         }
 

@@ -17,6 +17,7 @@ public sealed partial class MissionLoopScenarioTests
         Assert.True(level.cashEnable && level.Currency.Length > 1);
         Assert.Equal(level.Currency.Length * MiniGameController.CoinValue, level.totalCashTarget);
         Assert.True(Controller.CoinCollectBtn.ActiveSelf);
+        Assert.Equal($" / {level.totalCashTarget}", Controller.totalcoins.Text);
         Assert.False(Controller.checkpointCollectbtn.ActiveSelf);
         Assert.Equal(level.Currency[0], Controller.mapline.GetComponent<MapLine>()!.endPoint);
         Assert.Equal([true, false], level.Currency.Take(2).Select(c => c.ActiveSelf));

@@ -10,6 +10,9 @@ namespace Quorvane.Content.Gameplay;
 /// <summary>What sets a career level apart from a plain checkpoint run: its coins, or its checkpoints turned into a ring course.</summary>
 public static class CareerLevelRig
 {
+    /// <summary>Height of a ring's gate centre over the ring, which hangs 2.5 m over the lane.</summary>
+    private const float RingGateCentre = 0.5f;
+
     private static readonly Mesh coinMesh = Mesh.Cylinder(0.6f, 0.12f, segments: 16);
     private static readonly Material coinLook = new("Level coin") { BaseColour = new Colour(1f, 0.8f, 0.1f), EmissionColour = new Colour(0.6f, 0.45f, 0f) };
 
@@ -48,6 +51,8 @@ public static class CareerLevelRig
         {
             ring.Tag = "Untagged";
             ring.AddComponent<ringactive>();
+            // The ring hangs over the road; its gate reaches down so that a car on the road passes through it.
+            ring.GetComponent<CollisionBox>()!.Centre = new Vector3(0f, RingGateCentre, 0f);
         }
 
         level.AddComponent<levelonemission>().rings = [.. rings, finish];

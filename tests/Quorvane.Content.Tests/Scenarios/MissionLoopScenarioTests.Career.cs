@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Engine.Core;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
@@ -75,14 +76,22 @@ public sealed partial class MissionLoopScenarioTests
 
         for (var n = 0; n < course.rings.Length - 1; n++)
         {
-            DriveInto(course.rings[n]);
+            DriveUnder(course.rings[n]);
             Assert.False(course.rings[n].ActiveSelf);
             Assert.Equal(n + 1, course.x);
             Assert.True(course.rings[n + 1].ActiveSelf);
         }
 
-        DriveInto(course.rings[^1]);
+        DriveUnder(course.rings[^1]);
         Assert.True(Controller.ResultDecided);
+    }
+
+    /// <summary>The car on the road at <paramref name="target"/>'s place, whatever its height over the lane.</summary>
+    private void DriveUnder(SceneObject target)
+    {
+        var at = target.Transform.Position;
+        car.Teleport(at with { Y = car.Transform.Position.Y }, car.Transform.Rotation);
+        host.RunSeconds(0.2);
     }
 
     /// <summary>The day city in mode 0 at career level <paramref name="levelNo"/>, unlocked, with the ads quiet.</summary>

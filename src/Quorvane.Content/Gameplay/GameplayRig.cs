@@ -234,6 +234,7 @@ public static partial class GameplayRig
                 // A drift level is won on its score, wherever the car is; the others at their finish line.
                 details.DriftTarget = plan.Kind == LevelKind.DriftScore;
                 details.Finish = details.DriftTarget ? null : FinishLine(level, plan.Finish);
+                CareerLevelRig.Shape(level, details, plan);
             }
 
             level.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Quorvane.Engine.Core;
 
 namespace Quorvane.Game.Gameplay;
@@ -61,12 +62,71 @@ public sealed class LevelDetails : Behaviour
         Finish?.SetActive(true);
     }
 
-    /// <summary>The car crossed the finish line: the level or checkpoint run is won.</summary>
+    /// <summary>Career levels whose drift target stays off the HUD and whose running drift starts from nothing.</summary>
+    private static readonly int[] hiddenTargetLevels = [2, 4, 5, 8, 9];
+
+    /// <summary>A career level begins: the HUD shows the badges of what it counts and the route leads to its first goal.</summary>
+    public void ShowStart(MiniGameController controller, int levelNo)
+    {
+        Instance = this;
+        controller.CoinCollectBtn.SetActive(false);
+        controller.checkpointCollectbtn.SetActive(false);
+        controller.targetButton.SetActive(false);
+        controller.TargetImageOpenWorld.SetActive(false);
+        controller.CoinCollect = 0;
+        controller.currencynum = 0;
+        for (var i = 0; i < Currency.Length; i++)
+        {
+            Currency[i].SetActive(i == 0);
+        }
+
+        if (cashEnable && Currency.Length > 0)
+        {
+            controller.CoinCollectBtn.SetActive(true);
+            controller.CollectingCoins.Text = "0";
+            controller.totalcoins.Text = " / " + totalCashTarget.ToString(CultureInfo.InvariantCulture);
+            controller.ShowRouteTo(Currency[0]);
+        }
+
+        // Checkpoints win over coins when a level has both.
+        if (CheckpointEnable && checkPoint.Length > 0)
+        {
+            controller.checkpointCollectbtn.SetActive(true);
+            controller.ShowRouteTo(checkPoint[0]);
+        }
+
+        if (DriftTarget)
+        {
+            controller.targetButton.SetActive(true);
+            controller.TargetImageOpenWorld.SetActive(true);
+        }
+
+        controller.timerBtn.SetActive(timer);
+        if (fueltank && Packages.Vehicles.PlayerVehicles.Of(World!).Active is { } car)
+        {
+            car.Fuel.Amount = car.Fuel.Capacity * 0.5f;
+        }
+
+        if (hiddenTargetLevels.Contains(levelNo))
+        {
+            controller.TargetImageOpenWorld.SetActive(false);
+            ScoreManager.instance?.ScoreCounter = 0;
+        }
+    }
+
+    /// <summary>The car crossed the finish line: the level or checkpoint run is won, a coin level only with all its coins.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void missionComeplete()
     {
         var controller = MiniGameController.Instance!;
+        if (cashEnable && controller.CoinCollect < totalCashTarget)
+        {
+            return;
+        }
+
         controller.checkpointCollectbtn.SetActive(false);
+        controller.RouteLine?.lineRenderer?.Enabled = false;
+        DriftTarget = false;
         controller.MissionGoalReached(CompletePanelDelay);
     }
 }

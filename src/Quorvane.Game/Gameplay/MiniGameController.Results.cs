@@ -180,7 +180,7 @@ public sealed partial class MiniGameController
         {
             var next = Math.Max(level + 1, 0);
             progress.SetInt(StoredKeys.LevelNo, next);
-            progress.SetInt(StoredKeys.UnlockedLevel, Math.Min(Math.Max(progress.GetInt(StoredKeys.UnlockedLevel), next), LastLevel));
+            ScoreFinishLine.Unlock(progress, next);
         }
         else
         {

@@ -88,19 +88,12 @@ public sealed partial class MiniGameController
         checkpointnum = 0;
         CollectingCheckpoint.Text = "0";
         TotalCheckpoint.Text = " / " + details.checkPoint.Length.ToString(CultureInfo.InvariantCulture);
-        checkpointCollectbtn.SetActive(details.checkPoint.Length > 0);
-        timerBtn.SetActive(details.timer);
+        details.ShowStart(this, index);
         StartCounter.SetActive(false);
-        TargetImageOpenWorld.SetActive(false);
         objText.Text = "";
         objtext2.Text = details.ObjectiveTextl2;
         CallLater(() => TypeObjective(details.ObjectiveTextl), LevelObjectiveDelay);
         CallLater(delayobjective, ObjectivePanelDelay);
-        if (details.checkPoint.FirstOrDefault() is { } first)
-        {
-            ShowRouteTo(first);
-        }
-
         if (details.DriftTarget)
         {
             StartDriftTarget(details);

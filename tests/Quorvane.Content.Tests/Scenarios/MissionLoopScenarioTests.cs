@@ -18,7 +18,7 @@ using Quorvane.Packages.Vehicles;
 namespace Quorvane.Content.Tests.Scenarios;
 
 /// <summary>Missions in the day city from the offer panel to the result and back to free roam, played through their panels.</summary>
-public sealed class MissionLoopScenarioTests : IDisposable
+public sealed partial class MissionLoopScenarioTests : IDisposable
 {
     private readonly ScenarioHost host = new(frameSeconds: 1.0 / 30);
     private readonly MemoryEventSink events = new();
@@ -280,15 +280,7 @@ public sealed class MissionLoopScenarioTests : IDisposable
     [Fact]
     public void Career_drift_level_4_shows_its_objective_holds_the_car_until_the_count_down_wins_on_its_score_and_next_stores_5()
     {
-        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
-        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
-        host.World.Progress.SetInt(StoredKeys.Mode, 0);
-        host.World.Progress.SetInt(StoredKeys.LevelNo, 4);
-        host.World.Progress.SetInt(StoredKeys.UnlockedLevel, 4);
-        StartServices();
-        host.World.Scenes.LoadNow(GameScenes.CityDay);
-        host.RunSeconds(0.5);
-        car = PlayerVehicles.Of(host.World).Active!;
+        StartCareer(4);
         var level = Controller.Levels[4].GetComponent<LevelDetails>()!;
         Assert.True(Controller.Levels[4].ActiveSelf);
         Assert.True(car.Body!.Kinematic);

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Quorvane.Engine.Core;
+using Quorvane.Game.Gameplay;
+using Quorvane.Game.State;
+using Quorvane.Packages.Platform;
+using Quorvane.Packages.Vehicles;
+
+namespace Quorvane.Content.Tests.Scenarios;
+
+/// <summary>Career levels played by their own rules in the day city.</summary>
+public sealed partial class MissionLoopScenarioTests
+{
+    [Fact]
+    public void A_coin_level_shows_one_coin_at_a_time_and_its_finish_completes_only_with_every_coin()
+    {
+        StartCareer(1);
+        var level = Controller.Levels[1].GetComponent<LevelDetails>()!;
+        Assert.True(level.cashEnable && level.Currency.Length > 1);
+        Assert.Equal(level.Currency.Length * MiniGameController.CoinValue, level.totalCashTarget);
+        Assert.True(Controller.CoinCollectBtn.ActiveSelf);
+        Assert.Equal($" / {level.totalCashTarget}", Controller.totalcoins.Text);
+        Assert.False(Controller.checkpointCollectbtn.ActiveSelf);
+        Assert.Equal(level.Currency[0], Controller.mapline.GetComponent<MapLine>()!.endPoint);
+        Assert.Equal([true, false], level.Currency.Take(2).Select(c => c.ActiveSelf));
+        host.RunSeconds(MiniGameController.ObjectivePanelDelay + MiniGameController.TypingTime);
+        HandOver();
+
+        foreach (var coin in level.Currency.SkipLast(1))
+        {
+            DriveInto(coin);
+        }
+
+        Assert.True(level.Currency[^1].ActiveSelf);
+        DriveInto(level.Finish!);
+        host.RunSeconds(LevelDetails.CompletePanelDelay + 0.2);
+        Assert.False(Controller.ResultDecided);
+
+        DriveInto(level.Currency[^1]);
+        Assert.Equal(level.totalCashTarget, Controller.CoinCollect);
+        car.Teleport(level.Finish!.Transform.Position + new Vector3(0f, 0f, 30f), car.Transform.Rotation);
+        host.RunSeconds(0.3);
+        DriveInto(level.Finish!);
+        Assert.True(Controller.ResultDecided);
+        Assert.False(Controller.Levels[1].GetComponent<CountdownTimer>()!.Enabled);
+        host.RunSeconds(LevelDetails.CompletePanelDelay + 0.2);
+        Assert.True(Controller.CompletePanel.ActiveSelf && Controller.CompleteBtnMission.ActiveSelf);
+        Assert.False(Controller.FailPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_timed_checkpoint_level_fails_with_the_career_buttons_when_its_countdown_runs_out()
+    {
+        StartCareer(2);
+        var countdown = Controller.Levels[2].GetComponent<CountdownTimer>()!;
+        Assert.True(Controller.checkpointCollectbtn.ActiveSelf && Controller.timerBtn.ActiveSelf);
+        host.RunSeconds(MiniGameController.ObjectivePanelDelay + MiniGameController.TypingTime);
+        HandOver();
+        Assert.True(countdown.timerIsRunning);
+
+        host.RunSeconds(countdown.startTime + 0.5);
+        Assert.True(Controller.FailPanel.ActiveSelf && Controller.FailBtnMission.ActiveSelf);
+        Assert.False(Controller.FailbtnOpenWorld.ActiveSelf || Controller.CompletePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_ring_level_brings_up_its_rings_one_by_one_and_then_its_finish()
+    {
+        StartCareer(5);
+        var course = Controller.Levels[5].GetComponent<levelonemission>()!;
+        Assert.Same(course, levelonemission.instance);
+        Assert.True(course.rings.Length > 2);
+        Assert.Equal([true, false], course.rings.Take(2).Select(r => r.ActiveSelf));
+        Assert.False(course.rings[^1].ActiveSelf);
+        host.RunSeconds(MiniGameController.ObjectivePanelDelay + MiniGameController.TypingTime);
+        HandOver();
+
+        for (var n = 0; n < course.rings.Length - 1; n++)
+        {
+            DriveUnder(course.rings[n]);
+            Assert.False(course.rings[n].ActiveSelf);
+            Assert.Equal(n + 1, course.x);
+            Assert.True(course.rings[n + 1].ActiveSelf);
+        }
+
+        DriveUnder(course.rings[^1]);
+        Assert.True(Controller.ResultDecided);
+    }
+
+    /// <summary>The car on the road at <paramref name="target"/>'s place, whatever its height over the lane.</summary>
+    private void DriveUnder(SceneObject target)
+    {
+        var at = target.Transform.Position;
+        car.Teleport(at with { Y = car.Transform.Position.Y }, car.Transform.Rotation);
+        host.RunSeconds(0.2);
+    }
+
+    /// <summary>The day city in mode 0 at career level <paramref name="levelNo"/>, unlocked, with the ads quiet.</summary>
+    private void StartCareer(int levelNo)
+    {
+        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
+        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
+        host.World.Progress.SetInt(StoredKeys.Mode, 0);
+        host.World.Progress.SetInt(StoredKeys.LevelNo, levelNo);
+        host.World.Progress.SetInt(StoredKeys.UnlockedLevel, levelNo);
+        StartServices();
+        host.World.Scenes.LoadNow(GameScenes.CityDay);
+        host.RunSeconds(0.5);
+        car = PlayerVehicles.Of(host.World).Active!;
+    }
+}

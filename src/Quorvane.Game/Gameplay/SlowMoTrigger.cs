@@ -60,7 +60,8 @@ public sealed class SlowMoTrigger : Behaviour
         world.Clock.TimeScale = SlowScale;
         carCamera = world.FindFirst<CarCamera>();
         carCamera?.Enabled = false;
-        slowMoo = world.FindFirst<slowmoObjects>();
+        // A spot may bring its own views; otherwise the scene's set.
+        slowMoo ??= world.FindFirst<slowmoObjects>();
         if (carCamera != null && slowMoo is { slowmo.Length: > 0 })
         {
             RandomPick = world.Random.Next(slowMoo.slowmo.Length);

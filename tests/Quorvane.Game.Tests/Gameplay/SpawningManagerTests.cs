@@ -1,11 +1,13 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Physics;
+using Quorvane.Engine.Tweens;
 using Quorvane.Game.Gameplay;
 
 namespace Quorvane.Game.Tests.Gameplay;
 
-/// <summary>The roadside pool: placing a pooled car at a spawn point, taking it back, and an empty pool.</summary>
+/// <summary>The roadside pool: placing a pooled car at a spawn point, taking it back, an empty pool, and the stop's button.</summary>
 public sealed class SpawningManagerTests : IDisposable
 {
     private readonly HeadlessHost host = new();
@@ -52,5 +54,20 @@ public sealed class SpawningManagerTests : IDisposable
         host.RunFrames(1);
         Assert.Same(pool, SpawningManager.instance);
         Assert.True(second.Owner.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_stop_button_becomes_solid_and_holds_its_animation()
+    {
+        var stop = host.World.Create("Stop");
+        var box = stop.AddComponent<CollisionBox>();
+        box.Enabled = false;
+        var button = stop.AddComponent<stop_clicked>();
+        var fired = false;
+        button.animation = Tween.Delay(0.1f, () => fired = true, owner: stop);
+        button.stop_click();
+        host.RunSeconds(0.5);
+        Assert.True(box.Enabled);
+        Assert.False(fired);
     }
 }

@@ -55,6 +55,7 @@ public static class GameScenes
                         MissionCourseRig.Build(w, sets, controller);
                         PickupRig.Build(w, sets);
                         TrafficZoneRig.Build(w, sets.TrafficZone);
+                        SlowMotionRig.Build(w, sets);
                     }
 
                     var mode = GameModes.Current(w);

@@ -395,6 +395,42 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         Assert.True(Controller.LevelTimer.GetComponent<CountdownTimer>()!.IsActiveAndEnabled);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fast_drift_over_a_ramp_spot_slows_time_switches_the_view_and_gives_back_the_scale_and_a_multiplier(bool pauseMeanwhile)
+    {
+        Start();
+        host.RunSeconds(ScoreManager.StartDelay);
+        var score = ScoreManager.instance!;
+        var multiplier = score.ScoreMultiplier;
+        var spot = host.World.FindFirst<SlowMoTrigger>()!;
+        var camera = host.World.FindFirst<CarCamera>()!;
+        var at = spot.Transform.Position;
+        car.Teleport(at - (spot.Transform.Forward * 6f) + new Vector3(0f, 0.5f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f) * spot.Transform.Rotation);
+        for (var frame = 0; frame < 30 && host.World.Clock.TimeScale == 1f; frame++)
+        {
+            // Sliding straight at the spot, turned 40 degrees off the motion: a drift at 100.
+            car.Body!.Velocity = Vector3.Normalize(at - car.Transform.Position) * (100f / 3.6f);
+            host.RunFrames(1);
+        }
+
+        Assert.Equal(SlowMoTrigger.SlowScale, host.World.Clock.TimeScale);
+        Assert.False(camera.Enabled);
+        host.RunFrames(3);
+        var view = spot.slowMoo!.slowmo[spot.RandomPick].Transform.Position;
+        Assert.True(Vector3.Distance(camera.Transform.Position, view) < spot.journeyLength);
+        if (pauseMeanwhile)
+        {
+            Controller.DisplayPauseMenu();
+        }
+
+        host.RunSeconds(SlowMoTrigger.SlowSeconds);
+        Assert.Equal(pauseMeanwhile ? 0f : 1f, host.World.Clock.TimeScale);
+        Assert.True(camera.Enabled);
+        Assert.Equal(multiplier + 1, score.ScoreMultiplier);
+    }
+
     /// <summary>Into the open world and the parked car; the start-up's services come first unless they already run (a second visit).</summary>
     private MissionCall Start(int mode = 1, bool servicesRunning = false)
     {

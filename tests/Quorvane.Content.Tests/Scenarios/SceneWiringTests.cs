@@ -107,6 +107,10 @@ public sealed class SceneWiringTests : IDisposable
         ("MiniGameController.pausePanel", Always),
         ("MiniGameController.CashCollectionParticle", Always),
 
+        // A stunt spot learns the car and the car camera when a car sets it off.
+        ("SlowMoTrigger.PlayerCar", Always),
+        ("SlowMoTrigger.carCamera", Always),
+
         // The character never starts where the mode hides it, so it never looks for the ad manager.
         ("EnterInCar.handler", m => m.Kind.HidesCharacter),
     ];

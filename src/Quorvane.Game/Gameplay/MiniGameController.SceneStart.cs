@@ -85,9 +85,7 @@ public sealed partial class MiniGameController
         level.SetActive(true);
         var details = level.GetComponent<LevelDetails>()!;
         details.ResetRun();
-        checkpointnum = 0;
-        CollectingCheckpoint.Text = "0";
-        TotalCheckpoint.Text = " / " + details.checkPoint.Length.ToString(CultureInfo.InvariantCulture);
+        ShowCheckpointCount(details);
         details.ShowStart(this, index);
         StartCounter.SetActive(false);
         objText.Text = "";
@@ -107,20 +105,28 @@ public sealed partial class MiniGameController
     {
         scoremanager.SetActive(true);
         pointcounter.SetActive(true);
-        targetButton.SetActive(true);
-        if (ScenesController.Instance?.TargetScoreText.GetComponentInChildren<Engine.UI.UiText>(true) is { } target)
-        {
-            target.Text = details.TargetScore.ToString(CultureInfo.InvariantCulture);
-        }
-
-        if (ScoreManager.instance is { } score)
-        {
-            score.ScoreCounter = 0;
-            score.TotalScoreCounter = 0;
-            score.TotalScoreText.Text = "0";
-        }
-
+        ShowDriftTarget(details.TargetScore);
         CallRepeating(DriftCheckMission, MissionCheckInterval, MissionCheckInterval);
+    }
+
+    /// <summary>A run on a drift score: the target badge shows <paramref name="target"/> and the score starts from nothing.</summary>
+    public void ShowDriftTarget(int target)
+    {
+        targetButton.SetActive(true);
+        if (ScenesController.Instance?.TargetScoreText.GetComponentInChildren<Engine.UI.UiText>(true) is { } text)
+        {
+            text.Text = target.ToString(CultureInfo.InvariantCulture);
+        }
+
+        ScoreManager.instance?.ResetForRun();
+    }
+
+    /// <summary>A checkpoint run counts from none taken, out of the level's checkpoints.</summary>
+    public void ShowCheckpointCount(LevelDetails level)
+    {
+        checkpointnum = 0;
+        CollectingCheckpoint.Text = "0";
+        TotalCheckpoint.Text = " / " + level.checkPoint.Length.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The career drift level's check: the banked score at its target wins it.</summary>

@@ -107,6 +107,14 @@ public sealed partial class ScoreManager : Behaviour
         ScoreMultiplier = 1;
     }
 
+    /// <summary>A new run counts from nothing: no running drift, no banked total.</summary>
+    public void ResetForRun()
+    {
+        ScoreCounter = 0;
+        TotalScoreCounter = 0;
+        TotalScoreText.Text = "0";
+    }
+
     /// <summary>Banks the running drift into the total at once, without cash; the timeout is pushed past its threshold so it does not bank again.</summary>
     public void EndCounting()
     {

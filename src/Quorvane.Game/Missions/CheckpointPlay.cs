@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quorvane.Engine.Core;
 using Quorvane.Game.Gameplay;
 
@@ -16,12 +15,10 @@ public sealed class CheckpointPlay : MissionPlay
             return;
         }
 
-        c.checkpointnum = 0;
         level.SetActive(true);
         var details = level.GetComponent<LevelDetails>()!;
         details.ResetRun();
-        c.CollectingCheckpoint.Text = "0";
-        c.TotalCheckpoint.Text = " / " + details.checkPoint.Length.ToString(CultureInfo.InvariantCulture);
+        c.ShowCheckpointCount(details);
         c.checkpointCollectbtn.SetActive(true);
         // An untimed level shows no clock rather than one standing still.
         c.timerBtn.SetActive(details.timer);

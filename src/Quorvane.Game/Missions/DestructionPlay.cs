@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quorvane.Engine.Core;
 using Quorvane.Game.Gameplay;
 using Quorvane.Packages.Destruction;
@@ -42,5 +41,5 @@ public sealed class DestructionPlay : CourseCopyPlay
         c.CrateTargetimage.SetActive(false);
     }
 
-    public static string Count(int broken) => broken.ToString(CultureInfo.InvariantCulture) + " / " + Targets.ToString(CultureInfo.InvariantCulture);
+    public static string Count(int broken) => Progress(broken, Targets);
 }

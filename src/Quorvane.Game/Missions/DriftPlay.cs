@@ -1,5 +1,3 @@
-using System.Globalization;
-using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
 
 namespace Quorvane.Game.Missions;
@@ -12,13 +10,8 @@ public sealed class DriftPlay : MissionPlay
     public override void Begin(MiniGameController c, int variant)
     {
         Entry(c, c.DriftLevel, variant, "drift course")?.SetActive(true);
-        ResetScore();
         c.TargetImageOpenWorld.SetActive(false);
-        c.targetButton.SetActive(true);
-        if (ScenesController.Instance?.TargetScoreText.GetComponentInChildren<UiText>(true) is { } text)
-        {
-            text.Text = Target(c, variant).ToString(CultureInfo.InvariantCulture);
-        }
+        c.ShowDriftTarget(Target(c, variant));
     }
 
     public override bool GoalReached(MiniGameController c) =>
@@ -32,19 +25,9 @@ public sealed class DriftPlay : MissionPlay
         }
 
         c.targetButton.SetActive(false);
-        ResetScore();
+        ScoreManager.instance?.ResetForRun();
     }
 
     private static int Target(MiniGameController c, int variant) =>
         variant >= 0 && variant < c.TargetScoreCount.Length ? c.TargetScoreCount[variant] : 0;
-
-    private static void ResetScore()
-    {
-        if (ScoreManager.instance is { } score)
-        {
-            score.ScoreCounter = 0;
-            score.TotalScoreCounter = 0;
-            score.TotalScoreText.Text = "0";
-        }
-    }
 }

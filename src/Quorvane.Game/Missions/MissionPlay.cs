@@ -31,6 +31,10 @@ public class MissionPlay
     /// <summary>Puts the course and HUD items away when the world goes back to free roam.</summary>
     public virtual void End(MiniGameController c) { }
 
+    /// <summary>A goal badge's count, "2 / 5".</summary>
+    protected static string Progress(int done, int total) =>
+        done.ToString(System.Globalization.CultureInfo.InvariantCulture) + " / " + total.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Entry <paramref name="index"/> of <paramref name="list"/>, or null with one warning naming it.</summary>
     protected static SceneObject? Entry(MiniGameController c, SceneObject[] list, int index, string name)
     {

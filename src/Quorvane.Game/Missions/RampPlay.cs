@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quorvane.Game.Gameplay;
 
 namespace Quorvane.Game.Missions;
@@ -27,5 +26,5 @@ public sealed class RampPlay : MissionPlay
         c.StuntGates?.SetActive(false);
     }
 
-    public static string Count(int passed) => passed.ToString(CultureInfo.InvariantCulture) + " / " + Gates.ToString(CultureInfo.InvariantCulture);
+    public static string Count(int passed) => Progress(passed, Gates);
 }

@@ -447,13 +447,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         // The phone's mission call is not in the cities yet; the missions steer it when it is there.
         var call = host.World.Create("Phone").AddComponent<MissionCall>();
         host.RunSeconds(0.5);
-        var scene = ScenesController.Instance!;
-        var parked = scene.tempCar!;
-        scene.TpsCharacter.Transform.Position = parked.Transform.Position + (parked.Transform.Right * 2.4f);
-        host.RunSeconds(0.3);
-        Controller.onEnterClick();
-        host.RunSeconds(0.5);
-        car = PlayerVehicles.Of(host.World).Active!;
+        car = OpenWorldStart.GetIntoTheParkedCar(host);
         return call;
     }
 

@@ -18,6 +18,12 @@ public static class OpenWorldStart
         host.World.Scenes.LoadNow(GameScenes.CityDay);
         SkipTheIntro(host);
         host.RunSeconds(0.5);
+        return GetIntoTheParkedCar(host);
+    }
+
+    /// <summary>In the open world already: walks up beside the parked car and gets in.</summary>
+    public static VehicleController GetIntoTheParkedCar(ScenarioHost host)
+    {
         var scene = ScenesController.Instance!;
         var parked = scene.tempCar!;
         scene.TpsCharacter.Transform.Position = parked.Transform.Position + (parked.Transform.Right * 2.4f);
@@ -26,6 +32,9 @@ public static class OpenWorldStart
         host.RunSeconds(0.5);
         return PlayerVehicles.Of(host.World).Active!;
     }
+
+    /// <summary>A career level's start count-down hands its held car over.</summary>
+    public static void HandOverTheLevelCar() => MiniGameController.Instance!.StartCounter.GetComponent<CanvasOn>()!.CarCanvasOn();
 
     /// <summary>
     /// The first visit's intro flight (played out in its own scenario) skipped as after a watched ad,

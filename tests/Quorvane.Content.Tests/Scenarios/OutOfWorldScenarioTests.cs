@@ -101,7 +101,7 @@ public sealed class OutOfWorldScenarioTests : IDisposable
         if (who == "car")
         {
             // The level's start count-down hands the held car over.
-            MiniGameController.Instance!.StartCounter.GetComponent<CanvasOn>()!.CarCanvasOn();
+            OpenWorldStart.HandOverTheLevelCar();
         }
 
         player ??= who == "car" ? PlayerVehicles.Of(host.World).Active!.Owner : ScenesController.Instance!.TpsCharacter!;

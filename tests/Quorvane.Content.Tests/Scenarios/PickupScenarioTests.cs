@@ -79,7 +79,7 @@ public sealed class PickupScenarioTests : IDisposable
         host.World.Scenes.LoadNow(GameScenes.CityDay);
         host.RunSeconds(1);
         // The level's start count-down hands the held car over.
-        MiniGameController.Instance!.StartCounter.GetComponent<CanvasOn>()!.CarCanvasOn();
+        OpenWorldStart.HandOverTheLevelCar();
         var car = PlayerVehicles.Of(host.World).Active!;
         var street = host.World.FindFirst<CityMap>()!.Placements!.Pickups.First(p => p.Kind == PickupKind.Nitro).At;
         var pickup = host.World.FindAll<Collectables>().Single(c => c.Owner.Name == street.Name).Owner;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Quorvane.Content.Cars;
 using Quorvane.Content.Flow;
+using Quorvane.Content.Tests.Scenarios;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Physics;
-using Quorvane.Game.Gameplay;
 using Quorvane.Packages.Platform;
 using Quorvane.Packages.Traffic;
 using Quorvane.Packages.Vehicles;
@@ -29,7 +29,7 @@ public sealed class TrafficMeetsPlayerTests(ITestOutputHelper output)
         world.Scenes.LoadNow(GameScenes.CityDay);
         host.RunSeconds(3.2);
         // The level's start count-down hands the held car over.
-        MiniGameController.Instance!.StartCounter.GetComponent<CanvasOn>()!.CarCanvasOn();
+        OpenWorldStart.HandOverTheLevelCar();
 
         // The career car, handed over, put in the lane of the nearest traffic car, 5 m short of the junction ahead of it.
         var player = PlayerVehicles.Of(world).Active!;

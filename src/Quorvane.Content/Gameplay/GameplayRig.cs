@@ -207,8 +207,27 @@ public static partial class GameplayRig
         trigger.Size = new Vector3(10f, 6f, 3f);
         trigger.Centre = new Vector3(0f, 3f, 0f);
         trigger.IsTrigger = true;
+        Beacon(checkpoint);
         checkpoint.SetActive(level.Transform.ChildCount == 1);
         return checkpoint;
+    }
+
+    private static readonly Mesh beaconMesh = Mesh.Sphere(0.8f, 16, 10);
+
+    /// <summary>A glowing ball over the checkpoint that swells and climbs the farther the car is, so the next one is seen over traffic.</summary>
+    private static void Beacon(SceneObject checkpoint)
+    {
+        var beacon = checkpoint.CreateChild("Beacon");
+        MeshRenderer.AddTo(beacon, beaconMesh, checkpointLook).CastShadows = false;
+        var ground = checkpoint.Transform.Position.Y;
+        var scaler = beacon.AddComponent<CheckpointScaler>();
+        scaler.minDistance = 8f;
+        scaler.maxDistance = 120f;
+        scaler.minYPosition = ground + 4f;
+        scaler.maxYPosition = ground + 10f;
+        scaler.minScale = 0.6f;
+        scaler.maxScale = 3f;
+        beacon.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
     }
 
     /// <summary>Ten career level objects, each with its record, countdown, checkpoint markers and finish line; all start switched off.</summary>

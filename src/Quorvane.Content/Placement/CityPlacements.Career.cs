@@ -7,18 +7,25 @@ public static partial class CityPlacements
 {
     private const float CoinStep = 0.15f;
 
-    /// <summary>What each career level asks, by level number; levels 0 and 3 double as the checkpoint mission.</summary>
-    private static readonly (LevelKind Kind, bool Timer, int TargetScore)[] levelTable =
+    /// <summary>
+    /// What each career level asks, by level number; levels 0 and 3 double as the checkpoint mission.
+    /// A finish score makes the finish a score line: the banked drift score must reach it there.
+    /// </summary>
+    private static readonly (LevelKind Kind, bool Timer, int TargetScore, int FinishScore)[] levelTable =
     [
-        (LevelKind.Checkpoints, false, 0), (LevelKind.Coins, false, 0), (LevelKind.Checkpoints, true, 0),
-        (LevelKind.Checkpoints, false, 0), (LevelKind.DriftScore, true, 3000), (LevelKind.Rings, false, 0),
-        (LevelKind.Coins, true, 0), (LevelKind.Checkpoints, true, 0), (LevelKind.DriftScore, true, 6000),
-        (LevelKind.Checkpoints, true, 0),
+        (LevelKind.Checkpoints, false, 0, 0), (LevelKind.Coins, false, 0, 0), (LevelKind.Checkpoints, true, 0, 0),
+        (LevelKind.Checkpoints, false, 0, 0), (LevelKind.DriftScore, true, 1500, 0), (LevelKind.Rings, false, 0, 0),
+        (LevelKind.Coins, true, 0, 0), (LevelKind.Checkpoints, true, 0, 3000), (LevelKind.DriftScore, true, 3000, 0),
+        (LevelKind.Checkpoints, true, 0, 5000),
     ];
+
+    /// <summary>Banked drift points a fair player earns per second of a level; a score line adds the time its points take.</summary>
+    private const float DriftPointsPerSecond = 60f;
 
     /// <summary>Each career level's title on its card in the menu's level selection.</summary>
     public static IReadOnlyList<string> CareerLevelNames { get; } = levelTable.Select(l => (l.Timer ? "Timed " : "") + l.Kind switch
     {
+        LevelKind.Checkpoints when l.FinishScore > 0 => "Drift Run",
         LevelKind.Checkpoints => "Checkpoints",
         LevelKind.Coins => "Coin Run",
         LevelKind.Rings => "Ring Course",
@@ -36,7 +43,7 @@ public static partial class CityPlacements
         var levels = new List<CareerLevel>();
         for (var k = 0; k < levelTable.Length; k++)
         {
-            var (kind, timer, target) = levelTable[k];
+            var (kind, timer, target, finishScore) = levelTable[k];
             var legs = Walk(layout, carStartStreets[k], 3 + k / 2, new Random(layout.Plan.Seed + 101 * k));
             var start = starts[k];
             var checkpoints = new List<Marker>();
@@ -65,8 +72,9 @@ public static partial class CityPlacements
             var last = legs[^1];
             var finish = layout.LaneSpot("Finish", last.I, last.J, last.Di, last.Dj, 0.85f);
             route[^1] = finish.Position;
-            levels.Add(new CareerLevel(k, kind, start, route, checkpoints, coins, finish, target, timer,
-                timer ? 50f + 15f * legs.Count : 0f, ObjectiveFor(kind, checkpoints.Count, coins.Count, target), $"Level {k + 1}"));
+            var time = timer ? 50f + 15f * legs.Count + finishScore / DriftPointsPerSecond : 0f;
+            var objective = finishScore > 0 ? DriftRunObjective(checkpoints.Count, finishScore) : ObjectiveFor(kind, checkpoints.Count, coins.Count, target);
+            levels.Add(new CareerLevel(k, kind, start, route, checkpoints, coins, finish, target, timer, time, objective, $"Level {k + 1}") { FinishScore = finishScore });
         }
 
         return levels;
@@ -94,6 +102,9 @@ public static partial class CityPlacements
 
         return legs;
     }
+
+    private static string DriftRunObjective(int checkpoints, int score) =>
+        $"Drive through all {checkpoints} checkpoints, drifting as you go, and bank {score} drift points before you cross the finish line.";
 
     private static string ObjectiveFor(LevelKind kind, int checkpoints, int coins, int target) => kind switch
     {

@@ -35,6 +35,9 @@ public sealed class LevelDetails : Behaviour
     /// <summary>The finish line; it shows once the last checkpoint is taken.</summary>
     public SceneObject? Finish;
 
+    /// <summary>The finish's score line, when the level is won there on its banked drift score.</summary>
+    public ScoreFinishLine? ScoreLine => Finish?.GetComponent<ScoreFinishLine>();
+
     public static LevelDetails? Instance
     {
         get => Ambient.Instance<LevelDetails>();

@@ -94,19 +94,24 @@ public sealed partial class MiniGameController
         CallLater(delayobjective, ObjectivePanelDelay);
         if (details.DriftTarget)
         {
-            StartDriftTarget(details);
+            StartDriftTarget(details.TargetScore);
+            CallRepeating(DriftCheckMission, MissionCheckInterval, MissionCheckInterval);
+        }
+        else if (details.ScoreLine is { } line)
+        {
+            // Won at the line, not on the score alone.
+            StartDriftTarget(line.Target);
         }
 
         CallLater(HoldCarForStart, 0.1f);
     }
 
-    /// <summary>A drift level shows its target beside the score and is won once the banked score reaches it.</summary>
-    private void StartDriftTarget(LevelDetails details)
+    /// <summary>A level on a drift score shows its target beside the score.</summary>
+    private void StartDriftTarget(int target)
     {
         scoremanager.SetActive(true);
         pointcounter.SetActive(true);
-        ShowDriftTarget(details.TargetScore);
-        CallRepeating(DriftCheckMission, MissionCheckInterval, MissionCheckInterval);
+        ShowDriftTarget(target);
     }
 
     /// <summary>A run on a drift score: the target badge shows <paramref name="target"/> and the score starts from nothing.</summary>

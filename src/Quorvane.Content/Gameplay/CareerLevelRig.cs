@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Quorvane.Content.Placement;
 using Quorvane.Engine.Core;
@@ -27,31 +26,6 @@ public static class CareerLevelRig
         {
             MakeRingCourse(level, details, finish);
         }
-
-        if (plan.FinishScore > 0 && details.Finish is { } line)
-        {
-            MakeScoreLine(line, details, plan.FinishScore);
-        }
-    }
-
-    /// <summary>
-    /// The finish becomes the score line of its target: crossing it with the points banked wins the level
-    /// the way a finish does, short of them the level is lost on the shared fail panel.
-    /// </summary>
-    private static void MakeScoreLine(SceneObject finish, LevelDetails details, int target)
-    {
-        finish.Tag = "Untagged";
-        ScoreFinishLine line = target switch
-        {
-            3000 => finish.AddComponent<levelcomplete>(),
-            5000 => finish.AddComponent<scoremissioncomplete>(),
-            10000 => finish.AddComponent<scoremission5>(),
-            35000 => finish.AddComponent<levelcomplete10>(),
-            _ => throw new ArgumentOutOfRangeException(nameof(target), target, "No score line asks for this score."),
-        };
-        line.Won += details.missionComeplete;
-        line.Missed += total => MiniGameController.Instance?.MissionFailed(
-            string.Create(CultureInfo.InvariantCulture, $"Only {total} of {target} drift points banked at the finish."));
     }
 
     /// <summary>A coin standing on its edge over the lane; only the first starts on, each taken one shows the next.</summary>

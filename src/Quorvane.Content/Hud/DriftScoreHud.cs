@@ -20,12 +20,19 @@ public static class DriftScoreHud
     /// <summary>How much a score text grows while it pops.</summary>
     private const float PopScale = 1.35f;
 
+    /// <summary>
+    /// Lowest speed of a scoring drift, km/h. A handbrake slide from 75 km/h bleeds to about 45 before
+    /// it straightens, and the drift handling tops out at 80, so a higher floor would score almost nothing.
+    /// </summary>
+    public const float DriftSpeed = 40f;
+
     private static readonly Colour cashGreen = new(0.45f, 0.95f, 0.45f, 1f);
 
     /// <summary>Builds the score HUD into the controller's holders and the scene's one <see cref="ScoreManager"/>; <paramref name="camera"/> carries the money burst.</summary>
     public static ScoreManager Build(World world, MiniGameController controller, SceneObject camera)
     {
         var score = world.Create("ScoreManager").AddComponent<ScoreManager>();
+        score.DriftSpeed = DriftSpeed;
         var pop = PopController();
         BuildRunningDrift(score, controller.scoremanager, pop);
         BuildTotals(score, controller.scoremanager, controller.pointcounter, pop);

@@ -21,9 +21,6 @@ public sealed record CareerLevel(
     string ObjectiveText,
     string ObjectiveText2)
 {
-    /// <summary>The banked drift score the finish asks for; 0 for a plain finish line.</summary>
-    public int FinishScore { get; init; }
-
     public int TotalCheckpoint => Checkpoints.Count;
 
     public int TotalCashTarget => Coins.Count * 100;

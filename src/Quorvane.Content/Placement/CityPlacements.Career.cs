@@ -9,23 +9,26 @@ public static partial class CityPlacements
 
     /// <summary>
     /// What each career level asks, by level number; levels 0 and 3 double as the checkpoint mission.
-    /// A finish score makes the finish a score line: the banked drift score must reach it there.
+    /// A checkpoint level with a target score is a drift run: its finish waits for the banked points.
     /// </summary>
-    private static readonly (LevelKind Kind, bool Timer, int TargetScore, int FinishScore)[] levelTable =
+    private static readonly (LevelKind Kind, bool Timer, int TargetScore)[] levelTable =
     [
-        (LevelKind.Checkpoints, false, 0, 0), (LevelKind.Coins, false, 0, 0), (LevelKind.Checkpoints, true, 0, 0),
-        (LevelKind.Checkpoints, false, 0, 0), (LevelKind.DriftScore, true, 1500, 0), (LevelKind.Rings, false, 0, 0),
-        (LevelKind.Coins, true, 0, 0), (LevelKind.Checkpoints, true, 0, 3000), (LevelKind.DriftScore, true, 3000, 0),
-        (LevelKind.Checkpoints, true, 0, 5000),
+        (LevelKind.Checkpoints, false, 0), (LevelKind.Coins, false, 0), (LevelKind.Checkpoints, true, 0),
+        (LevelKind.Checkpoints, false, 0), (LevelKind.DriftScore, true, 600), (LevelKind.Rings, false, 0),
+        (LevelKind.Coins, true, 0), (LevelKind.Checkpoints, true, 500), (LevelKind.DriftScore, true, 1200),
+        (LevelKind.Checkpoints, true, 1000),
     ];
 
-    /// <summary>Banked drift points a fair player earns per second of a level; a score line adds the time its points take.</summary>
-    private const float DriftPointsPerSecond = 60f;
+    /// <summary>
+    /// Banked drift points a fair player earns per second of a level, run-ups included (a handbrake
+    /// slide earns about 70); a drift run gets the time its points take on top of its route's.
+    /// </summary>
+    private const float DriftPointsPerSecond = 20f;
 
     /// <summary>Each career level's title on its card in the menu's level selection.</summary>
     public static IReadOnlyList<string> CareerLevelNames { get; } = levelTable.Select(l => (l.Timer ? "Timed " : "") + l.Kind switch
     {
-        LevelKind.Checkpoints when l.FinishScore > 0 => "Drift Run",
+        LevelKind.Checkpoints when l.TargetScore > 0 => "Drift Run",
         LevelKind.Checkpoints => "Checkpoints",
         LevelKind.Coins => "Coin Run",
         LevelKind.Rings => "Ring Course",
@@ -43,7 +46,7 @@ public static partial class CityPlacements
         var levels = new List<CareerLevel>();
         for (var k = 0; k < levelTable.Length; k++)
         {
-            var (kind, timer, target, finishScore) = levelTable[k];
+            var (kind, timer, target) = levelTable[k];
             var legs = Walk(layout, carStartStreets[k], 3 + k / 2, new Random(layout.Plan.Seed + 101 * k));
             var start = starts[k];
             var checkpoints = new List<Marker>();
@@ -72,9 +75,10 @@ public static partial class CityPlacements
             var last = legs[^1];
             var finish = layout.LaneSpot("Finish", last.I, last.J, last.Di, last.Dj, 0.85f);
             route[^1] = finish.Position;
-            var time = timer ? 50f + 15f * legs.Count + finishScore / DriftPointsPerSecond : 0f;
-            var objective = finishScore > 0 ? DriftRunObjective(checkpoints.Count, finishScore) : ObjectiveFor(kind, checkpoints.Count, coins.Count, target);
-            levels.Add(new CareerLevel(k, kind, start, route, checkpoints, coins, finish, target, timer, time, objective, $"Level {k + 1}") { FinishScore = finishScore });
+            var driftRun = kind == LevelKind.Checkpoints && target > 0;
+            var time = timer ? 50f + 15f * legs.Count + (driftRun ? target / DriftPointsPerSecond : 0f) : 0f;
+            var objective = driftRun ? DriftRunObjective(checkpoints.Count, target) : ObjectiveFor(kind, checkpoints.Count, coins.Count, target);
+            levels.Add(new CareerLevel(k, kind, start, route, checkpoints, coins, finish, target, timer, time, objective, $"Level {k + 1}"));
         }
 
         return levels;

@@ -6,7 +6,7 @@ namespace Quorvane.Content.Placement;
 public static partial class CityPlacements
 {
     /// <summary>Drift loops run round one block each: (block column, row, score target).</summary>
-    private static readonly (int Column, int Row, int Target)[] driftLoops = [(1, 6, 2500), (4, 1, 4000)];
+    private static readonly (int Column, int Row, int Target)[] driftLoops = [(1, 6, 800), (4, 1, 1200)];
 
     private static MissionCourses Courses(CityLayout layout, Marker parkingStart, List<Marker> bays)
     {

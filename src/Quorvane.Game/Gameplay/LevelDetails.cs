@@ -35,8 +35,8 @@ public sealed class LevelDetails : Behaviour
     /// <summary>The finish line; it shows once the last checkpoint is taken.</summary>
     public SceneObject? Finish;
 
-    /// <summary>The finish's score line, when the level is won there on its banked drift score.</summary>
-    public ScoreFinishLine? ScoreLine => Finish?.GetComponent<ScoreFinishLine>();
+    /// <summary>A checkpoint level that asks for a drift score at its finish, not anywhere.</summary>
+    public bool ScoreAtFinish => TargetScore > 0 && !DriftTarget;
 
     public static LevelDetails? Instance
     {
@@ -122,7 +122,8 @@ public sealed class LevelDetails : Behaviour
     public void missionComeplete()
     {
         var controller = MiniGameController.Instance!;
-        if (cashEnable && controller.CoinCollect < totalCashTarget)
+        // Short of the coins or the banked points the finish waits: the player can still go and get them.
+        if ((cashEnable && controller.CoinCollect < totalCashTarget) || (ScoreAtFinish && (ScoreManager.instance?.TotalScoreCounter ?? 0) < TargetScore))
         {
             return;
         }

@@ -97,10 +97,10 @@ public sealed partial class MiniGameController
             StartDriftTarget(details.TargetScore);
             CallRepeating(DriftCheckMission, MissionCheckInterval, MissionCheckInterval);
         }
-        else if (details.ScoreLine is { } line)
+        else if (details.ScoreAtFinish)
         {
-            // Won at the line, not on the score alone.
-            StartDriftTarget(line.Target);
+            // Won at the finish, not on the score alone.
+            StartDriftTarget(details.TargetScore);
         }
 
         CallLater(HoldCarForStart, 0.1f);

@@ -17,17 +17,10 @@ public abstract class ScoreFinishLine : Behaviour
     /// <summary>Seconds from crossing short of the target to the fail view.</summary>
     public const float FailDelay = 1f;
 
-    /// <summary>The line's own fail view; a scene that leads a miss through its shared fail panel leaves these out.</summary>
-    public SceneObject? failpanel;
-    public SceneObject? FailCam;
-    public SceneObject? FailStars;
+    public SceneObject failpanel = null!;
+    public SceneObject FailCam = null!;
+    public SceneObject FailStars = null!;
     public bool levelcompleted;
-
-    /// <summary>The line was crossed with the target banked; the scene's level set-up shows the result.</summary>
-    public event Action? Won;
-
-    /// <summary>The fail view is due: the line was crossed short of the target, with this banked score.</summary>
-    public event Action<int>? Missed;
 
     /// <summary>The banked drift score the line asks for.</summary>
     public abstract int Target { get; }
@@ -48,19 +41,16 @@ public abstract class ScoreFinishLine : Behaviour
             return;
         }
 
-        var total = ScoreManager.instance?.TotalScoreCounter ?? 0;
-        if (total >= Target)
+        if ((ScoreManager.instance?.TotalScoreCounter ?? 0) >= Target)
         {
             PlayerVehicles.Of(World!).Active?.Body?.LinearDrag = CompletedDrag;
             levelcompleted = true;
             // A won level's own countdown must not raise the fail panel over it.
             LevelDetails.Instance?.Owner.GetComponent<CountdownTimer>()?.Enabled = false;
             StoreProgress(World!.Progress);
-            Won?.Invoke();
         }
         else if (!levelcompleted && !IsCallScheduled(ShowFail))
         {
-            missedWith = total;
             CallLater(ShowFail, FailDelay);
         }
     }
@@ -71,13 +61,10 @@ public abstract class ScoreFinishLine : Behaviour
     public static void Unlock(IKeyValueStore progress, int level) =>
         progress.SetInt(StoredKeys.UnlockedLevel, Math.Min(Math.Max(progress.GetInt(StoredKeys.UnlockedLevel), level), MiniGameController.LastLevel));
 
-    private int missedWith;
-
     public void ShowFail()
     {
-        FailCam?.SetActive(true);
-        FailStars?.SetActive(true);
-        failpanel?.SetActive(true);
-        Missed?.Invoke(missedWith);
+        FailCam.SetActive(true);
+        FailStars.SetActive(true);
+        failpanel.SetActive(true);
     }
 }

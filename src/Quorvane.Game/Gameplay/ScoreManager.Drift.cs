@@ -15,6 +15,9 @@ public sealed partial class ScoreManager
 
     private float driftTicksDue;
 
+    /// <summary>The part of a point the running drift has earned but not yet shown.</summary>
+    private float driftPointFraction;
+
     /// <summary>
     /// Degrees between where the car points and where it goes, both seen from above; 0 when either
     /// has no horizontal length (standing, or falling straight down).
@@ -51,7 +54,11 @@ public sealed partial class ScoreManager
             while (driftTicksDue > 0.999f)
             {
                 driftTicksDue -= 1f;
-                ScoreCounter = (int)(ScoreCounter + (speed / 50f));
+                // The part of a point carries over: cut off each tick, a slide under 50 km/h would earn nothing.
+                driftPointFraction += speed / 50f;
+                var whole = (int)driftPointFraction;
+                ScoreCounter += whole;
+                driftPointFraction -= whole;
             }
 
             ScoreText.Text = ScoreCounter.ToString(CultureInfo.InvariantCulture) + " M";
@@ -63,6 +70,7 @@ public sealed partial class ScoreManager
             StartCounterTimeout = true;
             isDrifting = false;
             driftTicksDue = 0f;
+            driftPointFraction = 0f;
         }
 
         if (StartCounterTimeout && ScoreCounterTimeout < TimeoutThreshold)

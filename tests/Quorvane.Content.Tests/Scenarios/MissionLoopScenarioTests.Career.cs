@@ -87,53 +87,38 @@ public sealed partial class MissionLoopScenarioTests
     }
 
     [Theory]
-    [InlineData(7, 3000)]
-    [InlineData(9, 5000)]
-    public void A_drift_run_is_won_at_its_score_line_only_with_the_points_banked(int levelNo, int target)
+    [InlineData(7)]
+    [InlineData(9)]
+    public void A_drift_run_shows_its_target_and_its_finish_waits_for_the_banked_points(int levelNo)
     {
         StartCareer(levelNo);
         var level = Controller.Levels[levelNo].GetComponent<LevelDetails>()!;
-        var line = level.ScoreLine!;
-        Assert.Equal(target, line.Target);
+        Assert.True(level.ScoreAtFinish && level.CheckpointEnable && level.timer);
         Assert.True(Controller.targetButton.ActiveSelf && Controller.checkpointCollectbtn.ActiveSelf);
         host.RunSeconds(MiniGameController.ObjectivePanelDelay + MiniGameController.TypingTime);
         HandOver();
-
         foreach (var checkpoint in level.checkPoint)
         {
             DriveInto(checkpoint);
         }
 
-        Assert.True(line.Owner.ActiveSelf);
         var score = ScoreManager.instance!;
-        score.TotalScoreCounter = target - 1;
-        DriveInto(line.Owner);
-        host.RunSeconds(ScoreFinishLine.FailDelay + 0.1);
-        Assert.True(Controller.FailPanel.ActiveSelf && Controller.FailBtnMission.ActiveSelf);
-        Assert.Contains($"{target - 1} of {target}", Controller.FailReasonText.Text);
-        Assert.Equal(levelNo, host.World.Progress.GetInt(StoredKeys.UnlockedLevel));
-    }
+        score.TotalScoreCounter = level.TargetScore - 1;
+        host.RunSeconds(1);
+        Assert.False(Controller.ResultDecided);
+        DriveInto(level.Finish!);
+        host.RunSeconds(LevelDetails.CompletePanelDelay + 0.2);
+        Assert.False(Controller.ResultDecided || Controller.FailPanel.ActiveSelf);
 
-    [Fact]
-    public void The_last_level_crossed_with_its_points_completes_and_keeps_the_career_at_its_end()
-    {
-        StartCareer(9);
-        var level = Controller.Levels[9].GetComponent<LevelDetails>()!;
-        host.RunSeconds(MiniGameController.ObjectivePanelDelay + MiniGameController.TypingTime);
-        HandOver();
-        foreach (var checkpoint in level.checkPoint)
-        {
-            DriveInto(checkpoint);
-        }
-
-        ScoreManager.instance!.TotalScoreCounter = level.ScoreLine!.Target;
-        DriveInto(level.ScoreLine.Owner);
-        Assert.True(Controller.ResultDecided && level.ScoreLine.levelcompleted);
-        Assert.False(Controller.Levels[9].GetComponent<CountdownTimer>()!.Enabled);
+        // More points banked, back round and over the line again.
+        score.TotalScoreCounter = level.TargetScore;
+        car.Teleport(level.Finish!.Transform.Position + new Vector3(0f, 0f, 30f), car.Transform.Rotation);
+        host.RunSeconds(0.3);
+        DriveInto(level.Finish!);
+        Assert.True(Controller.ResultDecided);
+        Assert.False(Controller.Levels[levelNo].GetComponent<CountdownTimer>()!.Enabled);
         host.RunSeconds(LevelDetails.CompletePanelDelay + 0.2);
         Assert.True(Controller.CompletePanel.ActiveSelf && Controller.CompleteBtnMission.ActiveSelf);
-        Assert.False(Controller.FailPanel.ActiveSelf);
-        Assert.Equal(MiniGameController.LastLevel, host.World.Progress.GetInt(StoredKeys.UnlockedLevel));
     }
 
     /// <summary>The car on the road at <paramref name="target"/>'s place, whatever its height over the lane.</summary>

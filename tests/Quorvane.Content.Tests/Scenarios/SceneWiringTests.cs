@@ -92,12 +92,6 @@ public sealed class SceneWiringTests : IDisposable
         ("LevelDetails.Currency", Always),
         ("LevelDetails.Finish", Always),
 
-        // Only the drift runs finish at a score line; theirs lead a miss through the shared fail panel.
-        ("LevelDetails.ScoreLine", Always),
-        ("ScoreFinishLine.failpanel", Always),
-        ("ScoreFinishLine.FailCam", Always),
-        ("ScoreFinishLine.FailStars", Always),
-
         // A checkpoint's beacon looks for the car or the walking camera every frame.
         ("CheckpointScaler.target", Always),
 

@@ -32,9 +32,9 @@ public sealed class ScoreFinishLineTests : IDisposable
         f.Score.TotalScoreCounter = target - 1;
         Cross(line);
         f.Seconds(ScoreFinishLine.FailDelay - 0.3);
-        Assert.False(line.failpanel!.ActiveSelf);
+        Assert.False(line.failpanel.ActiveSelf);
         f.Seconds(0.4);
-        Assert.True(line.failpanel!.ActiveSelf && line.FailCam!.ActiveSelf && line.FailStars!.ActiveSelf);
+        Assert.True(line.failpanel.ActiveSelf && line.FailCam.ActiveSelf && line.FailStars.ActiveSelf);
         Assert.False(line.levelcompleted);
 
         f.Score.TotalScoreCounter = target;

@@ -52,6 +52,16 @@ public sealed class ScoreManagerTests : IDisposable
         Assert.False(f.Score.isDrifting);
     }
 
+    [Fact]
+    public void A_slow_slide_earns_its_parts_of_points_instead_of_nothing()
+    {
+        f.Score.DriftSpeed = 40f;
+        f.Slide(45f, 40f);
+        f.Frames(60);
+        // 0.9 of a point a tick for a second.
+        Assert.InRange(f.Score.ScoreCounter, 53, 54);
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(60)]
@@ -78,30 +88,32 @@ public sealed class ScoreManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_drift_of_250_with_multiplier_3_banks_750_and_pays_125_three_seconds_after_it_ends()
+    public void A_drift_of_about_250_with_multiplier_3_banks_three_times_and_pays_half_three_seconds_after_it_ends()
     {
         f.Score.IncreaseMultiplier();
         f.Score.IncreaseMultiplier();
         var cash = f.Cash;
         f.Slide(100.8f, 40f);
         f.Frames(125);
-        Assert.Equal(250, f.Score.ScoreCounter);
+        // About 2 points a tick at 100.8 km/h for 125 ticks, the parts of points carried over.
+        var points = f.Score.ScoreCounter;
+        Assert.InRange(points, 251, 252);
         Assert.Equal("X3", f.Score.ScoreMultiplierText.Text);
         Assert.True(f.Score.ScoreMultiplierimage.ActiveSelf);
 
         // The cash line keeps showing what the drift pays: the multiplier does not apply to cash.
-        Assert.Equal("125", f.Score.CashText.Text);
+        Assert.Equal($"{points / 2}", f.Score.CashText.Text);
 
         f.Stop();
         f.Seconds(2.9);
         Assert.Equal(0, f.Score.TotalScoreCounter);
         Assert.False(f.MoneyParticle.IsPlaying);
         Assert.True(f.Host.RunUntil(() => f.Score.TotalScoreCounter > 0, 0.2));
-        Assert.Equal(750, f.Score.TotalScoreCounter);
-        Assert.Equal(cash + 125, f.Cash);
+        Assert.Equal(points * 3, f.Score.TotalScoreCounter);
+        Assert.Equal(cash + (points / 2), f.Cash);
         Assert.True(f.MoneyParticle.IsPlaying);
-        Assert.Equal("750", f.Score.TotalScoreText.Text);
-        Assert.Equal("750", f.Score.TotalScoreText2.Text);
+        Assert.Equal($"{points * 3}", f.Score.TotalScoreText.Text);
+        Assert.Equal($"{points * 3}", f.Score.TotalScoreText2.Text);
         Assert.Equal((0, 1), (f.Score.ScoreCounter, f.Score.ScoreMultiplier));
         Assert.Equal("", f.Score.ScoreText.Text);
         Assert.Equal("", f.Score.ScoreMultiplierText.Text);
@@ -110,8 +122,8 @@ public sealed class ScoreManagerTests : IDisposable
 
         // Banked once: standing on does nothing more.
         f.Seconds(4);
-        Assert.Equal(750, f.Score.TotalScoreCounter);
-        Assert.Equal(cash + 125, f.Cash);
+        Assert.Equal(points * 3, f.Score.TotalScoreCounter);
+        Assert.Equal(cash + (points / 2), f.Cash);
     }
 
     [Fact]

@@ -11,8 +11,8 @@ using Quorvane.Packages.Platform;
 namespace Quorvane.Content.Flow;
 
 /// <summary>
-/// The menu's career level selection: a grid of ten cards, each with its number, title, lock and
-/// cleared mark, and a Back button. Every card starts locked; the selection unlocks the reachable ones.
+/// The menu's career level selection: a grid of ten cards, each with its number, title, best result,
+/// lock and cleared mark, and a Back button. Every card starts locked; the selection unlocks the reachable ones.
 /// </summary>
 public static class LevelSelectionPanel
 {
@@ -23,6 +23,8 @@ public static class LevelSelectionPanel
     private const float Gap = 40f;
 
     private static Colour LockedGrey => new(0.3f, 0.32f, 0.36f, 1f);
+
+    private static Colour BestGold => new(1f, 0.9f, 0.55f, 1f);
 
     /// <summary>Builds the panel hidden, with its selection and loading overlay; the caller shows it.</summary>
     public static SceneObject Build(World world)
@@ -38,6 +40,7 @@ public static class LevelSelectionPanel
         selection.levels = new UiButton[count];
         selection.levelselected = new SceneObject[count];
         selection.levelcomplete_ = new SceneObject[count];
+        selection.BestResult = new UiText[count];
         var width = Columns * cardSize.X + (Columns - 1) * Gap;
         for (var i = 0; i < count; i++)
         {
@@ -65,8 +68,11 @@ public static class LevelSelectionPanel
         card.OnClick(() => selection.onLevelSelect(level));
         selection.levels[level] = card;
         var o = card.Owner;
-        UiKit.Text(o, "Number", $"{level + 1}", new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(260, 140), 110f, bold: true);
+        UiKit.Text(o, "Number", $"{level + 1}", new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(260, 120), 100f, bold: true);
         UiKit.Text(o, "Title", CityPlacements.CareerLevelNames[level], new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(280, 50), 28f, bold: true);
+        var best = UiKit.Text(o, "Best", "", new Vector2(0.5f, 0f), new Vector2(0, 92), new Vector2(280, 78), 30f, bold: true);
+        best.Colour = BestGold;
+        selection.BestResult[level] = best;
 
         var cleared = UiKit.Rect(o, "Cleared", new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(110, 40));
         UiKit.Panel(cleared, UiStyle.Green, 20f);

@@ -28,6 +28,8 @@ public sealed class CanvasOn : Behaviour
             return;
         }
 
+        controller.CarHandedOver();
+
         if (controller.ParkingMode)
         {
             EnableCountdown(controller.LevelTimer);

@@ -1,6 +1,7 @@
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Missions;
+using Quorvane.Game.State;
 
 namespace Quorvane.Game.Gameplay;
 
@@ -31,6 +32,9 @@ public sealed partial class MiniGameController
 
     private bool resultDecided;
 
+    /// <summary>Game time when the car was handed over; a career win counts its time from here.</summary>
+    private double? handOverTime;
+
     /// <summary>True once the running mission or level has a result; later goals and fails change nothing.</summary>
     public bool ResultDecided => resultDecided;
 
@@ -40,6 +44,11 @@ public sealed partial class MiniGameController
         if (!DecideResult())
         {
             return;
+        }
+
+        if (Mode.IsCareerLevel)
+        {
+            StoreLevelBest();
         }
 
         CompleteBanner.SetActive(true);
@@ -129,6 +138,22 @@ public sealed partial class MiniGameController
         {
             MissionGoalReached(mission.Play.CompleteDelay);
         }
+    }
+
+    /// <summary>The car is the player's: the run's time starts now.</summary>
+    public void CarHandedOver() => handOverTime = World!.Clock.GameTime;
+
+    /// <summary>The won level's time (the countdown runs on the same game clock) and a drift level's banked score.</summary>
+    private void StoreLevelBest()
+    {
+        if (handOverTime is not { } start || Levels.Length == 0)
+        {
+            return;
+        }
+
+        var level = StoredIndex.Read(World!, StoredKeys.LevelNo, Levels.Length);
+        var score = LevelDetails.Instance is { DriftTarget: true } && ScoreManager.instance is { } scores ? scores.TotalScoreCounter : (int?)null;
+        LevelBest.StoreWin(World!.Progress, level, (float)(World.Clock.GameTime - start), score);
     }
 
     private bool DecideResult()

@@ -8,7 +8,7 @@ namespace Quorvane.Game.State;
 
 /// <summary>
 /// The menu's career level selection: unlocks the cards up to "unlockedlevel", marks the levels
-/// played before, and starts the chosen level in the city three seconds after a press.
+/// played before with their best result, and starts the chosen level in the city three seconds after a press.
 /// </summary>
 [SuppressMessage("Style", "IDE1006", Justification = "Names fixed by the game")]
 public sealed class DriftLevelSelection : Behaviour
@@ -26,6 +26,9 @@ public sealed class DriftLevelSelection : Behaviour
     /// <summary>The highlight of the pre-selected level.</summary>
     public SceneObject[] levelselected = [];
     public SceneObject[] levelcomplete_ = [];
+
+    /// <summary>The line under each card's number with the level's best result.</summary>
+    public UiText[] BestResult = [];
     public int unlockedlevel;
     public SceneObject SimpleLoading = null!;
 
@@ -53,6 +56,11 @@ public sealed class DriftLevelSelection : Behaviour
         {
             LockImage[i].SetActive(false);
             levels[i].Interactable = true;
+        }
+
+        for (var i = 0; i < BestResult.Length; i++)
+        {
+            BestResult[i].Text = LevelBest.CardText(World!.Progress, i, unlockedlevel);
         }
 
         ChangeLevel(unlockedlevel, true);

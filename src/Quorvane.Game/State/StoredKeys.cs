@@ -27,6 +27,14 @@ public static class StoredKeys
     /// <summary>1 after the first gameplay start.</summary>
     public const string OnceOne = "OnceOne";
 
+    // A career level's best result, followed by the level index 0..9; absent until the level is won.
+
+    /// <summary>Seconds from the car hand-over to the fastest win (a float).</summary>
+    public const string LevelBestTimePrefix = "LevelBestTime";
+
+    /// <summary>The highest banked drift score of a drift level's win.</summary>
+    public const string LevelBestScorePrefix = "LevelBestScore";
+
     // Consumables and the cash mirror.
     public const string Nitro = "nitro";
     public const string JumpCar = "JumpCar";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Content.Flow;
+using Quorvane.Content.Placement;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.UI;
@@ -63,6 +64,26 @@ public sealed class LevelSelectionScenarioTests : IDisposable
         Assert.Equal(unlocked, host.World.Progress.GetInt(StoredKeys.LevelNo));
         Assert.Equal(Enumerable.Range(0, unlocked), Enumerable.Range(0, 10).Where(i => Selection.levelcomplete_[i].ActiveSelf));
         Assert.Equal([unlocked], Enumerable.Range(0, 10).Where(i => Selection.levelselected[i].ActiveSelf));
+    }
+
+    [Fact]
+    public void Each_card_shows_its_title_and_best_result_from_the_stored_keys()
+    {
+        var progress = host.World.Progress;
+        progress.SetFloat(LevelBest.TimeKey(0), 102.7f);
+        progress.SetFloat(LevelBest.TimeKey(2), 59.99f);
+        progress.SetInt(LevelBest.ScoreKey(2), 12500);
+        progress.SetFloat(LevelBest.TimeKey(7), 30f); // a damaged save: a record behind a lock stays hidden
+        OpenFromCareer(3);
+
+        string[] expected = ["Best 01:42", LevelBest.NoTimeText, "Best 00:59\n12,500 pts", LevelBest.NotPlayedText, "", "", "", "", "", ""];
+        Assert.Equal(expected, Selection.BestResult.Select(t => t.Text));
+        Assert.All(Enumerable.Range(0, 10), i =>
+        {
+            var card = Selection.levels[i].Owner.Transform;
+            Assert.Same(card, Selection.BestResult[i].Owner.Transform.Parent);
+            Assert.Equal(CityPlacements.CareerLevelNames[i], card.FindChild("Title")!.Owner.GetComponent<UiText>()!.Text);
+        });
     }
 
     [Fact]

@@ -278,7 +278,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
     }
 
     [Fact]
-    public void Career_drift_level_4_shows_its_objective_holds_the_car_until_the_count_down_wins_on_its_score_and_next_stores_5()
+    public void Career_drift_level_4_shows_its_objective_holds_the_car_until_the_count_down_wins_on_its_score_keeps_its_best_and_next_stores_5()
     {
         StartCareer(4);
         var level = Controller.Levels[4].GetComponent<LevelDetails>()!;
@@ -297,6 +297,9 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         host.RunSeconds(MiniGameController.DriftLevelCompleteDelay + 0.2);
         Assert.True(Controller.CompletePanel.ActiveSelf && Controller.CompleteBtnMission.ActiveSelf);
         Assert.False(Controller.CompletebtnOpenWorld.ActiveSelf);
+        // The best counts from the hand-over (a second of driving before the target), not from the scene start.
+        Assert.InRange(LevelBest.Time(host.World.Progress, 4)!.Value, 1f, 1.4f);
+        Assert.Equal(level.TargetScore, host.World.Progress.GetInt(LevelBest.ScoreKey(4)));
         var cash = Cash;
         Assert.True(Button(Controller.CompleteBtnMission, "Next").Click());
         Assert.Equal(5, host.World.Progress.GetInt(StoredKeys.LevelNo));

@@ -25,6 +25,12 @@ public sealed partial class CarController : Behaviour
     /// <summary>Metres an overturned car is lifted when put back on its wheels.</summary>
     public const float UprightLift = 3f;
 
+    /// <summary>A hit faster than this, km/h, loses the running drift and its multiplier.</summary>
+    public const float DriftLossSpeed = 80f;
+
+    /// <summary>Contacts whose normal points up (or down) more than this are the ground under the car, not a hit.</summary>
+    private const float GroundNormal = 0.7f;
+
     private const string DayCity = "New City Environment";
     private const string StuntScene = "New Stunt Environment";
 
@@ -62,11 +68,22 @@ public sealed partial class CarController : Behaviour
         Car?.ResetLift = UprightLift;
     }
 
+    /// <summary>The car's speed as the physics step began: by the time a hit is told, the step has already stopped the car.</summary>
+    private float speedBeforeStep;
+
+    protected override void OnPhysicsStep() => speedBeforeStep = Car?.Speed ?? 0f;
+
     protected override void OnCollisionEnter(ContactInfo contact)
     {
         if (currentScene?.Name == DayCity && Missions is { DestructionMode: false })
         {
             TakeDamage();
+        }
+
+        // Ground, ramps and landings push from below: only a wall, a car or a post is a hit.
+        if (MathF.Abs(contact.Normal.Y) < GroundNormal && Car is { } car && MathF.Max(car.Speed, speedBeforeStep) > DriftLossSpeed && car == PlayerVehicles.Of(World!).Active)
+        {
+            ScoreManager.instance?.DropScore();
         }
 
         // A traffic car's colliders sit on its parts; the tag is on the car its body belongs to.

@@ -1,4 +1,5 @@
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.State;
 
 namespace Quorvane.Game.Modes;
 
@@ -30,6 +31,16 @@ public abstract class ModeKind
     /// <summary>Places the player's car (or the parked car to walk to) as the scene starts, and schedules the hand-over.</summary>
     public virtual void PlacePlayer(ScenesController scene)
     {
+    }
+
+    /// <summary>A new car of the kind the player selected at the level's start marker, handed over after the scene's delay.</summary>
+    protected static void PlaceSelectedCar(ScenesController scene)
+    {
+        var cars = scene.Cars;
+        var selected = cars == null ? null : cars.CarAt(StoredIndex.Read(scene.World!, StoredKeys.SelectedCar, cars.cars.Length));
+        scene.tempCar = scene.PlaceNewCar(selected, scene.LevelMarker());
+        scene.TpsCanvas.SetActive(false);
+        scene.CallLater(scene.delaypos, ScenesController.HandOverDelay);
     }
 
     /// <summary>The on-foot character has started: a kind that starts in the car puts the player in it here.</summary>

@@ -74,10 +74,6 @@ public sealed class SceneWiringTests : IDisposable
         ("ScenesController.defaultImages", Always),
         ("ScenesController.NewImage", Always),
 
-        // Stunt and racing place nothing of their own: no car, so no current player.
-        ("ScenesController.tempCar", m => m.Kind is ArenaKind),
-        ("MiniGameController.CurrentActivePlayer", m => m.Kind is ArenaKind),
-
         // The course copy of a running jump or destruction mission; the pets are not built yet.
         ("MiniGameController.CurrentPlayableLevel", Always),
         ("MiniGameController.GamePets", Always),

@@ -51,14 +51,14 @@ public sealed class ScenesControllerTests
     [Theory]
     [InlineData(4)]
     [InlineData(5)]
-    public void Stunt_and_racing_modes_place_nothing_and_leave_the_cameras_alone(int mode)
+    public void Stunt_and_racing_modes_start_in_a_car_at_the_start_with_no_one_on_foot(int mode)
     {
         using var f = new GameplaySceneFixture(mode);
         f.Host.RunSeconds(3.5);
 
-        Assert.Null(f.Scene.tempCar);
-        Assert.Null(f.Controller.CurrentActivePlayer);
-        Assert.False(f.Scene.TpsCam!.ActiveSelf);
+        Assert.NotNull(f.Scene.tempCar);
+        Assert.Same(f.Scene.tempCar, f.Controller.CurrentActivePlayer);
+        Assert.False(f.Scene.TpsCam!.ActiveSelf || f.Scene.TpsCharacter.ActiveSelf);
         Assert.True(f.Scene.GameplayCamera!.ActiveSelf);
     }
 

@@ -16,6 +16,9 @@ public static class SlowMotionRig
 {
     private static readonly Colour ringColour = new(1f, 0.8f, 0.2f);
 
+    /// <summary>Metres of the hoop's tube radius: thin enough to see the car through, thick enough to read from afar.</summary>
+    private const float RingTube = 0.18f;
+
     public static SceneObject Build(World world, IEnumerable<SlowMotionSpot> spots)
     {
         var root = world.Create("Slow Motion Spots");
@@ -28,10 +31,10 @@ public static class SlowMotionRig
             var zone = trigger.AddComponent<CollisionSphere>();
             zone.Radius = spot.Radius;
             zone.IsTrigger = true;
+            // A hoop standing across the way in: the car jumps through it, or drives under its arch on a road.
             var ring = trigger.CreateChild("Ring");
-            // The ring lies on the ground under a spot in the air, where the driver sees it on the way in.
-            ring.Transform.LocalPosition = new Vector3(0f, 0.05f - spot.Lift, 0f);
-            MeshRenderer.AddTo(ring, Mesh.Cylinder(spot.Radius, 0.05f, segments: 24), look).CastShadows = false;
+            ring.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+            MeshRenderer.AddTo(ring, Mesh.Torus(spot.Radius, RingTube, segments: 40), look).CastShadows = false;
 
             var views = trigger.AddComponent<slowmoObjects>();
             views.slowmo = [.. spot.Viewpoints.Select((p, k) =>

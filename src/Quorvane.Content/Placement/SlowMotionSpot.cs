@@ -23,18 +23,19 @@ public sealed record SlowMotionSpot(Marker At, float Lift, float Radius, IReadOn
         var top = lip.Position + new Vector3(0f, ramp.Height, 0f);
         var (forward, side) = (lip.Forward, lip.Right);
         var at = lip.Ahead(RampRadius + 2f);
+        // Close to where the car is: the camera has a third of a second to swing there.
         Vector3[] views =
         [
-            top + side * 12f + new Vector3(0f, 1f, 0f),
-            top + forward * 8f + new Vector3(0f, 10f, 0f),
-            lip.Position + forward * 22f - side * 6f + new Vector3(0f, 2f, 0f),
+            top + side * 8f + forward + new Vector3(0f, 1.5f, 0f),
+            top + forward * 3f + new Vector3(0f, 7f, 0f),
+            lip.Position + forward * 12f - side * 4f + new Vector3(0f, (ramp.Height * 0.5f) + 1.5f, 0f),
         ];
         return new SlowMotionSpot(at, ramp.Height + 1.5f, RampRadius, views, top + forward * 1.5f + new Vector3(0f, 1f, 0f));
     }
 
     /// <summary>
     /// A spot across a whole carriageway at <paramref name="centre"/> (facing the way of travel), seen
-    /// from the outer verge, from high behind and from the inner verge ahead.
+    /// from the right-hand verge, from high behind and from the left-hand lanes ahead.
     /// </summary>
     public static SlowMotionSpot AcrossRoad(Marker centre, float roadWidth)
     {
@@ -43,9 +44,9 @@ public sealed record SlowMotionSpot(Marker At, float Lift, float Radius, IReadOn
         var focus = centre.Position - forward * (radius - 2f) + new Vector3(0f, 1f, 0f);
         Vector3[] views =
         [
-            focus + side * (edge + 6f) + forward * 4f + new Vector3(0f, 2f, 0f),
-            focus - forward * 10f + new Vector3(0f, 14f, 0f),
-            focus + forward * 20f - side * (edge + 3f) + new Vector3(0f, 2f, 0f),
+            focus + side * (edge + 2f) + forward * 3f + new Vector3(0f, 1.5f, 0f),
+            focus - forward * 4f + new Vector3(0f, 8f, 0f),
+            focus + forward * 12f - side * (edge - 1f) + new Vector3(0f, 1.5f, 0f),
         ];
         return new SlowMotionSpot(centre, 0f, radius, views, focus);
     }

@@ -13,41 +13,41 @@ public sealed record SlowMotionSpot(Marker At, float Lift, float Radius, IReadOn
     /// <summary>Radius of a ramp's spot: about a car's length either side of its flight line.</summary>
     public const float RampRadius = 4f;
 
-    /// <summary>
-    /// A spot in the air just past a ramp's lip, so a car sets it off as its nose leaves the ramp, seen
-    /// from the side, from above the flight and from ahead where it comes down.
-    /// </summary>
+    /// <summary>Metres from the flight line of the view beside a ramp: clear of the widest ramp's side.</summary>
+    private const float RampSideView = 7f;
+
+    /// <summary>A spot in the air just past a ramp's lip, so a car sets it off as its nose leaves the ramp.</summary>
     public static SlowMotionSpot OverRamp(string name, Ramp ramp)
     {
         var lip = new Marker(name, ramp.Foot, ramp.Heading).Ahead(ramp.Length);
         var top = lip.Position + new Vector3(0f, ramp.Height, 0f);
         var (forward, side) = (lip.Forward, lip.Right);
         var at = lip.Ahead(RampRadius + 2f);
-        // Close to where the car is: the camera has a third of a second to swing there.
-        Vector3[] views =
-        [
-            top + side * 8f + forward + new Vector3(0f, 1.5f, 0f),
-            top + forward * 3f + new Vector3(0f, 7f, 0f),
-            lip.Position + forward * 12f - side * 4f + new Vector3(0f, (ramp.Height * 0.5f) + 1.5f, 0f),
-        ];
-        return new SlowMotionSpot(at, ramp.Height + 1.5f, RampRadius, views, top + forward * 1.5f + new Vector3(0f, 1f, 0f));
+        var car = top + forward * 1.5f + new Vector3(0f, 1f, 0f);
+        return new SlowMotionSpot(at, ramp.Height + 1.5f, RampRadius, Round(car, forward, side, RampSideView), car);
     }
 
     /// <summary>
     /// A spot across a whole carriageway at <paramref name="centre"/> (facing the way of travel), seen
-    /// from the right-hand verge, from high behind and from the left-hand lanes ahead.
+    /// from the right-hand verge among its other views.
     /// </summary>
     public static SlowMotionSpot AcrossRoad(Marker centre, float roadWidth)
     {
         var radius = roadWidth * 0.5f + 1f;
         var (forward, side, edge) = (centre.Forward, centre.Right, roadWidth * 0.5f);
         var focus = centre.Position - forward * (radius - 2f) + new Vector3(0f, 1f, 0f);
-        Vector3[] views =
-        [
-            focus + side * (edge + 2f) + forward * 3f + new Vector3(0f, 1.5f, 0f),
-            focus - forward * 4f + new Vector3(0f, 8f, 0f),
-            focus + forward * 12f - side * (edge - 1f) + new Vector3(0f, 1.5f, 0f),
-        ];
-        return new SlowMotionSpot(centre, 0f, radius, views, focus);
+        return new SlowMotionSpot(centre, 0f, radius, Round(focus, forward, side, edge + 2f), focus);
     }
+
+    /// <summary>
+    /// Views round the car from behind: beside it, over its far rear quarter and high behind it. The
+    /// camera has a third of a second to swing from the chase view toward one, so they stand about as
+    /// far from the car as the chase view and never ahead of it: the car stays in the picture all the way.
+    /// </summary>
+    private static Vector3[] Round(Vector3 car, Vector3 forward, Vector3 side, float besideDistance) =>
+    [
+        car + side * besideDistance + Vector3.UnitY,
+        car - forward * 5f - side * 5f + Vector3.UnitY,
+        car - forward * 6f + Vector3.UnitY * 4f,
+    ];
 }

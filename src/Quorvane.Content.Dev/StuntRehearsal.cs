@@ -29,21 +29,8 @@ public sealed class StuntRehearsal : Behaviour
     private double pushUntil;
 
     /// <summary>Runs at spot number <paramref name="spot"/> (in build order) of the next scene <paramref name="world"/> loads that has any.</summary>
-    public static void Attach(World world, int spot)
-    {
-        void OnLoaded(Engine.Scenes.Scene scene, Engine.Scenes.SceneLoadMode mode)
-        {
-            if (world.FindFirst<SlowMoTrigger>() == null)
-            {
-                return;
-            }
-
-            world.Scenes.SceneLoaded -= OnLoaded;
-            world.Create("Stunt Rehearsal").AddComponent<StuntRehearsal>().Spot = spot;
-        }
-
-        world.Scenes.SceneLoaded += OnLoaded;
-    }
+    public static void Attach(World world, int spot) =>
+        OnSceneLoaded.Once(world, () => world.FindFirst<SlowMoTrigger>() != null, () => world.Create("Stunt Rehearsal").AddComponent<StuntRehearsal>().Spot = spot);
 
     protected override void OnStarted() => CallLater(Confirm, ConfirmAt, realTime: true);
 

@@ -38,18 +38,7 @@ public sealed class MissionRehearsal : Behaviour
             }
         }
 
-        void OnLoaded(Engine.Scenes.Scene scene, Engine.Scenes.SceneLoadMode mode)
-        {
-            if (world.FindFirst<MiniGameController>() == null)
-            {
-                return;
-            }
-
-            world.Scenes.SceneLoaded -= OnLoaded;
-            world.Create("Mission Rehearsal").AddComponent<MissionRehearsal>().Kind = kind;
-        }
-
-        world.Scenes.SceneLoaded += OnLoaded;
+        OnSceneLoaded.Once(world, () => world.FindFirst<MiniGameController>() != null, () => world.Create("Mission Rehearsal").AddComponent<MissionRehearsal>().Kind = kind);
     }
 
     /// <summary>Seconds the character stands beside the car before getting in, so that the car knows it is near.</summary>

@@ -55,7 +55,11 @@ public static class GameScenes
                         MissionCourseRig.Build(w, sets, controller);
                         PickupRig.Build(w, sets);
                         TrafficZoneRig.Build(w, sets.TrafficZone);
-                        SlowMotionRig.Build(w, sets);
+                        SlowMotionRig.Build(w, sets.SlowMotionSpots);
+                    }
+                    else if (w.FindFirst<ArenaMap>()!.Stunt is { } park)
+                    {
+                        SlowMotionRig.Build(w, park.SlowMotionSpots);
                     }
 
                     var mode = GameModes.Current(w);

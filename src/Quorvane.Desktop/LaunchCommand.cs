@@ -20,10 +20,11 @@ internal static class LaunchCommand
         graphics.AcceptOnlyFromAmong("low", "medium", "high");
         var mission = new Option<string?>("--mission") { Description = "In the gameplay scene, get into the car and play this mission (development)." };
         mission.AcceptOnlyFromAmong(Enum.GetNames<Game.Missions.MissionKind>());
+        var slowMotion = new Option<int?>("--slowmo") { Description = "In the gameplay scene, slide the car into this slow-motion spot (0 the first) every few seconds (development)." };
 
         var root = new RootCommand("Quorvane, an open-world driving game.")
         {
-            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission,
+            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission, slowMotion,
         };
         root.SetAction(result =>
         {
@@ -43,6 +44,7 @@ internal static class LaunchCommand
                 Bench = wantBench,
                 Graphics = result.GetValue(graphics),
                 Mission = result.GetValue(mission) is { } kind ? Enum.Parse<Game.Missions.MissionKind>(kind) : null,
+                SlowMotionSpot = result.GetValue(slowMotion),
             });
         });
         return root;

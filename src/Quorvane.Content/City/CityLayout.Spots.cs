@@ -49,4 +49,17 @@ public sealed partial class CityLayout
         var lane = HighwaySpot(name, side, along);
         return lane with { Position = lane.Position - lane.Right * Plan.HighwayLaneOffset };
     }
+
+    /// <summary>
+    /// The middle of the highway's bend after straight <paramref name="corner"/> (0 south-east, 1 north-east,
+    /// 2 north-west, 3 south-west), on the centreline, facing the anticlockwise way of travel.
+    /// </summary>
+    public Marker HighwayBend(string name, int corner)
+    {
+        var (half, r) = (HighwayHalfSize, Plan.HighwayCornerRadius);
+        var a = (315f + (90f * corner)) * MathF.PI / 180f;
+        var (cos, sin) = (MathF.Cos(a), MathF.Sin(a));
+        var centre = new Vector3(MathF.Sign(cos) * (half.X - r), 0f, MathF.Sign(sin) * (half.Y - r));
+        return new Marker(name, centre + new Vector3(cos, 0f, sin) * r, MathF.Atan2(-sin, cos) * 180f / MathF.PI);
+    }
 }

@@ -8,39 +8,40 @@ using Quorvane.Game.Gameplay;
 namespace Quorvane.Content.Gameplay;
 
 /// <summary>
-/// The city's stunt spots: a <see cref="SlowMoTrigger"/> over each jump ramp's lip, marked by a thin
-/// glowing ring, with its own viewpoints looking at where the car flies past.
+/// A scene's stunt spots (the city's ramps and highway bends, the stunt park's kickers): a
+/// <see cref="SlowMoTrigger"/> each, marked by a thin glowing ring, with its own viewpoints looking at
+/// where the car flies or slides past.
 /// </summary>
 public static class SlowMotionRig
 {
     private static readonly Colour ringColour = new(1f, 0.8f, 0.2f);
 
-    /// <summary>How far past the lip and how high the views look, about where a fast car is in the air.</summary>
-    private const float FlightAhead = 8f, FlightHeight = 3f;
+    /// <summary>Metres of the hoop's tube radius: thin enough to see the car through, thick enough to read from afar.</summary>
+    private const float RingTube = 0.18f;
 
-    public static SceneObject Build(World world, PlacementSets sets)
+    public static SceneObject Build(World world, IEnumerable<SlowMotionSpot> spots)
     {
         var root = world.Create("Slow Motion Spots");
         var look = new Material("Slow motion ring") { BaseColour = ringColour, EmissionColour = ringColour };
-        foreach (var spot in sets.SlowMotionSpots)
+        foreach (var spot in spots)
         {
             var at = spot.At;
             var trigger = root.CreateChild(at.Name);
-            trigger.Transform.Position = at.Position;
+            trigger.Transform.SetPositionAndRotation(at.Position + new Vector3(0f, spot.Lift, 0f), at.Rotation);
             var zone = trigger.AddComponent<CollisionSphere>();
             zone.Radius = spot.Radius;
             zone.IsTrigger = true;
+            // A hoop standing across the way in: the car jumps through it, or drives under its arch on a road.
             var ring = trigger.CreateChild("Ring");
-            ring.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-            MeshRenderer.AddTo(ring, Mesh.Cylinder(spot.Radius, 0.05f, segments: 24), look).CastShadows = false;
+            ring.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+            MeshRenderer.AddTo(ring, Mesh.Torus(spot.Radius, RingTube, segments: 40), look).CastShadows = false;
 
-            var flight = at.Position + (at.Forward * FlightAhead) + new Vector3(0f, FlightHeight, 0f);
             var views = trigger.AddComponent<slowmoObjects>();
             views.slowmo = [.. spot.Viewpoints.Select((p, k) =>
             {
                 var view = trigger.CreateChild($"View {k}");
                 view.Transform.Position = p;
-                view.Transform.LookAt(flight);
+                view.Transform.LookAt(spot.Focus);
                 return view;
             })];
             trigger.AddComponent<SlowMoTrigger>().slowMoo = views;

@@ -166,21 +166,16 @@ public static partial class CityPlacements
             .Select((b, k) => new Marker($"Char {k}", new Vector3(b.Footprint.Centre.X, y, b.Footprint.MinZ + 2f), 180f)).ToList();
     }
 
-    /// <summary>One slow-motion trigger over the top of each jump-area ramp, with a side, high and front view of the flight.</summary>
+    /// <summary>
+    /// A slow-motion spot past each jump-area ramp's lip, and one across the highway in the bends at the
+    /// end of the east and west straights, which a car leaves their boost pads for at full speed.
+    /// </summary>
     private static List<SlowMotionSpot> SlowMotionSpots(CityLayout layout) =>
-        layout.Ramps.Select((ramp, k) =>
-        {
-            var foot = new Marker($"Slow motion {k}", ramp.Foot, ramp.Heading);
-            var lip = foot.Ahead(ramp.Length);
-            var side = lip.Right;
-            Vector3[] views =
-            [
-                lip.Position + side * 12f + new Vector3(0f, 3f, 0f),
-                lip.Position + lip.Forward * 8f + new Vector3(0f, 12f, 0f),
-                lip.Position + lip.Forward * 22f - side * 6f + new Vector3(0f, 2f, 0f),
-            ];
-            return new SlowMotionSpot(lip, 4f, views);
-        }).ToList();
+    [
+        .. layout.Ramps.Select((ramp, k) => SlowMotionSpot.OverRamp($"Slow motion {k}", ramp)),
+        SlowMotionSpot.AcrossRoad(layout.HighwayBend("Slow motion bend 1", 1), layout.Plan.HighwayWidth),
+        SlowMotionSpot.AcrossRoad(layout.HighwayBend("Slow motion bend 3", 3), layout.Plan.HighwayWidth),
+    ];
 
     private static List<Marker> BoostPads(CityLayout layout) =>
     [

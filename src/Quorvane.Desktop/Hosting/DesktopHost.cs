@@ -101,6 +101,11 @@ internal sealed partial class DesktopHost : IDisposable
             Content.Dev.MissionRehearsal.Attach(world, mission, startScene);
         }
 
+        if (options.SlowMotionSpot is { } spot)
+        {
+            Content.Dev.StuntRehearsal.Attach(world, spot);
+        }
+
         world.Scenes.LoadNow(startScene);
 
         var clock = Stopwatch.StartNew();

@@ -46,6 +46,15 @@ public sealed partial class Mesh
         return s.ToMesh("Cylinder");
     }
 
+    /// <summary>A ring lying flat round Y: a tube <paramref name="tube"/> metres in radius bent round a circle of <paramref name="radius"/>.</summary>
+    public static Mesh Torus(float radius, float tube, int segments = 32, int sides = 8)
+    {
+        var s = new Sheet();
+        var profile = Arc(tube, 0f, -180f, 180f, Math.Max(3, sides)).Select(p => p with { Radius = radius + p.Radius }).ToArray();
+        s.Lathe(profile, Math.Max(3, segments));
+        return s.ToMesh("Torus");
+    }
+
     /// <summary>A capsule along Y, <paramref name="height"/> metres tall overall (at least the diameter), centred on the origin.</summary>
     public static Mesh Capsule(float radius, float height, int segments = 24, int rings = 8)
     {

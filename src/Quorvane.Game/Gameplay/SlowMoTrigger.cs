@@ -35,13 +35,16 @@ public sealed class SlowMoTrigger : Behaviour
     public int RandomPick;
     public slowmoObjects? slowMoo;
 
+    /// <summary>The player's parts now in the spot: a pass begins when the first comes in and ends when the last leaves.</summary>
+    private readonly HashSet<Collider> playerPartsInside = [];
+
     /// <summary>The scale that held when slow motion began, put back when it ends.</summary>
     public float PriorTimeScale { get; private set; } = 1f;
 
     protected override void OnTriggerEnter(ContactInfo contact)
     {
-        // A car's parts reach the spot in one step: the first sets off the stunt, the rest find it running.
-        if (!PlayerContact.Is(contact) || isStartLerping)
+        // A car's parts reach the spot one after another, the later ones after the stunt is over: only the first part of a pass counts.
+        if (!PlayerContact.Is(contact) || !playerPartsInside.Add(contact.Other) || playerPartsInside.Count > 1 || isStartLerping)
         {
             return;
         }
@@ -72,6 +75,8 @@ public sealed class SlowMoTrigger : Behaviour
         isStartLerping = true;
         StartRoutine(ReturnFromSlowMo());
     }
+
+    protected override void OnTriggerExit(ContactInfo contact) => playerPartsInside.Remove(contact.Other);
 
     protected override void OnFrame()
     {

@@ -39,6 +39,19 @@ public sealed class PlacementTests(CityFixture city) : IClassFixture<CityFixture
     }
 
     [Fact]
+    public void Slow_motion_views_see_the_car_from_above_the_ground_past_no_building_and_highway_spots_span_the_road()
+    {
+        foreach (var spot in Sets.SlowMotionSpots)
+        {
+            Assert.All(spot.Viewpoints, v => Assert.True(v.Y >= 2f && Layout.IsClearLine(v, spot.Focus), $"{spot.At.Name}: the view from {v} is low or blocked"));
+        }
+
+        var highway = Sets.SlowMotionSpots.Where(s => Layout.SurfaceAt(s.At.Position) == SurfaceKind.Highway).ToList();
+        Assert.Equal(2, highway.Count);
+        Assert.All(highway, s => Assert.True(s.Radius > Layout.Plan.HighwayWidth * 0.5f));
+    }
+
+    [Fact]
     public void Drive_markers_are_on_drivable_ground_and_reachable_by_car_from_the_parked_car()
     {
         var corners = new List<Vector3>();

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Quorvane.Content.Arenas;
 using Quorvane.Content.Flow;
 using Quorvane.Content.Missions;
+using Quorvane.Content.Modes;
 using Quorvane.Content.Scenes;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Diagnostics;
@@ -405,15 +407,43 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
     {
         Start();
         host.RunSeconds(ScoreManager.StartDelay);
+        DriftThrough(host.World.FindFirst<SlowMoTrigger>()!, pauseMeanwhile ? Controller.DisplayPauseMenu : null);
+        Assert.Equal(pauseMeanwhile ? 0f : 1f, host.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_fast_drift_off_a_stunt_park_kicker_slows_time_and_gives_back_the_scale_and_a_multiplier()
+    {
+        host.World.Progress.SetInt(StoredKeys.Mode, ModeTable.All.Single(m => m.Scene == StuntParkScene.SceneName).Id);
+        StartServices();
+        host.World.Scenes.LoadNow(StuntParkScene.SceneName);
+        host.RunSeconds(ScoreManager.StartDelay);
+        // The park hands out no car of its own: the first of the roster, driven as the player's.
+        var template = host.World.FindFirst<CarsHolder>()!.CarAt(0)!;
+        var placed = host.World.Instantiate(template, StuntPark.Default.Start.Position, Quaternion.Identity);
+        placed.Tag = PlayerContact.Tag;
+        car = placed.GetComponent<VehicleController>()!;
+        PlayerVehicles.Of(host.World).SetActive(car);
+        var kicker = host.World.FindAll<SlowMoTrigger>().First(t => t.Owner.Name == StuntPark.Default.SlowMotionSpots[^1].At.Name);
+        DriftThrough(kicker);
+        Assert.Equal(1f, host.World.Clock.TimeScale);
+    }
+
+    /// <summary>
+    /// Slides the car at 100 km/h straight into the spot, turned 40 degrees off the motion; time runs at a
+    /// tenth while the camera heads for a viewpoint, then the car camera and a multiplier one higher come
+    /// back (<paramref name="meanwhile"/> runs a few frames into the slow motion).
+    /// </summary>
+    private void DriftThrough(SlowMoTrigger spot, Action? meanwhile = null)
+    {
         var score = ScoreManager.instance!;
         var multiplier = score.ScoreMultiplier;
-        var spot = host.World.FindFirst<SlowMoTrigger>()!;
         var camera = host.World.FindFirst<CarCamera>()!;
         var at = spot.Transform.Position;
-        car.Teleport(at - (spot.Transform.Forward * 6f) + new Vector3(0f, 0.5f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f) * spot.Transform.Rotation);
+        // Far enough out that the car is sliding before it touches the spot: entering it still running straight sets nothing off.
+        car.Teleport(at - (spot.Transform.Forward * 10f) + new Vector3(0f, 0.5f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f) * spot.Transform.Rotation);
         for (var frame = 0; frame < 30 && host.World.Clock.TimeScale == 1f; frame++)
         {
-            // Sliding straight at the spot, turned 40 degrees off the motion: a drift at 100.
             car.Body!.Velocity = Vector3.Normalize(at - car.Transform.Position) * (100f / 3.6f);
             host.RunFrames(1);
         }
@@ -423,13 +453,9 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         host.RunFrames(3);
         var view = spot.slowMoo!.slowmo[spot.RandomPick].Transform.Position;
         Assert.True(Vector3.Distance(camera.Transform.Position, view) < spot.journeyLength);
-        if (pauseMeanwhile)
-        {
-            Controller.DisplayPauseMenu();
-        }
+        meanwhile?.Invoke();
 
         host.RunSeconds(SlowMoTrigger.SlowSeconds);
-        Assert.Equal(pauseMeanwhile ? 0f : 1f, host.World.Clock.TimeScale);
         Assert.True(camera.Enabled);
         Assert.Equal(multiplier + 1, score.ScoreMultiplier);
     }

@@ -55,6 +55,8 @@ public sealed class MeshTests
         Assert.Equal(new Vector3(-1, -0.5f, -1.5f), box.Min);
         Assert.Equal(new Vector3(1, 0.5f, 1.5f), box.Max);
         Assert.Equal(2f, Mesh.Capsule(0.5f, 2f).Bounds.Size.Y, 4);
+        var ring = Mesh.Torus(3f, 0.5f).Bounds;
+        Assert.True(Vector3.Distance(new Vector3(7f, 1f, 7f), ring.Size) < 1e-4f, $"{ring.Size}");
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Quorvane.Engine.Tests.Rendering;
 
 public sealed class PrimitiveWindingTests
 {
-    public static TheoryData<string> Primitives => ["box", "plane", "sphere", "cylinder", "capsule"];
+    public static TheoryData<string> Primitives => ["box", "plane", "sphere", "cylinder", "capsule", "torus"];
 
     private static Mesh Make(string name) => name switch
     {
@@ -13,7 +13,8 @@ public sealed class PrimitiveWindingTests
         "plane" => Mesh.Plane(4, 4, 2, 2),
         "sphere" => Mesh.Sphere(1f, 12, 8),
         "cylinder" => Mesh.Cylinder(2f, 0.5f, 16),
-        _ => Mesh.Capsule(0.5f, 2f, 12, 4),
+        "capsule" => Mesh.Capsule(0.5f, 2f, 12, 4),
+        _ => Mesh.Torus(3f, 0.5f, 16, 6),
     };
 
     [Theory]

@@ -69,6 +69,30 @@ public sealed class SlowMoTriggerTests : IDisposable
         Assert.True(camera.Enabled);
     }
 
+    [Fact]
+    public void One_pass_is_one_stunt_though_the_cars_parts_reach_the_spot_one_after_another()
+    {
+        var spot = Pass(90f, 40f);
+        f.Frames(20);
+        Assert.Equal(1f, f.World.Clock.TimeScale);
+
+        // Still in the same pass, one more part of the car comes into the spot.
+        var part = f.Car.Owner.CreateChild("Tow hitch").AddComponent<CollisionBox>();
+        part.Size = new Vector3(0.3f, 0.3f, 0.3f);
+        f.Slide(90f, 40f);
+        f.Frames(3);
+        Assert.Equal(1f, f.World.Clock.TimeScale);
+        Assert.Equal(2, f.Score.ScoreMultiplier);
+
+        // Out of the spot and back in: a new pass.
+        spot.Transform.Position += new Vector3(0f, 0f, 50f);
+        f.Frames(3);
+        spot.Transform.Position = f.Car.Transform.Position;
+        f.Slide(90f, 40f);
+        f.Frames(3);
+        Assert.Equal(SlowMoTrigger.SlowScale, f.World.Clock.TimeScale);
+    }
+
     /// <summary>Sets the car sliding, then drops a spot on it and lets the contact happen.</summary>
     private SlowMoTrigger Pass(float kmh, float degrees)
     {

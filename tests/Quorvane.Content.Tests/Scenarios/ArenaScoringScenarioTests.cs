@@ -74,7 +74,7 @@ public sealed class ArenaScoringScenarioTests : IDisposable
     {
         var car = Start(4, StuntParkScene.SceneName);
         var score = ScoreManager.instance!;
-        var kicker = StuntPark.Default.Ramps[2];
+        var kicker = StuntPark.Default.Kickers[2];
         car.Teleport(kicker.Foot - new Vector3(0f, 0f, 30f) + new Vector3(0f, 0.4f, 0f), Quaternion.Identity);
         host.RunSeconds(0.3);
         var cash = Cash;

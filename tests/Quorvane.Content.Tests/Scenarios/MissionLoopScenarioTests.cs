@@ -417,13 +417,8 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         host.World.Progress.SetInt(StoredKeys.Mode, ModeTable.All.Single(m => m.Scene == StuntParkScene.SceneName).Id);
         StartServices();
         host.World.Scenes.LoadNow(StuntParkScene.SceneName);
-        host.RunSeconds(ScoreManager.StartDelay);
-        // The park hands out no car of its own: the first of the roster, driven as the player's.
-        var template = host.World.FindFirst<CarsHolder>()!.CarAt(0)!;
-        var placed = host.World.Instantiate(template, StuntPark.Default.Start.Position, Quaternion.Identity);
-        placed.Tag = PlayerContact.Tag;
-        car = placed.GetComponent<VehicleController>()!;
-        PlayerVehicles.Of(host.World).SetActive(car);
+        host.RunSeconds(ScoreManager.StartDelay + ScenesController.HandOverDelay);
+        car = PlayerVehicles.Of(host.World).Active!;
         var kicker = host.World.FindAll<SlowMoTrigger>().First(t => t.Owner.Name == StuntPark.Default.SlowMotionSpots[^1].At.Name);
         DriftThrough(kicker);
         Assert.Equal(1f, host.World.Clock.TimeScale);

@@ -20,7 +20,7 @@ public static class MenuScene
     public const string Name = "Garage";
 
     private static readonly (string Caption, int Mode)[] modes =
-        [("Career", 0), ("Open World", 1), ("Night City", 2), ("Drift", 3)];
+        [("Career", 0), ("Open World", 1), ("Night City", 2), ("Drift", 3), ("Stunt Park", 4), ("Racing", 5)];
 
     public static void Build(World world, IReadOnlyList<SceneObject> carTemplates, MediaLibrary? media)
     {
@@ -59,7 +59,7 @@ public static class MenuScene
         cash.Colour = new Colour(1f, 0.85f, 0.3f, 1f);
         cash.Owner.AddComponent<CashLabel>().Label = cash;
 
-        var list = UiKit.Rect(canvas, "Modes", new Vector2(0f, 0.5f), new Vector2(250, -40), new Vector2(420, 520));
+        var list = UiKit.Rect(canvas, "Modes", new Vector2(0f, 0.5f), new Vector2(250, -40), new Vector2(420, 620));
         UiKit.Panel(list, UiStyle.Glass, 26f);
         UiKit.Text(list, "Heading", "Modes", new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(380, 60), 40f, bold: true);
         for (var i = 0; i < modes.Length; i++)
@@ -67,7 +67,7 @@ public static class MenuScene
             var mode = modes[i].Mode;
             // A career level is chosen on the level selection, which starts it.
             Action start = GameModes.Table[mode].IsCareerLevel ? () => levelSelection.SetActive(true) : () => starter.StartMode(mode);
-            UiKit.Button(list, $"Mode {mode}", modes[i].Caption, new Vector2(0.5f, 1f), new Vector2(0, -140 - i * 100), new Vector2(360, 80), UiStyle.Blue, 32f)
+            UiKit.Button(list, $"Mode {mode}", modes[i].Caption, new Vector2(0.5f, 1f), new Vector2(0, -130 - i * 82), new Vector2(360, 68), UiStyle.Blue, 30f)
                 .OnClick(start);
         }
 

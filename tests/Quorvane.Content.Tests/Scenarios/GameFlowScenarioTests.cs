@@ -60,6 +60,8 @@ public sealed class GameFlowScenarioTests : IDisposable
     [InlineData(1, "New City Environment")]
     [InlineData(2, "Dark City")]
     [InlineData(3, "Drift")]
+    [InlineData(4, "New Stunt Environment")]
+    [InlineData(5, "Racing")]
     public void A_mode_button_of_the_menu_stores_its_mode_and_loads_the_scene_of_that_mode(int mode, string scene)
     {
         host.World.Scenes.LoadNow("Garage");

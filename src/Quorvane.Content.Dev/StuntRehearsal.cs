@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Modes;
+using Quorvane.Game.State;
 using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Content.Dev;
@@ -28,9 +30,22 @@ public sealed class StuntRehearsal : Behaviour
 
     private double pushUntil;
 
-    /// <summary>Runs at spot number <paramref name="spot"/> (in build order) of the next scene <paramref name="world"/> loads that has any.</summary>
-    public static void Attach(World world, int spot) =>
+    /// <summary>
+    /// Runs at spot number <paramref name="spot"/> (in build order) of the next scene <paramref name="world"/>
+    /// loads that has any; when the stored mode plays elsewhere, the first mode of <paramref name="scene"/> is stored.
+    /// </summary>
+    public static void Attach(World world, int spot, string scene)
+    {
+        using (world.Enter())
+        {
+            if (GameModes.Current(world).Scene != scene && GameModes.Table.All.FirstOrDefault(m => m.Scene == scene) is { } mode)
+            {
+                world.Progress.SetInt(StoredKeys.Mode, mode.Id);
+            }
+        }
+
         OnSceneLoaded.Once(world, () => world.FindFirst<SlowMoTrigger>() != null, () => world.Create("Stunt Rehearsal").AddComponent<StuntRehearsal>().Spot = spot);
+    }
 
     protected override void OnStarted() => CallLater(Confirm, ConfirmAt, realTime: true);
 

@@ -103,7 +103,7 @@ internal sealed partial class DesktopHost : IDisposable
 
         if (options.SlowMotionSpot is { } spot)
         {
-            Content.Dev.StuntRehearsal.Attach(world, spot);
+            Content.Dev.StuntRehearsal.Attach(world, spot, startScene);
         }
 
         world.Scenes.LoadNow(startScene);

@@ -54,6 +54,11 @@ public sealed partial class MiniGameController
             }
         }
 
+        if (Mode.Kind.ShowsScoreFromStart)
+        {
+            scoremanager.SetActive(true);
+        }
+
         World.Clock.TimeScale = 1f;
         if (progress.GetInt(StoredKeys.AddOnce) == 0)
         {

@@ -7,6 +7,8 @@ public sealed class ArenaKind : ModeKind
 {
     public override bool HidesCharacter => true;
 
+    public override bool ShowsScoreFromStart => true;
+
     public override void PlacePlayer(ScenesController scene) => PlaceSelectedCar(scene);
 
     public override void CharacterStarted(MiniGameController? controller) => controller?.onEnterClick();

@@ -7,6 +7,8 @@ public sealed class DriftKind : ModeKind
 {
     public override bool HidesCharacter => true;
 
+    public override bool ShowsScoreFromStart => true;
+
     public override bool IsTutorial => true;
 
     public override void PlacePlayer(ScenesController scene)

@@ -25,6 +25,9 @@ public abstract class ModeKind
     /// <summary>Seconds the restart's loading screen shows before the scene reloads.</summary>
     public virtual float RestartDelay => 3f;
 
+    /// <summary>The drift and air score shows from the start, not only in a drift run or once in a car of the open world.</summary>
+    public virtual bool ShowsScoreFromStart => false;
+
     /// <summary>The scene has no on-foot play: its builder leaves the character switched off.</summary>
     public virtual bool HidesCharacter => false;
 

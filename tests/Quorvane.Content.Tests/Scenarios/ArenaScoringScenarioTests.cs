@@ -32,6 +32,7 @@ public sealed class ArenaScoringScenarioTests : IDisposable
         Slide(car, 12f, 12f, 3.0);
         // About 1.2 points a tick at 61 km/h for three seconds.
         Assert.InRange(score.ScoreCounter, 212, 224);
+        Assert.True(score.ScoreBG.ActiveInHierarchy && score.TotalScoreText.Owner.ActiveInHierarchy);
         Assert.Equal(0, score.TotalScoreCounter);
 
         var points = score.ScoreCounter;

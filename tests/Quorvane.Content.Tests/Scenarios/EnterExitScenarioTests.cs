@@ -88,11 +88,7 @@ public sealed class EnterExitScenarioTests : IDisposable
     [Fact]
     public void Against_a_building_the_exit_button_greys_out_and_E_does_not_leave_away_from_it_the_exit_is_free_again()
     {
-        StartOnFoot();
-        WalkBeside(Scene.tempCar!);
-        PressE();
-        var car = Driven!;
-        host.RunSeconds(1);
+        var car = DriveTheParkedCar();
 
         // Parked with its side 0.6 m from a wall: no room to open the door.
         var wall = host.World.FindAllWithTag(CarExitChecker.HurdleTag).OrderBy(b => Vector3.Distance(b.Transform.Position, car.Transform.Position)).First();
@@ -141,11 +137,7 @@ public sealed class EnterExitScenarioTests : IDisposable
     [Fact]
     public void Walking_past_another_cars_parked_copy_to_a_car_left_standing_takes_the_car_left_standing()
     {
-        StartOnFoot();
-        WalkBeside(Scene.tempCar!);
-        PressE();
-        var car = Driven!;
-        host.RunSeconds(1);
+        var car = DriveTheParkedCar();
         // A car taken over where it stood (not from a parked copy) is left standing on exit.
         Controller.demoCar = false;
         PressE();
@@ -200,6 +192,16 @@ public sealed class EnterExitScenarioTests : IDisposable
         host.World.Scenes.LoadNow(GameScenes.CityDay);
         OpenWorldStart.SkipTheIntro(host);
         host.RunSeconds(0.5);
+    }
+
+    /// <summary>From the start on foot, gets into the parked car with E and lets it settle.</summary>
+    private VehicleController DriveTheParkedCar()
+    {
+        StartOnFoot();
+        WalkBeside(Scene.tempCar!);
+        PressE();
+        host.RunSeconds(1);
+        return Driven!;
     }
 
     /// <summary>Stands the character 2.4 m to the right of <paramref name="car"/>, on the ground, and lets the triggers notice.</summary>

@@ -86,6 +86,24 @@ public sealed class EnterExitScenarioTests : IDisposable
     }
 
     [Fact]
+    public void The_prompts_dismiss_badge_hides_it_and_walking_up_again_offers_the_car_again()
+    {
+        StartOnFoot();
+        var parked = Scene.tempCar!;
+        WalkBeside(parked);
+
+        Assert.True(Scene.EnterBtn.GetComponentsInChildren<UiButton>().Single(b => b.Owner.Name == "DontEnter").Click());
+        CloseTheNoInternetPanel();
+        Assert.False(Scene.EnterBtn.ActiveSelf);
+        Assert.Same(Character, Controller.CurrentActivePlayer);
+
+        Character.Transform.Position += new Vector3(0f, 0f, 30f);
+        host.RunSeconds(0.3);
+        WalkBeside(parked);
+        Assert.True(Scene.EnterBtn.ActiveSelf);
+    }
+
+    [Fact]
     public void Against_a_building_the_exit_button_greys_out_and_E_does_not_leave_away_from_it_the_exit_is_free_again()
     {
         var car = DriveTheParkedCar();

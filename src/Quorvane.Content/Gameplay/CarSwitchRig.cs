@@ -89,6 +89,7 @@ public static class CarSwitchRig
         UiKit.Text(controller.LowSpeedText, "Message", "Slow down to leave the car", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 70), 44f, bold: true);
         controller.LowSpeedText.SetActive(false);
         onFoot.Enter.Clicked.Add(controller.AdonEnterClick);
+        onFoot.Dismiss.Clicked.Add(controller.DontEnter);
         exit.Clicked.Add(controller.AdonExitClick);
         var keys = scene.Owner.AddComponent<EnterExitKey>();
         keys.Enter = onFoot.Enter;

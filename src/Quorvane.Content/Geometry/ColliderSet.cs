@@ -6,7 +6,7 @@ namespace Quorvane.Content.Geometry;
 
 /// <summary>
 /// The static colliders of a scene, gathered while its geometry is laid out: boxes for buildings and
-/// furniture, trigger boxes with a tag (water), and one static triangle mesh for the surfaces a box
+/// furniture (tagged where the game reacts to them), trigger boxes with a tag (water), and one static triangle mesh for the surfaces a box
 /// cannot follow (ramps, bridge decks, loops). Box shapes cost far less per physics step than triangles.
 /// </summary>
 public sealed class ColliderSet
@@ -18,15 +18,15 @@ public sealed class ColliderSet
 
     public int BoxCount => boxes.Count;
 
-    /// <summary>A solid box whose bottom centre stands at <paramref name="foot"/>, turned by <paramref name="heading"/> degrees.</summary>
-    public void Box(string name, Vector3 foot, Vector3 size, float heading = 0f) => boxes.Add(new BoxSpec(name, foot, size, heading, null));
+    /// <summary>A solid box whose bottom centre stands at <paramref name="foot"/>, turned by <paramref name="heading"/> degrees, tagged <paramref name="tag"/> when given.</summary>
+    public void Box(string name, Vector3 foot, Vector3 size, float heading = 0f, string? tag = null) => boxes.Add(new BoxSpec(name, foot, size, heading, tag, false));
 
-    /// <summary>An axis-aligned solid box from <paramref name="min"/> to <paramref name="max"/>.</summary>
-    public void Span(string name, Vector3 min, Vector3 max) => Box(name, new Vector3((min.X + max.X) * 0.5f, min.Y, (min.Z + max.Z) * 0.5f), max - min);
+    /// <summary>An axis-aligned solid box from <paramref name="min"/> to <paramref name="max"/>, tagged <paramref name="tag"/> when given.</summary>
+    public void Span(string name, Vector3 min, Vector3 max, string? tag = null) => Box(name, new Vector3((min.X + max.X) * 0.5f, min.Y, (min.Z + max.Z) * 0.5f), max - min, 0f, tag);
 
     /// <summary>An axis-aligned trigger box tagged <paramref name="tag"/>; it raises events and never pushes.</summary>
     public void Trigger(string name, string tag, Vector3 min, Vector3 max) =>
-        boxes.Add(new BoxSpec(name, new Vector3((min.X + max.X) * 0.5f, min.Y, (min.Z + max.Z) * 0.5f), max - min, 0f, tag));
+        boxes.Add(new BoxSpec(name, new Vector3((min.X + max.X) * 0.5f, min.Y, (min.Z + max.Z) * 0.5f), max - min, 0f, tag, true));
 
     /// <summary>
     /// Creates the collider objects under <paramref name="parent"/>; returns the triangle count of the mesh colliders.
@@ -45,14 +45,14 @@ public sealed class ColliderSet
         {
             var obj = world.Create(b.Name, parent.Transform);
             obj.Transform.SetPositionAndRotation(b.Foot + new Vector3(0f, b.Size.Y * 0.5f, 0f), Angles.FromEuler(0f, b.Heading, 0f));
-            if (b.TriggerTag != null)
+            if (b.Tag != null)
             {
-                obj.Tag = b.TriggerTag;
+                obj.Tag = b.Tag;
             }
 
             var box = obj.AddComponent<CollisionBox>();
             box.Size = b.Size;
-            box.IsTrigger = b.TriggerTag != null;
+            box.IsTrigger = b.IsTrigger;
         }
 
         var triangles = 0;
@@ -83,5 +83,5 @@ public sealed class ColliderSet
         return reversed;
     }
 
-    private readonly record struct BoxSpec(string Name, Vector3 Foot, Vector3 Size, float Heading, string? TriggerTag);
+    private readonly record struct BoxSpec(string Name, Vector3 Foot, Vector3 Size, float Heading, string? Tag, bool IsTrigger);
 }

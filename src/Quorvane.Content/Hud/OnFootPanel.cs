@@ -7,8 +7,8 @@ using Quorvane.Packages.Character;
 
 namespace Quorvane.Content.Hud;
 
-/// <summary>The on-foot HUD: the character package's joystick and jump button, and the enter-car button.</summary>
-public sealed record OnFootPanel(SceneObject Canvas, SceneObject Controls, UiButton Enter)
+/// <summary>The on-foot HUD: the character package's joystick and jump button, and the enter-car button with its dismiss badge.</summary>
+public sealed record OnFootPanel(SceneObject Canvas, SceneObject Controls, UiButton Enter, UiButton Dismiss)
 {
     public static OnFootPanel Build(World world, OnFootControls character)
     {
@@ -17,7 +17,9 @@ public sealed record OnFootPanel(SceneObject Canvas, SceneObject Controls, UiBut
         controls.AddComponent<OnFootHud>().Controls = character;
         var caption = KeyHint.Caption(world, "Enter car", OnFootInput.OnFoot, GameInput.EnterExit);
         var enter = UiKit.Button(canvas, "EnterBtn", caption, new Vector2(1f, 0f), new Vector2(-420, 130), new Vector2(280, 90), UiStyle.Accent, 32f);
+        // A badge on the prompt's corner for a player who does not want this car.
+        var dismiss = UiKit.Button(enter.Owner, "DontEnter", "X", new Vector2(1f, 1f), new Vector2(18, 18), new Vector2(54, 54), UiStyle.Glass, 26f);
         enter.Owner.SetActive(false);
-        return new OnFootPanel(canvas, controls, enter);
+        return new OnFootPanel(canvas, controls, enter, dismiss);
     }
 }

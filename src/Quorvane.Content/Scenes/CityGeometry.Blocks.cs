@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Content.City;
 using Quorvane.Content.Placement;
 using Quorvane.Engine.Rendering;
+using Quorvane.Game.OpenWorld;
 
 namespace Quorvane.Content.Scenes;
 
@@ -108,7 +109,8 @@ public sealed partial class CityGeometry
             roofTop.Box(new Vector3(x, max.Y, z), new Vector3(x + w, max.Y + 1.2f + kit.Random.NextSingle() * 2f, z + w), CityPalette.RoofDetail);
         }
 
-        kit.Colliders.Span("Building", new Vector3(f.MinX - inflate, y0, f.MinZ - inflate), new Vector3(f.MaxX + inflate, max.Y, f.MaxZ + inflate));
+        // Against a wall there is no room to open the door: the exit button greys out.
+        kit.Colliders.Span("Building", new Vector3(f.MinX - inflate, y0, f.MinZ - inflate), new Vector3(f.MaxX + inflate, max.Y, f.MaxZ + inflate), CarExitChecker.HurdleTag);
     }
 
     private static void Parapet(Geometry.MeshSink sink, Rect2 f, float top)

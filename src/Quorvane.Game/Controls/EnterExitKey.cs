@@ -11,7 +11,7 @@ namespace Quorvane.Game.Controls;
 /// showing, so it runs exactly what a tap on that button runs: the enter button answers the on-foot
 /// binding, the exit button the car's, so a key rebound for one does not act in the other. One press
 /// acts once: getting in shows the exit button, and that same press must not take the player straight
-/// out again.
+/// out again. A button that is hidden, greyed or on a canvas not drawn is never pressed.
 /// </summary>
 public sealed class EnterExitKey : Behaviour
 {
@@ -21,16 +21,16 @@ public sealed class EnterExitKey : Behaviour
     protected override void OnFrame()
     {
         var b = World!.Bindings;
-        if (Enter is { CanInteract: true })
+        if (Enter is { KeyReachable: true })
         {
             if (b.WasPressed(OnFootInput.OnFoot, GameInput.EnterExit))
             {
                 Enter.Click();
             }
         }
-        else if (b.WasPressed(DrivingInput.Car, GameInput.EnterExit))
+        else if (Exit is { KeyReachable: true } && b.WasPressed(DrivingInput.Car, GameInput.EnterExit))
         {
-            Exit?.Click();
+            Exit.Click();
         }
     }
 }

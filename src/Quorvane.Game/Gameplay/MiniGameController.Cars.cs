@@ -94,9 +94,6 @@ public sealed partial class MiniGameController
             CoinCollectBtn.SetActive(false);
             timerBtn.SetActive(false);
             CurrentActivePlayer = car;
-            // Getting in before the scene start hands the parked car over: that hand-over must not
-            // later make the parked copy the current player while this car is driven.
-            scene?.CancelCall(scene.delaypos);
             if (car.GetComponent<RigidBody>() is { } body)
             {
                 body.LinearDrag = DrivingDrag;
@@ -147,8 +144,9 @@ public sealed partial class MiniGameController
     /// <summary>Leaves the car when it goes no faster than <see cref="ExitSpeedLimit"/>; faster, only a message shows for 2 s.</summary>
     public void AdonExitClick()
     {
-        // Already on foot (a left car may still be the active vehicle): nothing to leave.
-        if (Vehicles.Active is not { } car || (CurrentActivePlayer != null && CurrentActivePlayer == ScenesController.Instance?.TpsCharacter))
+        // Only the driver of the open world gets out: a career car keeps its driver, and on foot
+        // (a left car may still be the active vehicle) there is nothing to leave.
+        if (!Mode.IsOpenWorld || Vehicles.Active is not { } car || CurrentActivePlayer != car.Owner)
         {
             return;
         }
@@ -265,6 +263,9 @@ public sealed partial class MiniGameController
         {
             copy.Transform.Position = hit.Point + new Vector3(0f, ParkedCopyLift, 0f);
         }
+
+        // It stands level, pointing the way the car was left.
+        copy.Transform.Rotation = Angles.LookRotation(car.Transform.Forward with { Y = 0f }, Vector3.UnitY);
 
         copy.SetActive(true);
     }

@@ -34,7 +34,10 @@ public sealed partial class ScenesController
 
     /// <summary>Hands the placed car to the mission controller and centres the minimap camera on it.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
-    public void delaypos()
+    public void delaypos() => HandOver(tempCar);
+
+    /// <summary>Makes <paramref name="player"/> what the mission controller's player controls, with the minimap riding on it.</summary>
+    public void HandOver(SceneObject? player)
     {
         var controller = MiniGameController.Instance;
         if (controller == null)
@@ -42,11 +45,10 @@ public sealed partial class ScenesController
             return;
         }
 
-        controller.CurrentActivePlayer = tempCar;
-        // The minimap rides on whatever the player controls.
-        if (tempCar != null)
+        controller.CurrentActivePlayer = player;
+        if (player != null)
         {
-            controller.minimapCam.Transform.SetParent(tempCar.Transform, false);
+            controller.minimapCam.Transform.SetParent(player.Transform, false);
         }
 
         controller.minimapCam.Transform.LocalRotation = Quaternion.Identity;

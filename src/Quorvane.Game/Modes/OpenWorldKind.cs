@@ -24,8 +24,9 @@ public sealed class OpenWorldKind(bool countsDown = true) : ModeKind
             scene.tempCar = car;
         }
 
-        scene.CallLater(scene.delaypos, ScenesController.HandOverDelay);
+        // On foot the character is the player: the parked car is only something to walk to.
         scene.TpsCharacter.SetActive(true);
+        scene.HandOver(scene.TpsCharacter);
     }
 
     /// <summary>Only the level of the mission last accepted survives; the rest are destroyed.</summary>

@@ -41,13 +41,20 @@ public sealed class EnterInCar : Behaviour
         {
             case "Player":
                 Scene?.EnterBtn.SetActive(true);
-                controller?.demoCar = false;
+                if (controller != null)
+                {
+                    // The car walked up to, not the last parked copy passed on the way.
+                    controller.indexGetting = CarIndexOf(other) ?? controller.indexGetting;
+                    controller.CurrentCarIndex = controller.indexGetting;
+                    controller.demoCar = false;
+                }
+
                 break;
             case "DemoCar":
                 Scene?.EnterBtn.SetActive(true);
                 if (controller != null && GameModes.Current(World!).IsOpenWorld)
                 {
-                    var index = other.GetComponent<GetCarindex>()?.carindex ?? 0;
+                    var index = CarIndexOf(other) ?? 0;
                     controller.indexGetting = index;
                     controller.CurrentCarIndex = index;
                     controller.demoCar = true;
@@ -79,16 +86,27 @@ public sealed class EnterInCar : Behaviour
 
     protected override void OnTriggerExit(ContactInfo contact)
     {
+        var controller = Controller;
+        var other = contact.OtherObject;
         switch (contact.OtherTag)
         {
+            // Leaving a car's range takes the offer back only when that car is the one on offer:
+            // parked cars stand close, and stepping out of one may still leave the player beside the next.
             case "Player":
                 World!.Log.Info(" player is outside of car Area");
-                Scene?.EnterBtn.SetActive(false);
-                Controller?.demoCar = false;
+                if (controller is { demoCar: false } && controller.indexGetting == (CarIndexOf(other) ?? controller.indexGetting))
+                {
+                    Scene?.EnterBtn.SetActive(false);
+                }
+
                 break;
             case "DemoCar":
-                Controller?.demoCar = true;
-                Scene?.EnterBtn.SetActive(false);
+                if (controller == null || controller.currentDemoCar == other.Transform)
+                {
+                    controller?.demoCar = true;
+                    Scene?.EnterBtn.SetActive(false);
+                }
+
                 break;
             case "Helicopter":
                 HeliEnterBtn.SetActive(false);
@@ -105,14 +123,14 @@ public sealed class EnterInCar : Behaviour
         StartRoutine(RespawnCar());
     }
 
-    /// <summary>
-    /// Puts the character that fell in at the nearest respawn point. It is the character, not the
-    /// mission controller's current player, that is moved: on foot in the open world that may still
-    /// be the parked car the scene start handed over.
-    /// </summary>
+    /// <summary>Puts the player (on foot, the character that fell in) at the nearest respawn point.</summary>
     public IEnumerator RespawnCar()
     {
-        RespawnPoints.PutBack(Owner, Scene?.RespawnPositions ?? []);
+        if (Controller?.CurrentActivePlayer is { } player)
+        {
+            RespawnPoints.PutBack(player, Scene?.RespawnPositions ?? []);
+        }
+
         CallLater(WastedDeActivate, 1f);
         yield break;
     }
@@ -121,5 +139,19 @@ public sealed class EnterInCar : Behaviour
     {
         Scene?.WastedPanel.SetActive(false);
         World!.Clock.TimeScale = 1f;
+    }
+
+    /// <summary>The car index of the car <paramref name="part"/> belongs to (its enter zone is a child of the car).</summary>
+    private static int? CarIndexOf(SceneObject part)
+    {
+        for (var t = part.Transform; t != null; t = t.Parent)
+        {
+            if (t.Owner.GetComponent<GetCarindex>() is { } index)
+            {
+                return index.carindex;
+            }
+        }
+
+        return null;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Physics;
+using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.State;
 using Quorvane.Packages.Vehicles;
@@ -189,6 +190,22 @@ public sealed class EnterExitTests : IDisposable
         hurdle.SetActive(false);
         f.Host.RunFrames(3);
         Assert.True(f.ExitButton.Interactable);
+    }
+
+    [Fact]
+    public void The_key_does_not_press_an_exit_button_the_player_cannot_see()
+    {
+        f.EnterDemoCar();
+        f.Host.RunSeconds(2);
+        var fade = f.Scene.CarCanvas.AddComponent<CanvasGroup>();
+        fade.Alpha = 0f;
+        Press(Key.E);
+        Assert.NotNull(f.Driven);
+        Assert.False(f.Character.ActiveSelf);
+
+        fade.Alpha = 1f;
+        Press(Key.E);
+        Assert.Same(f.Character, f.Controller.CurrentActivePlayer);
     }
 
     [Fact]

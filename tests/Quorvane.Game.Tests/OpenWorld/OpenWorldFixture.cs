@@ -121,10 +121,12 @@ public sealed class OpenWorldFixture : IDisposable
         scene.GameplayCamera = Off(w.Create("GameplayCamera"));
         scene.GameplayCamera.AddComponent<CarCamera>();
         scene.CarCanvas = Off(w.Create("CarCanvas"));
+        scene.CarCanvas.AddComponent<Canvas>();
         scene.CarExitButton = scene.CarCanvas.CreateChild("CarExitButton");
         var exit = scene.CarExitButton.AddComponent<UiButton>();
         exit.Clicked.Add(controller.AdonExitClick);
         var canvas = w.Create("TpsCanvas");
+        canvas.AddComponent<Canvas>();
         scene.TpsCanvas = canvas;
         scene.EnterBtn = Off(canvas.CreateChild("EnterBtn"));
         var enter = scene.EnterBtn.AddComponent<UiButton>();

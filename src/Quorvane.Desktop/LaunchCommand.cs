@@ -20,11 +20,27 @@ internal static class LaunchCommand
         graphics.AcceptOnlyFromAmong("low", "medium", "high");
         var mission = new Option<string?>("--mission") { Description = "In the gameplay scene, get into the car and play this mission (development)." };
         mission.AcceptOnlyFromAmong(Enum.GetNames<Game.Missions.MissionKind>());
+        var level = new Option<int?>("--level") { Description = "Start career level N (0-9) in the city as the level selection does, objective confirmed (development)." };
+        level.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 0 or > 9)
+            {
+                r.AddError("--level must be a career level from 0 to 9.");
+            }
+        });
+        var pilot = new Option<bool>("--pilot") { Description = "With --level: the play-testing pilot drives the level and logs its goals and result." };
 
         var root = new RootCommand("Quorvane, an open-world driving game.")
         {
-            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission,
+            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission, level, pilot,
         };
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(pilot) && r.GetValue(level) == null)
+            {
+                r.AddError("--pilot needs --level.");
+            }
+        });
         root.SetAction(result =>
         {
             var shot = result.GetValue(screenshot);
@@ -43,6 +59,8 @@ internal static class LaunchCommand
                 Bench = wantBench,
                 Graphics = result.GetValue(graphics),
                 Mission = result.GetValue(mission) is { } kind ? Enum.Parse<Game.Missions.MissionKind>(kind) : null,
+                Level = result.GetValue(level),
+                Pilot = result.GetValue(pilot),
             });
         });
         return root;

@@ -27,6 +27,12 @@ internal sealed record LaunchOptions
     /// <summary>A mission the first gameplay scene plays at once (development).</summary>
     public Game.Missions.MissionKind? Mission { get; init; }
 
+    /// <summary>A career level (0..9) to start in, as the menu's level selection starts it (development).</summary>
+    public int? Level { get; init; }
+
+    /// <summary>With <see cref="Level"/>: the play-testing pilot drives the level's car.</summary>
+    public bool Pilot { get; init; }
+
     /// <summary>True for runs that end by themselves (screenshots, benchmarks): nothing is asked of the player.</summary>
     public bool Unattended => Frames > 0;
 }

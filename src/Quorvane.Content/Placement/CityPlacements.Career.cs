@@ -66,10 +66,24 @@ public static partial class CityPlacements
             var finish = layout.LaneSpot("Finish", last.I, last.J, last.Di, last.Dj, 0.85f);
             route[^1] = finish.Position;
             levels.Add(new CareerLevel(k, kind, start, route, checkpoints, coins, finish, target, timer,
-                timer ? 50f + 15f * legs.Count : 0f, ObjectiveFor(kind, checkpoints.Count, coins.Count, target), $"Level {k + 1}"));
+                !timer ? 0f : kind == LevelKind.DriftScore ? 50f + 15f * legs.Count : RouteTime(k, route), ObjectiveFor(kind, checkpoints.Count, coins.Count, target), $"Level {k + 1}"));
         }
 
         return levels;
+    }
+
+    /// <summary>Seconds a timed route level's clock allows before the route.</summary>
+    private const float StartAllowance = 15f;
+
+    /// <summary>
+    /// A timed route level's clock: the start allowance and the route driven at an average speed that
+    /// rises with the level number, so the later levels ask more. A steady driver keeping 70 km/h on the
+    /// straights through the traffic has about 30 % of the time left.
+    /// </summary>
+    private static float RouteTime(int levelNo, List<Vector3> route)
+    {
+        var length = route.Zip(route.Skip(1), (a, b) => Vector3.Distance(a, b)).Sum();
+        return MathF.Ceiling(StartAllowance + (length / (5f + (0.85f * levelNo))));
     }
 
     private static List<(int I, int J, int Di, int Dj)> Walk(CityLayout layout, (int I, int J, int Di, int Dj, float T) first, int count, Random random)

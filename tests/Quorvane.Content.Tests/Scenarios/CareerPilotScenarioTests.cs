@@ -33,14 +33,18 @@ public sealed class CareerPilotScenarioTests : IDisposable
         host.RunFrames(2);
         host.World.Scenes.LoadNow(CareerRehearsal.Attach(host.World, levelNo, pilot: true));
         host.RunSeconds(1);
+        // The clock's fairness is what is tested; the pilot's way round traffic is rough, and it would tie the result to every change in the traffic.
+        ScenesController.Instance!.GameTraffic?.SetActive(false);
         var controller = MiniGameController.Instance!;
         var countdown = controller.Levels[levelNo].GetComponent<CountdownTimer>()!;
         var level = controller.Levels[levelNo].GetComponent<LevelDetails>()!;
         Assert.True(level.timer);
 
         Assert.True(host.RunUntil(() => controller.ResultDecided, countdown.startTime + 15), Pilot());
+        host.RunFrames(1);
         Assert.False(controller.FailPanel.ActiveSelf, Pilot());
-        Assert.InRange(countdown.timeRemaining, 0.2f * countdown.startTime, countdown.startTime);
+        Assert.InRange(countdown.timeRemaining, 0.25f * countdown.startTime, countdown.startTime);
+        Assert.Contains(host.World.Log.Entries, e => e.Text.StartsWith($"Pilot: level {levelNo + 1} won", StringComparison.Ordinal));
         host.RunSeconds(LevelDetails.CompletePanelDelay + 0.2);
         Assert.True(controller.CompletePanel.ActiveSelf && controller.CompleteBtnMission.ActiveSelf);
     }

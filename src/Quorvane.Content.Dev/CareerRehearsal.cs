@@ -58,15 +58,7 @@ public sealed class CareerRehearsal : Behaviour
     /// <summary>OK once the objective has typed, as a player reads it and presses.</summary>
     public void Confirm()
     {
-        var controller = MiniGameController.Instance!;
-        if (!controller.ObjectPanel.ActiveInHierarchy || controller.objText.Text.Length == 0)
-        {
-            CallLater(Confirm, Poll, realTime: true);
-            return;
-        }
-
-        CallLater(controller.Objectiveokbtn, MiniGameController.TypingTime, realTime: true);
-        if (Pilot)
+        if (ObjectiveOk.PressOnceTyped(this, Confirm, Poll) && Pilot)
         {
             CallLater(HandToPilot, MiniGameController.TypingTime + Poll, realTime: true);
         }

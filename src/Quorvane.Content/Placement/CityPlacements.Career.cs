@@ -72,18 +72,21 @@ public static partial class CityPlacements
         return levels;
     }
 
-    /// <summary>Seconds a timed route level's clock allows before the route.</summary>
+    /// <summary>Seconds a timed route level's clock allows before the route, and for each corner on it.</summary>
     private const float StartAllowance = 15f;
 
+    private const float CornerAllowance = 3f;
+
     /// <summary>
-    /// A timed route level's clock: the start allowance and the route driven at an average speed that
-    /// rises with the level number, so the later levels ask more. A steady driver keeping 70 km/h on the
-    /// straights through the traffic has about 30 % of the time left.
+    /// A timed route level's clock: the start allowance, the route driven at an average speed that rises
+    /// with the level number (so the later levels ask more), and a little for each corner. A steady driver
+    /// keeping 70 km/h on the straights through the traffic has about a third of the time left.
     /// </summary>
     private static float RouteTime(int levelNo, List<Vector3> route)
     {
-        var length = route.Zip(route.Skip(1), (a, b) => Vector3.Distance(a, b)).Sum();
-        return MathF.Ceiling(StartAllowance + (length / (5f + (0.85f * levelNo))));
+        var legs = route.Zip(route.Skip(1), (a, b) => b - a).ToList();
+        var turns = legs.Zip(legs.Skip(1), (a, b) => Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)) < 0.7f).Count(turn => turn);
+        return MathF.Ceiling(StartAllowance + (legs.Sum(l => l.Length()) / (5f + (0.95f * levelNo))) + (CornerAllowance * turns));
     }
 
     private static List<(int I, int J, int Di, int Dj)> Walk(CityLayout layout, (int I, int J, int Di, int Dj, float T) first, int count, Random random)

@@ -73,9 +73,9 @@ public static partial class CityPlacements
     }
 
     /// <summary>Seconds a timed route level's clock allows before the route, and for each corner on it.</summary>
-    private const float StartAllowance = 15f;
+    private const float StartAllowance = 12f;
 
-    private const float CornerAllowance = 3f;
+    private const float CornerAllowance = 4f;
 
     /// <summary>
     /// A timed route level's clock: the start allowance, the route driven at an average speed that rises

@@ -96,15 +96,7 @@ public sealed class MissionRehearsal : Behaviour
     /// <summary>OK once the objective has typed; a parking run then drives into its bay, so the gauge fills.</summary>
     public void Confirm()
     {
-        var controller = MiniGameController.Instance!;
-        if (!controller.ObjectPanel.ActiveInHierarchy || controller.objText.Text.Length == 0)
-        {
-            CallLater(Confirm, Poll, realTime: true);
-            return;
-        }
-
-        CallLater(controller.Objectiveokbtn, MiniGameController.TypingTime, realTime: true);
-        if (Kind == MissionKind.Parking)
+        if (ObjectiveOk.PressOnceTyped(this, Confirm, Poll) && Kind == MissionKind.Parking)
         {
             CallLater(IntoTheBay, MiniGameController.TypingTime + StartCountdown.Count + 0.5f, realTime: true);
         }

@@ -21,11 +21,27 @@ internal static class LaunchCommand
         var mission = new Option<string?>("--mission") { Description = "In the gameplay scene, get into the car and play this mission (development)." };
         mission.AcceptOnlyFromAmong(Enum.GetNames<Game.Missions.MissionKind>());
         var slowMotion = new Option<int?>("--slowmo") { Description = "In the gameplay scene, slide the car into this slow-motion spot (0 the first) every few seconds (development)." };
+        var level = new Option<int?>("--level") { Description = "Start career level N (0-9) in the city as the level selection does, objective confirmed (development)." };
+        level.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 0 or > 9)
+            {
+                r.AddError("--level must be a career level from 0 to 9.");
+            }
+        });
+        var pilot = new Option<bool>("--pilot") { Description = "With --level: the play-testing pilot drives the level and logs its goals and result." };
 
         var root = new RootCommand("Quorvane, an open-world driving game.")
         {
-            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission, slowMotion,
+            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission, slowMotion, level, pilot,
         };
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(pilot) && r.GetValue(level) == null)
+            {
+                r.AddError("--pilot needs --level.");
+            }
+        });
         root.SetAction(result =>
         {
             var shot = result.GetValue(screenshot);
@@ -45,6 +61,8 @@ internal static class LaunchCommand
                 Graphics = result.GetValue(graphics),
                 Mission = result.GetValue(mission) is { } kind ? Enum.Parse<Game.Missions.MissionKind>(kind) : null,
                 SlowMotionSpot = result.GetValue(slowMotion),
+                Level = result.GetValue(level),
+                Pilot = result.GetValue(pilot),
             });
         });
         return root;

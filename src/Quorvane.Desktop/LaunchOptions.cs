@@ -30,6 +30,12 @@ internal sealed record LaunchOptions
     /// <summary>A slow-motion spot the car is slid into again and again (development).</summary>
     public int? SlowMotionSpot { get; init; }
 
+    /// <summary>A career level (0..9) to start in, as the menu's level selection starts it (development).</summary>
+    public int? Level { get; init; }
+
+    /// <summary>With <see cref="Level"/>: the play-testing pilot drives the level's car.</summary>
+    public bool Pilot { get; init; }
+
     /// <summary>True for runs that end by themselves (screenshots, benchmarks): nothing is asked of the player.</summary>
     public bool Unattended => Frames > 0;
 }

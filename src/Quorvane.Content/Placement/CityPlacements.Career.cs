@@ -76,12 +76,30 @@ public static partial class CityPlacements
             var finish = layout.LaneSpot("Finish", last.I, last.J, last.Di, last.Dj, 0.85f);
             route[^1] = finish.Position;
             var driftRun = kind == LevelKind.Checkpoints && target > 0;
-            var time = timer ? 50f + 15f * legs.Count + (driftRun ? target / DriftPointsPerSecond : 0f) : 0f;
+            var time = !timer ? 0f : kind == LevelKind.DriftScore ? 50f + 15f * legs.Count : RouteTime(k, route) + (driftRun ? target / DriftPointsPerSecond : 0f);
             var objective = driftRun ? DriftRunObjective(checkpoints.Count, target) : ObjectiveFor(kind, checkpoints.Count, coins.Count, target);
             levels.Add(new CareerLevel(k, kind, start, route, checkpoints, coins, finish, target, timer, time, objective, $"Level {k + 1}"));
         }
 
         return levels;
+    }
+
+    /// <summary>Seconds a timed route level's clock allows before the route, and for each corner on it.</summary>
+    private const float StartAllowance = 12f;
+
+    private const float CornerAllowance = 4f;
+
+    /// <summary>
+    /// A timed route level's clock: the start allowance, the route driven at an average speed that rises
+    /// with the level number (18 km/h on level 2 to 31 km/h on level 9, so the later levels ask more), and a
+    /// little for each corner. A steady driver keeping 70 km/h on the straights through the traffic has
+    /// about half the time left: room for a new player's wrong turn or crash on a first try.
+    /// </summary>
+    private static float RouteTime(int levelNo, List<Vector3> route)
+    {
+        var legs = route.Zip(route.Skip(1), (a, b) => b - a).ToList();
+        var turns = legs.Zip(legs.Skip(1), (a, b) => Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)) < 0.7f).Count(turn => turn);
+        return MathF.Ceiling(StartAllowance + (legs.Sum(l => l.Length()) / (4f + (0.5f * levelNo))) + (CornerAllowance * turns));
     }
 
     private static List<(int I, int J, int Di, int Dj)> Walk(CityLayout layout, (int I, int J, int Di, int Dj, float T) first, int count, Random random)

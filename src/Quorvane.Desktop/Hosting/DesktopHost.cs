@@ -70,7 +70,7 @@ internal sealed partial class DesktopHost : IDisposable
         probe = options.Graphics == null && settings.Graphics == null && !options.Unattended ? new PresetProbe() : null;
 
         SceneCatalog.Register(world, folders.CachePath);
-        startScene = options.Scene ?? DefaultScene;
+        startScene = options.Level is { } level ? Content.Dev.CareerRehearsal.Attach(world, level, options.Pilot) : options.Scene ?? DefaultScene;
         if (!world.Scenes.IsRegistered(startScene))
         {
             throw new StartupException($"there is no scene named '{startScene}'. Scenes: {string.Join(", ", world.Scenes.RegisteredNames.Select(n => $"\"{n}\""))}.");

@@ -11,6 +11,8 @@ public sealed class BadLaunchTests
         { ["--graphics", "ultra"], "ultra" },
         { ["--frames", "3", "--screenshot", "/proc/forbidden/shot.png"], "screenshot cannot be written" },
         { ["--frames", "3", "--screenshot", "shot.jpg"], "must be a .png" },
+        { ["--level", "10"], "--level must be a career level" },
+        { ["--pilot"], "--pilot needs --level" },
     };
 
     [Theory]

@@ -117,6 +117,13 @@ public static partial class GameplayRig
         controller.LoadingPanel = objective.Loading;
     }
 
+    /// <summary>The damaged car's way back: without it the panel held the game paused for good.</summary>
+    private static void WireRepair(GameplayPanels panels, Coll_Controller pickups) => panels.RepairButton.Clicked.Add(() =>
+    {
+        pickups.CarRepair();
+        panels.Repair.SetActive(false);
+    });
+
     private static void WirePanels(ScenesController scene, GameplayPanels panels)
     {
         scene.WastedPanel = panels.Wasted;

@@ -58,12 +58,13 @@ public static partial class GameplayRig
         WireHud(scene, hud, onFoot);
         var missionHud = MissionHud.Build(hud);
         WireMissionHud(scene, controller, missionHud);
-        PickupHud.Build(world, hud, scene, controller);
+        var pickups = PickupHud.Build(world, hud, scene, controller);
         WireGoalHud(controller, MissionGoalHud.Build(world, hud));
         WireWorld(world, scene, controller, markers, places, environment);
         CarSwitchRig.Wire(world, scene, controller, carTemplates, hud, onFoot);
         var panels = GameplayPanels.Build(world, onFoot, controller);
         WirePanels(scene, panels);
+        WireRepair(panels, pickups);
         WireResults(controller, panels.Results, hud);
         WireObjective(controller, panels.Objective);
         WireIntro(world, controller, IntroPanel.Build(world, controller), environment);

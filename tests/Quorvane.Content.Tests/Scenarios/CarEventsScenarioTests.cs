@@ -4,6 +4,7 @@ using Quorvane.Content.Gameplay;
 using Quorvane.Content.Scenes;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
+using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
@@ -70,9 +71,13 @@ public sealed class CarEventsScenarioTests : IDisposable
         Assert.True(scene.CarRepairPanel.ActiveSelf);
         Assert.Equal(0f, host.World.Clock.TimeScale);
 
+        // The panel's button is the way back: the bar full, the game running, the panel gone.
+        Assert.True(scene.CarRepairPanel.GetComponentsInChildren<UiButton>().Single(b => b.Owner.Name == "Repair").Click());
+        Assert.False(scene.CarRepairPanel.ActiveSelf);
+        Assert.Equal((1f, "100"), (scene.HealthFiller.FillAmount, scene.healthText.Text));
+        Assert.Equal(1f, host.World.Clock.TimeScale);
+
         // Inside a mission (or the destruction modes) the car takes hits for free.
-        host.World.Clock.TimeScale = 1f;
-        scene.HealthFiller.FillAmount = 1f;
         MiniGameController.Instance!.DestructionMode = true;
         DropBoxOnTheCar();
         Assert.Equal(1f, scene.HealthFiller.FillAmount);

@@ -57,6 +57,7 @@ public static class DrivingControls
         button.PressedTint = UiColours.White;
         var pedal = button.Owner.AddComponent<PedalButton>();
         pedal.button = button;
+        pedal.buttonImage = button.Owner.GetComponent<UiPanel>();
         pedal.DeviceAction = action;
         pedal.DeviceDirection = direction;
         return pedal;

@@ -1,5 +1,5 @@
-using Quorvane.Engine.Input;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Input;
 using Quorvane.Engine.UI;
 using Quorvane.Packages.Vehicles;
 

@@ -1,5 +1,5 @@
-using Quorvane.Engine.Input;
 using System.Numerics;
+using Quorvane.Engine.Input;
 using Quorvane.Game.State;
 using Quorvane.Packages.Vehicles;
 

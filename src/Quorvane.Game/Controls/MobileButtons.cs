@@ -1,7 +1,7 @@
-using Quorvane.Engine.Rendering;
-using Quorvane.Engine.Input;
 using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Input;
+using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.State;
 using Quorvane.Packages.Vehicles;

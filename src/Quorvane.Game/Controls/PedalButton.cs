@@ -1,6 +1,6 @@
-using Quorvane.Engine.Input;
 using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Packages.Vehicles;

@@ -66,17 +66,18 @@ public static class DrivingControls
     /// <summary>A round wheel with a marker on its rim that turns with the drag; hidden until the wheel scheme shows it.</summary>
     private static SteeringWheelWidget Wheel(SceneObject root)
     {
-        var o = UiKit.Rect(root, "Steering Wheel", bottomLeft, new Vector2(40, 30), new Vector2(360, 360));
-        UiKit.Panel(o, steerColour, 180f);
+        // Kept under the minimap's corner, which ends about 360 reference pixels up.
+        var o = UiKit.Rect(root, "Steering Wheel", bottomLeft, new Vector2(40, 24), new Vector2(320, 320));
+        UiKit.Panel(o, steerColour, 160f);
         var wheel = o.AddComponent<SteeringWheelWidget>();
-        var hub = UiKit.Rect(o, "Hub", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140, 140));
-        UiKit.Panel(hub, UiStyle.Glass, 70f).BlocksPointer = false;
-        var marker = UiKit.Rect(o, "Marker", new Vector2(0.5f, 0.5f), new Vector2(0, 130), new Vector2(64, 64));
+        var hub = UiKit.Rect(o, "Hub", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(124, 124));
+        UiKit.Panel(hub, UiStyle.Glass, 62f).BlocksPointer = false;
+        var marker = UiKit.Rect(o, "Marker", new Vector2(0.5f, 0.5f), new Vector2(0, 115), new Vector2(60, 60));
         UiKit.Panel(marker, UiStyle.Accent, 32f).BlocksPointer = false;
         var follow = o.AddComponent<SteeringWheelMarker>();
         follow.Wheel = wheel;
         follow.Marker = marker.GetComponent<UiRect>();
-        follow.RimRadius = 130f;
+        follow.RimRadius = 115f;
         o.SetActive(false);
         return wheel;
     }
@@ -84,7 +85,7 @@ public static class DrivingControls
     /// <summary>The package's joystick: a ring and a knob that follows the finger; only its own scheme shows it.</summary>
     private static JoystickWidget Joystick(SceneObject root)
     {
-        var o = UiKit.Rect(root, "Joystick", bottomLeft, new Vector2(60, 50), new Vector2(300, 300));
+        var o = UiKit.Rect(root, "Joystick", bottomLeft, new Vector2(50, 34), new Vector2(300, 300));
         UiKit.Panel(o, steerColour.WithAlpha(0.6f), 150f);
         var stick = o.AddComponent<JoystickWidget>();
         var knob = UiKit.Rect(o, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));

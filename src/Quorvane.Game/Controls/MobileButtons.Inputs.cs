@@ -32,6 +32,20 @@ public sealed partial class MobileButtons
             ? World!.Bindings.Axis(DrivingInput.Car, DrivingInput.Steer)
             : 0f;
 
+    // Hidden controls (the player got out, a menu took over) let go of the car rather than leave it held.
+    protected override void OnSwitchedOff()
+    {
+        deviceSteer = 0f;
+        if (PlayerVehicles.Of(World!).Active is { OutsideController: false } car)
+        {
+            car.GasInput = 0f;
+            car.BrakeInput = 0f;
+            car.SteerInput = 0f;
+            car.HandbrakeInput = 0f;
+            car.BoostInput = 1f;
+        }
+    }
+
     private void Drive()
     {
         var car = PlayerVehicles.Of(World!).Active;

@@ -260,6 +260,22 @@ public sealed class DrivingControlsScenarioTests : IDisposable
         Assert.NotEqual(second, camera.View);
     }
 
+    [Fact]
+    public void Hiding_the_driving_canvas_lets_go_of_the_car()
+    {
+        Drive();
+        host.World.Input.SetKey(Key.W, true);
+        host.World.Input.SetKey(Key.D, true);
+        host.RunSeconds(0.5);
+        Assert.Equal(1f, car.GasInput);
+
+        host.World.Find("CarCanvas")!.SetActive(false);
+        host.RunFrames(1);
+
+        Assert.Equal(0f, car.GasInput);
+        Assert.Equal(0f, car.SteerInput);
+    }
+
     private void Drive() => car = OpenWorldStart.DriveTheParkedCar(host);
 
     private void AssertWheelScheme()

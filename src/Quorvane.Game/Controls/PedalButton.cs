@@ -61,12 +61,12 @@ public sealed class PedalButton : Behaviour
         if (buttonImage != null)
         {
             originalColor = buttonImage.Colour;
-            fadeTo = originalColor;
         }
     }
 
     protected override void OnFrame()
     {
+        var device = DeviceHold;
         if (button is { LooksInteractable: false })
         {
             pressing = false;
@@ -85,12 +85,12 @@ public sealed class PedalButton : Behaviour
         }
         else
         {
-            var target = Math.Max(pressing ? 1f : 0f, DeviceHold);
+            var target = Math.Max(pressing ? 1f : 0f, device);
             input = PlayerVehicles.Of(World!).Controls.Approach(input, target, World!.Clock.FrameTime);
         }
 
         input = Math.Clamp(input, 0f, 1f);
-        ShowHeld(input > 0f && (pressing || DeviceHold > 0f));
+        ShowHeld(input > 0f && (pressing || device > 0f));
         RunFade();
     }
 

@@ -43,6 +43,7 @@ public static partial class GameplayRig
 
         // The highlight moves through scene setup, the quality itself through the driving controls.
         var driving = hud.CarCanvas.AddComponent<MobileButtons>();
+        DrivingControls.Build(hud.CarCanvas, driving);
         for (var i = 0; i < hud.GraphicsButtons.Length; i++)
         {
             var num = i;

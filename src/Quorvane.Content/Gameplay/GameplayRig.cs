@@ -7,7 +7,6 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
-using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Modes;
 using Quorvane.Game.State;
@@ -95,7 +94,7 @@ public static partial class GameplayRig
         var chase = world.Create("GameplayCamera");
         scene.CarCam = PlayerView(chase);
         scene.GameplayCamera = chase;
-        scene.Owner.AddComponent<PlayerCarInput>().Camera = chase.AddComponent<CarCamera>();
+        chase.AddComponent<CarCamera>();
 
         var tps = world.Create("TpsCam", new Vector3(0f, 3f, -6f));
         PlayerView(tps);

@@ -49,13 +49,13 @@ public sealed record MissionHud(
         // Between the score box above and the car's exit button below.
         var pause = UiKit.Button(shared, "Pausebutton", "II", new Vector2(1f, 0.5f), new Vector2(-90, 76), new Vector2(110, 76), UiStyle.Blue, 36f).Owner.Hidden();
         var playTime = UiKit.Text(shared, "Play Time", "", new Vector2(0.5f, 1f), new Vector2(0, BadgeRow - 160), new Vector2(260, 60), 44f, bold: true);
-        var ramp = UiKit.Button(car, "rampBtn", "Ramp", new Vector2(1f, 0f), new Vector2(-530, 40), new Vector2(120, 100), UiStyle.Blue, 28f).Owner.Hidden();
+        var ramp = UiKit.Button(car, "rampBtn", "Ramp", new Vector2(1f, 0f), new Vector2(-700, 40), new Vector2(120, 100), UiStyle.Blue, 28f).Owner.Hidden();
         var rampFill = UiKit.Bar(ramp, "Refill", new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(100, 14), UiStyle.Green);
         return new MissionHud(
             timer, timerText, checkpoints, checkpointText, checkpointTotal, coins,
             Holder(car, "scoremanager"), Holder(car, "pointcounter"), Holder(car, "TargetImageOpenWorld"),
             target, targetText.Owner, pause, playTime,
-            UiKit.Button(car, "swapbtn", "Swap", new Vector2(1f, 0f), new Vector2(-530, 160), new Vector2(120, 100), UiStyle.Blue, 28f).Owner.Hidden(),
+            UiKit.Button(car, "swapbtn", "Swap", new Vector2(1f, 0f), new Vector2(-700, 160), new Vector2(120, 100), UiStyle.Blue, 28f).Owner.Hidden(),
             ramp, rampFill,
             UiKit.Button(car, "gasbtn", "Gas", new Vector2(1f, 0f), new Vector2(-400, 40), new Vector2(120, 100), UiStyle.Green, 28f).Owner.Hidden(),
             UiKit.Button(car, "NosBtn", "Nitro", new Vector2(1f, 0f), new Vector2(-400, 160), new Vector2(120, 100), UiStyle.Accent, 28f).Owner.Hidden());

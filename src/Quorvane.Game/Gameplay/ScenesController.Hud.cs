@@ -6,26 +6,18 @@ using Quorvane.Game.Controls;
 using Quorvane.Game.Garage;
 using Quorvane.Game.OpenWorld;
 using Quorvane.Game.State;
-using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Game.Gameplay;
 
 public sealed partial class ScenesController
 {
-    private static readonly MobileControlScheme[] schemes =
-        [MobileControlScheme.TouchButtons, MobileControlScheme.SteeringWheel, MobileControlScheme.Tilt];
-
     /// <summary>Control-scheme button: 0 touch buttons, 1 steering wheel, 2 tilt; other values change nothing.</summary>
     public void SetContolles(int id)
     {
-        if (id < 0 || id >= schemes.Length)
+        if (StoredScheme.Apply(World!, id))
         {
-            return;
+            Highlight(ControlHighLighter, id);
         }
-
-        Vehicles.Controls.Scheme = schemes[id];
-        World!.Progress.SetInt(StoredKeys.ControlScheme, id);
-        Highlight(ControlHighLighter, id);
     }
 
     /// <summary>Moves the graphics highlight; the quality itself is set by the driving controls.</summary>

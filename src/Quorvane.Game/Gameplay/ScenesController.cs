@@ -112,7 +112,7 @@ public sealed partial class ScenesController : Behaviour
 
         // The preset in force (the settings file's or the first run's pick), not a stored button index.
         Highlight(Graphichighlighter, World.Graphics.Level);
-        var cnt = StoredIndex.Read(World, StoredKeys.ControlScheme, 3);
+        var cnt = StoredIndex.Read(World, StoredKeys.ControlScheme, StoredScheme.Count);
         SetActiveAt(ControlHighLighter, cnt, true);
         SetContolles(cnt);
         Highlight(ControlHighLighter, cnt);

@@ -46,6 +46,12 @@ public static class StoredKeys
     /// <summary>Control scheme: 0 touch buttons, 1 steering wheel, 2 tilt.</summary>
     public const string ControlScheme = "cnt";
 
+    /// <summary>Handling style picked by the player (the package's behaviour type number); absent, each car keeps its own.</summary>
+    public const string HandlingStyle = "HandlingStyle";
+
+    /// <summary>On-screen driving controls: 0 follow the device in use, 1 always shown, 2 never shown.</summary>
+    public const string TouchControls = "TouchControls";
+
     /// <summary>Music volume 0..1 (a float).</summary>
     public const string MusicVolume = "MusicPlay";
     public const string SettingsBoxTab = "box";

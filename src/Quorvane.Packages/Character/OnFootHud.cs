@@ -13,8 +13,6 @@ namespace Quorvane.Packages.Character;
 /// </summary>
 public sealed class OnFootHud : Behaviour
 {
-    private UiRect? knob;
-
     /// <summary>The controls the widgets feed.</summary>
     public OnFootControls? Controls { get; set; }
 
@@ -34,7 +32,9 @@ public sealed class OnFootHud : Behaviour
         Joystick.Radius = 110f;
         Picture(pad, round, new Colour(1f, 1f, 1f, 0.18f));
         var knobObject = pad.CreateChild("Knob");
-        knob = knobObject.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f));
+        var knob = pad.AddComponent<JoystickKnob>();
+        knob.Joystick = Joystick;
+        knob.Knob = knobObject.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f));
         Picture(knobObject, round, new Colour(1f, 1f, 1f, 0.55f));
 
         var jump = Owner.CreateChild("Jump Button");
@@ -52,15 +52,6 @@ public sealed class OnFootHud : Behaviour
         {
             Controls.Joystick = Joystick;
             Controls.JumpButton = JumpButton;
-        }
-    }
-
-    /// <summary>Moves the knob to where the finger holds it.</summary>
-    protected override void OnFrame()
-    {
-        if (knob != null && Joystick != null)
-        {
-            knob.AnchoredPosition = Joystick.Knob;
         }
     }
 

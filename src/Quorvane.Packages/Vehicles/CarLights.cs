@@ -22,6 +22,9 @@ public sealed class CarLights : Behaviour
     /// <summary>The car whose pedals and gear light the lamps (found on this object when unset).</summary>
     public VehicleController? Car { get; set; }
 
+    /// <summary>Lights the brake lamps whatever the pedals say, while the player's finger is on the brake button.</summary>
+    public bool BrakeFlare { get; set; }
+
     /// <summary>Emission of the brake lamps while lit.</summary>
     public Colour BrakeGlow { get; set; } = new(1f, 0.05f, 0.02f);
 
@@ -55,7 +58,7 @@ public sealed class CarLights : Behaviour
 
         if (brake != null)
         {
-            brake.EmissionColour = Car.BrakeLightsOn ? BrakeGlow : TailGlow;
+            brake.EmissionColour = Car.BrakeLightsOn || BrakeFlare ? BrakeGlow : TailGlow;
         }
 
         if (reverse != null)

@@ -35,8 +35,20 @@ public sealed class MobileControls
     }
 
     /// <summary>A pedal button's next input (0..1) after <paramref name="dt"/> seconds held (<paramref name="pressing"/>) or released.</summary>
-    public float Ramp(float input, bool pressing, float dt) =>
-        Math.Clamp(pressing ? input + dt * ButtonSensitivity : input - dt * ButtonGravity, 0f, 1f);
+    public float Ramp(float input, bool pressing, float dt) => Approach(input, pressing ? 1f : 0f, dt);
+
+    /// <summary>
+    /// The next value (−1..1) of an input that follows <paramref name="target"/> the way a held button
+    /// does: away from zero at <see cref="ButtonSensitivity"/>, back toward zero (or across it) at
+    /// <see cref="ButtonGravity"/>, never past the target. A half-pulled trigger settles at half.
+    /// </summary>
+    public float Approach(float value, float target, float dt)
+    {
+        target = Math.Clamp(target, -1f, 1f);
+        var rising = MathF.Abs(target) > MathF.Abs(value) && (value == 0f || MathF.Sign(target) == MathF.Sign(value));
+        var step = dt * (rising ? ButtonSensitivity : ButtonGravity);
+        return value < target ? Math.Min(value + step, target) : Math.Max(value - step, target);
+    }
 
     /// <summary>The tilt scheme's steer input (−1..1) for a sideways acceleration in g.</summary>
     public float TiltSteer(float sidewaysAcceleration) => Math.Clamp(sidewaysAcceleration * TiltSensitivity, -1f, 1f);

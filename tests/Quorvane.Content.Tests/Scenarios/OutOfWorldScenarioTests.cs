@@ -45,9 +45,10 @@ public sealed class OutOfWorldScenarioTests : IDisposable
         host.RunSeconds(0.5);
         var car = PlayerVehicles.Of(host.World).Active!;
         host.World.Input.SetKey(Key.S, true);
+        // A tapped steering key ramps like the on-screen arrow, so a little turn takes a tap every other tenth.
         for (var i = 0; i < 40; i++)
         {
-            host.World.Input.SetKey(Key.D, i % 4 == 0);
+            host.World.Input.SetKey(Key.D, i % 2 == 0);
             host.RunSeconds(0.1);
         }
 

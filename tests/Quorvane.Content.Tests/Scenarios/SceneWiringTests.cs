@@ -112,6 +112,21 @@ public sealed class SceneWiringTests : IDisposable
 
         // The character never starts where the mode hides it, so it never looks for the ad manager.
         ("EnterInCar.handler", m => m.Kind.HidesCharacter),
+
+        // The driving controls have one gas pedal and the gearbox is automatic: no gradual gas, no gear button.
+        ("MobileButtons.gradualGasButton", Always),
+        ("MobileButtons.gearButton", Always),
+
+        // The settings panel's tabs belong to the pause menu's settings, not built yet.
+        ("MobileButtons.soundbox", Always),
+        ("MobileButtons.musicbox", Always),
+        ("MobileButtons.controlbox", Always),
+        ("MobileButtons.soundimg", Always),
+        ("MobileButtons.musicimg", Always),
+        ("MobileButtons.controlimg", Always),
+
+        // The on-screen pedals are buttons without sliders.
+        ("PedalButton.slider", Always),
     ];
 
     private readonly ScenarioHost host = new();

@@ -10,7 +10,7 @@ using Quorvane.Packages.Platform;
 namespace Quorvane.Content.Hud;
 
 /// <summary>
-/// The Controls page of the pause menu, built from the bindings the world has defined: a tab per
+/// The Controls page of the pause menu, built from the game's bindings: a tab per
 /// context, a row per action (and per side of a two-way one) with a keyboard and a gamepad cell.
 /// </summary>
 internal static class ControlsPageBuilder
@@ -23,7 +23,10 @@ internal static class ControlsPageBuilder
     {
         var pageObject = UiKit.Fill(panel, "Controls Page");
         var page = pageObject.AddComponent<ControlsPage>();
-        var rows = new Rebinder(world.Bindings).Rows().GroupBy(r => r.Slot.Context).ToList();
+        // The game's own table, not the world's: the page lists every action whether or not this world has defined them yet.
+        var table = new InputBindings(new InputState(), world.Log);
+        GameInput.Define(table);
+        var rows = new Rebinder(table).Rows().GroupBy(r => r.Slot.Context).ToList();
         var tabs = new List<SceneObject>();
         var pageButtons = new List<UiButton>();
         for (var t = 0; t < rows.Count; t++)
@@ -70,7 +73,7 @@ internal static class ControlsPageBuilder
     {
         var name = $"{slot.Action}{(slot.Negative ? " Back" : "")} {(slot.Pad ? "Pad" : "Key")}";
         var button = UiKit.Button(tab, name, "", new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(400, 48), cellColour, 26f);
-        return new ControlCell(slot, button, button.Owner.GetComponentInChildren<UiText>()!);
+        return new ControlCell(slot, button, button.Owner.GetComponentInChildren<UiText>(includeInactive: true)!);
     }
 
     /// <summary>The question over the page when the pressed key is taken: swap the two, or keep both as they were.</summary>

@@ -60,14 +60,14 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
         // On a child of its own: on the button's object the pointer would flip it a second time.
         var toggle = button.Owner.CreateChild("State").AddComponent<UiToggle>();
         button.OnClick(() => toggle.Click());
-        return (toggle, button.Owner.GetComponentInChildren<UiText>()!);
+        return (toggle, button.Owner.GetComponentInChildren<UiText>(includeInactive: true)!);
     }
 
-    /// <summary>A volume slider with − and + buttons a tenth apart, for keys and pads.</summary>
+    /// <summary>A volume slider with - and + buttons a tenth apart, for keys and pads.</summary>
     private static UiSlider Volume(SceneObject page, string name, float y)
     {
         var slider = UiKit.Rect(page, name, new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 150, y), new Vector2(300, 22)).AddComponent<UiSlider>();
-        UiKit.Button(page, name + " Down", "−", new Vector2(0.5f, 0.5f), new Vector2(SettingsX - 40, y), new Vector2(64, 64), cellColour, 36f)
+        UiKit.Button(page, name + " Down", "-", new Vector2(0.5f, 0.5f), new Vector2(SettingsX - 40, y), new Vector2(64, 64), cellColour, 36f)
             .OnClick(() => slider.Value -= 0.1f);
         UiKit.Button(page, name + " Up", "+", new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 340, y), new Vector2(64, 64), cellColour, 36f)
             .OnClick(() => slider.Value += 0.1f);

@@ -8,6 +8,8 @@ namespace Quorvane.Game.Controls;
 /// </summary>
 public sealed record BindingSlot(InputContext Context, string Action, bool Negative, bool Pad)
 {
-    /// <summary>The row's name as the page shows it ("Car · Steer −").</summary>
-    public string Label(bool twoWay) => $"{Context.Name} · {Action}" + (twoWay ? Negative ? " −" : " +" : "");
+    /// <summary>The row's name as the page shows it under its context's tab ("Move Forward -").</summary>
+    public string Label(bool twoWay) => Spaced(Action) + (twoWay ? Negative ? " -" : " +" : "");
+
+    private static string Spaced(string name) => string.Concat(name.Select((c, i) => i > 0 && char.IsUpper(c) ? " " + c : c.ToString()));
 }

@@ -58,7 +58,7 @@ public sealed class Rebinder(InputBindings bindings)
             names.Add(axis + (slot.Negative ? " (back)" : ""));
         }
 
-        return names.Count == 0 ? "—" : string.Join(", ", names);
+        return names.Count == 0 ? "none" : string.Join(", ", names);
     }
 
     private static List<Key> Keys(InputAction action, bool negative) => negative ? action.NegativeKeys : action.Keys;

@@ -56,11 +56,7 @@ public sealed record GameplayPanels(
         var heli = UiKit.Button(onFoot.Canvas, "HeliEnterBtn", "Fly", new Vector2(1f, 0f), new Vector2(-420, 240), new Vector2(280, 90), UiStyle.Accent, 32f).Owner.Hidden();
         var bike = UiKit.Button(onFoot.Canvas, "BikeEnter", "Ride", new Vector2(1f, 0f), new Vector2(-420, 240), new Vector2(280, 90), UiStyle.Accent, 32f).Owner.Hidden();
         var garage = UiKit.Canvas(world, "GarageSelection", sortOrder: 30).Hidden();
-        var results = ResultPanels.Build(world, canvas, controller);
-        var objective = ObjectivePanel.Build(canvas, controller);
-        // Drawn last, so the pause menu covers whatever panel it opens over.
-        results.Pause.Menu.Transform.SetSiblingIndex(canvas.Transform.Children.Count - 1);
-        return new GameplayPanels(wasted, repair, offer, offerButtons, missions, heli, bike, garage, results, objective);
+        return new GameplayPanels(wasted, repair, offer, offerButtons, missions, heli, bike, garage, ResultPanels.Build(world, canvas, controller), ObjectivePanel.Build(canvas, controller));
     }
 
     private static SceneObject MissionOffer(SceneObject canvas, MissionDescriptor mission, MiniGameController controller)

@@ -25,10 +25,16 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
     /// <summary>Where the settings column stands; its rows run down from the top.</summary>
     private const float SettingsX = 300f;
 
-    public static PauseMenuPanel Build(World world, SceneObject canvas, MiniGameController c)
+    /// <summary>Over the other panels of play, so the keys and the pointer reach only the menu while it shows.</summary>
+    public const int SortOrder = 40;
+
+    public static PauseMenuPanel Build(World world, MiniGameController c)
     {
-        var panel = GameplayPanels.Panel(canvas, "PauseMenu", size, "Paused");
-        var menu = panel.AddComponent<pausemenu>();
+        var canvas = UiKit.Canvas(world, "PauseMenu", SortOrder);
+        UiKit.Panel(UiKit.Fill(canvas, "Backdrop"), new(0f, 0f, 0f, 0.45f), 0f);
+        var panel = GameplayPanels.Panel(canvas, "Menu Panel", size, "Paused");
+        panel.SetActive(true);
+        var menu = canvas.AddComponent<pausemenu>();
         menu.Controller = c;
         var main = UiKit.Fill(panel, "Main Page");
         menu.MainPage = main;
@@ -47,7 +53,7 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
 
         var page = ControlsPageBuilder.Build(world, panel, menu.ShowMain);
         menu.ControlsPage = page.Owner;
-        return new PauseMenuPanel(panel, resume, page);
+        return new PauseMenuPanel(canvas.Hidden(), resume, page);
     }
 
     private static UiButton Column(SceneObject page, string name, string caption, float y, Colour colour, Action action) =>

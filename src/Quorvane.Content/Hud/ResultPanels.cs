@@ -50,7 +50,7 @@ public sealed record ResultPanels(
         Choice(failCareer, "Retry", "Retry level", -230, UiStyle.Green, c.Restartbutton);
         Choice(failCareer, "Home", "Home", 230, UiStyle.Blue, c.homebutton);
 
-        var pause = PauseMenuPanel.Build(world, canvas, c);
+        var pause = PauseMenuPanel.Build(world, c);
         return new ResultPanels(complete, text, openWorld, career, fail, reason, failOpenWorld, failCareer, pause, WaitingPicture(world), LoadingOverlay.Build(world));
     }
 

@@ -15,8 +15,8 @@ namespace Quorvane.Content.Hud;
 /// </summary>
 internal static class ControlsPageBuilder
 {
-    private const float RowHeight = 56f;
-    private const float FirstRowY = 250f;
+    private const float RowHeight = 50f;
+    private const float FirstRowY = 205f;
     private static readonly Colour cellColour = new(0.16f, 0.19f, 0.26f, 1f);
 
     public static ControlsPage Build(World world, SceneObject panel, Action back)
@@ -33,7 +33,7 @@ internal static class ControlsPageBuilder
         {
             var index = t;
             var x = (t - (rows.Count - 1) / 2f) * 230f;
-            pageButtons.Add(UiKit.Button(pageObject, $"{rows[t].Key.Name} Tab", rows[t].Key.Name, new Vector2(0.5f, 1f), new Vector2(x, -190), new Vector2(220, 64), UiStyle.Blue, 28f)
+            pageButtons.Add(UiKit.Button(pageObject, $"{rows[t].Key.Name} Tab", rows[t].Key.Name, new Vector2(0.5f, 1f), new Vector2(x, -160), new Vector2(220, 60), UiStyle.Blue, 28f)
                 .OnClick(() => page.ShowTab(index)));
             var tab = UiKit.Fill(pageObject, $"{rows[t].Key.Name} Bindings");
             Heading(tab);
@@ -50,10 +50,10 @@ internal static class ControlsPageBuilder
         }
 
         page.Tabs = [.. tabs];
-        page.Prompt = UiKit.Text(pageObject, "Prompt", "", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(1400, 50), 30f);
-        pageButtons.Add(UiKit.Button(pageObject, "Reset", "Reset to defaults", new Vector2(0.5f, 0f), new Vector2(-260, 80), new Vector2(420, 80), UiStyle.Red, 32f)
+        page.Prompt = UiKit.Text(pageObject, "Prompt", "", new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(1400, 50), 30f);
+        pageButtons.Add(UiKit.Button(pageObject, "Reset", "Reset to defaults", new Vector2(0.5f, 0f), new Vector2(-260, 60), new Vector2(420, 72), UiStyle.Red, 32f)
             .OnClick(page.ResetToDefaults));
-        pageButtons.Add(UiKit.Button(pageObject, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(260, 80), new Vector2(420, 80), UiStyle.Green, 32f)
+        pageButtons.Add(UiKit.Button(pageObject, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(260, 60), new Vector2(420, 72), UiStyle.Green, 32f)
             .OnClick(back).AsCancel());
         page.PageButtons = [.. pageButtons];
         (page.SwapQuestion, page.SwapText) = SwapQuestion(pageObject, page);
@@ -72,16 +72,16 @@ internal static class ControlsPageBuilder
     private static ControlCell Cell(SceneObject tab, BindingSlot slot, float x, float y)
     {
         var name = $"{slot.Action}{(slot.Negative ? " Back" : "")} {(slot.Pad ? "Pad" : "Key")}";
-        var button = UiKit.Button(tab, name, "", new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(400, 48), cellColour, 26f);
+        var button = UiKit.Button(tab, name, "", new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(400, 44), cellColour, 26f);
         return new ControlCell(slot, button, button.Owner.GetComponentInChildren<UiText>(includeInactive: true)!);
     }
 
     /// <summary>The question over the page when the pressed key is taken: swap the two, or keep both as they were.</summary>
     private static (SceneObject, UiText) SwapQuestion(SceneObject pageObject, ControlsPage page)
     {
-        var box = UiKit.Rect(pageObject, "Swap Question", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 300));
+        var box = UiKit.Rect(pageObject, "Swap Question", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 380));
         UiKit.Panel(box, new(0.08f, 0.1f, 0.15f, 0.98f), 24f);
-        var text = UiKit.Text(box, "Question", "", new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(840, 100), 32f);
+        var text = UiKit.Text(box, "Question", "", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(900, 120), 34f);
         UiKit.Button(box, "Swap", "Swap", new Vector2(0.5f, 0f), new Vector2(-200, 70), new Vector2(340, 84), UiStyle.Green, 32f).OnClick(page.ConfirmSwap).AsDefault();
         UiKit.Button(box, "Keep", "Keep", new Vector2(0.5f, 0f), new Vector2(200, 70), new Vector2(340, 84), UiStyle.Blue, 32f).OnClick(page.DeclineSwap).AsCancel();
         return (box.Hidden(), text);

@@ -34,6 +34,8 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
         UiKit.Panel(UiKit.Fill(canvas, "Backdrop"), new(0f, 0f, 0f, 0.45f), 0f);
         var panel = GameplayPanels.Panel(canvas, "Menu Panel", size, "Paused");
         panel.SetActive(true);
+        // Nearly opaque: the panels under it (an objective, an offer) must not read through the settings.
+        panel.GetComponent<UiPanel>()!.Colour = UiStyle.Glass with { A = 0.96f };
         var menu = canvas.AddComponent<pausemenu>();
         menu.Controller = c;
         var main = UiKit.Fill(panel, "Main Page");

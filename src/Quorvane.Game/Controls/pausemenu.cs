@@ -76,30 +76,10 @@ public sealed class pausemenu : Behaviour
     }
 
     /// <summary>Flips the stored music setting (a value other than 0 or 1 stays); the music is muted exactly when it was 1.</summary>
-    public void MusicButtonToggle()
-    {
-        var world = World!;
-        var old = world.Secure.GetInt(StoredKeys.MusicOn, 1);
-        if (old is 0 or 1)
-        {
-            world.Secure.SetInt(StoredKeys.MusicOn, 1 - old);
-        }
-
-        ToggleMusic(old == 1);
-    }
+    public void MusicButtonToggle() => ToggleMusic(Flip(StoredKeys.MusicOn) == 1);
 
     /// <summary>Flips the stored sound setting as for the music; all sound is paused exactly when it was 1.</summary>
-    public void SoundsButtonToggle()
-    {
-        var world = World!;
-        var old = world.Secure.GetInt(StoredKeys.SoundOn, 1);
-        if (old is 0 or 1)
-        {
-            world.Secure.SetInt(StoredKeys.SoundOn, 1 - old);
-        }
-
-        ToggleSounds(old == 1);
-    }
+    public void SoundsButtonToggle() => ToggleSounds(Flip(StoredKeys.SoundOn) == 1);
 
     /// <summary>The music toggle: stores and applies the state it shows.</summary>
     public void SetMusicOn(bool on)
@@ -134,6 +114,18 @@ public sealed class pausemenu : Behaviour
 
     /// <summary>A graphics preset button: the level the host draws with and stores (0 low, 1 medium, 2 high).</summary>
     public void SetQuality(int level) => World!.Graphics.Choose(level);
+
+    /// <summary>Stores 1 for 0 and 0 for 1 under <paramref name="key"/> (any other value stays) and returns the old value.</summary>
+    private int Flip(string key)
+    {
+        var old = World!.Secure.GetInt(key, 1);
+        if (old is 0 or 1)
+        {
+            World.Secure.SetInt(key, 1 - old);
+        }
+
+        return old;
+    }
 
     private void ShowSwitches()
     {

@@ -7,7 +7,6 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.OpenWorld;
-using Quorvane.Game.Services;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
 using Quorvane.Packages.Vehicles;
@@ -165,25 +164,7 @@ public sealed class PauseMenuScenarioTests : IDisposable
         host.World.Progress.SetInt(StoredKeys.Mode, 1);
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
-        host.World.Scenes.LoadNow(StartupScene.Name);
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        // The remote switches answer on another thread: wait in real time, a frame at a time.
-        while (!host.World.Log.Entries.Any(e => e.Text.Contains("fallback values used", StringComparison.Ordinal)))
-        {
-            Assert.True(waited.Elapsed.TotalSeconds < 20, "the remote switches never took their values");
-            host.RunFrames(1);
-            Thread.Sleep(2);
-        }
-
-        var ads = AdsManager.Instance!;
-        ads.ADMobAppOpenADSwitch = ads.MAXAppOpenADSwitch = false;
-        if (host.World.FindFirst<HouseAdOverlay>() is { } opening)
-        {
-            Assert.True(host.RunUntil(() => opening.CloseButton.Owner.ActiveInHierarchy, 10));
-            opening.CloseButton.Click();
-            host.RunFrames(2);
-        }
-
+        var ads = StartupServices.Start(host);
         ads.adSwitchFirebase = withAds;
         ads.AdMobInterstitialADSwitch = ads.MAXInterstitialADSwitch = withAds;
         host.World.Scenes.LoadNow(CityScene.DayName);

@@ -7,7 +7,7 @@ namespace Quorvane.Game.Controls;
 
 /// <summary>
 /// The pause menu's Controls page: one tab per context, a row per action with its keyboard and
-/// gamepad cell. Pressing a cell listens for the next key (or pad button); Esc gives up. A key that
+/// gamepad cell. Pressing a cell listens for the next key (or pad button); Esc (or the pad's Back) gives up. A key that
 /// another action of the context uses asks whether to swap the two. While it listens or asks, every
 /// other button of the page is out of reach, so the key pressed only rebinds.
 /// </summary>
@@ -59,7 +59,7 @@ public sealed class ControlsPage : Behaviour
     {
         listening = slot;
         listenedFrom = World!.FrameCount;
-        Prompt.Text = $"Press the new {(slot.Pad ? "pad button" : "key")} for {slot.Context.Name} · {slot.Action}   (Esc: keep it)";
+        Prompt.Text = $"Press the new {(slot.Pad ? "pad button" : "key")} for {slot.Context.Name} · {slot.Action}   (Esc{(slot.Pad ? " or the pad's Back" : "")}: keep it)";
         Reachable(false);
     }
 
@@ -90,7 +90,8 @@ public sealed class ControlsPage : Behaviour
         }
 
         var input = World.Input;
-        if (input.WasKeyPressed(Key.Escape))
+        // The pad's Back gives up too, so a pad player is never stuck listening; it cannot be bound.
+        if (input.WasKeyPressed(Key.Escape) || input.WasButtonPressed(GamepadButton.Back))
         {
             StopListening();
             return;

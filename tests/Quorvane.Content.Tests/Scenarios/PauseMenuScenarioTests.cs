@@ -138,6 +138,15 @@ public sealed class PauseMenuScenarioTests : IDisposable
         Assert.Equal([Key.Up, Key.Down], Brake.Keys);
         Assert.False(Page.SwapQuestion.ActiveSelf);
 
+        Assert.True(Button(car, "Nitro Pad").Click());
+        host.RunFrames(1);
+        PressPad(GamepadButton.East);
+        Assert.Equal([GamepadButton.East], host.World.Bindings.Find(DrivingInput.Car, DrivingInput.Nitro)!.Buttons);
+        Assert.True(Button(car, "Handbrake Pad").Click());
+        host.RunFrames(1);
+        PressPad(GamepadButton.Back);
+        Assert.Equal([GamepadButton.South], host.World.Bindings.Find(DrivingInput.Car, DrivingInput.Handbrake)!.Buttons);
+
         // Esc while listening keeps the binding; Esc on the page goes back to the menu, which stays open.
         Assert.True(Button(car, "Handbrake Key").Click());
         host.RunFrames(1);
@@ -182,6 +191,14 @@ public sealed class PauseMenuScenarioTests : IDisposable
         host.World.Input.SetKey(key, true);
         host.RunFrames(1);
         host.World.Input.SetKey(key, false);
+        host.RunFrames(1);
+    }
+
+    private void PressPad(GamepadButton button)
+    {
+        host.World.Input.SetButton(button, true);
+        host.RunFrames(1);
+        host.World.Input.SetButton(button, false);
         host.RunFrames(1);
     }
 

@@ -4,6 +4,7 @@ using Quorvane.Content.Media;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
+using Quorvane.Game.Controls;
 using Quorvane.Game.Garage;
 using Quorvane.Game.Modes;
 using Quorvane.Game.State;
@@ -33,6 +34,7 @@ public static class MenuScene
         }
 
         var starter = world.Create("Menu").AddComponent<MenuModeStarter>();
+        starter.Owner.AddComponent<SoundSettings>();
         starter.LoadingScreen = LoadingOverlay.Build(world);
         Canvas(world, starter, LevelSelectionPanel.Build(world));
     }

@@ -53,6 +53,9 @@ public static class StartupScene
         source.Volume = 0.6f;
         var player = manager.AddComponent<MusicPlayers>();
         player.source = source;
+        // Its own source is the music: muting every sound leaves the music playing.
+        manager.AddComponent<CarAudioSourcesManager>();
+        manager.AddComponent<SoundSettings>();
         player.CheckPointSounrce = manager.CreateChild("Checkpoint Sound").AddComponent<AudioSource>();
         if (media != null)
         {

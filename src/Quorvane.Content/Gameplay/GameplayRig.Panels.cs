@@ -149,7 +149,7 @@ public static partial class GameplayRig
         controller.FailReasonText = results.FailReason;
         controller.FailbtnOpenWorld = results.FailOpenWorldButtons;
         controller.FailBtnMission = results.FailCareerButtons;
-        controller.PauseMenu = results.PauseMenu;
+        controller.PauseMenu = results.Pause.Menu;
         controller.OrignalLoadingScreen = results.LoadingPicture;
         controller.LoadingCanvasObject = results.LoadingCanvas;
         controller.GameplayCash = hud.Cash;
@@ -158,6 +158,8 @@ public static partial class GameplayRig
         MenuInput.Navigate(controller.Owner, fromSortOrder: 20);
         var key = controller.Owner.AddComponent<PauseKey>();
         key.Controller = controller;
-        key.Resume = results.Resume;
+        key.Resume = results.Pause.Resume;
+        key.Controls = results.Pause.Controls;
+        controller.Owner.AddComponent<SoundSettings>();
     }
 }

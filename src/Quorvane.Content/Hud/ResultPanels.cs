@@ -23,8 +23,7 @@ public sealed record ResultPanels(
     UiText FailReason,
     SceneObject FailOpenWorldButtons,
     SceneObject FailCareerButtons,
-    SceneObject PauseMenu,
-    UiButton Resume,
+    PauseMenuPanel Pause,
     SceneObject LoadingPicture,
     SceneObject LoadingCanvas)
 {
@@ -51,12 +50,8 @@ public sealed record ResultPanels(
         Choice(failCareer, "Retry", "Retry level", -230, UiStyle.Green, c.Restartbutton);
         Choice(failCareer, "Home", "Home", 230, UiStyle.Blue, c.homebutton);
 
-        var pause = GameplayPanels.Panel(canvas, "PauseMenu", new Vector2(700, 700), "Paused");
-        // The column sits in the space under the title, as far from it as from the panel's foot.
-        var resume = Column(pause, "Resume", "Resume", 50, UiStyle.Green, c.RemovePauseMenu).AsCancel();
-        Column(pause, "Restart", "Restart", -80, UiStyle.Blue, c.Restartbutton);
-        Column(pause, "Home", "Home", -210, UiStyle.Accent, c.homebutton);
-        return new ResultPanels(complete, text, openWorld, career, fail, reason, failOpenWorld, failCareer, pause, resume, WaitingPicture(world), LoadingOverlay.Build(world));
+        var pause = PauseMenuPanel.Build(world, c);
+        return new ResultPanels(complete, text, openWorld, career, fail, reason, failOpenWorld, failCareer, pause, WaitingPicture(world), LoadingOverlay.Build(world));
     }
 
     /// <summary>A full-width row of result buttons in the lower part of a panel.</summary>
@@ -70,17 +65,6 @@ public sealed record ResultPanels(
         {
             button.AsDefault();
         }
-    }
-
-    private static UiButton Column(SceneObject panel, string name, string caption, float y, Engine.Rendering.Colour colour, Action action)
-    {
-        var button = UiKit.Button(panel, name, caption, new Vector2(0.5f, 0.5f), new Vector2(0, y), buttonSize, colour, 40f).OnClick(action);
-        if (y > 0)
-        {
-            button.AsDefault();
-        }
-
-        return button;
     }
 
     /// <summary>The picture a leave or restart shows while it waits; the loading canvas over it does the load.</summary>

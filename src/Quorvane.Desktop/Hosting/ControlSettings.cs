@@ -1,4 +1,5 @@
 using System.ComponentModel.DataAnnotations;
+using Quorvane.Engine.Input;
 
 namespace Quorvane.Desktop.Hosting;
 
@@ -30,4 +31,29 @@ internal sealed class ControlSettings
     /// <summary>How fast the wheel returns to centre when no steering key is held, in full turns per second.</summary>
     [Range(0.5, 50.0)]
     public float KeySteerReturn { get; set; } = 6f;
+
+    /// <summary>
+    /// Takes the bindings as they now stand into <see cref="Bindings"/>: an entry for each action that
+    /// differs from its default, none for the others. Entries naming no action of the game stay as
+    /// the player wrote them.
+    /// </summary>
+    public void Remember(InputBindings bindings)
+    {
+        foreach (var key in Bindings.Keys.Where(k => Names(bindings, k)).ToList())
+        {
+            Bindings.Remove(key);
+        }
+
+        foreach (var (key, value) in bindings.Rebindings())
+        {
+            Bindings[key] = value;
+        }
+    }
+
+    private static bool Names(InputBindings bindings, string key)
+    {
+        var path = key.StartsWith(InputBindings.SettingsPrefix, StringComparison.Ordinal) ? key[InputBindings.SettingsPrefix.Length..].Split('.') : [];
+        return path.Length == 2 && bindings.Contexts.FirstOrDefault(c => c.Name.Equals(path[0], StringComparison.OrdinalIgnoreCase)) is { } context
+            && bindings.Find(context, path[1]) != null;
+    }
 }

@@ -90,6 +90,7 @@ internal sealed partial class DesktopHost : IDisposable
         input = new RaylibInput(world, settings.Controls);
         GameInput.Define(world.Bindings);
         world.Bindings.Apply(settings.Controls.Bindings);
+        world.Bindings.Changed += OnBindingsChanged;
         world.Graphics.Level = preset.Level;
         world.Graphics.Changed += OnGraphicsLevelChanged;
         world.Graphics.Chosen += OnGraphicsChosen;
@@ -198,6 +199,13 @@ internal sealed partial class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>A rebinding from the Controls page: the settings file takes it at once, so a crash does not lose it.</summary>
+    private void OnBindingsChanged()
+    {
+        settings.Controls.Remember(world.Bindings);
+        settings.Save(dataFolder, world.Log);
+    }
+
     private void PrintBench()
     {
         var (median, p95) = stats.Report();
@@ -211,6 +219,7 @@ internal sealed partial class DesktopHost : IDisposable
         world.FrameEnded -= DrawFrame;
         world.Graphics.Changed -= OnGraphicsLevelChanged;
         world.Graphics.Chosen -= OnGraphicsChosen;
+        world.Bindings.Changed -= OnBindingsChanged;
         world.FrameStarting -= HandleDisplayKeys;
         if (input != null)
         {

@@ -10,7 +10,8 @@ namespace Quorvane.Desktop.Hosting;
 /// null where a value is needed, or outside the rule its property declares ([Range], [AllowedValues])
 /// keeps that entry's default with one warning. Groups of settings are read the same way inside,
 /// starting from the group's own defaults where it sits (the direct ad network's seed is not the
-/// mediation network's); map entries are read one by one; names the settings do not have are ignored.
+/// mediation network's); map entries are read one by one; names the settings do not have are ignored, and a name given
+/// twice in one group keeps its first value.
 /// </summary>
 internal sealed class SettingsReader(JsonSerializerOptions json, Action<string> warn)
 {
@@ -32,15 +33,16 @@ internal sealed class SettingsReader(JsonSerializerOptions json, Action<string> 
     {
         var type = group.GetType();
         var properties = type.GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.CanWrite).ToList();
+        var seen = new HashSet<string>();
         foreach (var entry in element.EnumerateObject())
         {
             var property = properties.Find(p => JsonName(p) == entry.Name);
-            if (property == null)
+            var path = prefix + entry.Name;
+            if (property == null || Repeated(seen, entry.Name, path))
             {
                 continue;
             }
 
-            var path = prefix + entry.Name;
             var problem = TryRead(property, property.GetValue(group), entry.Value, path, out var value);
             if (problem == null)
             {
@@ -106,8 +108,14 @@ internal sealed class SettingsReader(JsonSerializerOptions json, Action<string> 
     {
         var map = (IDictionary)Activator.CreateInstance(type)!;
         var valueType = type.GenericTypeArguments[1];
+        var seen = new HashSet<string>();
         foreach (var entry in element.EnumerateObject())
         {
+            if (Repeated(seen, entry.Name, prefix + entry.Name))
+            {
+                continue;
+            }
+
             try
             {
                 if (entry.Value.Deserialize(valueType, json) is { } value)
@@ -141,6 +149,19 @@ internal sealed class SettingsReader(JsonSerializerOptions json, Action<string> 
         TypeCode.String => "a text in quotes",
         _ => typeof(IEnumerable).IsAssignableFrom(type) ? "a list in [ ]" : "a value of the right kind",
     };
+
+    /// <summary>A name given twice in one group: the first stands, each later one is reported.</summary>
+    private bool Repeated(HashSet<string> seen, string name, string path)
+    {
+        if (seen.Add(name))
+        {
+            return false;
+        }
+
+        Problems++;
+        warn($"Settings entry '{path}' is given more than once; the first one stands.");
+        return true;
+    }
 
     private void Report(string path, string problem)
     {

@@ -34,6 +34,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays on silently (time still advances).</summary>
     public bool Mute { get; set; }
 
+    /// <summary>Music rather than an effect: the listener's music volume applies instead of its effects volume.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>Starts playing when its object first comes on.</summary>
     public bool PlayOnStart { get; set; }
 
@@ -109,13 +112,14 @@ public sealed class AudioSource : Behaviour
         return taken;
     }
 
-    /// <summary>Volume the host plays at: source volume × listener volume, or 0 when muted or paused.</summary>
+    /// <summary>Volume the host plays at: source volume × listener volume × its music or effects volume, or 0 when muted or paused.</summary>
     public float EffectiveVolume
     {
         get
         {
             var listener = World?.Listener;
-            return Mute || IsPaused || listener == null || listener.Paused ? 0f : volume * listener.Volume;
+            return Mute || IsPaused || listener == null || listener.Paused ? 0f
+                : volume * listener.Volume * (IsMusic ? listener.MusicVolume : listener.EffectsVolume);
         }
     }
 

@@ -24,6 +24,9 @@ public sealed partial class InputBindings
         this.log = log;
     }
 
+    /// <summary>Raised after an action is set or every action goes back to its default (the host keeps the player's bindings).</summary>
+    public event Action? Changed;
+
     /// <summary>The contexts defined so far, in the order of their first action.</summary>
     public IReadOnlyList<InputContext> Contexts => contexts;
 
@@ -64,11 +67,16 @@ public sealed partial class InputBindings
     public void ResetToDefaults()
     {
         actions.Clear();
-        foreach (var ((context, _), action) in defaults)
+        foreach (var (key, action) in defaults)
         {
-            Set(context, action.Clone());
+            actions[key] = action.Clone();
         }
+
+        Changed?.Invoke();
     }
+
+    /// <summary>A copy of the default of an action, or null for an action never defined.</summary>
+    public InputAction? DefaultOf(InputContext context, string name) => defaults.GetValueOrDefault((context, name))?.Clone();
 
     /// <summary>The action <paramref name="name"/> of <paramref name="context"/>, or null when it has none.</summary>
     public InputAction? Find(InputContext context, string name) => actions.GetValueOrDefault((context, name));
@@ -102,7 +110,39 @@ public sealed partial class InputBindings
     public bool IsPlayHeld => playHolders.Count > 0;
 
     /// <summary>Replaces or adds an action of a context, until the next reset to the defaults.</summary>
-    public void Set(InputContext context, InputAction action) => actions[(context, action.Name)] = action;
+    public void Set(InputContext context, InputAction action)
+    {
+        actions[(context, action.Name)] = action;
+        Changed?.Invoke();
+    }
+
+    /// <summary>
+    /// The other action of <paramref name="context"/> that <paramref name="key"/> drives, and whether on its
+    /// negative side; null when none does, or when both actions share the key in their defaults too.
+    /// </summary>
+    public (string Action, bool Negative)? UserOf(InputContext context, Key key, string except) =>
+        UserOf(context, except, a => a.Keys.Contains(key), a => a.NegativeKeys.Contains(key));
+
+    /// <summary>The same for a gamepad button (see <see cref="UserOf(InputContext, Key, string)"/>).</summary>
+    public (string Action, bool Negative)? UserOf(InputContext context, GamepadButton button, string except) =>
+        UserOf(context, except, a => a.Buttons.Contains(button), a => a.NegativeButtons.Contains(button));
+
+    private (string Action, bool Negative)? UserOf(InputContext context, string except, Func<InputAction, bool> positive, Func<InputAction, bool> negative)
+    {
+        bool Drives(InputAction? a) => a != null && (positive(a) || negative(a));
+        var sharedByDefault = Drives(defaults.GetValueOrDefault((context, except)));
+        foreach (var ((c, name), action) in actions)
+        {
+            if (c != context || name == except || !Drives(action) || (sharedByDefault && Drives(defaults.GetValueOrDefault((c, name)))))
+            {
+                continue;
+            }
+
+            return (name, !positive(action));
+        }
+
+        return null;
+    }
 
     private InputAction? Resolve(InputContext context, string name)
     {

@@ -27,7 +27,7 @@ public static class GameInput
         [DrivingInput.Car, BikeInput.Bike, OnFootInput.OnFoot, HelicopterInput.Helicopter];
 
     /// <summary>
-    /// Defines every context with its default keys (E enter or leave, Esc pause, C camera view; North,
+    /// Defines every context with its default keys (E enter or leave, Esc or P pause, C camera view; North,
     /// Start and the right shoulder on a pad). Call once per world, before settings are applied.
     /// </summary>
     public static void Define(InputBindings bindings)
@@ -39,11 +39,11 @@ public static class GameInput
         foreach (var play in PlayContexts)
         {
             bindings.Define(play, EnterExit, [Key.E], buttons: [GamepadButton.North]);
-            bindings.Define(play, Pause, [Key.Escape], buttons: [GamepadButton.Start]);
+            bindings.Define(play, Pause, [Key.Escape, Key.P], buttons: [GamepadButton.Start]);
             bindings.Define(play, CameraView, [Key.C], buttons: [GamepadButton.RightShoulder]);
         }
 
         MenuInput.Define(bindings);
-        bindings.Define(MenuInput.Menus, Pause, [Key.Escape], buttons: [GamepadButton.Start]);
+        bindings.Define(MenuInput.Menus, Pause, [Key.Escape, Key.P], buttons: [GamepadButton.Start]);
     }
 }

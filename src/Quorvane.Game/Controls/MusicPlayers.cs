@@ -5,10 +5,17 @@ namespace Quorvane.Game.Controls;
 
 /// <summary>
 /// The run's one music player: plays the named tracks in order, stops after the last one and
-/// starts over from the first on the next selection.
+/// starts over from the first on the next selection. Getting into a vehicle plays the driving
+/// track, getting out the on-foot one.
 /// </summary>
 public sealed class MusicPlayers : Behaviour
 {
+    /// <summary>The track that plays while the player drives, rides or flies.</summary>
+    public const int DrivingTrack = 0;
+
+    /// <summary>The track that plays on foot (and as a gameplay scene starts).</summary>
+    public const int OnFootTrack = 5;
+
     public AudioClip[] Music = [];
     public string[] MusicNames = [];
     public AudioSource? source;
@@ -28,9 +35,18 @@ public sealed class MusicPlayers : Behaviour
 
     protected override void OnCreated() => Ambient.ClaimInstance(this);
 
+    /// <summary>The run's player, or the one of a scene that has not started it yet; null in a scene opened without it.</summary>
+    public static MusicPlayers? Find(World world) =>
+        Instance ?? world.Find(ManagerName)?.GetComponent<MusicPlayers>();
+
+    /// <summary>The object that holds the music player and its source.</summary>
+    public const string ManagerName = "Sound&MusicManger";
+
     protected override void OnStarted()
     {
         World!.KeepAcrossScenes(Owner);
+        // The music slider turns this source down, the effects slider every other one.
+        source?.IsMusic = true;
         RandomizeMusic();
     }
 
@@ -83,6 +99,10 @@ public sealed class MusicPlayers : Behaviour
             CheckPointSounrce?.PlayOneShot(CheckPoint);
         }
     }
+
+    /// <summary>Getting into (true) or out of a vehicle: its fixed track plays and its name shows in <paramref name="trackText"/>.</summary>
+    public void VehicleMusic(bool inVehicle, Engine.UI.UiText? trackText) =>
+        SwitchTo(inVehicle ? DrivingTrack : OnFootTrack, trackText);
 
     /// <summary>
     /// Makes <paramref name="index"/> the current track, plays it and shows its name, as scene starts and

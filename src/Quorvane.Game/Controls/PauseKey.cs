@@ -10,12 +10,14 @@ namespace Quorvane.Game.Controls;
 /// The pause binding (Esc, the pad's Start) in any context of play: it opens the pause menu, and
 /// while the menu shows it presses the menu's resume button, so it closes the way a tap closes it.
 /// Under a full-screen ad the contexts of play read as released, so the menu never opens behind it.
-/// Esc also presses the menu's cancel (resume): a menu closed this frame does not open again.
+/// Esc also presses the menu's cancel (resume): a menu closed this frame does not open again. On
+/// the Controls page, which hides resume, Esc goes back or stops listening for a key instead.
 /// </summary>
 public sealed class PauseKey : Behaviour
 {
     public MiniGameController Controller = null!;
     public UiButton Resume = null!;
+    public ControlsPage Controls = null!;
 
     private long resumedFrame = -1;
 
@@ -34,7 +36,11 @@ public sealed class PauseKey : Behaviour
 
         if (Controller.PauseMenu.ActiveInHierarchy)
         {
-            Resume.Click();
+            // On the Controls page Esc goes back to the menu's first page, and only that.
+            if (Resume.KeyReachable && Controls.ClosedFrame != World!.FrameCount)
+            {
+                Resume.Click();
+            }
         }
         else if (resumedFrame != World!.FrameCount)
         {

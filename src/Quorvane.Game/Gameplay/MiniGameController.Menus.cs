@@ -36,6 +36,10 @@ public sealed partial class MiniGameController
     /// <summary>The scene <see cref="RestartGame"/> reloads.</summary>
     public string Scene = "";
 
+    // What held when the pause menu opened (slow motion, the music slider's volume): resume gives it back.
+    private float timeScaleBeforePause = 1f;
+    private float volumeBeforePause = 1f;
+
     private bool ResumeAdOn => Ads is { ResumeAd: true };
 
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
@@ -136,6 +140,12 @@ public sealed partial class MiniGameController
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void pause()
     {
+        if (!PauseMenu.ActiveSelf)
+        {
+            timeScaleBeforePause = World!.Clock.TimeScale;
+            volumeBeforePause = World!.Listener.Volume;
+        }
+
         PauseMenu.SetActive(true);
         World!.Clock.TimeScale = 0f;
         if (MissionCall.Instance is { } call)
@@ -146,12 +156,15 @@ public sealed partial class MiniGameController
         World!.Listener.Volume = 0f;
     }
 
-    /// <summary>The pause menu's resume: back to play with sound, and the mission call counts again as after any resume.</summary>
+    /// <summary>
+    /// The pause menu's resume: the time scale and listener volume that held when it opened come back,
+    /// and the mission call counts again as after any resume.
+    /// </summary>
     public void RemovePauseMenu()
     {
         PauseMenu.SetActive(false);
-        World!.Clock.TimeScale = 1f;
-        World!.Listener.Volume = 1f;
+        World!.Clock.TimeScale = timeScaleBeforePause;
+        World!.Listener.Volume = volumeBeforePause;
         ResumeMissionCall();
     }
 

@@ -30,17 +30,8 @@ public sealed partial class ScenesController
     protected override void OnSwitchedOff() => World!.Graphics.Changed -= setgraphic;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
-    public void setMusicValue()
-    {
-        World!.Progress.SetFloat(StoredKeys.MusicVolume, musicslider.Value);
-        var volume = World.Progress.GetFloat(StoredKeys.MusicVolume, 1f);
-        if (music != null)
-        {
-            music.Volume = volume;
-        }
-
-        World.Listener.Volume = volume;
-    }
+    // The music volume, as the pause menu's slider sets it: the other sounds keep theirs.
+    public void setMusicValue() => SoundSettings.SetMusicVolume(World!, musicslider.Value);
 
     /// <summary>Next-track button; past the last track the music stops and the button shows its off images.</summary>
     public void MusicChange()

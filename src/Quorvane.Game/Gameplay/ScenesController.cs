@@ -15,7 +15,7 @@ namespace Quorvane.Game.Gameplay;
 public sealed partial class ScenesController : Behaviour
 {
     /// <summary>The scene object holding the music player and its source.</summary>
-    public const string MusicManagerName = "Sound&MusicManger";
+    public const string MusicManagerName = MusicPlayers.ManagerName;
 
     /// <summary>The traffic package's container of traffic vehicles, found by this name at start.</summary>
     public const string TrafficContainerName = "Traffic";

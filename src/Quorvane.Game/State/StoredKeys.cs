@@ -54,6 +54,9 @@ public static class StoredKeys
 
     /// <summary>Music volume 0..1 (a float).</summary>
     public const string MusicVolume = "MusicPlay";
+
+    /// <summary>Volume 0..1 of every sound but the music (a float).</summary>
+    public const string EffectsVolume = "EffectsVolume";
     public const string SettingsBoxTab = "box";
     public const string MenuSettingsTab = "audi";
 

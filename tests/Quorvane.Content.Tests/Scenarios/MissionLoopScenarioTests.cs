@@ -475,33 +475,8 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         return call;
     }
 
-    /// <summary>
-    /// The start-up scene's services, once the remote switches have taken their values (they come from a
-    /// check on another thread): then interstitials and app-open ads are switched off by their remote
-    /// switches, so none holds the clock between the steps; rewarded ads still play.
-    /// </summary>
-    private void StartServices()
-    {
-        host.World.Scenes.LoadNow(StartupScene.Name);
-        // The check answers on another thread: wait in real time, a frame at a time.
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!host.World.Log.Entries.Any(e => e.Text.Contains("fallback values used", StringComparison.Ordinal)))
-        {
-            Assert.True(waited.Elapsed.TotalSeconds < 20, "the remote switches never took their values");
-            host.RunFrames(1);
-            Thread.Sleep(2);
-        }
-
-        var ads = AdsManager.Instance!;
-        ads.ADMobAppOpenADSwitch = ads.MAXAppOpenADSwitch = false;
-        // An app-open ad the splash asked for meanwhile is closed as a player closes it.
-        if (host.World.FindFirst<HouseAdOverlay>() != null)
-        {
-            CloseTheAd();
-        }
-
-        AdsManager.Instance!.adSwitchFirebase = false;
-    }
+    /// <summary>The start-up scene's services with interstitials and app-open ads off (rewarded ads still play).</summary>
+    private void StartServices() => StartupServices.Start(host).adSwitchFirebase = false;
 
     /// <summary>Presses the offer's accept and waits for the objective panel: the car stands at the start, held.</summary>
     private void Accept(MissionKind kind)

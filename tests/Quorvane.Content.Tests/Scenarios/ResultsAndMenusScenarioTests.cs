@@ -283,5 +283,5 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
     }
 
     private static UiButton Button(Engine.Core.SceneObject panel, string name) =>
-        panel.Transform.Children.Select(c => c.Owner).Single(o => o.Name == name).GetComponent<UiButton>()!;
+        panel.GetComponentsInChildren<UiButton>(includeInactive: true).Single(b => b.Owner.Name == name);
 }

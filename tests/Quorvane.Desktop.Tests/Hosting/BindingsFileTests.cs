@@ -22,7 +22,7 @@ public sealed class BindingsFileTests
           "controls": {
             "bindings": {
               "Input.Car.Steer": "L,Right | J , Left",
-              "Input.Car.Gas": "I, Pad.RightShoulder, Axis.None",
+              "Input.Car.Gas": "I, Pad.LeftShoulder, Axis.None",
               "Input.OnFoot.Jump": "F",
               "Input.menus.Submit": "Pad.North, KeypadEnter",
               "Input.Helicopter.Lift": "Axis.RightY, U | O"

@@ -70,6 +70,12 @@ public sealed class AudioSourceTests
         host.RunFrames(1);
         Assert.Equal(0.15, source.Time, 4);
         Assert.Equal(0.4f, source.EffectiveVolume, 5);
+        // Under the master volume, music and effects each have their own.
+        host.World.Listener.MusicVolume = 0.5f;
+        host.World.Listener.EffectsVolume = 0.25f;
+        Assert.Equal(0.1f, source.EffectiveVolume, 5);
+        source.IsMusic = true;
+        Assert.Equal(0.2f, source.EffectiveVolume, 5);
 
         source.Owner.SetActive(false);
         Assert.False(source.IsPlaying);

@@ -48,6 +48,7 @@ public sealed class GameInputTests
     [InlineData("Menus", "Submit", Key.Space, 1f)]
     [InlineData("Menus", "Back", Key.Backspace, 1f)]
     [InlineData("Menus", "Pause", Key.Escape, 1f)]
+    [InlineData("Car", "Pause", Key.P, 1f)]
     [InlineData("Menus", "MenuVertical", Key.S, -1f)]
     public void Default_keys(string context, string action, Key key, float expected)
     {

@@ -1,0 +1,38 @@
+using Quorvane.Content.Flow;
+using Quorvane.Game.Services;
+using Quorvane.Packages.Platform;
+
+namespace Quorvane.Content.Tests.Scenarios;
+
+/// <summary>
+/// The start-up scene's services, once the remote switches have taken their values (they come from a
+/// check on another thread), with app-open ads switched off and any opening ad closed, so none holds
+/// the clock between the steps of a scenario.
+/// </summary>
+internal static class StartupServices
+{
+    public static AdsManager Start(ScenarioHost host)
+    {
+        host.World.Scenes.LoadNow(StartupScene.Name);
+        // The check answers on another thread: wait in real time, a frame at a time.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!host.World.Log.Entries.Any(e => e.Text.Contains("fallback values used", StringComparison.Ordinal)))
+        {
+            Assert.True(waited.Elapsed.TotalSeconds < 20, "the remote switches never took their values");
+            host.RunFrames(1);
+            Thread.Sleep(2);
+        }
+
+        var ads = AdsManager.Instance!;
+        ads.ADMobAppOpenADSwitch = ads.MAXAppOpenADSwitch = false;
+        // An app-open ad the splash asked for meanwhile is closed as a player closes it.
+        if (host.World.FindFirst<HouseAdOverlay>() is { } opening)
+        {
+            Assert.True(host.RunUntil(() => opening.CloseButton.Owner.ActiveInHierarchy, 10));
+            Assert.True(opening.CloseButton.Click());
+            host.RunFrames(2);
+        }
+
+        return ads;
+    }
+}

@@ -5,13 +5,15 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
+using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Content.Hud;
 
 /// <summary>
-/// The pause menu: the play buttons on the left, the sound and graphics settings on the right (with
-/// room under them for the driving-control rows), and the Controls page that takes the menu's
+/// The pause menu: the play buttons on the left, the sound, graphics and driving settings on the
+/// right, and the Controls page that takes the menu's
 /// place, one tab per input context. Music, sound and the volumes are buttons too, so a keyboard
 /// or pad player reaches every setting.
 /// </summary>
@@ -21,6 +23,9 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
     private static readonly Vector2 buttonSize = new(400, 96);
     private static readonly Colour cellColour = new(0.16f, 0.19f, 0.26f, 1f);
     private static readonly string[] presets = ["Low", "Medium", "High"];
+    private static readonly string[] schemes = ["Buttons", "Wheel", "Tilt"];
+    private static readonly (string Caption, BehaviourType Style)[] handlings =
+        [("Standard", BehaviourType.Custom), ("Fun", BehaviourType.Fun), ("Drift", BehaviourType.Drift), ("Racing", BehaviourType.Racing)];
 
     /// <summary>Where the settings column stands; its rows run down from the top.</summary>
     private const float SettingsX = 300f;
@@ -49,9 +54,8 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
         menu.MusicSlider = Volume(main, "Music Volume", 280);
         (menu.SoundToggle, menu.SoundLabel) = Switch(main, "Sound", 170);
         menu.EffectsSlider = Volume(main, "Effects Volume", 170);
-        menu.buttonhighlighter = Presets(main, menu, 60);
-        // Control scheme, handling style and camera view take the rows at 50, -60 and -170 from the centre.
-        UiKit.Rect(main, "Driving Rows", new Vector2(0.5f, 0.5f), new Vector2(SettingsX, -60), new Vector2(800, 330));
+        menu.buttonhighlighter = Choices(main, "Graphics", presets, 60, menu.SetQuality);
+        DrivingRows(world, main);
 
         var page = ControlsPageBuilder.Build(world, panel, menu.ShowMain);
         menu.ControlsPage = page.Owner;
@@ -82,18 +86,42 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
         return slider;
     }
 
-    private static SceneObject[] Presets(SceneObject page, pausemenu menu, float y)
+    /// <summary>
+    /// The driving rows: the on-screen control scheme, the handling style and the camera view. They act
+    /// through the driving canvas's <see cref="MobileButtons"/>, found when first used.
+    /// </summary>
+    private static void DrivingRows(World world, SceneObject page)
     {
-        UiKit.Text(page, "Graphics Label", "Graphics", new Vector2(0.5f, 0.5f), new Vector2(SettingsX - 260, y), new Vector2(240, 60), 32f, TextAlign.Left, bold: true);
-        var lights = new SceneObject[presets.Length];
-        for (var i = 0; i < presets.Length; i++)
+        MobileButtons? found = null;
+        MobileButtons? Buttons() => found ??= world.FindFirst<MobileButtons>();
+
+        var scheme = page.CreateChild("Controls Row").AddComponent<ChoiceHighlight>();
+        scheme.Lights = Choices(page, "Controls", schemes, -50, id => Buttons()?.SetContolles(id));
+        scheme.Current = () => world.Progress.GetInt(StoredKeys.ControlScheme);
+
+        var handling = page.CreateChild("Handling Row").AddComponent<ChoiceHighlight>();
+        handling.Lights = Choices(page, "Handling", [.. handlings.Select(h => h.Caption)], -160, i => Buttons()?.SetHandlingStyle(handlings[i].Style));
+        handling.Current = () => Array.FindIndex(handlings, h => h.Style == (Buttons()?.HandlingStyle ?? BehaviourType.Custom));
+
+        UiKit.Text(page, "Camera Label", "Camera", new Vector2(0.5f, 0.5f), new Vector2(SettingsX - 260, -270), new Vector2(240, 60), 32f, TextAlign.Left, bold: true);
+        UiKit.Button(page, "Camera", "Next view", new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 65, -270), new Vector2(320, 66), cellColour, 28f)
+            .OnClick(() => Buttons()?.ChangeCamera());
+    }
+
+    /// <summary>A labelled row of option buttons, each with the light that marks it as the one in force.</summary>
+    private static SceneObject[] Choices(SceneObject page, string name, string[] captions, float y, Action<int> choose)
+    {
+        UiKit.Text(page, name + " Label", name, new Vector2(0.5f, 0.5f), new Vector2(SettingsX - 260, y), new Vector2(240, 60), 32f, TextAlign.Left, bold: true);
+        var width = captions.Length > 3 ? 128f : 170f;
+        var lights = new SceneObject[captions.Length];
+        for (var i = 0; i < captions.Length; i++)
         {
-            var level = i;
-            var x = SettingsX - 20 + i * 170f;
-            lights[i] = UiKit.Rect(page, $"{presets[i]} Highlight", new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(166, 78));
+            var option = i;
+            var x = SettingsX - 20 + i * width;
+            lights[i] = UiKit.Rect(page, $"{name} {captions[i]} Highlight", new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width - 4, 78));
             UiKit.Panel(lights[i], UiStyle.Accent, 16f);
-            UiKit.Button(page, presets[i], presets[i], new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(156, 66), cellColour, 28f)
-                .OnClick(() => menu.SetQuality(level));
+            UiKit.Button(page, $"{name} {captions[i]}", captions[i], new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width - 14, 66), cellColour, 26f)
+                .OnClick(() => choose(option));
         }
 
         return lights;

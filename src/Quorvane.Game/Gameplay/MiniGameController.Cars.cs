@@ -28,8 +28,6 @@ public sealed partial class MiniGameController
     /// <summary>How far above the ground under a left car its parked copy's origin is put.</summary>
     public const float ParkedCopyLift = 0.8f;
 
-    public const int EnterTrack = 0;
-    public const int ExitTrack = 5;
 
     /// <summary>The drivable cars, by car index; switched off until used.</summary>
     public SceneObject[] OrignalCars = [];
@@ -64,7 +62,7 @@ public sealed partial class MiniGameController
     public void AdonEnterClick()
     {
         onEnterClick();
-        SwitchMusic(EnterTrack);
+        SwitchMusic(inVehicle: true);
         Ads?.ShowInterstitialWithLoading();
     }
 
@@ -168,7 +166,7 @@ public sealed partial class MiniGameController
         var car = CurrentActivePlayer;
         var carAt = Vehicles.Active?.Transform.Position ?? car?.Transform.Position ?? Vector3.Zero;
         Ads?.ShowInterstitialWithLoading();
-        SwitchMusic(ExitTrack);
+        SwitchMusic(inVehicle: false);
         missionParticle.SetActive(false);
         scene?.TpsCharacter.SetActive(true);
         scene?.TpsCam.SetActive(true);
@@ -312,8 +310,8 @@ public sealed partial class MiniGameController
         }
     }
 
-    private void SwitchMusic(int track) =>
-        (MusicPlayers.Instance ?? World!.Find(ScenesController.MusicManagerName)?.GetComponent<MusicPlayers>())?.SwitchTo(track, ScenesController.Instance?.Tracktext);
+    private void SwitchMusic(bool inVehicle) =>
+        (MusicPlayers.Instance ?? World!.Find(ScenesController.MusicManagerName)?.GetComponent<MusicPlayers>())?.VehicleMusic(inVehicle, ScenesController.Instance?.Tracktext);
 
     private void LogEvents(string designEvent, string analyticsEvent)
     {

@@ -133,7 +133,7 @@ public sealed partial class ScenesController : Behaviour
     {
         var manager = World!.Find(MusicManagerName);
         music = manager?.GetComponent<AudioSource>();
-        manager?.GetComponent<MusicPlayers>()?.SwitchTo(5, Tracktext);
+        manager?.GetComponent<MusicPlayers>()?.SwitchTo(MusicPlayers.OnFootTrack, Tracktext);
     }
 
     /// <summary>Switches every entry of <paramref name="items"/> off and the one at <paramref name="index"/> on.</summary>

@@ -168,6 +168,31 @@ public sealed class PauseMenuScenarioTests : IDisposable
 
     private InputAction Brake => host.World.Bindings.Find(DrivingInput.Car, DrivingInput.Brake)!;
 
+    [Fact]
+    public void The_driving_rows_pick_the_control_scheme_the_handling_and_the_camera_view_and_light_the_one_in_force()
+    {
+        OpenCity(withAds: false);
+        var car = OpenWorldStart.GetIntoTheParkedCar(host);
+        Press(Key.Escape);
+        Assert.True(Menu.ActiveSelf);
+        host.RunFrames(1);
+        Assert.True(Lit("Controls Buttons"));
+
+        Assert.True(Button(Menu, "Controls Wheel").Click());
+        Assert.True(Button(Menu, "Handling Drift").Click());
+        host.RunFrames(1);
+        Assert.Equal(1, host.World.Progress.GetInt(StoredKeys.ControlScheme));
+        Assert.Equal(MobileControlScheme.SteeringWheel, PlayerVehicles.Of(host.World).Controls.Scheme);
+        Assert.Equal(BehaviourType.Drift, car.BehaviourType);
+        Assert.Equal([false, true, false], new[] { "Buttons", "Wheel", "Tilt" }.Select(o => Lit($"Controls {o}")));
+        Assert.True(Lit("Handling Drift") && !Lit("Handling Standard"));
+
+        var camera = host.World.FindFirst<CarCamera>()!;
+        var view = camera.View;
+        Assert.True(Button(Menu, "Camera").Click());
+        Assert.NotEqual(view, camera.View);
+    }
+
     private MissionCall OpenCity(bool withAds)
     {
         host.World.Progress.SetInt(StoredKeys.Mode, 1);
@@ -204,6 +229,9 @@ public sealed class PauseMenuScenarioTests : IDisposable
 
     private static UiButton Button(SceneObject under, string name) =>
         under.GetComponentsInChildren<UiButton>(includeInactive: true).Single(b => b.Owner.Name == name);
+
+    /// <summary>Whether the light behind the option <paramref name="name"/> shows.</summary>
+    private bool Lit(string name) => Menu.GetComponentsInChildren<UiRect>(includeInactive: true).Single(r => r.Owner.Name == name + " Highlight").Owner.ActiveSelf;
 
     private static UiText Cell(SceneObject under, string name) => Button(under, name).Owner.GetComponentInChildren<UiText>(includeInactive: true)!;
 

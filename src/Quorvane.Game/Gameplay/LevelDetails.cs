@@ -1,6 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Numerics;
 using Quorvane.Engine.Core;
+using Quorvane.Game.Controls;
+using Quorvane.Game.Modes;
+using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Game.Gameplay;
 
@@ -131,6 +135,49 @@ public sealed class LevelDetails : Behaviour
         controller.checkpointCollectbtn.SetActive(false);
         controller.RouteLine?.lineRenderer?.Enabled = false;
         DriftTarget = false;
+        SpinOut();
         controller.MissionGoalReached(CompletePanelDelay);
     }
+
+    /// <summary>Seconds the car is held spinning out past the finish before its pedals are let go.</summary>
+    public const float SpinOutTime = 5f;
+
+    /// <summary>Drag a career car gets once it has spun out, so that it comes to rest under the result.</summary>
+    public const float StoppedDrag = 5f;
+
+    private MobileButtons? spinning;
+
+    /// <summary>The car spins out over the line (right steer, handbrake, gas and brake held) with the driving controls put away.</summary>
+    private void SpinOut()
+    {
+        if (World!.FindFirst<MobileButtons>() is not { } buttons)
+        {
+            return;
+        }
+
+        spinning = buttons;
+        foreach (var pedal in SpinPedals(buttons))
+        {
+            pedal.pressing = true;
+        }
+
+        buttons.Widgets.Owner.Transform.LocalScale = Vector3.Zero;
+        CallLater(delaystop, SpinOutTime);
+    }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
+    public void delaystop()
+    {
+        foreach (var pedal in spinning is { } buttons ? SpinPedals(buttons) : [])
+        {
+            pedal.pressing = false;
+        }
+
+        if (GameModes.Current(World!).IsCareerLevel)
+        {
+            PlayerVehicles.Of(World!).Active?.Body?.LinearDrag = StoppedDrag;
+        }
+    }
+
+    private static PedalButton[] SpinPedals(MobileButtons buttons) => [buttons.rightButton, buttons.handbrakeButton, buttons.gasButton, buttons.brakeButton];
 }

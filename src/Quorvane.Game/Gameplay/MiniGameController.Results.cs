@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Controls;
 using Quorvane.Game.OpenWorld;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
@@ -213,10 +214,8 @@ public sealed partial class MiniGameController
             scene.rampBtn.SetActive(true);
             scene.DemoCarUsed.SetActive(true);
             scene.CarCanvas.SetActive(true);
-            if (scene.CarCanvas.Transform.Children.FirstOrDefault() is { } first)
-            {
-                first.LocalScale = System.Numerics.Vector3.One;
-            }
+            // The finish put the driving controls away while the car spun out.
+            World!.FindFirst<MobileButtons>()?.Widgets.Owner.Transform.LocalScale = System.Numerics.Vector3.One;
 
             scene.CarRepairPanel.SetActive(false);
             scene.GameTraffic?.SetActive(true);

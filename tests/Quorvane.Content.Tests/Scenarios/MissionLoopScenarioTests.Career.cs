@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
+using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
@@ -42,9 +43,16 @@ public sealed partial class MissionLoopScenarioTests
         DriveInto(level.Finish!);
         Assert.True(Controller.ResultDecided);
         Assert.False(Controller.Levels[1].GetComponent<CountdownTimer>()!.Enabled);
+        // Over the line the car spins out on held pedals, the driving controls put away.
+        var buttons = host.World.FindFirst<MobileButtons>()!;
+        Assert.True(buttons.rightButton.pressing && buttons.handbrakeButton.pressing && buttons.gasButton.pressing && buttons.brakeButton.pressing);
+        Assert.Equal(Vector3.Zero, buttons.Widgets.Owner.Transform.LocalScale);
         host.RunSeconds(LevelDetails.CompletePanelDelay + 0.2);
         Assert.True(Controller.CompletePanel.ActiveSelf && Controller.CompleteBtnMission.ActiveSelf);
         Assert.False(Controller.FailPanel.ActiveSelf);
+        host.RunSeconds(LevelDetails.SpinOutTime - LevelDetails.CompletePanelDelay);
+        Assert.False(buttons.rightButton.pressing || buttons.handbrakeButton.pressing || buttons.gasButton.pressing || buttons.brakeButton.pressing);
+        Assert.Equal(LevelDetails.StoppedDrag, car.Body!.LinearDrag);
     }
 
     [Fact]

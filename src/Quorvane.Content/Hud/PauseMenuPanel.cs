@@ -24,6 +24,8 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
     private static readonly Colour cellColour = new(0.16f, 0.19f, 0.26f, 1f);
     private static readonly string[] presets = ["Low", "Medium", "High"];
     private static readonly string[] schemes = ["Buttons", "Wheel", "Tilt"];
+    /// <summary>The on-screen driving controls: follow the device in use, always shown, never shown (in <see cref="WidgetPinning"/> order).</summary>
+    private static readonly string[] pinnings = ["Auto", "Show", "Hide"];
     private static readonly (string Caption, BehaviourType Style)[] handlings =
         [("Standard", BehaviourType.Custom), ("Fun", BehaviourType.Fun), ("Drift", BehaviourType.Drift), ("Racing", BehaviourType.Racing)];
 
@@ -102,6 +104,10 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
         var handling = page.CreateChild("Handling Row").AddComponent<ChoiceHighlight>();
         handling.Lights = Choices(page, "Handling", [.. handlings.Select(h => h.Caption)], -160, i => Buttons()?.SetHandlingStyle(handlings[i].Style));
         handling.Current = () => Array.FindIndex(handlings, h => h.Style == (Buttons()?.HandlingStyle ?? BehaviourType.Custom));
+
+        var pinning = page.CreateChild("Touch Row").AddComponent<ChoiceHighlight>();
+        pinning.Lights = Choices(page, "On-screen", pinnings, -380, i => Buttons()?.PinWidgets((WidgetPinning)i));
+        pinning.Current = () => (int)(Buttons()?.WidgetPinning ?? WidgetPinning.Auto);
 
         UiKit.Text(page, "Camera Label", "Camera", new Vector2(0.5f, 0.5f), new Vector2(SettingsX - 260, -270), new Vector2(240, 60), 32f, TextAlign.Left, bold: true);
         UiKit.Button(page, "Camera", "Next view", new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 65, -270), new Vector2(320, 66), cellColour, 28f)

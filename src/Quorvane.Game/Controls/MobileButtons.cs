@@ -105,8 +105,24 @@ public sealed partial class MobileButtons : Behaviour
     /// <summary>Touch buttons (not stored).</summary>
     public void changeControlToArrow() => Controls.Scheme = MobileControlScheme.TouchButtons;
 
-    /// <summary>The car camera's next view, when the scene has one switched on.</summary>
-    public void ChangeCamera() => World!.FindFirst<CarCamera>()?.NextView();
+    /// <summary>The car camera's view the player picked last, if any, on <paramref name="camera"/>.</summary>
+    public static void RestoreCameraView(World world, CarCamera camera)
+    {
+        if (world.Progress.HasKey(StoredKeys.CameraView))
+        {
+            camera.View = (CarCameraView)StoredIndex.Read(world, StoredKeys.CameraView, Enum.GetValues<CarCameraView>().Length);
+        }
+    }
+
+    /// <summary>The car camera's next view, when the scene has one switched on; kept for the next scenes.</summary>
+    public void ChangeCamera()
+    {
+        if (World!.FindFirst<CarCamera>() is { } camera)
+        {
+            camera.NextView();
+            World.Progress.SetInt(StoredKeys.CameraView, (int)camera.View);
+        }
+    }
 
     /// <summary>Settings tab buttons: store which tab shows.</summary>
     public void sound() => World!.Progress.SetInt(StoredKeys.SettingsBoxTab, 1);

@@ -4,6 +4,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.State;
+using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Game.Gameplay;
 
@@ -116,6 +117,11 @@ public sealed partial class ScenesController : Behaviour
         SetActiveAt(ControlHighLighter, cnt, true);
         SetContolles(cnt);
         Highlight(ControlHighLighter, cnt);
+        if (GameplayCamera.GetComponent<CarCamera>() is { } camera)
+        {
+            MobileButtons.RestoreCameraView(World, camera);
+        }
+
         GameTraffic = World.Find(TrafficContainerName);
         defaultImages = currentImage.Select(i => i.Sprite).ToArray();
     }

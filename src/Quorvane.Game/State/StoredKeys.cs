@@ -52,6 +52,9 @@ public static class StoredKeys
     /// <summary>On-screen driving controls: 0 follow the device in use, 1 always shown, 2 never shown.</summary>
     public const string TouchControls = "TouchControls";
 
+    /// <summary>The car camera's view the player last picked (the package's view number); absent, the near chase view.</summary>
+    public const string CameraView = "CameraView";
+
     /// <summary>Music volume 0..1 (a float).</summary>
     public const string MusicVolume = "MusicPlay";
 

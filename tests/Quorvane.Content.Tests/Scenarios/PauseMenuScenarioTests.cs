@@ -187,10 +187,21 @@ public sealed class PauseMenuScenarioTests : IDisposable
         Assert.Equal([false, true, false], new[] { "Buttons", "Wheel", "Tilt" }.Select(o => Lit($"Controls {o}")));
         Assert.True(Lit("Handling Drift") && !Lit("Handling Standard"));
 
+        Assert.True(Button(Menu, "On-screen Hide").Click());
+        host.RunFrames(1);
+        Assert.Equal(WidgetPinning.Hidden, host.World.FindFirst<MobileButtons>()!.WidgetPinning);
+        Assert.True(Lit("On-screen Hide") && !Lit("On-screen Auto"));
+
         var camera = host.World.FindFirst<CarCamera>()!;
         var view = camera.View;
         Assert.True(Button(Menu, "Camera").Click());
         Assert.NotEqual(view, camera.View);
+
+        // The next scene keeps the view picked.
+        view = camera.View;
+        host.World.Scenes.LoadNow(CityScene.DayName);
+        host.RunSeconds(0.5);
+        Assert.Equal(view, ScenesController.Instance!.GameplayCamera.GetComponent<CarCamera>()!.View);
     }
 
     private MissionCall OpenCity(bool withAds)

@@ -16,7 +16,7 @@ namespace Quorvane.Content.Hud;
 internal static class ControlsPageBuilder
 {
     private const float RowHeight = 50f;
-    private const float FirstRowY = 205f;
+    private const float FirstRowY = 165f;
     private static readonly Colour cellColour = new(0.16f, 0.19f, 0.26f, 1f);
 
     public static ControlsPage Build(World world, SceneObject panel, Action back)
@@ -33,7 +33,7 @@ internal static class ControlsPageBuilder
         {
             var index = t;
             var x = (t - (rows.Count - 1) / 2f) * 230f;
-            pageButtons.Add(UiKit.Button(pageObject, $"{rows[t].Key.Name} Tab", rows[t].Key.Name, new Vector2(0.5f, 1f), new Vector2(x, -160), new Vector2(220, 60), UiStyle.Blue, 28f)
+            pageButtons.Add(UiKit.Button(pageObject, $"{rows[t].Key.Name} Tab", Spaced(rows[t].Key.Name), new Vector2(0.5f, 1f), new Vector2(x, -160), new Vector2(220, 60), UiStyle.Blue, 28f)
                 .OnClick(() => page.ShowTab(index)));
             var tab = UiKit.Fill(pageObject, $"{rows[t].Key.Name} Bindings");
             Heading(tab);
@@ -60,6 +60,9 @@ internal static class ControlsPageBuilder
         pageObject.SetActive(false);
         return page;
     }
+
+    /// <summary>A context's name as a player reads it: "OnFoot" becomes "On Foot".</summary>
+    private static string Spaced(string name) => string.Concat(name.Select((c, i) => i > 0 && char.IsUpper(c) ? " " + c : c.ToString()));
 
     private static void Heading(SceneObject tab)
     {

@@ -213,6 +213,12 @@ public sealed partial class MiniGameController
 
     private void LoadThroughLoadingScreen(string scene)
     {
+        // The pause menu's medium rectangle must not follow the player home, where it lay over the mode list.
+        if (scene == MenuScene)
+        {
+            Ads?.HideMediumRect();
+        }
+
         LoadScene.SceneName = scene;
         LoadingCanvasObject.SetActive(true);
     }

@@ -7,6 +7,7 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.OpenWorld;
+using Quorvane.Game.Services;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
 using Quorvane.Packages.Vehicles;
@@ -202,6 +203,20 @@ public sealed class PauseMenuScenarioTests : IDisposable
         host.World.Scenes.LoadNow(CityScene.DayName);
         host.RunSeconds(0.5);
         Assert.Equal(view, ScenesController.Instance!.GameplayCamera.GetComponent<CarCamera>()!.View);
+    }
+
+    [Fact]
+    public void Home_leaves_the_pause_menus_medium_rectangle_behind()
+    {
+        OpenCity(withAds: true);
+        Press(Key.Escape);
+        host.RunSeconds(0.5);
+        var rect = (SimulatedBannerView)AdsManager.Instance!.admobMediumRectBannerView!;
+        Assert.True(rect.IsShown);
+
+        Assert.True(Button(Menu, "Home").Click());
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveScene!.Name == MenuScene.Name, 10));
+        Assert.False(rect.IsShown);
     }
 
     private MissionCall OpenCity(bool withAds)

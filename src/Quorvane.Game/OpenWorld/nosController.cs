@@ -26,6 +26,9 @@ public sealed partial class nosController : Behaviour
     /// <summary>Seconds a boost lasts, and seconds the gauge then takes to refill.</summary>
     public const float BoostTime = 5f;
 
+    /// <summary>Forward push of a boost in m/s² on top of the engine's nitro torque, which the tyres alone cannot put down from low speed.</summary>
+    public const float BoostThrust = 3f;
+
     public PedalButton gasBtn = null!;
     public PedalButton nosBtn = null!;
 
@@ -71,6 +74,16 @@ public sealed partial class nosController : Behaviour
         if (World!.Bindings.WasPressed(DrivingInput.Car, DrivingInput.Nitro) && (nosBtn.Owner.ActiveInHierarchy || wheelNosBtn.Owner.ActiveInHierarchy))
         {
             Boost();
+        }
+    }
+
+    // The push runs only while the car really boosts (gas down, engine on) and up to its boosted top speed.
+    protected override void OnPhysicsStep()
+    {
+        if (nosBtn.NosRuning && PlayerVehicles.Of(World!).Active is { IsBoosting: true, Body: { } body } car
+            && car.ForwardSpeed < car.MaximumSpeed)
+        {
+            body.AddForce(car.Transform.Forward * (body.Mass * BoostThrust));
         }
     }
 

@@ -68,10 +68,11 @@ public sealed partial class nosController : Behaviour
         AdsHandler = AdsManager.Instance;
     }
 
-    // Shift (or the pad) presses the nitro button the way a finger does.
+    // Shift (or the pad) presses the nitro button the way a finger does; not under a panel that stopped time.
     protected override void OnFrame()
     {
-        if (World!.Bindings.WasPressed(DrivingInput.Car, DrivingInput.Nitro) && (nosBtn.Owner.ActiveInHierarchy || wheelNosBtn.Owner.ActiveInHierarchy))
+        if (World!.Clock.TimeScale > 0f && World.Bindings.WasPressed(DrivingInput.Car, DrivingInput.Nitro)
+            && (nosBtn.Owner.ActiveInHierarchy || wheelNosBtn.Owner.ActiveInHierarchy))
         {
             Boost();
         }

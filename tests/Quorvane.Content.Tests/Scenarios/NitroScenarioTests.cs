@@ -6,6 +6,7 @@ using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Missions;
 using Quorvane.Game.OpenWorld;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
@@ -106,6 +107,20 @@ public sealed class NitroScenarioTests : IDisposable
         Assert.Equal("3", Nitro.nosvalue.Text);
         Assert.False(Nitro.adbtn.ActiveSelf);
         host.World.FindFirst<HouseAdOverlay>()?.Close();
+    }
+
+    [Fact]
+    public void Accepting_a_mission_cuts_a_running_boost_off_and_leaves_the_gauge_full_and_pressable()
+    {
+        Drive();
+        PressNitro();
+        host.RunSeconds(1);
+        MiniGameController.Instance!.AcceptMission(MissionKind.Speed);
+        host.RunFrames(2);
+        Assert.False(Nitro.nosBtn.NosRuning || Nitro.bothSideExausts.ActiveSelf || Nitro.WindEffect.ActiveSelf);
+        Assert.Equal((1f, 0f), (Nitro.nosslider.FillAmount, View.Blur));
+        Assert.True(Nitro.nosBtn.button!.Interactable);
+        Assert.Equal(2, Stored);
     }
 
     [Fact]

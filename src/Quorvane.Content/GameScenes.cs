@@ -56,10 +56,12 @@ public static class GameScenes
                         PickupRig.Build(w, sets);
                         TrafficZoneRig.Build(w, sets.TrafficZone);
                         SlowMotionRig.Build(w, sets.SlowMotionSpots);
+                        BoostPadRig.Build(w, sets.BoostPads);
                     }
                     else if (w.FindFirst<ArenaMap>()!.Stunt is { } park)
                     {
                         SlowMotionRig.Build(w, park.SlowMotionSpots);
+                        BoostPadRig.Build(w, park.BoostPads);
                     }
 
                     var mode = GameModes.Current(w);

@@ -43,6 +43,10 @@ public sealed record StuntPark(
 
     public IEnumerable<Ramp> Ramps => Kickers.Concat(Landings).Concat(PlatformRamps);
 
+    /// <summary>A boost pad on the run-up to each gap jump, so a car that takes it clears the gap.</summary>
+    public IReadOnlyList<Marker> BoostPads =>
+        [.. Kickers.Where(k => k.Heading == 90f).Select((ramp, k) => new Marker($"Boost {k}", ramp.Foot, ramp.Heading).Ahead(-20f))];
+
     /// <summary>A slow-motion spot past every kicker: the car in the air off a standing kicker or over a gap.</summary>
     public IReadOnlyList<SlowMotionSpot> SlowMotionSpots =>
         [.. Kickers.Select((ramp, k) => SlowMotionSpot.OverRamp($"Slow motion {k}", ramp))];

@@ -7,6 +7,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Modes;
 using Quorvane.Game.State;
@@ -60,6 +61,7 @@ public static partial class GameplayRig
         var pickups = PickupHud.Build(world, hud, scene, controller);
         WireGoalHud(controller, MissionGoalHud.Build(world, hud));
         WireWorld(world, scene, controller, markers, places, environment);
+        NitroRig.Build(world, scene, hud.CarCanvas.GetComponent<MobileButtons>()!, hud.CarCanvas);
         CarSwitchRig.Wire(world, scene, controller, carTemplates, hud, onFoot);
         var panels = GameplayPanels.Build(world, onFoot, controller);
         WirePanels(scene, panels);

@@ -177,10 +177,11 @@ public static partial class CityPlacements
         SlowMotionSpot.AcrossRoad(layout.HighwayBend("Slow motion bend 3", 3), layout.Plan.HighwayWidth),
     ];
 
+    // The street pads stand short of the street's middle, where a respawned car is put down.
     private static List<Marker> BoostPads(CityLayout layout) =>
     [
         layout.HighwaySpot("Boost 0", 1, -60f), layout.HighwaySpot("Boost 1", 1, 240f),
         layout.HighwaySpot("Boost 2", 3, -200f), layout.HighwaySpot("Boost 3", 3, 180f),
-        layout.LaneSpot("Boost 4", 7, 4, 0, 1, 0.5f), layout.LaneSpot("Boost 5", 0, 5, 0, 1, 0.5f),
+        layout.LaneSpot("Boost 4", 7, 4, 0, 1, 0.3f), layout.LaneSpot("Boost 5", 0, 5, 0, 1, 0.3f),
     ];
 }

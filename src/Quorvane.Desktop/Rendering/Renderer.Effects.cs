@@ -7,6 +7,28 @@ namespace Quorvane.Desktop.Rendering;
 internal sealed partial class Renderer
 {
     /// <summary>Lines, trails, sprites, particles and 3D text: camera-facing quads through Raylib's batch, blended, depth-tested, not depth-written.</summary>
+    /// <summary>
+    /// A camera's blur, drawn cheaply as a haze over the screen's edges (where speed smears the view
+    /// first), as strong as the blur amount: four gradient strips, nothing when the blur is 0.
+    /// </summary>
+    private void DrawEdgeBlur(Camera camera, int width, int height)
+    {
+        if (camera.Blur <= 0f)
+        {
+            return;
+        }
+
+        var haze = new Color(225, 232, 245, (int)(Math.Clamp(camera.Blur, 0f, 1f) * 255f * 2f));
+        var clear = haze with { A = 0 };
+        var sideBand = (int)(width * 0.2f);
+        var edgeBand = (int)(height * 0.2f);
+        Raylib.DrawRectangleGradientH(0, 0, sideBand, height, haze, clear);
+        Raylib.DrawRectangleGradientH(width - sideBand, 0, sideBand, height, clear, haze);
+        Raylib.DrawRectangleGradientV(0, 0, width, edgeBand, haze, clear);
+        Raylib.DrawRectangleGradientV(0, height - edgeBand, width, edgeBand, clear, haze);
+        drawCalls += 4;
+    }
+
     private void DrawEffects(Camera camera, SceneView view)
     {
         Rlgl.DrawRenderBatchActive();

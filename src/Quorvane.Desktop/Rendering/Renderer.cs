@@ -105,6 +105,7 @@ internal sealed partial class Renderer : IDisposable
         if (set.ScreenCamera is { } screenCamera)
         {
             DrawScreenView(screenCamera, width, height);
+            DrawEdgeBlur(screenCamera, width, height);
         }
         else
         {

@@ -17,7 +17,8 @@ public sealed partial class MobileButtons
         leftInput = leftButton.input;
         rightInput = rightButton.input;
         handbrakeInput = handbrakeButton.input;
-        NOSInput = Math.Clamp((NOSButton.input + NOSButtonSteeringWheel.input) * VehicleController.FullBoost, 1f, VehicleController.FullBoost);
+        // Holding the nitro pedal spends nothing: the car boosts only while a charge's boost runs.
+        NOSInput = NOSButton.NosRuning ? VehicleController.FullBoost : 1f;
         steeringWheelInput = steeringWheel.Input;
         joystickInput = joystick.Horizontal;
         deviceSteer = Controls.Approach(deviceSteer, DeviceSteerTarget(), World!.Clock.FrameTime);

@@ -3,6 +3,7 @@ using System.Globalization;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Modes;
+using Quorvane.Game.OpenWorld;
 using Quorvane.Game.Services;
 using Quorvane.Game.State;
 using Quorvane.Packages.Vehicles;
@@ -32,9 +33,6 @@ public sealed partial class Coll_Controller : Behaviour
     public const int SingleCash = 10;
     public const int DoubleCash = 20;
     public const int CashOffer = 100;
-
-    /// <summary>Nitro units one nitro charge puts in the car's tank (a full tank is 100).</summary>
-    public const float NitroPerCharge = 50f;
 
     /// <summary>The car whose tanks the pickups fill: the active player car.</summary>
     public VehicleController? Player;
@@ -233,12 +231,8 @@ public sealed partial class Coll_Controller : Behaviour
         CallLater(payout, OfferTime);
     }
 
-    /// <summary>Nitro charges are counted in the store and poured into the car's tank.</summary>
-    private void AddNitro(int charges)
-    {
-        World!.Progress.SetInt(StoredKeys.Nitro, World.Progress.GetInt(StoredKeys.Nitro) + charges);
-        Car?.Nitro.Amount += NitroPerCharge * charges;
-    }
+    /// <summary>Charges go through the nitro controller, the one keeper of the count.</summary>
+    private static void AddNitro(int charges) => nosController.Instance?.AddCharges(charges);
 
     /// <summary>A pickup never leaves the car held back by a refill's drag; a car left standing keeps its own.</summary>
     private void Drive()

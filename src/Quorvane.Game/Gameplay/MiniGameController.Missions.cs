@@ -70,6 +70,8 @@ public sealed partial class MiniGameController
             ShowMissionHud(scene, mission);
         }
 
+        nosController.Instance?.ReadyForMission();
+
         World.Progress.SetInt(StoredKeys.LevelNo, RandomLevelnum);
         missionParticle.SetActive(false);
         speedChecks.SetActive(false);

@@ -31,8 +31,6 @@ public sealed class PickupOfferTests : IDisposable
 
     private int Cash => f.World.Secure.GetInt(StoredKeys.Cash);
 
-    private int NitroCharges => f.World.Progress.GetInt(StoredKeys.Nitro);
-
     private SceneObject[] Buttons => [offers.fuelBtn, offers.CoinBtn, offers.NosBtn];
 
     public static TheoryData<string, int> Kinds => new()
@@ -100,20 +98,6 @@ public sealed class PickupOfferTests : IDisposable
         Assert.False(offers.Coll_fuel);
         f.Host.RunSeconds(Coll_Controller.TopUpDelay);
         Assert.Equal(Coll_Controller.FuelTopUp, car.Fuel.Amount, 1);
-    }
-
-    [Fact]
-    public void A_nitro_pickup_left_alone_adds_one_charge_at_three_seconds_and_one_at_five_each_poured_into_the_tank()
-    {
-        var charges = NitroCharges;
-        car.Nitro.Amount = 0f;
-        Take(Pickup("Nos"));
-        f.Host.RunSeconds(Coll_Controller.OfferTime + 0.1);
-        Assert.Equal(charges + 1, NitroCharges);
-        // The tank's own slow refill runs beside the charge.
-        Assert.InRange(car.Nitro.Amount, Coll_Controller.NitroPerCharge, Coll_Controller.NitroPerCharge + (car.Nitro.RefillPerSecond * 3.5f));
-        f.Host.RunSeconds(Coll_Controller.TopUpDelay);
-        Assert.Equal(charges + 2, NitroCharges);
     }
 
     [Fact]

@@ -48,9 +48,10 @@ public static class DailyRewardPanel
             Card(canvas, timer, d, new Vector2(-width / 2f + cardSize.X / 2f + d * (cardSize.X + Gap), 40));
         }
 
-        UiKit.Text(canvas, "Next", "Next reward in", middle, new Vector2(-120, -230), new Vector2(360, 50), 32f).Colour = UiStyle.Muted;
         timer.timeText = UiKit.Text(canvas, "Countdown", "", middle, new Vector2(150, -230), new Vector2(220, 60), 44f, bold: true);
         timer.timeText.Colour = Gold;
+        // Part of the countdown, so it goes with it while a day is open.
+        UiKit.Text(timer.timeText.Owner, "Next", "Next reward in", new Vector2(0f, 0.5f), new Vector2(-370, 0), new Vector2(360, 50), 32f, TextAlign.Right).Colour = UiStyle.Muted;
         timer.DailyRewbackbtn = UiKit.Button(canvas, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(320, 90), UiStyle.Red, 36f)
             .OnClick(timer.close).AsCancel().Owner;
         ResultPopup(canvas, timer);
@@ -64,7 +65,7 @@ public static class DailyRewardPanel
     {
         var button = UiKit.Button(menuCanvas, "Daily Reward", "DAILY REWARD", new Vector2(0f, 1f), new Vector2(210, -190), new Vector2(340, 70), UiStyle.Green, 30f)
             .OnClick(() => timer.ThisPanel.SetActive(true));
-        timer.timeronMainMenu = UiKit.Text(button.Owner, "Countdown", "", new Vector2(0.5f, 0f), new Vector2(0, -22), new Vector2(340, 40), 28f, bold: true);
+        timer.timeronMainMenu = UiKit.Text(button.Owner, "Countdown", "", new Vector2(1f, 0.5f), new Vector2(200, 0), new Vector2(180, 50), 30f, bold: true);
         timer.timeronMainMenu.Colour = Gold;
     }
 
@@ -78,9 +79,9 @@ public static class DailyRewardPanel
         timer.aCTIVATEDrEWARDiMG[day] = card;
         var o = card.Owner;
         UiKit.Text(o, "Day", $"DAY {day + 1}", new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(220, 50), 34f, bold: true);
-        Icon(o, reward, new Vector2(0, 20));
+        Icon(o, reward, new Vector2(0, 45));
         timer.BlackClaimed[day] = Shade(o);
-        timer.Claimed[day] = UiKit.Text(o, "Reward", reward.Text, new Vector2(0.5f, 0f), new Vector2(0, 105), new Vector2(220, 70), reward.IsCarDay ? 26f : 40f, bold: true);
+        timer.Claimed[day] = UiKit.Text(o, "Reward", reward.Text, new Vector2(0.5f, 0f), new Vector2(0, 105), new Vector2(220, 70), reward.IsCarDay ? 26f : 34f, bold: true);
 
         var locked = UiKit.Rect(o, "Locked", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(190, 50));
         UiKit.Panel(locked, UiStyle.Track, 25f);

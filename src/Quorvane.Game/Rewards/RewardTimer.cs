@@ -264,6 +264,7 @@ public sealed class RewardTimer : Behaviour
     {
         Claimed[n].Text = CollectedText;
         BlackClaimed[n].SetActive(true);
+        normalImages[n].SetActive(false);
         aCTIVATEDrEWARDiMG[n].Interactable = false;
     }
 

@@ -134,10 +134,7 @@ public static class DailyRewardPanel
 
     private static void ResultPopup(SceneObject canvas, RewardTimer timer)
     {
-        var cover = UiKit.Fill(canvas, "Result");
-        UiKit.Panel(cover, new Colour(0f, 0f, 0f, 0.6f), 0f);
-        var box = UiKit.Rect(cover, "Box", middle, Vector2.Zero, new Vector2(720, 560));
-        UiKit.Panel(box, new Colour(0.08f, 0.11f, 0.18f, 1f), 30f);
+        var (cover, box) = Popup(canvas, "Result", new Vector2(720, 560));
         UiKit.Text(box, "Title", "REWARD COLLECTED", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(680, 70), 48f, bold: true);
         timer.CollectRewardImage = new SceneObject[RewardTimer.Days];
         for (var d = 0; d < RewardTimer.Days; d++)
@@ -156,14 +153,21 @@ public static class DailyRewardPanel
 
     private static void EarlyOffer(SceneObject canvas, RewardTimer timer)
     {
-        var cover = UiKit.Fill(canvas, "Open Early");
-        UiKit.Panel(cover, new Colour(0f, 0f, 0f, 0.6f), 0f);
-        var box = UiKit.Rect(cover, "Box", middle, Vector2.Zero, new Vector2(720, 380));
-        UiKit.Panel(box, new Colour(0.08f, 0.11f, 0.18f, 1f), 30f);
+        var (cover, box) = Popup(canvas, "Open Early", new Vector2(720, 380));
         UiKit.Text(box, "Question", "Watch an ad to open\nthe next reward now?", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(680, 140), 42f, bold: true);
         var bottom = new Vector2(0.5f, 0f);
         UiKit.Button(box, "Cancel", "Cancel", bottom, new Vector2(-170, 70), new Vector2(300, 90), UiStyle.Muted, 32f).OnClick(timer.CloseRewardedPanel);
         UiKit.Button(box, "Watch", "Watch ad", bottom, new Vector2(170, 70), new Vector2(300, 90), UiStyle.Green, 36f).OnClick(timer.ShowReward);
         timer.CollectRewardPanel = cover.Hidden();
+    }
+
+    /// <summary>A pop-up over the cards: a dimming cover and a box centred on it.</summary>
+    private static (SceneObject Cover, SceneObject Box) Popup(SceneObject canvas, string name, Vector2 size)
+    {
+        var cover = UiKit.Fill(canvas, name);
+        UiKit.Panel(cover, new Colour(0f, 0f, 0f, 0.6f), 0f);
+        var box = UiKit.Rect(cover, "Box", middle, Vector2.Zero, size);
+        UiKit.Panel(box, new Colour(0.08f, 0.11f, 0.18f, 1f), 30f);
+        return (cover, box);
     }
 }

@@ -87,9 +87,6 @@ public sealed class RewardTimer : Behaviour
     /// <summary>The day whose claim button is on, or -1 while the next one waits.</summary>
     public int OpenDay => Enumerable.Range(0, Days).FirstOrDefault(d => ClaimBtns[d].ActiveSelf, -1);
 
-    /// <summary>The day the next claim pays.</summary>
-    public int NextDay => nextDay;
-
     public void Check()
     {
         currentDate = World!.Clock.UtcNow;

@@ -22,13 +22,12 @@ public sealed partial class FortuneWheel
     /// <summary>Counts the results shown, so an ad's reward goes to the result it was asked for.</summary>
     private int resultNumber;
 
-    /// <summary>True once the open result took its extra (boost or try again) or was closed.</summary>
-    private bool resultSettled = true;
+    /// <summary>The results that took their extra (boost or try again): each takes it once.</summary>
+    private readonly HashSet<int> settledResults = [];
 
     private void ShowResult(int segment)
     {
         resultNumber++;
-        resultSettled = false;
         if (segment < config.AllReward.Length)
         {
             RewImage.Sprite = config.AllReward[segment];
@@ -79,7 +78,6 @@ public sealed partial class FortuneWheel
     /// <summary>The no-thanks button: closes the result without its extra.</summary>
     public void OffRewPanel()
     {
-        resultSettled = true;
         selectReward = 0;
         TopBanners();
         RewPanel.SetActive(false);
@@ -90,7 +88,7 @@ public sealed partial class FortuneWheel
 
     private void TryAgainFor(int result)
     {
-        if (!Settle(result))
+        if (!settledResults.Add(result))
         {
             return;
         }
@@ -101,9 +99,10 @@ public sealed partial class FortuneWheel
         onClickSpinNow();
     }
 
+    /// <summary>Pays the boost of the result the ad was asked for, once, even if the pop-up was closed meanwhile.</summary>
     private void BoostFor(int result, int segment)
     {
-        if (!Settle(result))
+        if (!settledResults.Add(result))
         {
             return;
         }
@@ -127,18 +126,6 @@ public sealed partial class FortuneWheel
         CallLater(CloseResult, 1f);
         selectReward = 0;
         PlatformServices.Install(World!).Analytics.LogEvent("Spin_2x");
-    }
-
-    /// <summary>True for the first extra taken on the result still open; a late or second reward pays nothing.</summary>
-    private bool Settle(int result)
-    {
-        if (resultSettled || result != resultNumber)
-        {
-            return false;
-        }
-
-        resultSettled = true;
-        return true;
     }
 
     private void CloseResult() => RewPanel.SetActive(false);

@@ -101,9 +101,12 @@ public static class FortuneWheelModel
         var peg = o.CreateChild("Peg");
         var edge = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(centre + width / 2f));
         peg.Transform.LocalPosition = Vector3.Transform(new Vector3(Radius - 0.12f, 0f, -0.03f), edge);
-        peg.AddComponent<SpriteRenderer>().Size = new Vector2(0.2f, 0.2f);
-        peg.GetComponent<SpriteRenderer>()!.Texture = WheelArt.Peg;
-        part.pointCollider = [peg.AddComponent<DotForSound>()];
+        var pegSprite = peg.AddComponent<SpriteRenderer>();
+        pegSprite.Size = new Vector2(0.2f, 0.2f);
+        pegSprite.Texture = WheelArt.Peg;
+        var pegSound = peg.AddComponent<DotForSound>();
+        pegSound.pointSprite = pegSprite;
+        part.pointCollider = [pegSound];
         return part;
     }
 

@@ -44,8 +44,8 @@ public static class FortuneWheelPanel
         wheel.lightsParent = model.Lights;
         wheel.pointer = model.Pointer;
         wheel.winParticles = model.WinParticles;
-        wheel.spinSound = media?.Effect(SoundEffects.Nitro);
-        wheel.winSound = media?.Effect(SoundEffects.Complete);
+        wheel.spinSound = Sound(media, SoundEffects.Nitro);
+        wheel.winSound = Sound(media, SoundEffects.Complete);
 
         var canvas = UiKit.Canvas(world, "SpinWheel", sortOrder: 10, holder.Transform);
         UiKit.Panel(UiKit.Fill(canvas, "Backdrop"), new Colour(0.05f, 0.03f, 0.12f, 1f), 0f);

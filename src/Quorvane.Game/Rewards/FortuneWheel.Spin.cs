@@ -118,11 +118,5 @@ public sealed partial class FortuneWheel
         coinsText.Text = FortuneWheelConfig.GetValueFormated(to);
     }
 
-    private void PlayOnce(Engine.Audio.AudioClip? clip)
-    {
-        if (clip != null)
-        {
-            audSource[0].PlayOneShot(clip);
-        }
-    }
+    private void PlayOnce(Engine.Audio.AudioClip clip) => audSource[0].PlayOneShot(clip);
 }

@@ -49,9 +49,9 @@ public sealed partial class FortuneWheel : Behaviour
     /// <summary>Tilts as each peg passes it.</summary>
     public WheelPointer pointer = null!;
 
-    /// <summary>Played when a spin starts and when it pays; none when the scene has no clip.</summary>
-    public AudioClip? spinSound;
-    public AudioClip? winSound;
+    /// <summary>Played when a spin starts and when it pays.</summary>
+    public AudioClip spinSound = null!;
+    public AudioClip winSound = null!;
 
     private FortuneWheelConfig config = null!;
     private WheelLights lights = null!;

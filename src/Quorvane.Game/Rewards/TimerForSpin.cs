@@ -21,7 +21,6 @@ public sealed class TimerForSpin : Behaviour
     public DateTime timeStamp;
 
     public UiButton SpinButton = null!;
-    public SceneObject? SpinadsBtn;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public static TimeSpan nextFreeTurn { get; } = TimeSpan.FromHours(24);

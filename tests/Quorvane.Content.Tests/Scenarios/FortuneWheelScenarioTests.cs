@@ -141,9 +141,7 @@ public sealed class FortuneWheelScenarioTests : IDisposable
     public void The_free_spin_comes_24_hours_after_the_last_one_was_used_survives_a_restart_and_pays_one_spin()
     {
         Open();
-        Assert.True(SpinToResult());
-        Wheel.OffRewPanel();
-        host.World.Progress.SetInt(StoredKeys.SpinAvailable, 0);
+        SpinAndEmptyTheCount();
         clock.Advance(TimeSpan.FromHours(23) + TimeSpan.FromMinutes(59));
         host.RunFrames(1);
         Assert.Equal("Next Free Spin: 0:01:00", Countdown);
@@ -157,12 +155,8 @@ public sealed class FortuneWheelScenarioTests : IDisposable
         Assert.Equal("One Free Spin Available", Countdown);
 
         // The showing's own spin first, then the free one, then nothing but ads.
-        Assert.True(SpinToResult());
-        Wheel.OffRewPanel();
-        host.World.Progress.SetInt(StoredKeys.SpinAvailable, 0);
-        Assert.True(SpinToResult());
-        Wheel.OffRewPanel();
-        host.World.Progress.SetInt(StoredKeys.SpinAvailable, 0);
+        SpinAndEmptyTheCount();
+        SpinAndEmptyTheCount();
         Assert.False(SpinToResult());
         clock.Advance(TimeSpan.FromMinutes(1));
         host.RunFrames(1);
@@ -170,6 +164,14 @@ public sealed class FortuneWheelScenarioTests : IDisposable
         Restart();
         Assert.False(TimerForSpin.isSpinActivated);
         Assert.Equal("Next Free Spin: 23:59:00", Countdown);
+    }
+
+    /// <summary>A spin to its result, closed; the spins a free-spin segment added are taken away again.</summary>
+    private void SpinAndEmptyTheCount()
+    {
+        Assert.True(SpinToResult());
+        Wheel.OffRewPanel();
+        host.World.Progress.SetInt(StoredKeys.SpinAvailable, 0);
     }
 
     /// <summary>Leaves the wheel, forgets what only the running game knows, and opens it again from the menu.</summary>

@@ -195,4 +195,21 @@ public sealed class FortuneWheelScenarioTests : IDisposable
         host.RunFrames(1);
         Assert.Equal(shown, Countdown);
     }
+
+    [Fact]
+    public void Peg_clicks_take_the_free_sources_of_five_and_pausing_copies_the_cash_to_its_mirror()
+    {
+        Open();
+        for (var i = 0; i < 6; i++)
+        {
+            Wheel.HitStart();
+        }
+
+        Assert.All(Wheel.audSource, s => Assert.True(s.IsPlaying));
+        Assert.Equal(5, Wheel.audSource.Sum(s => s.PlayCount));
+
+        host.World.Secure.SetInt(StoredKeys.Cash, 4321);
+        host.World.SetAppPaused(true);
+        Assert.Equal(4321, host.World.Progress.GetInt(StoredKeys.CoinsCount));
+    }
 }

@@ -142,14 +142,10 @@ public sealed class FortuneWheelScenarioTests : IDisposable
     {
         Open();
         SpinAndEmptyTheCount();
-        clock.Advance(TimeSpan.FromHours(23) + TimeSpan.FromMinutes(59));
-        host.RunFrames(1);
-        Assert.Equal("Next Free Spin: 0:01:00", Countdown);
+        Assert.Equal("Next Free Spin: 0:01:00", CountdownAfter(TimeSpan.FromHours(23) + TimeSpan.FromMinutes(59)));
         Assert.False(SpinToResult());
 
-        clock.Advance(TimeSpan.FromMinutes(2));
-        host.RunFrames(1);
-        Assert.Equal("One Free Spin Available", Countdown);
+        Assert.Equal("One Free Spin Available", CountdownAfter(TimeSpan.FromMinutes(2)));
         Restart();
         Assert.True(TimerForSpin.isSpinActivated);
         Assert.Equal("One Free Spin Available", Countdown);
@@ -158,12 +154,17 @@ public sealed class FortuneWheelScenarioTests : IDisposable
         SpinAndEmptyTheCount();
         SpinAndEmptyTheCount();
         Assert.False(SpinToResult());
-        clock.Advance(TimeSpan.FromMinutes(1));
-        host.RunFrames(1);
-        Assert.Equal("Next Free Spin: 23:59:00", Countdown);
+        Assert.Equal("Next Free Spin: 23:59:00", CountdownAfter(TimeSpan.FromMinutes(1)));
         Restart();
         Assert.False(TimerForSpin.isSpinActivated);
         Assert.Equal("Next Free Spin: 23:59:00", Countdown);
+    }
+
+    private string CountdownAfter(TimeSpan wait)
+    {
+        clock.Advance(wait);
+        host.RunFrames(1);
+        return Countdown;
     }
 
     /// <summary>A spin to its result, closed; the spins a free-spin segment added are taken away again.</summary>

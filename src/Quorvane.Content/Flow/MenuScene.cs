@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Content.Garage;
 using Quorvane.Content.Media;
+using Quorvane.Content.Rewards;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
@@ -36,7 +37,7 @@ public static class MenuScene
         var starter = world.Create("Menu").AddComponent<MenuModeStarter>();
         starter.Owner.AddComponent<SoundSettings>();
         starter.LoadingScreen = LoadingOverlay.Build(world);
-        Canvas(world, starter, LevelSelectionPanel.Build(world));
+        Canvas(world, starter, LevelSelectionPanel.Build(world), FortuneWheelPanel.Build(world, media));
     }
 
     /// <summary>The showroom car is for looking at: no driving and no physics.</summary>
@@ -51,7 +52,7 @@ public static class MenuScene
         }
     }
 
-    private static void Canvas(World world, MenuModeStarter starter, SceneObject levelSelection)
+    private static void Canvas(World world, MenuModeStarter starter, SceneObject levelSelection, SceneObject fortuneWheel)
     {
         var canvas = UiKit.Canvas(world, "Main Menu Canvas");
         UiKit.Text(canvas, "Title", "QUORVANE", new Vector2(0f, 1f), new Vector2(360, -90), new Vector2(640, 110), 96f, bold: true);
@@ -74,6 +75,7 @@ public static class MenuScene
                 .OnClick(start);
         }
 
+        UiKit.Button(canvas, "Spin Wheel", "SPIN THE WHEEL", new Vector2(0f, 0f), new Vector2(250, 70), new Vector2(420, 100), UiStyle.Green, 34f).OnClick(() => fortuneWheel.SetActive(true));
         UiKit.Button(canvas, "Play", "PLAY", new Vector2(1f, 0f), new Vector2(-260, 140), new Vector2(400, 130), UiStyle.Accent, 64f).OnClick(starter.Play).AsDefault();
         MenuInput.Navigate(canvas, fromSortOrder: 0);
     }

@@ -127,6 +127,13 @@ public sealed class SceneWiringTests : IDisposable
 
         // The on-screen pedals are buttons without sliders.
         ("PedalButton.slider", Always),
+
+        // The menu's prize wheel makes its sound sources, collects its lights and finds the ad manager
+        // when it first opens; the scene plays with it closed.
+        ("FortuneWheel.audSource", Always),
+        ("FortuneWheel.lightObjs", Always),
+        ("FortuneWheel.dots", Always),
+        ("FortuneWheel.AdsHandler", Always),
     ];
 
     private readonly ScenarioHost host = new();

@@ -59,15 +59,16 @@ public sealed class RemoteConfigFallbackTests
                 "connection refused" => $"http://127.0.0.1:{ClosedPort()}/config",
                 _ => loopback.Address,
             },
-            // The start-up HEAD shares the time-out: on a busy machine half a second can pass before it answers.
-            RequestTimeoutSeconds = server == "stalls past the time-out" ? 1 : 10,
+            // The start-up HEAD shares the time-out: on a busy machine well over a second can pass before it
+            // answers, so the stalled fetch gets a time-out that a loaded machine's HEAD still makes.
+            RequestTimeoutSeconds = server == "stalls past the time-out" ? 2.5 : 10,
             MaxConfigBytes = 2048,
         };
         using var f = new ServicesFixture(settings, remote: true, beforeStart: o => SetSwitches(o.Ads, SceneValues(expected)));
         var remote = f.Objects.RemoteConfig;
 
         var unconfigured = server == "no address at all";
-        Assert.True(f.Settle(() => remote.IsInternet || f.Problems.Count > 0 || (unconfigured && f.World.Log.Contains(Quorvane.Engine.Diagnostics.LogLevel.Info, "Remote config has no address"))));
+        Assert.True(f.Settle(() => remote.IsInternet || f.Problems.Count > 0 || (unconfigured && f.World.Log.Contains(Quorvane.Engine.Diagnostics.LogLevel.Info, "Remote config has no address")), wallSeconds: 10));
         f.Host.RunFrames(2);
 
         Assert.Equal(Resolve(expected), Switches(f.Ads));

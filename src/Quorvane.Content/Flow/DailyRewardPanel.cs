@@ -24,7 +24,7 @@ public static class DailyRewardPanel
     private static Colour Gold => new(1f, 0.82f, 0.25f, 1f);
 
     /// <summary>Builds the calendar hidden (it opens itself on every second visit); the menu's button shows it.</summary>
-    public static RewardTimer Build(World world)
+    public static RewardTimer Build(World world, SceneObject fortuneWheel)
     {
         var holder = world.Create("Daily Rewards");
         var timer = holder.AddComponent<RewardTimer>();
@@ -52,8 +52,11 @@ public static class DailyRewardPanel
         timer.timeText.Colour = Gold;
         // Part of the countdown, so it goes with it while a day is open.
         UiKit.Text(timer.timeText.Owner, "Next", "Next reward in", new Vector2(0f, 0.5f), new Vector2(-370, 0), new Vector2(360, 50), 32f, TextAlign.Right).Colour = UiStyle.Muted;
-        timer.DailyRewbackbtn = UiKit.Button(canvas, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(320, 90), UiStyle.Red, 36f)
+        timer.DailyRewbackbtn = UiKit.Button(canvas, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(-200, 70), new Vector2(320, 90), UiStyle.Red, 36f)
             .OnClick(timer.close).AsCancel().Owner;
+        timer.Fwheel = fortuneWheel;
+        UiKit.Button(canvas, "Spin Wheel", "SPIN THE WHEEL", new Vector2(0.5f, 0f), new Vector2(200, 70), new Vector2(360, 90), UiStyle.Green, 32f)
+            .OnClick(timer.SpinPanelOn);
         ResultPopup(canvas, timer);
         EarlyOffer(canvas, timer);
         canvas.SetActive(false);

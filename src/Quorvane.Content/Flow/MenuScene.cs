@@ -56,7 +56,7 @@ public static class MenuScene
     {
         var canvas = UiKit.Canvas(world, "Main Menu Canvas");
         UiKit.Text(canvas, "Title", "QUORVANE", new Vector2(0f, 1f), new Vector2(360, -90), new Vector2(640, 110), 96f, bold: true);
-        DailyRewardPanel.OpenButton(canvas, DailyRewardPanel.Build(world));
+        DailyRewardPanel.OpenButton(canvas, DailyRewardPanel.Build(world, fortuneWheel));
         var wallet = UiKit.Rect(canvas, "Wallet", new Vector2(1f, 1f), new Vector2(-220, -70), new Vector2(380, 84));
         UiKit.Panel(wallet, UiStyle.Glass, 22f);
         var cash = UiKit.Text(wallet, "Cash", "0", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 60), 44f, bold: true);

@@ -32,6 +32,9 @@ public sealed class RewardTimer : Behaviour
     public SceneObject[] EarlyBtns = [];
     public SceneObject[] CollectRewardImage = [];
     public SceneObject ThisPanel = null!;
+
+    /// <summary>The prize wheel's panel, opened from the calendar.</summary>
+    public SceneObject Fwheel = null!;
     public SceneObject Rewpanel = null!;
     public UiText timeText = null!;
     public UiText RewText = null!;
@@ -223,6 +226,13 @@ public sealed class RewardTimer : Behaviour
         {
             World.Progress.SetInt(StoredKeys.CalendarClosed, 1);
         }
+    }
+
+    /// <summary>From the calendar to the prize wheel.</summary>
+    public void SpinPanelOn()
+    {
+        ThisPanel.SetActive(false);
+        Fwheel.SetActive(true);
     }
 
     public void UnlockRewardPanel(int num)

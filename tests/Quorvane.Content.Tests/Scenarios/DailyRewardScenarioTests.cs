@@ -60,6 +60,18 @@ public sealed class DailyRewardScenarioTests : IDisposable
     private static string Stamp(DateTimeOffset at) => at.UtcDateTime.ToString("O", CultureInfo.InvariantCulture);
 
     [Fact]
+    public void The_calendar_leads_on_to_the_prize_wheel()
+    {
+        Visit();
+        Assert.True(Calendar.ThisPanel.ActiveSelf);
+        Assert.True(Calendar.ThisPanel.GetComponentsInChildren<UiButton>().Single(b => b.Owner.Name == "Spin Wheel").Click());
+        host.RunFrames(1);
+        Assert.False(Calendar.ThisPanel.ActiveSelf);
+        Assert.True(Calendar.Fwheel.ActiveInHierarchy);
+        Assert.NotNull(Calendar.Fwheel.GetComponentInChildren<FortuneWheel>(includeInactive: true));
+    }
+
+    [Fact]
     public void A_week_of_daily_visits_pays_days_1_to_7_in_order_once_each_the_car_days_add_their_car_and_a_new_week_follows()
     {
         for (var d = 0; d < RewardTimer.Days; d++)

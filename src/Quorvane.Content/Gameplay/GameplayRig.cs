@@ -214,7 +214,7 @@ public static partial class GameplayRig
         return checkpoint;
     }
 
-    private static readonly Mesh beaconMesh = Mesh.Sphere(0.8f, 16, 10);
+    private static readonly Mesh beaconMesh = Mesh.Sphere(0.8f, 12, 8);
 
     /// <summary>A glowing ball over the checkpoint that swells and climbs the farther the car is, so the next one is seen over traffic.</summary>
     private static void Beacon(SceneObject checkpoint)

@@ -34,7 +34,7 @@ public static class SlowMotionRig
             // A hoop standing across the way in: the car jumps through it, or drives under its arch on a road.
             var ring = trigger.CreateChild("Ring");
             ring.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-            MeshRenderer.AddTo(ring, Mesh.Torus(spot.Radius, RingTube, segments: 40), look).CastShadows = false;
+            MeshRenderer.AddTo(ring, Mesh.Torus(spot.Radius, RingTube, segments: 28, sides: 5), look).CastShadows = false;
 
             var views = trigger.AddComponent<slowmoObjects>();
             views.slowmo = [.. spot.Viewpoints.Select((p, k) =>

@@ -4,6 +4,7 @@ using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Modes;
 using Quorvane.Packages.Platform;
 
 namespace Quorvane.Content.Hud;
@@ -31,7 +32,9 @@ public sealed record ResultPanels(
 
     public static ResultPanels Build(World world, SceneObject canvas, MiniGameController c)
     {
-        var complete = GameplayPanels.Panel(canvas, "CompletePanel", new Vector2(1000, 600), "Mission complete");
+        // A career level is a level to the player, not a mission.
+        var what = GameModes.Current(world).IsCareerLevel ? "Level" : "Mission";
+        var complete = GameplayPanels.Panel(canvas, "CompletePanel", new Vector2(1000, 600), what + " complete");
         var text = UiKit.Text(complete, "CompleteText", "Reward: 500", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(880, 90), 44f);
         var openWorld = Group(complete, "CompletebtnOpenWorld");
         Choice(openWorld, "Continue", "Continue  +500", -230, UiStyle.Green, c.ADsonContinue);
@@ -41,7 +44,7 @@ public sealed record ResultPanels(
         Choice(career, "Next", "Next level  +1000", -230, UiStyle.Green, c.AdsOnNextButton);
         Choice(career, "Double Next", "Watch ad  +2000", 230, UiStyle.Accent, c.DoubleXOnNextButton);
 
-        var fail = GameplayPanels.Panel(canvas, "FailPanel", new Vector2(1000, 560), "Mission failed");
+        var fail = GameplayPanels.Panel(canvas, "FailPanel", new Vector2(1000, 560), what + " failed");
         var reason = UiKit.Text(fail, "Reason", "Better luck next time", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(880, 90), 44f);
         var failOpenWorld = Group(fail, "FailbtnOpenWorld");
         Choice(failOpenWorld, "Continue", "Continue  +500", -230, UiStyle.Green, c.ADsonContinue);

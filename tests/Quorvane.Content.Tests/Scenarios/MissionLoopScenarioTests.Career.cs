@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.State;
@@ -67,6 +68,7 @@ public sealed partial class MissionLoopScenarioTests
 
         host.RunSeconds(countdown.startTime + 0.5);
         Assert.True(Controller.FailPanel.ActiveSelf && Controller.FailBtnMission.ActiveSelf);
+        Assert.Equal("Level failed", Controller.FailPanel.Transform.FindChild("Title")!.Owner.GetComponent<UiText>()!.Text);
         Assert.False(Controller.FailbtnOpenWorld.ActiveSelf || Controller.CompletePanel.ActiveSelf);
     }
 

@@ -120,6 +120,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         Assert.True(Controller.CompleteBanner.ActiveSelf);
         host.RunSeconds(new DriftPlay().CompleteDelay);
         Assert.True(Controller.CompletePanel.ActiveSelf);
+        Assert.Equal("Mission complete", Controller.CompletePanel.Transform.FindChild("Title")!.Owner.GetComponent<UiText>()!.Text);
         Assert.True(Button(Controller.CompletebtnOpenWorld, "Continue").Click());
         Assert.False(Controller.DriftLevel[Controller.Driftnum].ActiveSelf || Controller.targetButton.ActiveSelf);
         Assert.Equal(0, ScoreManager.instance.TotalScoreCounter);

@@ -67,7 +67,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         Assert.False(car.CanControl);
 
         var cash = Cash;
-        Assert.True(Button(Controller.CompletebtnOpenWorld, "Continue").Click());
+        Assert.True(PanelButtons.Button(Controller.CompletebtnOpenWorld, "Continue").Click());
         Controller.ADsonContinue();
         Controller.RewardAftermissionComplete();
         Assert.Equal(cash + MissionTable.Reward, Cash);
@@ -121,7 +121,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         host.RunSeconds(new DriftPlay().CompleteDelay);
         Assert.True(Controller.CompletePanel.ActiveSelf);
         Assert.Equal("Mission complete", Controller.CompletePanel.Transform.FindChild("Title")!.Owner.GetComponent<UiText>()!.Text);
-        Assert.True(Button(Controller.CompletebtnOpenWorld, "Continue").Click());
+        Assert.True(PanelButtons.Button(Controller.CompletebtnOpenWorld, "Continue").Click());
         Assert.False(Controller.DriftLevel[Controller.Driftnum].ActiveSelf || Controller.targetButton.ActiveSelf);
         Assert.Equal(0, ScoreManager.instance.TotalScoreCounter);
     }
@@ -142,7 +142,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         Assert.False(Controller.FailPanel.ActiveSelf);
         host.RunSeconds(CarController.JumpFinishDelay + 0.1);
         Assert.True(Controller.CompletePanel.ActiveSelf);
-        Assert.True(Button(Controller.CompletebtnOpenWorld, "Continue").Click());
+        Assert.True(PanelButtons.Button(Controller.CompletebtnOpenWorld, "Continue").Click());
         host.RunFrames(1);
         Assert.True(course.IsDestroyed);
         AssertFree(call);
@@ -174,7 +174,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         }
 
         Assert.True(Controller.CompletePanel.ActiveSelf);
-        Assert.True(Button(Controller.CompletebtnOpenWorld, "Continue").Click());
+        Assert.True(PanelButtons.Button(Controller.CompletebtnOpenWorld, "Continue").Click());
         Assert.False(Controller.StuntGates.ActiveSelf || Controller.Stuntmission);
         AssertFree(call);
     }
@@ -201,7 +201,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         Assert.False(Controller.CompletePanel.ActiveSelf);
 
         var cash = Cash;
-        Assert.True(Button(Controller.FailbtnOpenWorld, "Continue").Click());
+        Assert.True(PanelButtons.Button(Controller.FailbtnOpenWorld, "Continue").Click());
         Assert.Equal(cash + MissionTable.Reward, Cash);
         AssertFree(call);
     }
@@ -220,7 +220,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         Assert.Equal(MiniGameController.WaterText, Controller.FailReasonText.Text);
         Assert.False(ScenesController.Instance!.WastedPanel.ActiveSelf);
         Assert.True(car.Body!.Kinematic);
-        Button(Controller.FailbtnOpenWorld, "Continue").Click();
+        PanelButtons.Button(Controller.FailbtnOpenWorld, "Continue").Click();
         Assert.False(car.Body.Kinematic);
         Assert.True(car.CanControl);
     }
@@ -234,7 +234,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         Hold(car, 110f, seconds: 0.3);
         host.RunSeconds(new SpeedPlay().CompleteDelay + 0.1);
         var cash = Cash;
-        Assert.True(Button(Controller.CompletebtnOpenWorld, "Double Reward").Click());
+        Assert.True(PanelButtons.Button(Controller.CompletebtnOpenWorld, "Double Reward").Click());
         Assert.Equal(cash, Cash);
         Assert.True(host.RunUntil(() => Cash != cash, 20), "the rewarded ad never paid");
         Assert.Equal(cash + MissionTable.DoubledReward, Cash);
@@ -263,12 +263,12 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         Hold(car, 110f, seconds: 0.3);
         host.RunSeconds(new SpeedPlay().CompleteDelay + 0.1);
         var cash = Cash;
-        Assert.True(Button(Controller.CompletebtnOpenWorld, "Double Reward").Click());
+        Assert.True(PanelButtons.Button(Controller.CompletebtnOpenWorld, "Double Reward").Click());
         Assert.True(host.RunUntil(() => host.World.FindFirst<HouseAdOverlay>() != null, 5));
         CloseTheAd();
         host.RunSeconds(3);
         Assert.Equal(cash, Cash);
-        Assert.True(Button(Controller.CompletebtnOpenWorld, "Continue").Click());
+        Assert.True(PanelButtons.Button(Controller.CompletebtnOpenWorld, "Continue").Click());
         Assert.Equal(cash + MissionTable.Reward, Cash);
     }
 
@@ -304,7 +304,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         Assert.InRange(LevelBest.Time(host.World.Progress, 4)!.Value, 1f, 1.4f);
         Assert.Equal(level.TargetScore, host.World.Progress.GetInt(LevelBest.ScoreKey(4)));
         var cash = Cash;
-        Assert.True(Button(Controller.CompleteBtnMission, "Next").Click());
+        Assert.True(PanelButtons.Button(Controller.CompleteBtnMission, "Next").Click());
         Assert.Equal(5, host.World.Progress.GetInt(StoredKeys.LevelNo));
         Assert.Equal(5, host.World.Progress.GetInt(StoredKeys.UnlockedLevel));
         Assert.Equal(cash + MiniGameController.NextLevelReward, Cash);
@@ -338,7 +338,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         Assert.False(Controller.CutSceneCam.ActiveSelf || Controller.CutSceneSkipBtn.ActiveSelf);
         Assert.True(Controller.ObjectPanel.ActiveSelf);
         Assert.True(ScenesController.Instance!.TpsCanvas.ActiveSelf);
-        Assert.True(Button(Controller.ObjectPanel, "OK").Click());
+        Assert.True(PanelButtons.Button(Controller.ObjectPanel, "OK").Click());
         Assert.Equal(1, host.World.Progress.GetInt(StoredKeys.CutSceneCheck));
     }
 
@@ -368,7 +368,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         Controller.LevelTimer.GetComponent<CountdownTimer>()!.timeRemaining = 0.5f;
         host.RunSeconds(1);
         Assert.True(Controller.FailPanel.ActiveSelf);
-        Assert.True(Button(Controller.FailbtnOpenWorld, "Continue").Click());
+        Assert.True(PanelButtons.Button(Controller.FailbtnOpenWorld, "Continue").Click());
         Assert.False(Controller.missionActive);
     }
 
@@ -380,7 +380,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         var offer = scene.MobilePanelsl[0];
         offer.SetActive(true);
         host.World.Clock.TimeScale = CarController.OfferTimeScale;
-        Assert.True(Button(offer, "Decline").Click());
+        Assert.True(PanelButtons.Button(offer, "Decline").Click());
         Assert.False(offer.ActiveSelf);
         Assert.Equal(1f, host.World.Clock.TimeScale);
         Assert.True(call.SpinTimerIsRuning);
@@ -394,7 +394,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
     {
         Start(mode: 2);
         Accept(MissionKind.Speed);
-        Assert.True(Button(Controller.ObjectPanel, "OK").Click());
+        Assert.True(PanelButtons.Button(Controller.ObjectPanel, "OK").Click());
         Assert.False(Controller.StartCounter.ActiveSelf);
         Assert.False(car.Body!.Kinematic);
         Assert.True(car.CanControl);
@@ -485,7 +485,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         var mission = MissionTable.All.Single(m => m.Kind == kind);
         var offer = ScenesController.Instance!.MobilePanelsl[mission.OfferPanel];
         offer.SetActive(true);
-        Assert.True(Button(offer, mission.AcceptButton).Click());
+        Assert.True(PanelButtons.Button(offer, mission.AcceptButton).Click());
         if (mission.Timing == AcceptTiming.AfterLoading)
         {
             host.RunSeconds(MiniGameController.AcceptLoadingTime + 0.05);
@@ -503,7 +503,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
     /// <summary>OK on the objective, then the start count-down hands the car over.</summary>
     private void HandOver()
     {
-        Assert.True(Button(Controller.ObjectPanel, "OK").Click());
+        Assert.True(PanelButtons.Button(Controller.ObjectPanel, "OK").Click());
         Assert.False(Controller.ObjectPanel.ActiveSelf);
         Assert.True(Controller.StartCounter.ActiveSelf);
         Assert.True(car.Body!.Kinematic);
@@ -546,6 +546,4 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         }
     }
 
-    private static UiButton Button(SceneObject panel, string name) =>
-        panel.GetComponentsInChildren<UiButton>(true).Single(b => b.Owner.Name == name);
 }

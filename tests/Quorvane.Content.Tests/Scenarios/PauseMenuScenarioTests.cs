@@ -44,7 +44,7 @@ public sealed class PauseMenuScenarioTests : IDisposable
         host.World.Clock.TimeScale = 0.5f;
         host.World.Listener.Volume = 0.6f;
 
-        Press(Key.Escape);
+        host.Press(Key.Escape);
         Assert.True(Menu.ActiveSelf);
         Assert.Equal((0f, 0f), (host.World.Clock.TimeScale, host.World.Listener.Volume));
         Assert.False(call.SpinTimerIsRuning);
@@ -52,7 +52,7 @@ public sealed class PauseMenuScenarioTests : IDisposable
         host.RunSeconds(1);
         Assert.Equal(gameTime, host.World.Clock.GameTime);
 
-        Assert.True(Button(Menu, "Resume").Click());
+        Assert.True(PanelButtons.Button(Menu, "Resume").Click());
         Assert.False(Menu.ActiveSelf);
         // The interstitial's loading step holds play; nothing hands the game its time back behind the ad.
         Assert.Equal((0f, 0f), (host.World.Clock.TimeScale, host.World.Listener.Volume));
@@ -69,14 +69,14 @@ public sealed class PauseMenuScenarioTests : IDisposable
     public void Sound_settings_are_set_from_the_menu_and_put_in_force_again_as_the_next_scene_starts()
     {
         OpenCity(withAds: false);
-        Press(Key.P);
+        host.Press(Key.P);
         Assert.Equal(("Music: On", "Sound: On"), (Label("Music"), Label("Sound")));
 
-        Assert.True(Button(Menu, "Music").Click());
+        Assert.True(PanelButtons.Button(Menu, "Music").Click());
         Assert.Equal((0, true, "Music: Off"), (host.World.Secure.GetInt(StoredKeys.MusicOn), Music.Mute, Label("Music")));
-        Assert.True(Button(Menu, "Sound").Click());
+        Assert.True(PanelButtons.Button(Menu, "Sound").Click());
         Assert.Equal((0, true), (host.World.Secure.GetInt(StoredKeys.SoundOn), host.World.Listener.Paused));
-        Assert.True(Button(Menu, "Effects Volume Down").Click());
+        Assert.True(PanelButtons.Button(Menu, "Effects Volume Down").Click());
         Assert.Equal(0.9f, host.World.Listener.EffectsVolume, 3);
         Assert.Equal(0.9f, host.World.Progress.GetFloat(StoredKeys.EffectsVolume), 3);
         Menu.GetComponent<pausemenu>()!.MusicSlider.Value = 0.25f;
@@ -92,9 +92,9 @@ public sealed class PauseMenuScenarioTests : IDisposable
         Assert.Equal((0.25f, 0.9f), (host.World.Listener.MusicVolume, host.World.Listener.EffectsVolume), new ToleranceComparer());
         Assert.Equal(0.25f, ScenesController.Instance!.musicslider.Value);
 
-        Press(Key.P);
+        host.Press(Key.P);
         Assert.Equal(("Music: Off", "Sound: Off"), (Label("Music"), Label("Sound")));
-        Assert.True(Button(Menu, "Music").Click());
+        Assert.True(PanelButtons.Button(Menu, "Music").Click());
         Assert.Equal((1, false), (host.World.Secure.GetInt(StoredKeys.MusicOn), Music.Mute));
     }
 
@@ -114,53 +114,53 @@ public sealed class PauseMenuScenarioTests : IDisposable
     public void The_controls_page_rebinds_a_key_asks_before_taking_one_in_use_and_Esc_backs_out_without_resuming()
     {
         OpenCity(withAds: false);
-        Press(Key.Escape);
-        Assert.True(Button(Menu, "Controls").Click());
+        host.Press(Key.Escape);
+        Assert.True(PanelButtons.Button(Menu, "Controls").Click());
         host.RunFrames(1);
         Assert.True(Page.Owner.ActiveSelf);
         var car = Page.Tabs[0];
 
-        Assert.True(Button(car, "Gas Key").Click());
+        Assert.True(PanelButtons.Button(car, "Gas Key").Click());
         host.RunFrames(1);
-        Assert.False(Button(Page.Owner, "Back").Interactable);
-        Press(Key.I);
+        Assert.False(PanelButtons.Button(Page.Owner, "Back").Interactable);
+        host.Press(Key.I);
         Assert.Equal([Key.I, Key.Up], Gas.Keys);
         Assert.Equal("I, Up", Cell(car, "Gas Key").Text);
 
-        Assert.True(Button(car, "Brake Key").Click());
+        Assert.True(PanelButtons.Button(car, "Brake Key").Click());
         host.RunFrames(1);
-        Press(Key.Up);
+        host.Press(Key.Up);
         Assert.True(Page.SwapQuestion.ActiveSelf);
         Assert.Contains("Gas", Page.SwapText.Text, StringComparison.Ordinal);
         Assert.Equal([Key.S, Key.Down], Brake.Keys);
-        Assert.True(Button(Page.Owner, "Swap").Click());
+        Assert.True(PanelButtons.Button(Page.Owner, "Swap").Click());
         host.RunFrames(1);
         Assert.Equal([Key.I, Key.S], Gas.Keys);
         Assert.Equal([Key.Up, Key.Down], Brake.Keys);
         Assert.False(Page.SwapQuestion.ActiveSelf);
 
-        Assert.True(Button(car, "Nitro Pad").Click());
+        Assert.True(PanelButtons.Button(car, "Nitro Pad").Click());
         host.RunFrames(1);
-        PressPad(GamepadButton.East);
+        host.Press(GamepadButton.East);
         Assert.Equal([GamepadButton.East], host.World.Bindings.Find(DrivingInput.Car, DrivingInput.Nitro)!.Buttons);
-        Assert.True(Button(car, "Handbrake Pad").Click());
+        Assert.True(PanelButtons.Button(car, "Handbrake Pad").Click());
         host.RunFrames(1);
-        PressPad(GamepadButton.Back);
+        host.Press(GamepadButton.Back);
         Assert.Equal([GamepadButton.South], host.World.Bindings.Find(DrivingInput.Car, DrivingInput.Handbrake)!.Buttons);
 
         // Esc while listening keeps the binding; Esc on the page goes back to the menu, which stays open.
-        Assert.True(Button(car, "Handbrake Key").Click());
+        Assert.True(PanelButtons.Button(car, "Handbrake Key").Click());
         host.RunFrames(1);
-        Press(Key.Escape);
+        host.Press(Key.Escape);
         Assert.Equal([Key.Space], host.World.Bindings.Find(DrivingInput.Car, DrivingInput.Handbrake)!.Keys);
         Assert.True(Page.Owner.ActiveSelf);
-        Press(Key.Escape);
+        host.Press(Key.Escape);
         Assert.False(Page.Owner.ActiveSelf);
         Assert.True(Menu.ActiveSelf);
         Assert.Equal(0f, host.World.Clock.TimeScale);
 
-        Assert.True(Button(Menu, "Controls").Click());
-        Assert.True(Button(Page.Owner, "Reset").Click());
+        Assert.True(PanelButtons.Button(Menu, "Controls").Click());
+        Assert.True(PanelButtons.Button(Page.Owner, "Reset").Click());
         Assert.Equal([Key.W, Key.Up], Gas.Keys);
         Assert.Equal("W, Up", Cell(car, "Gas Key").Text);
     }
@@ -174,13 +174,13 @@ public sealed class PauseMenuScenarioTests : IDisposable
     {
         OpenCity(withAds: false);
         var car = OpenWorldStart.GetIntoTheParkedCar(host);
-        Press(Key.Escape);
+        host.Press(Key.Escape);
         Assert.True(Menu.ActiveSelf);
         host.RunFrames(1);
         Assert.True(Lit("Controls Buttons"));
 
-        Assert.True(Button(Menu, "Controls Wheel").Click());
-        Assert.True(Button(Menu, "Handling Drift").Click());
+        Assert.True(PanelButtons.Button(Menu, "Controls Wheel").Click());
+        Assert.True(PanelButtons.Button(Menu, "Handling Drift").Click());
         host.RunFrames(1);
         Assert.Equal(1, host.World.Progress.GetInt(StoredKeys.ControlScheme));
         Assert.Equal(MobileControlScheme.SteeringWheel, PlayerVehicles.Of(host.World).Controls.Scheme);
@@ -188,14 +188,14 @@ public sealed class PauseMenuScenarioTests : IDisposable
         Assert.Equal([false, true, false], new[] { "Buttons", "Wheel", "Tilt" }.Select(o => Lit($"Controls {o}")));
         Assert.True(Lit("Handling Drift") && !Lit("Handling Standard"));
 
-        Assert.True(Button(Menu, "On-screen Hide").Click());
+        Assert.True(PanelButtons.Button(Menu, "On-screen Hide").Click());
         host.RunFrames(1);
         Assert.Equal(WidgetPinning.Hidden, host.World.FindFirst<MobileButtons>()!.WidgetPinning);
         Assert.True(Lit("On-screen Hide") && !Lit("On-screen Auto"));
 
         var camera = host.World.FindFirst<CarCamera>()!;
         var view = camera.View;
-        Assert.True(Button(Menu, "Camera").Click());
+        Assert.True(PanelButtons.Button(Menu, "Camera").Click());
         Assert.NotEqual(view, camera.View);
 
         // The next scene keeps the view picked.
@@ -209,12 +209,12 @@ public sealed class PauseMenuScenarioTests : IDisposable
     public void Home_leaves_the_pause_menus_medium_rectangle_behind()
     {
         OpenCity(withAds: true);
-        Press(Key.Escape);
+        host.Press(Key.Escape);
         host.RunSeconds(0.5);
         var rect = (SimulatedBannerView)AdsManager.Instance!.admobMediumRectBannerView!;
         Assert.True(rect.IsShown);
 
-        Assert.True(Button(Menu, "Home").Click());
+        Assert.True(PanelButtons.Button(Menu, "Home").Click());
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveScene!.Name == MenuScene.Name, 10));
         Assert.False(rect.IsShown);
     }
@@ -237,29 +237,12 @@ public sealed class PauseMenuScenarioTests : IDisposable
 
     private string Label(string button) => Cell(Menu, button).Text;
 
-    private void Press(Key key)
-    {
-        host.World.Input.SetKey(key, true);
-        host.RunFrames(1);
-        host.World.Input.SetKey(key, false);
-        host.RunFrames(1);
-    }
 
-    private void PressPad(GamepadButton button)
-    {
-        host.World.Input.SetButton(button, true);
-        host.RunFrames(1);
-        host.World.Input.SetButton(button, false);
-        host.RunFrames(1);
-    }
-
-    private static UiButton Button(SceneObject under, string name) =>
-        under.GetComponentsInChildren<UiButton>(includeInactive: true).Single(b => b.Owner.Name == name);
 
     /// <summary>Whether the light behind the option <paramref name="name"/> shows.</summary>
     private bool Lit(string name) => Menu.GetComponentsInChildren<UiRect>(includeInactive: true).Single(r => r.Owner.Name == name + " Highlight").Owner.ActiveSelf;
 
-    private static UiText Cell(SceneObject under, string name) => Button(under, name).Owner.GetComponentInChildren<UiText>(includeInactive: true)!;
+    private static UiText Cell(SceneObject under, string name) => PanelButtons.Button(under, name).Owner.GetComponentInChildren<UiText>(includeInactive: true)!;
 
     private sealed class ToleranceComparer : IEqualityComparer<(float, float)>
     {

@@ -46,12 +46,12 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
         host.RunSeconds(1);
         Assert.Equal(gameTime, host.World.Clock.GameTime);
 
-        Assert.True(Button(Controller.PauseMenu, "Resume").Click());
+        Assert.True(PanelButtons.Button(Controller.PauseMenu, "Resume").Click());
         AssertPlaying(call);
 
-        Press(Key.Escape);
+        host.Press(Key.Escape);
         AssertPaused(call);
-        Press(Key.Escape);
+        host.Press(Key.Escape);
         AssertPlaying(call);
     }
 
@@ -61,7 +61,7 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
         Open(mode: 1, CityScene.DayName);
         var holder = new object();
         host.World.Bindings.HoldPlay(holder);
-        Press(Key.Escape);
+        host.Press(Key.Escape);
         Controller.DisplayPauseMenu();
         Assert.False(Controller.PauseMenu.ActiveSelf);
         Assert.Equal(1f, host.World.Clock.TimeScale);
@@ -76,7 +76,7 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
         offer.SetActive(true);
         host.World.Clock.TimeScale = 0.1f;
 
-        Press(Key.Escape);
+        host.Press(Key.Escape);
 
         Assert.False(offer.ActiveSelf);
         Assert.False(Controller.PauseMenu.ActiveSelf);
@@ -94,7 +94,7 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
         shown.SetActive(true);
         host.World.Clock.TimeScale = 0.1f;
 
-        Press(Key.Escape);
+        host.Press(Key.Escape);
 
         Assert.False(Controller.PauseMenu.ActiveSelf);
         Assert.Equal(0.1f, host.World.Clock.TimeScale);
@@ -105,7 +105,7 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
     {
         Open(mode: 1, CityScene.DayName);
         Controller.DisplayPauseMenu();
-        Assert.True(Button(Controller.PauseMenu, "Home").Click());
+        Assert.True(PanelButtons.Button(Controller.PauseMenu, "Home").Click());
         Assert.True(host.RunUntil(() => Active == MenuScene.Name, 10));
         Assert.Equal(1f, host.World.Clock.TimeScale);
     }
@@ -119,7 +119,7 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
         var before = Controller;
         Controller.DisplayPauseMenu();
         var pressedAt = host.World.Clock.RealTime;
-        Assert.True(Button(Controller.PauseMenu, "Restart").Click());
+        Assert.True(PanelButtons.Button(Controller.PauseMenu, "Restart").Click());
         Assert.Equal(1f, host.World.Clock.TimeScale);
         Assert.True(Controller.OrignalLoadingScreen.ActiveSelf);
 
@@ -141,14 +141,14 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
         host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
         Open(mode: 1, CityScene.DayName);
         var before = Controller;
-        Press(Key.Escape);
+        host.Press(Key.Escape);
         Assert.True(before.PauseMenu.ActiveSelf);
         for (var i = 0; i < downs; i++)
         {
-            Press(Key.Down);
+            host.Press(Key.Down);
         }
 
-        Press(Key.Enter);
+        host.Press(Key.Enter);
         Assert.True(host.RunUntil(() => before.Owner.IsDestroyed, 10));
         Assert.True(host.RunUntil(() => Active == loaded, 10));
     }
@@ -159,11 +159,11 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
         Open(mode: 1, CityScene.DayName);
         var call = MissionCall.Instance!;
         call.SpinTimerIsRuning = true;
-        PressPad(GamepadButton.Start);
+        host.Press(GamepadButton.Start);
         AssertPaused(call);
-        PressPad(GamepadButton.East);
+        host.Press(GamepadButton.East);
         AssertPlaying(call);
-        PressPad(GamepadButton.Start);
+        host.Press(GamepadButton.Start);
         AssertPaused(call);
     }
 
@@ -180,7 +180,7 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
 
         Controller.CompletePanel.SetActive(true);
         Controller.CompleteBtnMission.SetActive(true);
-        Assert.True(Button(Controller.CompleteBtnMission, "Next").Click());
+        Assert.True(PanelButtons.Button(Controller.CompleteBtnMission, "Next").Click());
         Controller.AdsOnNextButton();
         Assert.Equal(nextLevel, host.World.Progress.GetInt(StoredKeys.LevelNo));
         Assert.Equal(stillUnlocked, host.World.Progress.GetInt(StoredKeys.UnlockedLevel));
@@ -199,7 +199,7 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
         Controller.CompletePanel.SetActive(true);
         var cash = Cash;
 
-        var continueButton = Button(Controller.CompletebtnOpenWorld, "Continue");
+        var continueButton = PanelButtons.Button(Controller.CompletebtnOpenWorld, "Continue");
         Assert.True(continueButton.Click());
         Controller.ADsonContinue();
         Controller.RewardAftermissionComplete();
@@ -266,22 +266,5 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
         Assert.True(call.SpinTimerIsRuning);
     }
 
-    private void Press(Key key)
-    {
-        host.World.Input.SetKey(key, true);
-        host.RunFrames(1);
-        host.World.Input.SetKey(key, false);
-        host.RunFrames(1);
-    }
 
-    private void PressPad(GamepadButton button)
-    {
-        host.World.Input.SetButton(button, true);
-        host.RunFrames(1);
-        host.World.Input.SetButton(button, false);
-        host.RunFrames(1);
-    }
-
-    private static UiButton Button(Engine.Core.SceneObject panel, string name) =>
-        panel.GetComponentsInChildren<UiButton>(includeInactive: true).Single(b => b.Owner.Name == name);
 }

@@ -1,6 +1,7 @@
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Hosting;
+using Quorvane.Engine.Input;
 using Xunit.Sdk;
 
 namespace Quorvane.Content.Tests.Scenarios;
@@ -22,6 +23,24 @@ public sealed class ScenarioHost(int seed = 1, double frameSeconds = 1.0 / 60.0)
     public void RunSeconds(double realSeconds) => host.RunSeconds(realSeconds);
 
     public bool RunUntil(Func<bool> condition, double limitSeconds) => host.RunUntil(condition, limitSeconds);
+
+    /// <summary>A key pressed for one frame and let go for one.</summary>
+    public void Press(Key key)
+    {
+        World.Input.SetKey(key, true);
+        RunFrames(1);
+        World.Input.SetKey(key, false);
+        RunFrames(1);
+    }
+
+    /// <summary>A pad button pressed for one frame and let go for one.</summary>
+    public void Press(GamepadButton button)
+    {
+        World.Input.SetButton(button, true);
+        RunFrames(1);
+        World.Input.SetButton(button, false);
+        RunFrames(1);
+    }
 
     /// <summary>Error lines containing <paramref name="text"/> are part of what the scenario plays (a damaged file, say).</summary>
     public void ExpectError(string text) => expected.Add(text);

@@ -106,7 +106,8 @@ public static class FortuneWheelPanel
         UiKit.Text(ad, "Label", "AD", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96, 44), 28f, bold: true);
         wheel.Ad = ad.Hidden();
 
-        var back = UiKit.Button(canvas, "Back", "Back", new Vector2(0f, 0f), new Vector2(60, 60), new Vector2(280, 90), UiStyle.Red, 36f);
+        // Bottom right: the result pop-up's medium rectangle takes the bottom-left corner.
+        var back = UiKit.Button(canvas, "Back", "Back", new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(280, 90), UiStyle.Red, 36f);
         back.OnClick(() => holder.SetActive(false)).AsCancel();
         wheel.BackBtn = back.Owner;
     }

@@ -4,6 +4,7 @@ using Quorvane.Engine.Input;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Rewards;
+using Quorvane.Game.Services;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
 
@@ -85,6 +86,21 @@ public sealed class FortuneWheelAdScenarioTests : IDisposable
         Wheel._2xRewardAfterAd();
         Assert.Equal((cash + extraCash, spins + extraSpins), (Cash, SpinsLeft));
     }
+
+    [Fact]
+    public void The_result_pop_ups_medium_rectangle_leaves_the_back_button_clear()
+    {
+        // Banners on, as outside the tests.
+        AdsManager.Instance!.adSwitchFirebase = true;
+        SpinUntil(_ => true);
+        host.RunSeconds(1);
+        var rectangles = host.World.FindAll<UiRect>().Where(r => r.Owner.Name.Contains("MediumRectangle", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(rectangles);
+        var back = Wheel.BackBtn.GetComponent<UiRect>()!.ScreenRect;
+        Assert.All(rectangles, r => Assert.False(Overlaps(r.ScreenRect, back), $"{r.Owner.Name} covers Back"));
+    }
+
+    private static bool Overlaps(ScreenRect a, ScreenRect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     [Fact]
     public void A_duck_offers_only_try_again_which_after_its_ad_adds_a_spin_and_uses_it_at_once()

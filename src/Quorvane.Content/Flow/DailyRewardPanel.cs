@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Content.Rewards;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
@@ -58,6 +59,7 @@ public static class DailyRewardPanel
         UiKit.Button(canvas, "Spin Wheel", "SPIN THE WHEEL", new Vector2(0.5f, 0f), new Vector2(200, 70), new Vector2(360, 90), UiStyle.Green, 32f)
             .OnClick(timer.SpinPanelOn);
         ResultPopup(canvas, timer);
+        StopToWinPanel.Build(world);
         EarlyOffer(canvas, timer);
         canvas.SetActive(false);
         return timer;
@@ -137,7 +139,7 @@ public static class DailyRewardPanel
 
     private static void ResultPopup(SceneObject canvas, RewardTimer timer)
     {
-        var (cover, box) = Popup(canvas, "Result", new Vector2(720, 560));
+        var (cover, box) = Popup(canvas, "Result", new Vector2(720, 660));
         UiKit.Text(box, "Title", "REWARD COLLECTED", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(680, 70), 48f, bold: true);
         timer.CollectRewardImage = new SceneObject[RewardTimer.Days];
         for (var d = 0; d < RewardTimer.Days; d++)
@@ -151,6 +153,7 @@ public static class DailyRewardPanel
         timer.OkThanks = UiKit.Button(box, "OK", "OK", bottom, new Vector2(0, 80), new Vector2(300, 90), UiStyle.Green, 38f).OnClick(timer.Nothanks).Owner;
         timer.NoThanks = UiKit.Button(box, "No Thanks", "No thanks", bottom, new Vector2(-170, 80), new Vector2(300, 90), UiStyle.Muted, 32f).OnClick(timer.Nothanks).Owner;
         timer.Reward2x = UiKit.Button(box, "Double", "x2 (AD)", bottom, new Vector2(170, 80), new Vector2(300, 90), UiStyle.Accent, 38f).OnClick(timer.claimDouble).Owner;
+        timer.StopToWinBtn = UiKit.Button(box, "Stop To Win", "STOP TO WIN", bottom, new Vector2(0, 185), new Vector2(400, 70), UiStyle.Blue, 32f).OnClick(timer.StopToWin).Owner.Hidden();
         timer.Rewpanel = cover.Hidden();
     }
 

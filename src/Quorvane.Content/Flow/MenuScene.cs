@@ -62,6 +62,7 @@ public static class MenuScene
         var cash = UiKit.Text(wallet, "Cash", "0", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 60), 44f, bold: true);
         cash.Colour = new Colour(1f, 0.85f, 0.3f, 1f);
         cash.Owner.AddComponent<CashLabel>().Label = cash;
+        CashStripPanel.OpenButton(canvas, CashStripPanel.Build(world));
 
         var list = UiKit.Rect(canvas, "Modes", new Vector2(0f, 0.5f), new Vector2(250, -40), new Vector2(420, 620));
         UiKit.Panel(list, UiStyle.Glass, 26f);

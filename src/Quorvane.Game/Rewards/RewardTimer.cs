@@ -43,6 +43,9 @@ public sealed class RewardTimer : Behaviour
     public SceneObject CollectRewardPanel = null!;
     public SceneObject OkThanks = null!, Reward2x = null!, NoThanks = null!;
 
+    /// <summary>The result pop-up's way to one stop-to-win play, offered after each cash day's claim.</summary>
+    public SceneObject StopToWinBtn = null!;
+
     public DateTime currentDate, LastClaimed;
 
     /// <summary>Start of the wait (UTC): the last claim, or the zero date when nothing was ever claimed.</summary>
@@ -53,6 +56,7 @@ public sealed class RewardTimer : Behaviour
 
     private int nextDay;
     private bool doubleOffered;
+    private bool stopToWinOffered;
 
     protected override void OnStarted()
     {
@@ -180,7 +184,8 @@ public sealed class RewardTimer : Behaviour
             inventory?.UpdateCash(day.Cash);
         }
 
-        doubleOffered = !day.IsCarDay;
+        doubleOffered = stopToWinOffered = !day.IsCarDay;
+        StopToWinBtn.SetActive(stopToWinOffered);
         OkThanks.SetActive(day.IsCarDay);
         Reward2x.SetActive(!day.IsCarDay);
         NoThanks.SetActive(!day.IsCarDay);
@@ -211,6 +216,19 @@ public sealed class RewardTimer : Behaviour
         RewText.Text = CalendarDay.Week[day].DoubledText;
         PlayerInventory.Instance?.UpdateCash(CalendarDay.Week[day].DoubleExtra);
         CallLater(Nothanks, 0.5f, realTime: true);
+    }
+
+    /// <summary>Opens the stop-to-win prize: one play for the claim just made.</summary>
+    public void StopToWin()
+    {
+        if (!stopToWinOffered || reward_triger.instance is not { } prize)
+        {
+            return;
+        }
+
+        stopToWinOffered = false;
+        StopToWinBtn.SetActive(false);
+        prize.Play();
     }
 
     public void Nothanks()

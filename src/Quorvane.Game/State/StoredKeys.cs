@@ -82,6 +82,12 @@ public static class StoredKeys
     public const string WheelPick = "RadomValue";
     public const string WheelTimer = "TIMER_KEY";
 
+    /// <summary>Steps of the menu's free-cash ladder paid since it last started (0..7).</summary>
+    public const string CashStripStep = "CashStripStep";
+
+    /// <summary>When the free-cash ladder's first step was paid (round-trip UTC); empty while it has not started.</summary>
+    public const string CashStripStart = "CashStripStart";
+
     // Ads and prompts.
     public const string RemoveAdsTimer = "RemoveAdsTimer";
     public const string AdFreeEndTime = "AdFreeEndTime";

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
@@ -7,7 +8,7 @@ namespace Quorvane.Game.Rewards;
 /// <summary>
 /// A pickup's double-reward button: it shrinks away over <see cref="Lifetime"/> s, and whenever it goes
 /// (timed out, or hidden by the pickup's timed payout) the pickup's single reward is paid unless the
-/// double was taken.
+/// double was taken. A button that times out goes back to the place the HUD gave it before it goes.
 /// </summary>
 public sealed class DoubleRewardButton : Behaviour
 {
@@ -24,10 +25,14 @@ public sealed class DoubleRewardButton : Behaviour
     /// <summary>Set while the button counts down.</summary>
     public bool OneTime;
 
+    /// <summary>Where the HUD placed the button, taken the first time it shows.</summary>
+    private Vector2? home;
+
     protected override void OnSwitchedOn()
     {
         Fill.FillAmount = 1f;
         OneTime = true;
+        home ??= Owner.GetComponent<UiRect>()?.AnchoredPosition;
     }
 
     protected override void OnFrame()
@@ -41,6 +46,12 @@ public sealed class DoubleRewardButton : Behaviour
         if (Fill.FillAmount <= 0f)
         {
             OneTime = false;
+            // The HUD's place, not a fixed (0, 20): at the HUD's top-right anchor that would put the button off screen.
+            if (home is { } place)
+            {
+                Owner.GetComponent<UiRect>()!.AnchoredPosition = place;
+            }
+
             Owner.SetActive(false);
         }
     }

@@ -17,7 +17,7 @@ public static class CashStripPanel
     public const string Name = "FreeCash";
 
     private static readonly Vector2 middle = new(0.5f, 0.5f);
-    private static readonly Vector2 cardSize = new(230, 300);
+    private static readonly Vector2 cardSize = new(230, 340);
     private const float Gap = 22f;
 
     private static Colour Gold => new(1f, 0.82f, 0.25f, 1f);
@@ -28,7 +28,7 @@ public static class CashStripPanel
         var canvas = UiKit.Canvas(world, Name, sortOrder: 12);
         UiKit.Panel(UiKit.Fill(canvas, "Backdrop"), new Colour(0.02f, 0.03f, 0.06f, 0.92f), 0f);
         UiKit.Text(canvas, "Heading", "Free Cash", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(900, 100), 72f, bold: true);
-        UiKit.Text(canvas, "Hint", "Watch a short ad for each step, one after another", new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(1100, 50), 30f)
+        UiKit.Text(canvas, "Hint", "Watch a short ad for each step, one after another", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(1100, 50), 30f)
             .Colour = UiStyle.Muted;
 
         var ladder = canvas.AddComponent<rewarded_claimed>();
@@ -43,7 +43,7 @@ public static class CashStripPanel
             Step(canvas, ladder, n, operations[n], new Vector2(-width / 2f + cardSize.X / 2f + n * (cardSize.X + Gap), 30));
         }
 
-        ladder.RestartText = UiKit.Text(canvas, "Restart", "", middle, new Vector2(0, -230), new Vector2(700, 60), 40f, bold: true);
+        ladder.RestartText = UiKit.Text(canvas, "Restart", "", middle, new Vector2(0, -250), new Vector2(700, 60), 40f, bold: true);
         ladder.RestartText.Colour = Gold;
         UiKit.Button(canvas, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(320, 90), UiStyle.Red, 36f)
             .OnClick(() => canvas.SetActive(false)).AsCancel();
@@ -64,12 +64,12 @@ public static class CashStripPanel
         var o = card.Owner;
         UiKit.Text(o, "Step", $"STEP {n + 1}", new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(220, 50), 32f, bold: true);
         Coin(o);
-        var amount = UiKit.Text(o, "Amount", rewarded_claimed.Amounts[n].ToString("N0", CultureInfo.InvariantCulture), middle, new Vector2(0, -50), new Vector2(220, 60), 44f, bold: true);
+        var amount = UiKit.Text(o, "Amount", rewarded_claimed.Amounts[n].ToString("N0", CultureInfo.InvariantCulture), middle, new Vector2(0, -45), new Vector2(220, 60), 44f, bold: true);
         amount.Colour = Gold;
         var shade = UiKit.Fill(o, "Collected");
         UiKit.Panel(shade, new Colour(0f, 0f, 0f, 0.62f), 16f);
         ladder.CollectedMarks[n] = shade.Hidden();
-        var state = UiKit.Rect(o, "State", new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(200, 54));
+        var state = UiKit.Rect(o, "State", new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(200, 54));
         UiKit.Panel(state, UiStyle.Track, 27f);
         ladder.Captions[n] = UiKit.Text(state, "Label", "", middle, Vector2.Zero, new Vector2(200, 54), 26f, bold: true);
     }

@@ -7,7 +7,6 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Rewards;
 using Quorvane.Game.State;
-using Quorvane.Packages.Platform;
 
 namespace Quorvane.Content.Tests.Scenarios;
 
@@ -21,12 +20,7 @@ public sealed class DailyRewardScenarioTests : IDisposable
     public DailyRewardScenarioTests()
     {
         GameInput.Define(host.World.Bindings);
-        // Online with quick simulated ads, so that a rewarded ad can be watched to its end.
-        var quickAds = new AdNetworkSettings { LoadDelaySeconds = 0.1f, RewardedSeconds = 2f, InterstitialSeconds = 1f };
-        PlatformServices.Install(host.World, new PlatformSettings { Mediation = quickAds, Direct = quickAds with { Seed = 3 } }, new MemoryEventSink());
-        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
-        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
-        GameScenes.Register(host.World, new GameSettings());
+        StartupServices.InstallQuickAds(host);
         host.World.Clock.TimeProvider = clock;
         StartupServices.Start(host).adSwitchFirebase = false;
     }

@@ -21,11 +21,7 @@ public sealed class RewardWidgetsScenarioTests : IDisposable
     public RewardWidgetsScenarioTests()
     {
         GameInput.Define(host.World.Bindings);
-        var quickAds = new AdNetworkSettings { LoadDelaySeconds = 0.1f, RewardedSeconds = 2f, InterstitialSeconds = 1f };
-        PlatformServices.Install(host.World, new PlatformSettings { Mediation = quickAds, Direct = quickAds with { Seed = 3 } }, new MemoryEventSink());
-        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
-        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
-        GameScenes.Register(host.World, new GameSettings());
+        StartupServices.InstallQuickAds(host);
         host.World.Clock.TimeProvider = clock;
         StartupServices.Start(host).adSwitchFirebase = false;
     }

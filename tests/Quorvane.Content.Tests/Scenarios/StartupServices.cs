@@ -1,5 +1,6 @@
 using Quorvane.Content.Flow;
 using Quorvane.Game.Services;
+using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
 
 namespace Quorvane.Content.Tests.Scenarios;
@@ -11,6 +12,19 @@ namespace Quorvane.Content.Tests.Scenarios;
 /// </summary>
 internal static class StartupServices
 {
+    /// <summary>
+    /// Online with quick simulated ads, so that a rewarded ad can be watched to its end; the consent and
+    /// privacy questions answered; the game's scenes registered. <see cref="Start"/> follows.
+    /// </summary>
+    public static void InstallQuickAds(ScenarioHost host)
+    {
+        var quickAds = new AdNetworkSettings { LoadDelaySeconds = 0.1f, RewardedSeconds = 2f, InterstitialSeconds = 1f };
+        PlatformServices.Install(host.World, new PlatformSettings { Mediation = quickAds, Direct = quickAds with { Seed = 3 } }, new MemoryEventSink());
+        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
+        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
+        GameScenes.Register(host.World, new GameSettings());
+    }
+
     public static AdsManager Start(ScenarioHost host)
     {
         host.World.Scenes.LoadNow(StartupScene.Name);

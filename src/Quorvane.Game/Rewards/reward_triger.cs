@@ -48,6 +48,7 @@ public sealed class reward_triger : Behaviour
             box.Owner.Transform.GetChild(1).Owner.SetActive(false);
         }
 
+        // Off and on again, so a panel still showing starts its slide afresh.
         spin_panel.SetActive(false);
         spin_panel.SetActive(true);
     }

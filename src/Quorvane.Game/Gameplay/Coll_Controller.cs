@@ -77,11 +77,19 @@ public sealed partial class Coll_Controller : Behaviour
 
     protected override void OnFrame()
     {
-        Player = PlayerVehicles.Of(World!).Active;
+        var active = PlayerVehicles.Of(World!).Active;
         var mode = GameModes.Current(World!);
-        if (Player == null || !(mode.IsCareerLevel || mode.IsOpenWorld))
+        if (active == null || !(mode.IsCareerLevel || mode.IsOpenWorld))
         {
+            Player = active;
             return;
+        }
+
+        if (active != Player)
+        {
+            // A car the player takes over in the cities burns fuel; a mission's car is held at its own tank until the mission ends.
+            Player = active;
+            Player.Fuel.ConsumptionOn |= MiniGameController.Instance is not { insidemission: true };
         }
 
         FuelFillImage.FillAmount = Player.Fuel.Fraction;
@@ -209,6 +217,9 @@ public sealed partial class Coll_Controller : Behaviour
         Coll_Nos = true;
         NosBtn.SetActive(false);
     }
+
+    /// <summary>The fuel sign, for fuel that comes from elsewhere (a station's pump).</summary>
+    public void ShowFuelAdded() => Play(FuelAddEffect);
 
     public void HideEffects()
     {

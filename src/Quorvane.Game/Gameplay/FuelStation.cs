@@ -18,8 +18,8 @@ public sealed class FuelStation : Behaviour
     private VehicleController? car;
     private bool signShown;
 
-    /// <summary>The car on the forecourt, if the player's is there.</summary>
-    public VehicleController? CarInside => carParts.Count > 0 ? car : null;
+    /// <summary>Whether <paramref name="vehicle"/> stands or rolls on the forecourt.</summary>
+    public bool Holds(VehicleController vehicle) => carParts.Count > 0 && car == vehicle;
 
     protected override void OnTriggerEnter(ContactInfo contact)
     {
@@ -47,7 +47,7 @@ public sealed class FuelStation : Behaviour
     protected override void OnFrame()
     {
         // Only the car the player drives: one left standing on the forecourt waits for its driver.
-        if (CarInside is not { } filling || filling != PlayerVehicles.Of(World!).Active || filling.Fuel.Amount >= filling.Fuel.Capacity)
+        if (PlayerVehicles.Of(World!).Active is not { } filling || !Holds(filling) || filling.Fuel.Amount >= filling.Fuel.Capacity)
         {
             return;
         }

@@ -108,7 +108,7 @@ public sealed partial class MissionLoopScenarioTests
         var entry = station.At.Position + (station.At.Right * 3.5f) - (station.At.Forward * ((station.Size.Z * 0.5f) + 6f));
         car.Teleport(entry + (Vector3.UnitY * 0.3f), station.At.Rotation);
         car.Body!.Velocity = station.At.Forward * 6f;
-        Assert.True(host.RunUntil(() => forecourt.CarInside == car, 3), $"car at {car.Transform.Position}, forecourt at {station.At.Position}");
+        Assert.True(host.RunUntil(() => forecourt.Holds(car), 3), $"car at {car.Transform.Position}, forecourt at {station.At.Position}");
         Assert.True(host.RunUntil(() => Offers.FuelAddEffect.ActiveSelf, 0.2));
         car.Body.Velocity = Vector3.Zero;
         Assert.True(host.RunUntil(() => car.Fuel.Amount >= car.Fuel.Capacity, FuelStation.FillTime));

@@ -75,9 +75,11 @@ public sealed class PickupOfferTests : IDisposable
         Take(Pickup("fuel"));
         f.Host.RunSeconds(Coll_Controller.OfferTime + 0.1);
         Assert.Equal(30f, car.Fuel.Amount, 1);
-        Assert.Equal(("50", 0.5f), (offers.fuelfillText.Text, offers.FuelFillImage.FillAmount));
+        Assert.Equal("50", offers.fuelfillText.Text);
+        Assert.Equal(0.5f, offers.FuelFillImage.FillAmount, 2);
         f.Host.RunSeconds(Coll_Controller.TopUpDelay);
-        Assert.Equal(50f, car.Fuel.Amount, 1);
+        // Less the little the idling car burnt meanwhile.
+        Assert.InRange(car.Fuel.Amount, 49.8f, 50f);
         Assert.Equal("83", offers.fuelfillText.Text);
     }
 

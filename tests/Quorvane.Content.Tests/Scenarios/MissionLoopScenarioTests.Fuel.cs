@@ -48,7 +48,7 @@ public sealed partial class MissionLoopScenarioTests
     }
 
     [Fact]
-    public void In_a_timed_career_level_the_dry_tank_stops_its_countdown_until_the_bar_is_full_and_giving_up_fails_the_level()
+    public void In_a_timed_career_level_the_dry_tank_stops_its_countdown_until_the_bar_is_full_enter_refills_and_giving_up_fails_the_level()
     {
         StartCareer(2);
         host.RunSeconds(MiniGameController.ObjectivePanelDelay + MiniGameController.TypingTime);
@@ -66,6 +66,14 @@ public sealed partial class MissionLoopScenarioTests
         host.RunSeconds(0.3);
         Assert.True(countdown.timerIsRunning && RefillButton.ActiveSelf);
 
+        // Enter refills, though the give-up button had the focus while the bar filled.
+        host.Press(Key.Enter);
+        Assert.False(Offers.FuelReFillPanel.ActiveSelf || Controller.FailPanel.ActiveSelf);
+        Assert.InRange(car.Fuel.Amount, car.Fuel.Capacity - 0.05f, car.Fuel.Capacity);
+
+        car.Fuel.Amount = 0f;
+        host.RunFrames(2);
+        Assert.True(Offers.FuelReFillPanel.ActiveSelf);
         Assert.True(Offers.GiveUpBtn.GetComponent<UiButton>()!.Click());
         Assert.True(Controller.FailPanel.ActiveSelf && Controller.FailBtnMission.ActiveSelf);
         Assert.Equal(Coll_Controller.OutOfFuelText, Controller.FailReasonText.Text);

@@ -148,6 +148,7 @@ public static partial class CityPlacements
             new(PickupKind.Coin, layout.StreetCentre("Coin 0", 1, 1, 1, 0, 0.75f)),
             new(PickupKind.Coin, layout.StreetCentre("Coin 1", 5, 3, 1, 0, 0.75f)),
             new(PickupKind.Coin, layout.StreetCentre("Coin 2", 3, 6, 1, 0, 0.75f)),
+            new(PickupKind.Coin, layout.StreetCentre("Coin 3", 2, 3, 1, 0, 0.75f)),
         ];
     }
 

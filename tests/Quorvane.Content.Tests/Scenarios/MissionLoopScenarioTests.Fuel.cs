@@ -144,7 +144,7 @@ public sealed partial class MissionLoopScenarioTests
     }
 
     [Fact]
-    public void A_coin_left_alone_pays_10_and_10_and_a_double_pays_only_for_a_watched_ad_never_a_closed_one_or_a_left_scene()
+    public void A_coin_left_alone_pays_10_and_10_and_its_double_pays_only_for_an_ad_watched_in_the_city_never_a_closed_one_or_a_left_scene()
     {
         Start();
         var cash = Cash;
@@ -165,8 +165,16 @@ public sealed partial class MissionLoopScenarioTests
         host.RunSeconds(Coll_Controller.OfferTime + Coll_Controller.TopUpDelay + 0.2);
         Assert.Equal(cash + (2 * Coll_Controller.SingleCash), Cash);
 
-        // The third coin's ad is asked for in the city and watched after leaving it: the closing scene pays nothing.
+        // The third coin's ad is watched to its end: the plain pay and 20 more two seconds after the reward.
+        cash = Cash;
         TakePickup(PickupKind.Coin, "Coin 2");
+        Assert.True(Offers.CoinBtn.GetComponent<UiButton>()!.Click());
+        WatchTheAd();
+        host.RunSeconds(Coll_Controller.OfferTime + Coll_Controller.TopUpDelay + 0.2);
+        Assert.Equal(cash + (2 * Coll_Controller.SingleCash) + Coll_Controller.DoubleCash, Cash);
+
+        // The fourth coin's ad is asked for in the city and watched after leaving it: the closing scene pays nothing.
+        TakePickup(PickupKind.Coin, "Coin 3");
         cash = Cash;
         Assert.True(Offers.CoinBtn.GetComponent<UiButton>()!.Click());
         Assert.True(host.RunUntil(() => host.World.FindFirst<HouseAdOverlay>() != null, 5));

@@ -116,6 +116,29 @@ public sealed class PickupOfferTests : IDisposable
     }
 
     [Fact]
+    public void Two_coins_a_second_apart_are_two_offers_each_paying_its_single_and_its_timed_ten_on_its_own_clock()
+    {
+        var before = Cash;
+        Take(Pickup("coin"));
+        f.Host.RunSeconds(1);
+        Take(Pickup("coin", pickupSpot + new Vector3(0f, 0f, 20f)));
+        // The second closes the first, which pays its single; the button is the second's now.
+        Assert.True(offers.CoinBtn.ActiveSelf);
+        Assert.Equal(before + Coll_Controller.SingleCash, Cash);
+
+        // The first's timed ten comes at its three seconds and leaves the second's button up.
+        f.Host.RunSeconds(Coll_Controller.OfferTime - 1 + 0.1);
+        Assert.True(offers.CoinBtn.ActiveSelf);
+        Assert.Equal(before + (2 * Coll_Controller.SingleCash), Cash);
+
+        f.Host.RunSeconds(1);
+        Assert.False(offers.CoinBtn.ActiveSelf);
+        Assert.Equal(before + (4 * Coll_Controller.SingleCash), Cash);
+        f.Host.RunSeconds(DoubleRewardButton.Lifetime);
+        Assert.Equal(before + (4 * Coll_Controller.SingleCash), Cash);
+    }
+
+    [Fact]
     public void An_offer_button_runs_out_after_five_seconds_by_itself_and_pays_the_single_unless_the_double_was_taken()
     {
         var before = Cash;

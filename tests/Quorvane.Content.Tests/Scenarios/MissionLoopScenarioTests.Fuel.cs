@@ -71,12 +71,7 @@ public sealed partial class MissionLoopScenarioTests
         Assert.False(Offers.FuelReFillPanel.ActiveSelf || Controller.FailPanel.ActiveSelf);
         Assert.InRange(car.Fuel.Amount, car.Fuel.Capacity - 0.05f, car.Fuel.Capacity);
 
-        car.Fuel.Amount = 0f;
-        host.RunFrames(2);
-        Assert.True(Offers.FuelReFillPanel.ActiveSelf);
-        Assert.True(Offers.GiveUpBtn.GetComponent<UiButton>()!.Click());
-        Assert.True(Controller.FailPanel.ActiveSelf && Controller.FailBtnMission.ActiveSelf);
-        Assert.Equal(Coll_Controller.OutOfFuelText, Controller.FailReasonText.Text);
+        GiveUpTheEmptyTank(Controller.FailBtnMission);
     }
 
     [Fact]
@@ -88,12 +83,7 @@ public sealed partial class MissionLoopScenarioTests
         Assert.False(car.Fuel.ConsumptionOn);
         // A mission's tank does not burn: empty it as a burning one would.
         car.Fuel.ConsumptionOn = true;
-        car.Fuel.Amount = 0f;
-        host.RunFrames(2);
-        Assert.True(Offers.GiveUpBtn.ActiveSelf);
-        Assert.True(Offers.GiveUpBtn.GetComponent<UiButton>()!.Click());
-        Assert.True(Controller.FailPanel.ActiveSelf && Controller.FailbtnOpenWorld.ActiveSelf);
-        Assert.Equal(Coll_Controller.OutOfFuelText, Controller.FailReasonText.Text);
+        GiveUpTheEmptyTank(Controller.FailbtnOpenWorld);
 
         Assert.True(PanelButtons.Button(Controller.FailbtnOpenWorld, "Continue").Click());
         Assert.False(Controller.FailPanel.ActiveSelf || Controller.insidemission);
@@ -186,6 +176,18 @@ public sealed partial class MissionLoopScenarioTests
 
         host.RunSeconds(DoubleRewardButton.Lifetime);
         Assert.Equal(cash, Cash);
+    }
+
+    /// <summary>Empties the tank and gives up on the refill panel: the fail panel says why, with <paramref name="failButtons"/>.</summary>
+    private void GiveUpTheEmptyTank(SceneObject failButtons)
+    {
+        car.Fuel.Amount = 0f;
+        host.RunFrames(2);
+        Assert.True(Offers.FuelReFillPanel.ActiveSelf && Offers.GiveUpBtn.ActiveSelf);
+        Assert.True(Offers.GiveUpBtn.GetComponent<UiButton>()!.Click());
+        Assert.False(Offers.FuelReFillPanel.ActiveSelf);
+        Assert.True(Controller.FailPanel.ActiveSelf && failButtons.ActiveSelf);
+        Assert.Equal(Coll_Controller.OutOfFuelText, Controller.FailReasonText.Text);
     }
 
     /// <summary>Drives down the right-hand lane through the pickup of that kind on the named marker.</summary>

@@ -11,7 +11,7 @@ using Quorvane.Packages.Platform;
 
 namespace Quorvane.Content.Tests.Scenarios;
 
-/// <summary>The tank in the day city: running dry, the refill panel, giving up, fuel stations and the pickup offers' pay.</summary>
+/// <summary>The tank in the cities: running dry, the refill panel, giving up, fuel stations and the pickup offers' pay.</summary>
 public sealed partial class MissionLoopScenarioTests
 {
     private Coll_Controller Offers => Coll_Controller.Instance!;
@@ -95,10 +95,12 @@ public sealed partial class MissionLoopScenarioTests
         Assert.False(Offers.GiveUpBtn.ActiveSelf);
     }
 
-    [Fact]
-    public void A_car_driven_onto_the_fuel_station_forecourt_fills_up_within_two_seconds_and_the_fuel_sign_shows()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_car_driven_onto_the_fuel_station_forecourt_of_either_city_fills_up_within_two_seconds_and_the_fuel_sign_shows(int mode)
     {
-        Start();
+        Start(mode);
         var station = host.World.FindFirst<CityMap>()!.Placements!.FuelStations[0];
         var forecourt = host.World.FindAll<FuelStation>().Single(s => s.Owner.Name == station.At.Name);
         car.Fuel.Amount = 10f;

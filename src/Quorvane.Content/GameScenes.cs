@@ -54,6 +54,7 @@ public static class GameScenes
                         FreeRoamRig.Build(w, sets, controller);
                         MissionCourseRig.Build(w, sets, controller);
                         PickupRig.Build(w, sets);
+                        FuelStationRig.Build(w, sets.FuelStations);
                         TrafficZoneRig.Build(w, sets.TrafficZone);
                         SlowMotionRig.Build(w, sets.SlowMotionSpots);
                         BoostPadRig.Build(w, sets.BoostPads);

@@ -7,8 +7,8 @@ using Quorvane.Game.Gameplay;
 namespace Quorvane.Content.Gameplay;
 
 /// <summary>
-/// The city's fuel and nitro pickups as <see cref="Collectables"/>: a fuel pickup is an orange-red
-/// canister, a nitro pickup an upright blue bottle, both glowing and floating like the cash orbs so
+/// The city's fuel, nitro and coin pickups as <see cref="Collectables"/>: a fuel pickup is an orange-red
+/// canister, a nitro pickup an upright blue bottle, a coin a gold disc, all glowing and floating like the cash orbs so
 /// they read from a distance and apart from them. Taken once, they are gone for the scene.
 /// </summary>
 public static class PickupRig
@@ -16,6 +16,7 @@ public static class PickupRig
     private static readonly Colour fuelColour = new(0.95f, 0.3f, 0.1f);
     private static readonly Colour nitroColour = new(0.25f, 0.65f, 1f);
     private static readonly Colour capColour = new(0.92f, 0.92f, 0.95f);
+    private static readonly Colour coinColour = new(1f, 0.78f, 0.15f);
 
     public static SceneObject Build(World world, PlacementSets sets)
     {
@@ -28,21 +29,34 @@ public static class PickupRig
         var cap = new Material("Pickup cap") { BaseColour = capColour, EmissionColour = capColour };
         var fuel = new Material("Fuel pickup") { BaseColour = fuelColour, EmissionColour = fuelColour };
         var nitro = new Material("Nitro pickup") { BaseColour = nitroColour, EmissionColour = nitroColour };
+        // A coin stands on its edge like a wheel, so it reads as a disc from down the street; a pale face marks it.
+        var coin = Mesh.Cylinder(0.9f, 0.25f, segments: 12);
+        var gold = new Material("Coin pickup") { BaseColour = coinColour, EmissionColour = coinColour };
+        var rim = Mesh.Cylinder(0.5f, 0.3f, segments: 12);
         foreach (var p in sets.Pickups)
         {
             var pickup = p.Kind switch
             {
                 PickupKind.Fuel => Dressed(FreeRoamRig.Pickup(root, p.At, canister, fuel), spout, cap, new Vector3(0.28f, 0.9f, 0f)),
                 PickupKind.Nitro => Dressed(FreeRoamRig.Pickup(root, p.At, bottle, nitro), neck, cap, new Vector3(0f, 1.1f, 0f)),
+                PickupKind.Coin => Dressed(Faced(FreeRoamRig.Pickup(root, p.At, coin, gold)), rim, cap, Vector3.Zero),
                 _ => null,
             };
 
             // The cash kind is the returning bonus orbs of the free-roam rig.
             pickup?.fuel = p.Kind == PickupKind.Fuel;
             pickup?.Nos = p.Kind == PickupKind.Nitro;
+            pickup?.coin = p.Kind == PickupKind.Coin;
         }
 
         return root;
+    }
+
+    /// <summary>Turns a disc upright with its face to the traffic coming along the street.</summary>
+    private static SceneObject Faced(SceneObject pickup)
+    {
+        pickup.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        return pickup;
     }
 
     /// <summary>Adds the pickup's small top piece that makes its shape read, and the pickup itself.</summary>

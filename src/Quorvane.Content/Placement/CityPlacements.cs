@@ -46,6 +46,7 @@ public static partial class CityPlacements
             SpeedGates = SpeedGates(layout),
             CashPickups = CashPickups(layout),
             Pickups = Pickups(layout),
+            FuelStations = FuelStations(layout),
             TrafficZone = SouthTrafficZone(layout),
             BikeSpots = BikeSpots(layout, lot),
             HelicopterPad = new Marker("Helipad", layout.First(BlockKind.Helipad).Footprint.CentreAt(0f), 0f),
@@ -144,8 +145,18 @@ public static partial class CityPlacements
             new(PickupKind.Nitro, layout.HighwaySpot("Nitro 0", 1, -120f)),
             new(PickupKind.Nitro, layout.HighwaySpot("Nitro 1", 3, 60f)),
             new(PickupKind.Nitro, layout.StreetCentre("Nitro 2", 6, 0, 0, 1, 0.6f)),
+            new(PickupKind.Coin, layout.StreetCentre("Coin 0", 1, 1, 1, 0, 0.75f)),
+            new(PickupKind.Coin, layout.StreetCentre("Coin 1", 5, 3, 1, 0, 0.75f)),
+            new(PickupKind.Coin, layout.StreetCentre("Coin 2", 3, 6, 1, 0, 0.75f)),
+            new(PickupKind.Coin, layout.StreetCentre("Coin 3", 2, 3, 1, 0, 0.75f)),
         ];
     }
+
+    /// <summary>Under the canopy that the city's geometry stands 14 m in from the block's west edge, between its pillars.</summary>
+    private static List<FuelForecourt> FuelStations(CityLayout layout) =>
+        layout.Blocks.Where(b => b.Kind == BlockKind.FuelStation)
+            .Select((b, k) => new FuelForecourt(new Marker($"Fuel station {k}", new Vector3(b.Footprint.MinX + 14f, 0f, b.Footprint.Centre.Y)), new Vector3(14f, 4f, 22f)))
+            .ToList();
 
     private static List<Marker> BikeSpots(CityLayout layout, Rect2 lot)
     {

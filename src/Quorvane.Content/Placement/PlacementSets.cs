@@ -21,6 +21,9 @@ public sealed record PlacementSets
     public required IReadOnlyList<Marker> CashPickups { get; init; }
     public required IReadOnlyList<Pickup> Pickups { get; init; }
 
+    /// <summary>The fuel stations' forecourts, where a car driven in fills up.</summary>
+    public required IReadOnlyList<FuelForecourt> FuelStations { get; init; }
+
     /// <summary>Where far traffic is brought to as the player drives into a distant quarter.</summary>
     public required TrafficZone TrafficZone { get; init; }
     public required IReadOnlyList<Marker> BikeSpots { get; init; }

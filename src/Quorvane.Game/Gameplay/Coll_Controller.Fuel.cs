@@ -52,6 +52,13 @@ public sealed partial class Coll_Controller
         MiniGameController.Instance?.MissionFailed(OutOfFuelText);
     }
 
+    /// <summary>The world is free again with a full tank: the panel goes, and the next empty tank raises it again.</summary>
+    public void TankReset()
+    {
+        FuelReFillPanel.SetActive(false);
+        OnetimeFill = false;
+    }
+
     /// <summary>The refill wait bar is full: the clock of the level or mission runs again.</summary>
     public void RestartCountdown() => RunCountdown(true);
 

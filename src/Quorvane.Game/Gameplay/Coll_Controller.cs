@@ -57,6 +57,9 @@ public sealed partial class Coll_Controller : Behaviour
 
     private int shownPercent = -1;
 
+    // Counts each button's offers, so a timed payout knows whether its offer is still the one shown.
+    private readonly Dictionary<SceneObject, int> offerSerials = [];
+
     public static Coll_Controller? Instance
     {
         get => Ambient.Instance<Coll_Controller>();
@@ -77,11 +80,19 @@ public sealed partial class Coll_Controller : Behaviour
 
     protected override void OnFrame()
     {
-        Player = PlayerVehicles.Of(World!).Active;
+        var active = PlayerVehicles.Of(World!).Active;
         var mode = GameModes.Current(World!);
-        if (Player == null || !(mode.IsCareerLevel || mode.IsOpenWorld))
+        if (active == null || !(mode.IsCareerLevel || mode.IsOpenWorld))
         {
+            Player = active;
             return;
+        }
+
+        if (active != Player)
+        {
+            // A car the player takes over in the cities burns fuel; a mission's car is held at its own tank until the mission ends.
+            Player = active;
+            Player.Fuel.ConsumptionOn |= MiniGameController.Instance is not { insidemission: true };
         }
 
         FuelFillImage.FillAmount = Player.Fuel.Fraction;
@@ -99,19 +110,18 @@ public sealed partial class Coll_Controller : Behaviour
         }
     }
 
-    public void FuelPanel() => Offer(fuelBtn, Fuel2x);
+    public void FuelPanel() => Offer(fuelBtn, Fuel2x, FuelTopUpLater);
 
-    public void CoinPanel() => Offer(CoinBtn, cash2x);
+    public void CoinPanel() => Offer(CoinBtn, cash2x, CoinSingle);
 
-    public void NosPanel() => Offer(NosBtn, nos2x);
+    public void NosPanel() => Offer(NosBtn, nos2x, NosTopUpLater);
 
     public void Fuel2x()
     {
         fuelBtn.SetActive(false);
-        Play(FuelAddEffect);
         Coll_fuel = false;
         Drive();
-        CallLater(DelayFuelAddtion, TopUpDelay);
+        FuelTopUpLater();
     }
 
     public void DelayFuelAddtion() => Car?.Fuel.Amount += FuelTopUp;
@@ -126,8 +136,7 @@ public sealed partial class Coll_Controller : Behaviour
     public void nos2x()
     {
         NosBtn.SetActive(false);
-        Play(NosAddEffect);
-        CallLater(WaitTextAddition, TopUpDelay);
+        NosTopUpLater();
     }
 
     public void WaitTextAddition() => AddNitro(1);
@@ -210,6 +219,9 @@ public sealed partial class Coll_Controller : Behaviour
         NosBtn.SetActive(false);
     }
 
+    /// <summary>The fuel sign, for fuel that comes from elsewhere (a station's pump).</summary>
+    public void ShowFuelAdded() => Play(FuelAddEffect);
+
     public void HideEffects()
     {
         FuelAddEffect.SetActive(false);
@@ -220,15 +232,33 @@ public sealed partial class Coll_Controller : Behaviour
     /// <summary>The car the handlers fill: the active one, else the one scene setup placed.</summary>
     private VehicleController? Car => Player ?? PlayerVehicles.Of(World!).Active ?? ScenesController.Instance?.tempCar?.GetComponent<VehicleController>();
 
-    /// <summary>One offer up at a time: showing one hides the others, which pays theirs.</summary>
-    private void Offer(SceneObject button, Action payout)
+    /// <summary>
+    /// One offer up at a time, each pickup its own: showing one closes the one up, of the same kind too,
+    /// which pays that one's single. An offer whose button a later pickup of its kind took over still
+    /// gets its timed payout, but leaves the button (and the taken flag) to the later offer.
+    /// </summary>
+    private void Offer(SceneObject button, Action timedPayout, Action payoutOnly)
     {
-        foreach (var other in new[] { fuelBtn, CoinBtn, NosBtn })
+        foreach (var shown in new[] { fuelBtn, CoinBtn, NosBtn })
         {
-            other.SetActive(other == button);
+            shown.SetActive(false);
         }
 
-        CallLater(payout, OfferTime);
+        button.SetActive(true);
+        var serial = offerSerials[button] = offerSerials.GetValueOrDefault(button) + 1;
+        CallLater(() => (serial == offerSerials[button] ? timedPayout : payoutOnly)(), OfferTime);
+    }
+
+    private void FuelTopUpLater()
+    {
+        Play(FuelAddEffect);
+        CallLater(DelayFuelAddtion, TopUpDelay);
+    }
+
+    private void NosTopUpLater()
+    {
+        Play(NosAddEffect);
+        CallLater(WaitTextAddition, TopUpDelay);
     }
 
     /// <summary>Charges go through the nitro controller, the one keeper of the count.</summary>

@@ -13,6 +13,9 @@ public sealed class FuelFillWork : Behaviour
     public bool fill;
     public SceneObject continuebtn = null!;
 
+    // The give-up button held the keys' focus while the bar filled: Enter should now refill, not give up.
+    private bool focusPending;
+
     protected override void OnStarted() => State.SceneWiring.Check(this);
 
     protected override void OnSwitchedOn()
@@ -25,6 +28,12 @@ public sealed class FuelFillWork : Behaviour
 
     protected override void OnFrame()
     {
+        if (focusPending)
+        {
+            // A button shown this frame is reachable from the next one on.
+            focusPending = World!.FindFirst<UiNavigator>() is { } navigator && !navigator.Focus(continuebtn.GetComponent<UiButton>()!);
+        }
+
         if (!fill)
         {
             return;
@@ -35,6 +44,7 @@ public sealed class FuelFillWork : Behaviour
         {
             fill = false;
             continuebtn.SetActive(true);
+            focusPending = true;
             Coll_Controller.Instance?.RestartCountdown();
         }
     }
@@ -42,6 +52,7 @@ public sealed class FuelFillWork : Behaviour
     protected override void OnSwitchedOff()
     {
         fill = false;
+        focusPending = false;
         Filler.FillAmount = 0f;
         if (!Owner.IsDestroyed)
         {

@@ -233,6 +233,7 @@ public sealed partial class MiniGameController
         }
 
         HealthManager.Instance?.HealthBarFiller?.FillAmount = 1f;
+        Coll_Controller.Instance?.TankReset();
         FailPanel.SetActive(false);
         insidemission = false;
         missionActive = false;

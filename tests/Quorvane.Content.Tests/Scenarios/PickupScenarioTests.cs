@@ -45,9 +45,10 @@ public sealed class PickupScenarioTests : IDisposable
         Assert.True(host.RunUntil(() => pickup.IsDestroyed, 3), $"car at {car.Transform.Position}, pickup at {pickup.Transform.Position}");
         Assert.True(offers.fuelBtn.ActiveInHierarchy);
         Assert.True(host.RunUntil(() => !offers.fuelBtn.ActiveSelf, Coll_Controller.OfferTime + 0.1));
-        Assert.Equal(5f + Coll_Controller.FuelTopUp, car.Fuel.Amount, 1);
+        // The driven car burns a little on the way.
+        Assert.InRange(car.Fuel.Amount, 5f + Coll_Controller.FuelTopUp - 0.2f, 5f + Coll_Controller.FuelTopUp);
         host.RunSeconds(Coll_Controller.TopUpDelay + 0.1);
-        Assert.Equal(5f + (2 * Coll_Controller.FuelTopUp), car.Fuel.Amount, 1);
+        Assert.InRange(car.Fuel.Amount, 5f + (2 * Coll_Controller.FuelTopUp) - 0.2f, 5f + (2 * Coll_Controller.FuelTopUp));
 
         // Down the highway at 140 km/h into the first speed camera's place.
         var gate = sets.SpeedGates.First(g => g.Tag == "SpeedCapture");
@@ -105,7 +106,7 @@ public sealed class PickupScenarioTests : IDisposable
     [Theory]
     [InlineData(1, GameScenes.CityDay)]
     [InlineData(2, CityScene.NightName)]
-    public void Both_cities_hold_a_fuel_or_nitro_pickup_on_every_such_marker_each_kind_with_its_own_look_and_no_shadow(int mode, string city)
+    public void Both_cities_hold_a_fuel_nitro_or_coin_pickup_on_every_such_marker_each_kind_with_its_own_look_and_no_shadow(int mode, string city)
     {
         host.World.Progress.SetInt(StoredKeys.Mode, mode);
         host.World.Scenes.LoadNow(StartupScene.Name);
@@ -113,17 +114,17 @@ public sealed class PickupScenarioTests : IDisposable
         host.RunSeconds(0.2);
         var sets = host.World.FindFirst<CityMap>()!.Placements!;
         var pickups = host.World.FindAll<Collectables>().ToList();
-        foreach (var kind in new[] { PickupKind.Fuel, PickupKind.Nitro })
+        foreach (var kind in new[] { PickupKind.Fuel, PickupKind.Nitro, PickupKind.Coin })
         {
             var markers = sets.Pickups.Where(p => p.Kind == kind).Select(p => p.At.Position + (Vector3.UnitY * FreeRoamRig.Height));
-            var placed = pickups.Where(c => kind == PickupKind.Fuel ? c.fuel : c.Nos).ToList();
+            var placed = pickups.Where(c => kind switch { PickupKind.Fuel => c.fuel, PickupKind.Nitro => c.Nos, _ => c.coin }).ToList();
             Assert.Equal(markers, placed.Select(c => c.Owner.Transform.Position));
             Assert.Single(placed.Select(c => c.Owner.GetComponent<MeshRenderer>()!.Mesh).Distinct());
         }
 
         var renderers = pickups.Select(c => c.Owner.GetComponent<MeshRenderer>()!).ToList();
         Assert.All(renderers, r => Assert.False(r.CastShadows));
-        Assert.Equal(2, renderers.Select(r => r.Material).Distinct().Count());
+        Assert.Equal(3, renderers.Select(r => r.Material).Distinct().Count());
         var cashLook = host.World.FindFirst<CashCollection>()!.Owner.GetComponent<MeshRenderer>()!.Material;
         Assert.DoesNotContain(cashLook, renderers.Select(r => r.Material));
     }

@@ -75,9 +75,11 @@ public sealed class PickupOfferTests : IDisposable
         Take(Pickup("fuel"));
         f.Host.RunSeconds(Coll_Controller.OfferTime + 0.1);
         Assert.Equal(30f, car.Fuel.Amount, 1);
-        Assert.Equal(("50", 0.5f), (offers.fuelfillText.Text, offers.FuelFillImage.FillAmount));
+        Assert.Equal("50", offers.fuelfillText.Text);
+        Assert.Equal(0.5f, offers.FuelFillImage.FillAmount, 2);
         f.Host.RunSeconds(Coll_Controller.TopUpDelay);
-        Assert.Equal(50f, car.Fuel.Amount, 1);
+        // Less the little the idling car burnt meanwhile.
+        Assert.InRange(car.Fuel.Amount, 49.8f, 50f);
         Assert.Equal("83", offers.fuelfillText.Text);
     }
 
@@ -111,6 +113,29 @@ public sealed class PickupOfferTests : IDisposable
         Assert.False(offers.CoinBtn.ActiveSelf);
         Assert.True(offers.fuelBtn.ActiveSelf);
         Assert.Equal(before + Coll_Controller.SingleCash, Cash);
+    }
+
+    [Fact]
+    public void Two_coins_a_second_apart_are_two_offers_each_paying_its_single_and_its_timed_ten_on_its_own_clock()
+    {
+        var before = Cash;
+        Take(Pickup("coin"));
+        f.Host.RunSeconds(1);
+        Take(Pickup("coin", pickupSpot + new Vector3(0f, 0f, 20f)));
+        // The second closes the first, which pays its single; the button is the second's now.
+        Assert.True(offers.CoinBtn.ActiveSelf);
+        Assert.Equal(before + Coll_Controller.SingleCash, Cash);
+
+        // The first's timed ten comes at its three seconds and leaves the second's button up.
+        f.Host.RunSeconds(Coll_Controller.OfferTime - 1 + 0.1);
+        Assert.True(offers.CoinBtn.ActiveSelf);
+        Assert.Equal(before + (2 * Coll_Controller.SingleCash), Cash);
+
+        f.Host.RunSeconds(1);
+        Assert.False(offers.CoinBtn.ActiveSelf);
+        Assert.Equal(before + (4 * Coll_Controller.SingleCash), Cash);
+        f.Host.RunSeconds(DoubleRewardButton.Lifetime);
+        Assert.Equal(before + (4 * Coll_Controller.SingleCash), Cash);
     }
 
     [Fact]

@@ -26,7 +26,8 @@ public sealed class CustomisationScenarioTests : IDisposable
         return (wheel, car.Neo.ActiveSelf ? car.MatNeo[0].EmissionColour : null);
     }
 
-    private static (string, Colour?) Catalogue(int wheel, int neon)
+    /// <summary>The look of wheel model <paramref name="wheel"/> and neon kit <paramref name="neon"/> as applied to a car.</summary>
+    public static (string Wheel, Colour? Glow) Catalogue(int wheel, int neon)
     {
         var glow = ChangeNeo.Instance!.NeoC[neon].ColorE;
         const float k = CarParts.NeonGlow;

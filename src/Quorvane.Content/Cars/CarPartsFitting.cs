@@ -16,7 +16,7 @@ namespace Quorvane.Content.Cars;
 public static class CarPartsFitting
 {
     /// <summary>How far the neon plate reaches out past the body on each side, in metres: the glowing edge the player sees.</summary>
-    public const float NeonReach = 0.12f;
+    public const float NeonReach = 0.22f;
 
     public static CarParts Fit(SceneObject root, CarSpec car, VehicleSpec spec)
     {

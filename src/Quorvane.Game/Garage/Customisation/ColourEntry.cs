@@ -4,28 +4,12 @@ using Quorvane.Engine.UI;
 
 namespace Quorvane.Game.Garage.Customisation;
 
-/// <summary>A colour choice (body, rim, trail light, smoke, spoiler): the colour, its swatch, price and unlock terms.</summary>
-public abstract class ColourEntry : ICatalogueEntry
+/// <summary>A colour choice (body, rim, trail light, smoke, spoiler): the colour and its swatch.</summary>
+public abstract class ColourEntry : VideoUnlockEntry
 {
     [JsonIgnore]
     public Colour color;
 
     [JsonIgnore]
     public Sprite? ColorImage;
-
-    [JsonRequired]
-    public int TotalVideo;
-
-    [JsonRequired]
-    public int WatchedVideo;
-
-    [JsonRequired]
-    public int CoinsPrice;
-
-    [JsonRequired]
-    public bool Unlocked;
-
-    int ICatalogueEntry.VideosWatched { get => WatchedVideo; set => WatchedVideo = value; }
-
-    bool ICatalogueEntry.IsUnlocked { get => Unlocked; set => Unlocked = value; }
 }

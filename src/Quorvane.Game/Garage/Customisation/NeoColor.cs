@@ -4,8 +4,8 @@ using Quorvane.Engine.UI;
 
 namespace Quorvane.Game.Garage.Customisation;
 
-/// <summary>A neon kit: the surface and glow colours, its swatch, price and unlock terms.</summary>
-public sealed class NeoColor : ICatalogueEntry
+/// <summary>A neon kit: the surface and glow colours and its swatch.</summary>
+public sealed class NeoColor : VideoUnlockEntry
 {
     [JsonIgnore]
     public Colour colorN;
@@ -15,20 +15,4 @@ public sealed class NeoColor : ICatalogueEntry
 
     [JsonIgnore]
     public Sprite? ColorImage;
-
-    [JsonRequired]
-    public int TotalVideo;
-
-    [JsonRequired]
-    public int WatchedVideo;
-
-    [JsonRequired]
-    public int CoinsPrice;
-
-    [JsonRequired]
-    public bool Unlocked;
-
-    int ICatalogueEntry.VideosWatched { get => WatchedVideo; set => WatchedVideo = value; }
-
-    bool ICatalogueEntry.IsUnlocked { get => Unlocked; set => Unlocked = value; }
 }

@@ -6,6 +6,9 @@ namespace Quorvane.Packages.Vehicles;
 
 public static partial class CarBuilder
 {
+    /// <summary>How much darker a rim's dish is than its spokes.</summary>
+    public const float DishShade = 0.4f;
+
     /// <summary>
     /// A wheel model template of radius 1 and width 1 lying on its side (it rolls about X): a tyre with
     /// a rim child. A car scales it to its own wheels by (width, radius, radius).
@@ -19,7 +22,8 @@ public static partial class CarBuilder
 
     private static (Mesh Tyre, Mesh Rim) WheelMeshes(WheelLook look)
     {
-        var rim = new MeshBuilder().Append(Mesh.Cylinder(look.RimShare, 1.04f, 6));
+        // The dish between the spokes is darker, so the spokes read at a glance.
+        var rim = new MeshBuilder().Append(Mesh.Cylinder(look.RimShare, 1.04f, 6), Matrix4x4.Identity, Colour.Grey(DishShade));
         var arm = look.RimShare * 0.95f;
         for (var i = 0; i < look.Spokes; i++)
         {

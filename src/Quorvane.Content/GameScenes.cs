@@ -1,5 +1,6 @@
 using Quorvane.Content.Arenas;
 using Quorvane.Content.Cars;
+using Quorvane.Content.Customisation;
 using Quorvane.Content.Flow;
 using Quorvane.Content.Gameplay;
 using Quorvane.Content.Media;
@@ -28,6 +29,7 @@ public static class GameScenes
     {
         GameModes.Install(world, ModeTable.All);
         MissionCatalogue.Install(world, MissionTable.All);
+        CustomisationCatalogues.Register(world);
         var cars = new Lazy<IReadOnlyList<SceneObject>>(CarTemplates.BuildRoster);
         var scenes = world.Scenes;
         scenes.Register(StartupScene.Name, 0, (w, _) => StartupScene.Build(w, settings, media));

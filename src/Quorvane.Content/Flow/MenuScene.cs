@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Content.Customisation;
 using Quorvane.Content.Garage;
 using Quorvane.Content.Media;
 using Quorvane.Content.Rewards;
@@ -34,6 +35,7 @@ public static class MenuScene
             Park(world.Instantiate(carTemplates[selected], room.CarHolderPos.Position, room.CarHolderPos.Rotation, room.Carparents));
         }
 
+        CustomisationScreen.Build(world, room);
         var starter = world.Create("Menu").AddComponent<MenuModeStarter>();
         starter.Owner.AddComponent<SoundSettings>();
         starter.LoadingScreen = LoadingOverlay.Build(world);

@@ -194,6 +194,10 @@ internal sealed partial class Renderer
         Rlgl.EnableDepthMask();
     }
 
+    // The graphics layer's face-culling modes.
+    private const int CullFrontFaces = 0;
+    private const int CullBackFaces = 1;
+
     private void DrawMesh(Quorvane.Engine.Rendering.Mesh mesh, EngineMaterial material, Matrix4x4 model)
     {
         if (gpuMeshes.Get(mesh) is not { } gpu)
@@ -211,7 +215,19 @@ internal sealed partial class Renderer
         var program = lit.For(material);
         surface.Shader = program.Shader;
         program.SetMaterial(Rgb(material.EmissionColour), material.Shader == ShaderKind.Unlit, material.MainTextureScale, material.MainTextureOffset);
+        // A mirrored model (a right-hand wheel) has its faces wound the other way round.
+        var mirrored = model.GetDeterminant() < 0f;
+        if (mirrored)
+        {
+            Rlgl.SetCullFace(CullFrontFaces);
+        }
+
         Raylib.DrawMesh(gpu, surface, Matrix4x4.Transpose(model));
+        if (mirrored)
+        {
+            Rlgl.SetCullFace(CullBackFaces);
+        }
+
         drawCalls++;
         triangles += mesh.TriangleCount;
         if (++unflushedDraws >= RasterFlush.DrawCallsPerPart)

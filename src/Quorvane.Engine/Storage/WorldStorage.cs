@@ -13,6 +13,7 @@ public static class WorldStorage
     public static void Attach(World world, string dataFolder, string? keySetting = null)
     {
         var time = world.Options.TimeProvider;
+        world.Statics[typeof(WorldStorage)] = dataFolder;
         world.Progress = new ProgressStore(dataFolder, world.Log, time);
         world.Secure = new EncryptedStore(dataFolder, world.Log, keySetting, time);
         world.Scenes.SceneChanging += () =>
@@ -21,4 +22,7 @@ public static class WorldStorage
             world.Secure.Flush();
         };
     }
+
+    /// <summary>The data folder given to <see cref="Attach"/>, or null for a world that keeps its stores in memory.</summary>
+    public static string? FolderOf(World world) => world.Statics.TryGetValue(typeof(WorldStorage), out var folder) ? folder as string : null;
 }

@@ -134,14 +134,9 @@ public static partial class CarBuilder
 
     private static List<CarWheel> AddWheels(SceneObject root, VehicleSpec spec)
     {
-        var tyre = new Material($"{spec.Name} tyre") { BaseColour = Colour.Grey(0.08f) };
-        var rim = new Material($"{spec.Name} rim") { BaseColour = Colour.Grey(0.7f) };
-        // Few sides: a wheel is small on screen, and twenty cars' wheels add up for a software rasteriser.
-        var tyreMesh = Mesh.Cylinder(spec.WheelRadius, spec.WheelWidth, 10);
-        var rimMesh = new MeshBuilder()
-            .Append(Mesh.Cylinder(spec.WheelRadius * 0.62f, spec.WheelWidth * 1.04f, 6))
-            .Append(Mesh.Box(new Vector3(spec.WheelRadius * 1.3f, spec.WheelWidth * 1.08f, spec.WheelRadius * 0.18f)))
-            .Build("rim")[0];
+        var look = WheelLook.Standard;
+        var meshes = WheelMeshes(look);
+        var materials = WheelMaterials(look);
         var list = new List<CarWheel>();
         foreach (var (name, front, left) in new[] { ("FL", true, true), ("FR", true, false), ("RL", false, true), ("RR", false, false) })
         {
@@ -158,12 +153,9 @@ public static partial class CarBuilder
 
             var visual = obj.CreateChild("Visual");
             visual.Transform.LocalPosition = new Vector3(0f, -spec.SuspensionDistance * 0.5f, 0f);
-            var axle = visual.CreateChild("Tyre");
-            // The cylinder stands on Y; lay it on its side so it rolls about X.
-            axle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
-            MeshRenderer.AddTo(axle, tyreMesh, tyre).IsDetail = true;
-            var rimObj = axle.CreateChild("Rim");
-            MeshRenderer.AddTo(rimObj, rimMesh, rim).IsDetail = true;
+            var model = visual.CreateChild(look.Name);
+            model.Transform.LocalScale = new Vector3(spec.WheelWidth, spec.WheelRadius, spec.WheelRadius);
+            AddWheelModel(model, look, meshes, materials);
             wheel.Visual = visual;
 
             var smoke = obj.CreateChild("Smoke").AddComponent<ParticleEffect>();

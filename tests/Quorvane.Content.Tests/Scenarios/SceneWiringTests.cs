@@ -74,6 +74,12 @@ public sealed class SceneWiringTests : IDisposable
         ("ScenesController.defaultImages", Always),
         ("ScenesController.NewImage", Always),
 
+        // The customisation screen's category buttons and list come with its panels, not built yet;
+        // the car it works on is found when the screen opens.
+        ("CarCustomization.Scroll", Always),
+        ("CarCustomization.ButtonsParent", Always),
+        ("CarCustomization.PlayerCars", Always),
+
         // The course copy of a running jump or destruction mission; the pets are not built yet.
         ("MiniGameController.CurrentPlayableLevel", Always),
         ("MiniGameController.GamePets", Always),

@@ -23,8 +23,14 @@ public static class CarTemplates
     /// <summary>Every roster car's template, in garage order (the order of a car holder's list).</summary>
     public static List<SceneObject> BuildRoster() => CarRoster.Cars.Select(Build).ToList();
 
-    /// <summary>The template of one garage car, named as the roster names it.</summary>
-    public static SceneObject Build(CarSpec car) => CarBuilder.Build(VehicleSpecFor(car));
+    /// <summary>The template of one garage car, named as the roster names it, with its wrecked look.</summary>
+    public static SceneObject Build(CarSpec car)
+    {
+        var spec = VehicleSpecFor(car);
+        var root = CarBuilder.Build(spec);
+        CarDamageLook.AddTo(root, spec);
+        return root;
+    }
 
     /// <summary>
     /// The template of one traffic look through the traffic package's builder: tagged as traffic, with

@@ -80,10 +80,19 @@ public sealed partial class MiniGameController
         World!.Clock.TimeScale = 1f;
     }
 
-    /// <summary>The crashed car drives again and the HUD returns; the damaged body and the health step wait for car damage.</summary>
+    /// <summary>
+    /// The crashed car drives again in its clean body with one hit's share back on the bar, and the HUD
+    /// returns. The wreck stays counted: until a repair the car cannot be wrecked a second time.
+    /// </summary>
     public void SecondChanceVideoSuccess()
     {
-        PlayerCar?.CanControl = true;
+        if (Vehicles.Active is { } car)
+        {
+            car.Owner.GetComponent<CarBodiesHolder>()?.SwitchFromDamagedToNormal();
+            car.CanControl = true;
+        }
+
+        HealthManager.Instance?.Respawn();
         ScenesController.Instance?.GameplayCanvasObject.SetActive(true);
     }
 
@@ -91,7 +100,7 @@ public sealed partial class MiniGameController
     public void ValuesReset()
     {
         isSecondChanceConsumed = false;
-        HealthManager.Instance?.HealthBarFiller?.FillAmount = 1f;
+        HealthManager.Instance?.HealthBarFiller.FillAmount = 1f;
     }
 
     public void GameOver() => PlayerCar?.CanControl = false;

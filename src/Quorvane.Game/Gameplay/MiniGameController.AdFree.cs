@@ -82,7 +82,8 @@ public sealed partial class MiniGameController
 
     /// <summary>
     /// The crashed car drives again in its clean body with one hit's share back on the bar, and the HUD
-    /// returns. The wreck stays counted: until a repair the car cannot be wrecked a second time.
+    /// returns with the game running. The wreck stays counted: until a repair the car cannot be wrecked
+    /// a second time.
     /// </summary>
     public void SecondChanceVideoSuccess()
     {
@@ -90,9 +91,16 @@ public sealed partial class MiniGameController
         {
             car.Owner.GetComponent<CarBodiesHolder>()?.SwitchFromDamagedToNormal();
             car.CanControl = true;
+            car.Body?.LinearDrag = DrivingDrag;
         }
 
-        HealthManager.Instance?.Respawn();
+        if (HealthManager.Instance is { } health)
+        {
+            health.Respawn();
+            health.RepairPanel.SetActive(false);
+        }
+
+        World!.Clock.TimeScale = 1f;
         ScenesController.Instance?.GameplayCanvasObject.SetActive(true);
     }
 

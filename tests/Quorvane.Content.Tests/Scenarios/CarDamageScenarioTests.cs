@@ -4,6 +4,7 @@ using Quorvane.Content.City;
 using Quorvane.Content.Scenes;
 using Quorvane.Engine.Physics;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Missions;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
 using Quorvane.Packages.Traffic;
@@ -137,6 +138,48 @@ public sealed class CarDamageScenarioTests : IDisposable
         host.RunSeconds(HealthManager.PanelDelay + 0.5);
         Assert.False(Health.RepairPanel.ActiveSelf || Bodies.IsDamaged);
         Assert.Equal(1f, host.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_wreck_in_a_mission_can_be_given_up_the_mission_fails_and_its_continue_pays_and_mends_the_car()
+    {
+        Drive();
+        var missions = MiniGameController.Instance!;
+        missions.AcceptMission(MissionKind.Speed);
+        host.RunSeconds(MiniGameController.ObjectivePanelDelay + MiniGameController.TypingTime + 0.3);
+        Assert.True(missions.ObjectPanel.Button("OK").Click());
+        host.RunSeconds(StartCountdown.Count + 0.1);
+        Assert.True(car.CanControl && !car.Body!.Kinematic);
+
+        Wreck(hits: 5);
+        Assert.True(Health.GiveUpButton.ActiveSelf);
+        Assert.True(Health.RepairPanel.Button("Give Up").Click());
+        host.RunSeconds(HealthManager.PanelDelay + 0.1);
+        Assert.False(Health.RepairPanel.ActiveSelf);
+        Assert.True(missions.FailPanel.ActiveSelf && missions.FailbtnOpenWorld.ActiveSelf);
+        Assert.Equal(HealthManager.WreckedText, missions.FailReasonText.Text);
+        Assert.Equal(1f, host.World.Clock.TimeScale);
+
+        var cash = Cash;
+        Assert.True(missions.FailPanel.Button("Continue").Click());
+        Assert.Equal(cash + MiniGameController.ContinueReward, Cash);
+        Assert.Equal((1f, false), (Health.HealthBarFiller.FillAmount, Health.OnTimeRepair));
+        Assert.False(Bodies.IsDamaged);
+    }
+
+    [Fact]
+    public void A_continue_reached_with_no_mission_running_pays_nothing()
+    {
+        Drive();
+        var cash = Cash;
+        var missions = MiniGameController.Instance!;
+        // As a fail raised in free roam leaves it (a refused refill fails through the same panel).
+        missions.FailPanel.SetActive(true);
+        missions.FailbtnOpenWorld.SetActive(true);
+        Assert.True(missions.FailPanel.Button("Continue").Click());
+        Assert.Equal(cash, Cash);
+        missions.RewardAftermissionComplete();
+        Assert.Equal(cash, Cash);
     }
 
     /// <summary>The repair's interstitial holds the game while it loads and plays; closed, the game runs on.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Quorvane.Content.Flow;
 using Quorvane.Content.City;
+using Quorvane.Content.Flow;
 using Quorvane.Content.Scenes;
 using Quorvane.Engine.Physics;
 using Quorvane.Game.Gameplay;

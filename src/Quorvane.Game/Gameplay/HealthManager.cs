@@ -124,11 +124,11 @@ public sealed class HealthManager : Behaviour
     /// <summary>One hit's share back on the bar, never above full.</summary>
     public void Respawn() => ShowBar(MathF.Min(1f, HealthBarFiller.FillAmount + (1f / CurrentCarHealthPoints)));
 
-    /// <summary>The repair at no charge: the rewarded ad that pays for it belongs to the panel's button.</summary>
+    /// <summary>The repair at no charge: the rewarded ad that pays for it belongs to the panel's button, so no other ad follows.</summary>
     public void RepairOnAdd()
     {
         Mend();
-        Coll_Controller.Instance?.CarRepair();
+        Coll_Controller.Instance?.CarryOnAfterRepair();
     }
 
     /// <summary>The repair for <see cref="RepairPrice"/>; short of it, the note says so for a second and nothing is charged.</summary>
@@ -147,7 +147,8 @@ public sealed class HealthManager : Behaviour
         }
 
         PlayerInventory.Instance?.UpdateCash(-RepairPrice);
-        RepairOnAdd();
+        Mend();
+        Coll_Controller.Instance?.CarRepair();
     }
 
     /// <summary>Gives up: a second later the level or mission fails.</summary>

@@ -23,12 +23,13 @@ public static class CarTemplates
     /// <summary>Every roster car's template, in garage order (the order of a car holder's list).</summary>
     public static List<SceneObject> BuildRoster() => CarRoster.Cars.Select(Build).ToList();
 
-    /// <summary>The template of one garage car, named as the roster names it, with its customisable parts.</summary>
+    /// <summary>The template of one garage car, named as the roster names it, with its customisable parts and its wrecked look.</summary>
     public static SceneObject Build(CarSpec car)
     {
         var spec = VehicleSpecFor(car);
         var root = CarBuilder.Build(spec);
         CarPartsFitting.Fit(root, car, spec);
+        CarDamageLook.AddTo(root, spec);
         return root;
     }
 

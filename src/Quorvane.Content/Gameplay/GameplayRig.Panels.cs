@@ -118,17 +118,10 @@ public static partial class GameplayRig
         controller.LoadingPanel = objective.Loading;
     }
 
-    /// <summary>The damaged car's way back: without it the panel held the game paused for good.</summary>
-    private static void WireRepair(GameplayPanels panels, Coll_Controller pickups) => panels.RepairButton.Clicked.Add(() =>
-    {
-        pickups.CarRepair();
-        panels.Repair.SetActive(false);
-    });
-
     private static void WirePanels(ScenesController scene, GameplayPanels panels)
     {
         scene.WastedPanel = panels.Wasted;
-        scene.CarRepairPanel = panels.Repair;
+        scene.CarRepairPanel = panels.Repair.Panel;
         scene.CarOfferPanel = panels.CarOffer;
         scene.OfferPanelCarsButton = panels.CarOfferButtons;
         scene.MobilePanelsl = panels.MissionOffers;

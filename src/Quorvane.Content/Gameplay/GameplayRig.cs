@@ -58,15 +58,15 @@ public static partial class GameplayRig
         WireHud(scene, hud, onFoot);
         var missionHud = MissionHud.Build(hud);
         WireMissionHud(scene, controller, missionHud);
-        var pickups = PickupHud.Build(world, hud, scene, controller);
+        PickupHud.Build(world, hud, scene, controller);
         WireGoalHud(controller, MissionGoalHud.Build(world, hud));
         WireWorld(world, scene, controller, markers, places, environment);
         NitroRig.Build(world, scene, hud.CarCanvas.GetComponent<MobileButtons>()!, hud.CarCanvas);
         CarSwitchRig.Wire(world, scene, controller, carTemplates, hud, onFoot);
         var panels = GameplayPanels.Build(world, onFoot, controller);
         WirePanels(scene, panels);
-        WireRepair(panels, pickups);
         WireResults(controller, panels.Results, hud);
+        HealthRig.Build(world, hud, panels.Repair, controller);
         WireObjective(controller, panels.Objective);
         WireIntro(world, controller, IntroPanel.Build(world, controller), environment);
         DriftScoreHud.Build(world, controller, scene.GameplayCamera);

@@ -80,8 +80,7 @@ public sealed partial class CarController : Behaviour
             TakeDamage();
         }
 
-        // Ground, ramps and landings push from below: only a wall, a car or a post is a hit.
-        if (MathF.Abs(contact.Normal.Y) < GroundNormal && Car is { } car && MathF.Max(car.Speed, speedBeforeStep) > DriftLossSpeed && car == PlayerVehicles.Of(World!).Active)
+        if (IsHit(contact) && Car is { } car && MathF.Max(car.Speed, speedBeforeStep) > DriftLossSpeed && car == PlayerVehicles.Of(World!).Active)
         {
             ScoreManager.instance?.DropScore();
         }
@@ -93,6 +92,9 @@ public sealed partial class CarController : Behaviour
             Wreck(other);
         }
     }
+
+    /// <summary>Ground, ramps and landings push from below: only a wall, a car or a post is a hit.</summary>
+    public static bool IsHit(ContactInfo contact) => MathF.Abs(contact.Normal.Y) < GroundNormal;
 
     /// <summary>One hit's share off the health bar; an empty bar opens the repair panel and stops time.</summary>
     private void TakeDamage()
@@ -106,11 +108,15 @@ public sealed partial class CarController : Behaviour
         var fill = MathF.Round((scene.HealthFiller.FillAmount - CollisionDamage) * 100f) / 100f;
         scene.HealthFiller.FillAmount = fill;
         scene.healthText.Text = (fill * 100f).ToString("F0", CultureInfo.InvariantCulture);
+        Owner.GetComponent<CarBodiesHolder>()?.Smoke(fill <= HealthManager.SmokeAt);
         if (fill <= 0f)
         {
+            Owner.GetComponent<CarBodiesHolder>()?.SwitchFromNormalToDamaged();
             scene.CarRepairPanel.SetActive(true);
             AdsHandler?.ShowMediumRect();
             World!.Clock.TimeScale = 0f;
+            // The repair choices are the hit-point bar's: cash, an ad, or giving up a mission.
+            HealthManager.Instance?.ShowRepairPanel();
         }
     }
 

@@ -5,11 +5,19 @@ namespace Quorvane.Game.Gameplay;
 
 public sealed partial class Coll_Controller
 {
-    /// <summary>
-    /// The city health bar full again and the game running on: a career level's clock carries on where
-    /// it stood, the open world's mission call comes back. The panel's button closes the panel.
-    /// </summary>
+    /// <summary>The repair that is paid for: the game runs on, behind an interstitial and the top banner.</summary>
     public void CarRepair()
+    {
+        CarryOnAfterRepair();
+        AdsHandler?.ShowInterstitialWithLoading();
+        AdsHandler?.ShowTopBannerWithMediation();
+    }
+
+    /// <summary>
+    /// The health bar full again and the game running on: a career level's clock carries on where it
+    /// stood, the open world's mission call comes back. The repair panel's buttons close the panel.
+    /// </summary>
+    public void CarryOnAfterRepair()
     {
         var world = World!;
         world.Clock.TimeScale = 1f;
@@ -25,8 +33,6 @@ public sealed partial class Coll_Controller
             scene.healthText.Text = "100";
         }
 
-        AdsHandler?.ShowInterstitialWithLoading();
-        AdsHandler?.ShowTopBannerWithMediation();
         if (mode.IsOpenWorld)
         {
             MissionCall.Instance?.SpinTimerIsRuning = true;

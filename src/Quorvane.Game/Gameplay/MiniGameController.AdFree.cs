@@ -80,10 +80,27 @@ public sealed partial class MiniGameController
         World!.Clock.TimeScale = 1f;
     }
 
-    /// <summary>The crashed car drives again and the HUD returns; the damaged body and the health step wait for car damage.</summary>
+    /// <summary>
+    /// The crashed car drives again in its clean body with one hit's share back on the bar, and the HUD
+    /// returns with the game running. The wreck stays counted: until a repair the car cannot be wrecked
+    /// a second time.
+    /// </summary>
     public void SecondChanceVideoSuccess()
     {
-        PlayerCar?.CanControl = true;
+        if (Vehicles.Active is { } car)
+        {
+            car.Owner.GetComponent<CarBodiesHolder>()?.SwitchFromDamagedToNormal();
+            car.CanControl = true;
+            car.Body?.LinearDrag = DrivingDrag;
+        }
+
+        if (HealthManager.Instance is { } health)
+        {
+            health.Respawn();
+            health.RepairPanel.SetActive(false);
+        }
+
+        World!.Clock.TimeScale = 1f;
         ScenesController.Instance?.GameplayCanvasObject.SetActive(true);
     }
 
@@ -91,7 +108,7 @@ public sealed partial class MiniGameController
     public void ValuesReset()
     {
         isSecondChanceConsumed = false;
-        HealthManager.Instance?.HealthBarFiller?.FillAmount = 1f;
+        HealthManager.Instance?.HealthBarFiller.FillAmount = 1f;
     }
 
     public void GameOver() => PlayerCar?.CanControl = false;

@@ -193,9 +193,11 @@ public sealed partial class MiniGameController
         Pay(cash);
     }
 
-    /// <summary>Puts the open world back as it is between missions and pays <paramref name="cash"/>.</summary>
+    /// <summary>Puts the open world back as it is between missions and pays <paramref name="cash"/> if a mission was running.</summary>
     private void ReturnToFreeRoam(int cash)
     {
+        // Reached from a repaired or wrecked car's panels too: with no mission there is no reward.
+        var reward = missionActive ? cash : 0;
         World!.Clock.TimeScale = 1f;
         CompletePanel.SetActive(false);
         mapline.SetActive(false);
@@ -232,7 +234,7 @@ public sealed partial class MiniGameController
             HandBackCar(car);
         }
 
-        HealthManager.Instance?.HealthBarFiller?.FillAmount = 1f;
+        HealthManager.Instance?.Mend();
         Coll_Controller.Instance?.TankReset();
         FailPanel.SetActive(false);
         insidemission = false;
@@ -241,7 +243,7 @@ public sealed partial class MiniGameController
         speedChecks.SetActive(true);
         CollectabelCash.SetActive(true);
         GamePets?.SetActive(true);
-        Pay(cash);
+        Pay(reward);
         DestructionMode = false;
         StopCountdown(LevelTimer);
         if (MissionCall.Instance is { } call)

@@ -3,6 +3,7 @@ using Quorvane.Content.Cars;
 using Quorvane.Engine.Hosting;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
+using Quorvane.Game.Gameplay;
 using Quorvane.Packages.Vehicles;
 using TrafficDriver = Quorvane.Packages.Traffic.TrafficDriver;
 
@@ -25,6 +26,26 @@ public sealed class TemplateTests
             Assert.Equal(car.Power * CarTemplates.TorquePerKilowatt, controller.Engine.PeakTorque, 0.01f);
             Assert.Equal(4, template.GetComponentsInChildren<CarWheel>().Count);
             Assert.Equal(car.Colour, template.Transform.FindChild("Body")!.Owner.GetComponent<MeshRenderer>()!.Material!.BaseColour);
+        }
+    }
+
+    [Fact]
+    public void Every_garage_car_has_a_hidden_wrecked_look_and_stays_solid_in_either_look()
+    {
+        foreach (var template in CarTemplates.BuildRoster())
+        {
+            var bodies = template.GetComponent<CarBodiesHolder>()!;
+            Assert.True(bodies.NormalBody.ActiveSelf);
+            Assert.False(bodies.DamagedBody.ActiveSelf || bodies.SmokePlume.ActiveSelf);
+            Assert.NotNull(template.GetComponent<CollisionDetectionToughness>());
+            // The scorched shell is darker than the paint it covers.
+            var paint = bodies.NormalBody.GetComponent<MeshRenderer>()!.Material!.BaseColour;
+            var scorched = bodies.DamagedBody.GetComponentsInChildren<MeshRenderer>().First().Material!.BaseColour;
+            Assert.True(scorched.R + scorched.G + scorched.B < (paint.R + paint.G + paint.B) * 0.5f, template.Name);
+            // No collider of the chassis goes with a look that can be switched off.
+            Assert.Empty(bodies.NormalBody.GetComponentsInChildren<Collider>(includeInactive: true));
+            Assert.Empty(bodies.DamagedBody.GetComponentsInChildren<Collider>(includeInactive: true));
+            Assert.True(template.GetComponentsInChildren<Collider>().Count >= 2, template.Name);
         }
     }
 

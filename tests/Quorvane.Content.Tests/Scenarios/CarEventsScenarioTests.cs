@@ -4,7 +4,6 @@ using Quorvane.Content.Gameplay;
 using Quorvane.Content.Scenes;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
-using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
@@ -71,8 +70,12 @@ public sealed class CarEventsScenarioTests : IDisposable
         Assert.True(scene.CarRepairPanel.ActiveSelf);
         Assert.Equal(0f, host.World.Clock.TimeScale);
 
-        // The panel's button is the way back: the bar full, the game running, the panel gone.
-        Assert.True(scene.CarRepairPanel.GetComponentsInChildren<UiButton>().Single(b => b.Owner.Name == "Repair").Click());
+        // The wreck's choices: free roam has nothing to give up. The cash repair is the way back:
+        // 500 paid, the bar full, the game running, the panel gone.
+        Assert.False(scene.CarRepairPanel.Button("Give Up").Owner.ActiveSelf);
+        var cash = Cash;
+        Assert.True(scene.CarRepairPanel.Button("Repair").Click());
+        Assert.Equal(cash - HealthManager.RepairPrice, Cash);
         Assert.False(scene.CarRepairPanel.ActiveSelf);
         Assert.Equal((1f, "100"), (scene.HealthFiller.FillAmount, scene.healthText.Text));
         Assert.Equal(1f, host.World.Clock.TimeScale);

@@ -27,10 +27,11 @@ public static class PictureArt
     /// <summary>The splash's pictures in the order it plays them.</summary>
     public static readonly string[] Splash = [SplashDusk, SplashNight, SplashCircuit];
 
-    public static readonly string[] Names = [SplashDusk, SplashNight, SplashCircuit, MenuBackground, LoadingBackground, TvScreen];
+    public static readonly string[] Names = [SplashDusk, SplashNight, SplashCircuit, MenuBackground, LoadingBackground, TvScreen, .. ModeTileArt.Names];
 
     /// <summary>The size <see cref="Draw"/> makes the picture <paramref name="name"/> in, in pixels.</summary>
-    public static (int Width, int Height) SizeOf(string name) => name == TvScreen ? (TvWidth, TvHeight) : (Width, Height);
+    public static (int Width, int Height) SizeOf(string name) => name == TvScreen ? (TvWidth, TvHeight)
+        : ModeTileArt.Names.Contains(name) ? (ModeTileArt.Width, ModeTileArt.Height) : (Width, Height);
 
     /// <summary>
     /// Where the splash puts its title and tagline, as fractions of the picture, on windows from 4:3 to
@@ -45,6 +46,7 @@ public static class PictureArt
         SplashCircuit => Circuit(name),
         MenuBackground => Garage(name),
         LoadingBackground => Road(name),
+        _ when ModeTileArt.Names.Contains(name) => ModeTileArt.Draw(name),
         _ => Tv(name, icon),
     };
 

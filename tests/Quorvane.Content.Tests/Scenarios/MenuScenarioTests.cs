@@ -1,9 +1,9 @@
 using Quorvane.Content.Flow;
 using Quorvane.Engine.Application;
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
-using Quorvane.Engine.Audio;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Menu;
 using Quorvane.Game.State;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Quorvane.Content.Hud;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
-using Quorvane.Engine.Rendering;
 using Quorvane.Game.Menu;
 using Quorvane.Packages.Platform;
 
@@ -16,10 +14,8 @@ public static class ExitPromptPanel
     public static SceneObject Build(World world, UIManager ui)
     {
         var canvas = UiKit.Canvas(world, Name, sortOrder: 16);
-        UiKit.Panel(UiKit.Fill(canvas, "Backdrop"), new Colour(0f, 0f, 0f, 0.6f), 0f);
-        var panel = GameplayPanels.Panel(canvas, "Exit Prompt", new Vector2(900, 460), "Exit");
-        panel.SetActive(true);
-        UiKit.Text(panel, "Question", "Do you want to leave the game?", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(800, 70), 40f);
+        var panel = MenuSettingsPanel.Overlay(canvas, "Exit Prompt", new Vector2(900, 460), "Exit");
+        UiKit.Text(panel, "Question", "Do you want to leave the game?", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(800, 70), 40f);
         UiKit.Button(panel, "Yes", "Yes", new Vector2(0.5f, 0f), new Vector2(-180, 90), new Vector2(300, 96), UiStyle.Red, 40f).OnClick(ui.Exit);
         UiKit.Button(panel, "No", "No", new Vector2(0.5f, 0f), new Vector2(180, 90), new Vector2(300, 96), UiStyle.Green, 40f)
             .OnClick(ui.AdonExitno).AsCancel().AsDefault();

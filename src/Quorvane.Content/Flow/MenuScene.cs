@@ -79,12 +79,13 @@ public static class MenuScene
         ui.CanvasMainmenu = canvas;
         UiKit.Text(canvas, "Title", "QUORVANE", new Vector2(0f, 1f), new Vector2(360, -90), new Vector2(640, 110), 96f, bold: true);
         DailyRewardPanel.OpenButton(canvas, DailyRewardPanel.Build(world, fortuneWheel));
-        var wallet = UiKit.Rect(canvas, "Wallet", new Vector2(1f, 1f), new Vector2(-220, -70), new Vector2(380, 84));
+        // Below the strip the top banners take.
+        var wallet = UiKit.Rect(canvas, "Wallet", new Vector2(1f, 1f), new Vector2(-220, -130), new Vector2(380, 84));
         UiKit.Panel(wallet, UiStyle.Glass, 22f);
         var cash = UiKit.Text(wallet, "Cash", "0", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 60), 44f, bold: true);
         cash.Colour = new Colour(1f, 0.85f, 0.3f, 1f);
         cash.Owner.AddComponent<CashLabel>().Label = cash;
-        UiKit.Button(canvas, "Free Cash", "+1,000 (AD)", new Vector2(1f, 1f), new Vector2(-220, -165), new Vector2(380, 70), UiStyle.Accent, 30f).OnClick(ui.thousandCash);
+        UiKit.Button(canvas, "Free Cash", "+1,000 (AD)", new Vector2(1f, 1f), new Vector2(-220, -225), new Vector2(380, 70), UiStyle.Accent, 30f).OnClick(ui.thousandCash);
 
         var left = new Vector2(0f, 0.5f);
         UiKit.Button(canvas, "Settings", "SETTINGS", left, new Vector2(250, 60), columnButton, UiStyle.Blue, 36f).OnClick(ui.SettingPanelOn);
@@ -100,18 +101,19 @@ public static class MenuScene
     /// <summary>The row of outside links along the bottom, and the notice a link without a page shows.</summary>
     private static void OutsideLinks(SceneObject canvas, UIManager ui)
     {
-        var row = UiKit.Rect(canvas, "MenuButtons", new Vector2(0f, 0f), new Vector2(420, 70), new Vector2(760, 70));
+        // Under the menu's column, left-aligned with it.
+        var row = UiKit.Rect(canvas, "MenuButtons", new Vector2(0f, 0f), new Vector2(250, 40), new Vector2(760, 70));
         var links = new (string Caption, Action Press)[] { ("Rate Us", ui.RateUS), ("More Games", ui.MoreGames), ("Privacy", ui.PrivacyPolicyBtn) };
         for (var i = 0; i < links.Length; i++)
         {
-            UiKit.Button(row, links[i].Caption, links[i].Caption, new Vector2(0f, 0.5f), new Vector2(120 + i * 260, 0), new Vector2(240, 64), UiStyle.Glass, 28f)
+            UiKit.Button(row, links[i].Caption, links[i].Caption, new Vector2(0f, 0.5f), new Vector2(i * 260, 0), new Vector2(240, 64), UiStyle.Glass, 28f)
                 .OnClick(links[i].Press);
         }
 
         ui.MenuButtons = row;
-        var notice = UiKit.Rect(canvas, "Notice", new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(1100, 90));
+        var notice = UiKit.Rect(canvas, "Notice", new Vector2(0f, 0f), new Vector2(250, 130), new Vector2(900, 100));
         UiKit.Panel(notice, UiStyle.Glass with { A = 0.95f }, 22f);
-        ui.NoticeText = UiKit.Text(notice, "Text", "", middle, Vector2.Zero, new Vector2(1060, 70), 32f);
+        ui.NoticeText = UiKit.Text(notice, "Text", "", middle, Vector2.Zero, new Vector2(860, 80), 30f);
         ui.Notice = notice.Hidden();
     }
 }

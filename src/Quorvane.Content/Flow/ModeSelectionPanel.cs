@@ -17,8 +17,8 @@ public static class ModeSelectionPanel
     public const string Name = "modeSelection";
 
     private static readonly Vector2 middle = new(0.5f, 0.5f);
-    private static readonly Vector2 tileSize = new(440, 300);
-    private static readonly Vector2 pictureSize = new(416, 234);
+    private static readonly Vector2 tileSize = new(440, 310);
+    private static readonly Vector2 pictureSize = new(ModeTileArt.Width, ModeTileArt.Height);
 
     /// <summary>The tiles in mode order: caption and what a press does.</summary>
     private static (string Caption, Action<TVSwitch> Press)[] Tiles =>
@@ -63,8 +63,8 @@ public static class ModeSelectionPanel
 
             var press = tiles[mode].Press;
             var tile = UiKit.Button(screen, $"Mode {mode}", "", middle, centre, tileSize, UiStyle.Blue).OnClick(() => press(tv));
-            UiKit.Image(tile.Owner, "Picture", media?.Sprite(ModeTileArt.Names[mode]), new Vector2(0.5f, 1f), new Vector2(0, -12), pictureSize);
-            UiKit.Text(tile.Owner, "Caption", tiles[mode].Caption, new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(400, 50), 36f, bold: true);
+            UiKit.Image(tile.Owner, "Picture", media?.Sprite(ModeTileArt.Names[mode]), new Vector2(0.5f, 1f), new Vector2(0, -14), pictureSize);
+            UiKit.Text(tile.Owner, "Caption", tiles[mode].Caption, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(400, 60), 36f, bold: true);
             if (mode == 0)
             {
                 tile.AsDefault();

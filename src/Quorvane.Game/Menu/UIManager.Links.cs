@@ -35,7 +35,7 @@ public sealed partial class UIManager
     public void RateUS()
     {
         Events?.LogDesignEvent("Rate_Us");
-        OpenOrNotice(StorePageAddress.Length > 0 ? StorePageAddress + ApplicationId : "", "Thanks! Rating opens on the store page, which this copy of the game has none of.");
+        OpenOrNotice(StorePageAddress.Length > 0 ? StorePageAddress + ApplicationId : "", "Thanks! Rating needs the store page, and this copy of the game has none yet.");
     }
 
     public void MoreGames()

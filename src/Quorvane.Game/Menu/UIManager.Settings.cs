@@ -60,16 +60,13 @@ public sealed partial class UIManager
         chkcntrl();
     }
 
-    /// <summary>Lights the stored scheme; a stored value outside 0..2 leaves the lights as they are.</summary>
+    /// <summary>Lights the stored scheme; a damaged stored value lights the touch buttons, as gameplay then drives with them.</summary>
     public void chkcntrl()
     {
-        var stored = World!.Progress.GetInt(StoredKeys.ControlScheme);
-        if (stored >= 0 && stored < Btn_cnt.Length)
+        var stored = StoredIndex.Read(World!, StoredKeys.ControlScheme, StoredScheme.Count);
+        for (var i = 0; i < Btn_cnt.Length; i++)
         {
-            for (var i = 0; i < Btn_cnt.Length; i++)
-            {
-                Btn_cnt[i].SetActive(i == stored);
-            }
+            Btn_cnt[i].SetActive(i == stored);
         }
 
         Events?.Log_FB_Event("Car_controller_setting");

@@ -185,6 +185,40 @@ public sealed class MenuScenarioTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_control_scheme_lights_the_touch_buttons_and_an_unknown_scheme_changes_nothing()
+    {
+        host.World.Progress.SetInt(StoredKeys.ControlScheme, 7);
+        EnterTheMenu();
+        var ui = UIManager.Instance!;
+        Assert.Equal([true, false, false], ui.Btn_cnt.Select(l => l.ActiveSelf));
+
+        ui.SetContolles(2);
+        ui.SetContolles(3);
+        Assert.Equal(2, host.World.Progress.GetInt(StoredKeys.ControlScheme));
+        Assert.Equal([false, false, true], ui.Btn_cnt.Select(l => l.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_free_cash_button_pays_1000_once_the_ad_was_watched_and_nothing_while_it_plays()
+    {
+        var quickAds = new AdNetworkSettings { LoadDelaySeconds = 0.1f, RewardedSeconds = 2f, InterstitialSeconds = 1f };
+        PlatformServices.Install(host.World, new PlatformSettings { Mediation = quickAds, Direct = quickAds with { Seed = 3 } }, new MemoryEventSink());
+        GameScenes.Register(host.World, new GameSettings());
+        StartupServices.Start(host).adSwitchFirebase = false;
+        host.World.Scenes.LoadNow(MenuScene.Name);
+        host.RunFrames(2);
+        var cash = host.World.Secure.GetInt(StoredKeys.Cash);
+
+        Click(Menu, "Free Cash");
+        Assert.True(host.RunUntil(() => host.World.FindFirst<HouseAdOverlay>() != null, 5));
+        Assert.Equal(cash, host.World.Secure.GetInt(StoredKeys.Cash));
+        Assert.True(host.RunUntil(() => host.World.FindFirst<HouseAdOverlay>() is { Finished: true }, 10));
+        Assert.True(host.World.FindFirst<HouseAdOverlay>()!.CloseButton.Click());
+        host.RunSeconds(1);
+        Assert.Equal(cash + UIManager.AdCashGrant, host.World.Secure.GetInt(StoredKeys.Cash));
+    }
+
+    [Fact]
     public void Every_back_button_and_esc_lead_back_to_the_main_menu()
     {
         EnterTheMenu();

@@ -92,52 +92,18 @@ public sealed partial class UIManager
     public void setMusicValue() => SoundSettings.SetMusicVolume(World!, musicslider.Value);
 
     /// <summary>The music button: turns the music off when it is on, on when it is off.</summary>
-    public void MusicButton()
-    {
-        if (SoundSettings.MusicOn(World!))
-        {
-            MusicOnButtonToggle();
-        }
-        else
-        {
-            MusicOffButtonToggle();
-        }
-
-        ShowSwitches();
-    }
+    public void MusicButton() => Flip(StoredKeys.MusicOn);
 
     /// <summary>The sound button: pauses every sound when sounds are on, resumes them when off.</summary>
-    public void SoundButton()
-    {
-        if (SoundSettings.SoundOn(World!))
-        {
-            SoundsOnButtonToggle();
-        }
-        else
-        {
-            SoundsOffButtonToggle();
-        }
+    public void SoundButton() => Flip(StoredKeys.SoundOn);
 
-        ShowSwitches();
-    }
-
-    public void MusicOnButtonToggle() => SetSecureSwitch(StoredKeys.MusicOn, from: 1);
-
-    public void MusicOffButtonToggle() => SetSecureSwitch(StoredKeys.MusicOn, from: 0);
-
-    public void SoundsOnButtonToggle() => SetSecureSwitch(StoredKeys.SoundOn, from: 1);
-
-    public void SoundsOffButtonToggle() => SetSecureSwitch(StoredKeys.SoundOn, from: 0);
-
-    /// <summary>Flips a stored on/off switch that reads <paramref name="from"/> and puts the stored sound settings in force; otherwise nothing.</summary>
-    private void SetSecureSwitch(string key, int from)
+    /// <summary>Stores the other state of an on/off switch (any stored value but 0 reads as on) and puts the sound settings in force.</summary>
+    private void Flip(string key)
     {
         var world = World!;
-        if (world.Secure.GetInt(key, 1) == from)
-        {
-            world.Secure.SetInt(key, 1 - from);
-            SoundSettings.Apply(world);
-        }
+        world.Secure.SetInt(key, world.Secure.GetInt(key, 1) != 0 ? 0 : 1);
+        SoundSettings.Apply(world);
+        ShowSwitches();
     }
 
     private void ShowSwitches()

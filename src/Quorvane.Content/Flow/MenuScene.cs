@@ -95,7 +95,8 @@ public static class MenuScene
         // The garage's button takes the place above Play.
         UiKit.Button(canvas, "Play", "PLAY", new Vector2(1f, 0f), new Vector2(-260, 140), new Vector2(400, 130), UiStyle.Accent, 64f).OnClick(ui.AdsonPlay).AsDefault();
         OutsideLinks(canvas, ui);
-        MenuInput.Navigate(canvas, fromSortOrder: 0);
+        // On the controller's object, which stays on while the TV hides the menu canvas.
+        MenuInput.Navigate(ui.Owner, fromSortOrder: 0);
     }
 
     /// <summary>The row of outside links along the bottom, and the notice a link without a page shows.</summary>

@@ -6,7 +6,7 @@ namespace Quorvane.Content.Media;
 /// <summary>
 /// The full-screen pictures behind the splash, the menus and the loading screens (1280 × 720), and the
 /// picture on the showroom's TV: skylines at dusk and at night with lit windows, a circuit at speed,
-/// a garage backdrop and an open road. Each is drawn from a fixed seed.
+/// a garage backdrop and an open road; the TV's mode tiles come from <see cref="ModeTileArt"/>. Each is drawn from a fixed seed.
 /// </summary>
 public static class PictureArt
 {

@@ -70,6 +70,19 @@ public sealed class MenuScenarioTests : IDisposable
     }
 
     [Fact]
+    public void A_keyboard_player_moves_over_the_tv_tiles_and_enter_starts_the_focused_one()
+    {
+        EnterTheMenu();
+        MenuRoad.OpenTheTv(host);
+        // A frame for the focus to come to the TV's first tile, as a player sees the TV before pressing.
+        host.RunFrames(1);
+        host.Press(Key.Right);
+        host.Press(Key.Down);
+        host.Press(Key.Enter);
+        Assert.Equal(4, host.World.Progress.GetInt(StoredKeys.Mode));
+    }
+
+    [Fact]
     public void The_career_tile_stores_mode_0_and_opens_the_level_selection_without_leaving_the_menu()
     {
         EnterTheMenu();

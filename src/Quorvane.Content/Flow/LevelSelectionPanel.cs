@@ -50,7 +50,7 @@ public static class LevelSelectionPanel
 
         UiKit.Button(canvas, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(320, 90), UiStyle.Red, 36f)
             .OnClick(() => canvas.SetActive(false)).AsCancel();
-        selection.SimpleLoading = SimpleLoading(world);
+        selection.SimpleLoading = SimpleLoading(world, "SimpleLoading");
         canvas.SetActive(false);
         return canvas;
     }
@@ -94,10 +94,10 @@ public static class LevelSelectionPanel
         return lockIcon;
     }
 
-    /// <summary>The overlay shown while the chosen level waits for its load; the selection loads the city itself.</summary>
-    private static SceneObject SimpleLoading(World world)
+    /// <summary>The plain overlay (no bar) shown while a choice waits for its load, here the chosen level's; the selection loads the city itself.</summary>
+    public static SceneObject SimpleLoading(World world, string name)
     {
-        var overlay = UiKit.Canvas(world, "SimpleLoading", sortOrder: 500);
+        var overlay = UiKit.Canvas(world, name, sortOrder: 500);
         UiKit.Panel(UiKit.Fill(overlay, "Backdrop"), new Colour(0.02f, 0.03f, 0.06f, 0.96f), 0f);
         UiKit.Text(overlay, "Title", "Loading", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 100), 72f, bold: true);
         return overlay.Hidden();

@@ -21,16 +21,16 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
 {
     private static readonly Vector2 size = new(1560, 960);
     private static readonly Vector2 buttonSize = new(400, 96);
-    private static readonly Colour cellColour = new(0.16f, 0.19f, 0.26f, 1f);
-    private static readonly string[] presets = ["Low", "Medium", "High"];
-    private static readonly string[] schemes = ["Buttons", "Wheel", "Tilt"];
+    internal static readonly Colour CellColour = new(0.16f, 0.19f, 0.26f, 1f);
+    internal static readonly string[] Presets = ["Low", "Medium", "High"];
+    internal static readonly string[] Schemes = ["Buttons", "Wheel", "Tilt"];
     /// <summary>The on-screen driving controls: follow the device in use, always shown, never shown (in <see cref="WidgetPinning"/> order).</summary>
     private static readonly string[] pinnings = ["Auto", "Show", "Hide"];
     private static readonly (string Caption, BehaviourType Style)[] handlings =
         [("Standard", BehaviourType.Custom), ("Fun", BehaviourType.Fun), ("Drift", BehaviourType.Drift), ("Racing", BehaviourType.Racing)];
 
     /// <summary>Where the settings column stands; its rows run down from the top.</summary>
-    private const float SettingsX = 300f;
+    internal const float SettingsX = 300f;
 
     /// <summary>Over the other panels of play, so the keys and the pointer reach only the menu while it shows.</summary>
     public const int SortOrder = 40;
@@ -50,13 +50,13 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
         var resume = Column(main, "Resume", "Resume", 230, UiStyle.Green, menu.ResumeButton).AsCancel().AsDefault();
         Column(main, "Restart", "Restart", 100, UiStyle.Blue, c.Restartbutton);
         Column(main, "Home", "Home", -30, UiStyle.Accent, menu.HomeButton);
-        Column(main, "Controls", "Controls", -160, cellColour, menu.ShowControls);
+        Column(main, "Controls", "Controls", -160, CellColour, menu.ShowControls);
 
         (menu.MusicToggle, menu.MusicLabel) = Switch(main, "Music", 280);
         menu.MusicSlider = Volume(main, "Music Volume", 280);
         (menu.SoundToggle, menu.SoundLabel) = Switch(main, "Sound", 170);
         menu.EffectsSlider = Volume(main, "Effects Volume", 170);
-        menu.buttonhighlighter = Choices(main, "Graphics", presets, 60, menu.SetQuality);
+        menu.buttonhighlighter = Choices(main, "Graphics", Presets, 60, menu.SetQuality);
         DrivingRows(world, main);
 
         var page = ControlsPageBuilder.Build(world, panel, menu.ShowMain);
@@ -70,7 +70,7 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
     /// <summary>An on/off button: a press flips the toggle it carries, and the toggle's state is what is stored.</summary>
     private static (UiToggle Toggle, UiText Label) Switch(SceneObject page, string name, float y)
     {
-        var button = UiKit.Button(page, name, name + ": On", new Vector2(0.5f, 0.5f), new Vector2(SettingsX - 230, y), new Vector2(300, 80), cellColour, 32f);
+        var button = UiKit.Button(page, name, name + ": On", new Vector2(0.5f, 0.5f), new Vector2(SettingsX - 230, y), new Vector2(300, 80), CellColour, 32f);
         // On a child of its own: on the button's object the pointer would flip it a second time.
         var toggle = button.Owner.CreateChild("State").AddComponent<UiToggle>();
         button.OnClick(() => toggle.Click());
@@ -78,12 +78,12 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
     }
 
     /// <summary>A volume slider with - and + buttons a tenth apart, for keys and pads.</summary>
-    private static UiSlider Volume(SceneObject page, string name, float y)
+    internal static UiSlider Volume(SceneObject page, string name, float y)
     {
         var slider = UiKit.Rect(page, name, new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 150, y), new Vector2(300, 22)).AddComponent<UiSlider>();
-        UiKit.Button(page, name + " Down", "-", new Vector2(0.5f, 0.5f), new Vector2(SettingsX - 40, y), new Vector2(64, 64), cellColour, 36f)
+        UiKit.Button(page, name + " Down", "-", new Vector2(0.5f, 0.5f), new Vector2(SettingsX - 40, y), new Vector2(64, 64), CellColour, 36f)
             .OnClick(() => slider.Value -= 0.1f);
-        UiKit.Button(page, name + " Up", "+", new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 340, y), new Vector2(64, 64), cellColour, 36f)
+        UiKit.Button(page, name + " Up", "+", new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 340, y), new Vector2(64, 64), CellColour, 36f)
             .OnClick(() => slider.Value += 0.1f);
         return slider;
     }
@@ -98,7 +98,7 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
         MobileButtons? Buttons() => found ??= world.FindFirst<MobileButtons>();
 
         var scheme = page.CreateChild("Controls Row").AddComponent<ChoiceHighlight>();
-        scheme.Lights = Choices(page, "Controls", schemes, -50, id => Buttons()?.SetContolles(id));
+        scheme.Lights = Choices(page, "Controls", Schemes, -50, id => Buttons()?.SetContolles(id));
         scheme.Current = () => world.Progress.GetInt(StoredKeys.ControlScheme);
 
         var handling = page.CreateChild("Handling Row").AddComponent<ChoiceHighlight>();
@@ -110,12 +110,12 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
         pinning.Current = () => (int)(Buttons()?.WidgetPinning ?? WidgetPinning.Auto);
 
         UiKit.Text(page, "Camera Label", "Camera", new Vector2(0.5f, 0.5f), new Vector2(SettingsX - 260, -270), new Vector2(240, 60), 32f, TextAlign.Left, bold: true);
-        UiKit.Button(page, "Camera", "Next view", new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 65, -270), new Vector2(320, 66), cellColour, 28f)
+        UiKit.Button(page, "Camera", "Next view", new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 65, -270), new Vector2(320, 66), CellColour, 28f)
             .OnClick(() => Buttons()?.ChangeCamera());
     }
 
     /// <summary>A labelled row of option buttons, each with the light that marks it as the one in force.</summary>
-    private static SceneObject[] Choices(SceneObject page, string name, string[] captions, float y, Action<int> choose)
+    internal static SceneObject[] Choices(SceneObject page, string name, string[] captions, float y, Action<int> choose)
     {
         UiKit.Text(page, name + " Label", name, new Vector2(0.5f, 0.5f), new Vector2(SettingsX - 260, y), new Vector2(240, 60), 32f, TextAlign.Left, bold: true);
         var width = captions.Length > 3 ? 128f : 170f;
@@ -126,7 +126,7 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
             var x = SettingsX - 20 + i * width;
             lights[i] = UiKit.Rect(page, $"{name} {captions[i]} Highlight", new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width - 4, 78));
             UiKit.Panel(lights[i], UiStyle.Accent, 16f);
-            UiKit.Button(page, $"{name} {captions[i]}", captions[i], new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width - 14, 66), cellColour, 26f)
+            UiKit.Button(page, $"{name} {captions[i]}", captions[i], new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width - 14, 66), CellColour, 26f)
                 .OnClick(() => choose(option));
         }
 

@@ -6,7 +6,7 @@ namespace Quorvane.Content.Media;
 /// <summary>
 /// The full-screen pictures behind the splash, the menus and the loading screens (1280 × 720), and the
 /// picture on the showroom's TV: skylines at dusk and at night with lit windows, a circuit at speed,
-/// a garage backdrop and an open road. Each is drawn from a fixed seed.
+/// a garage backdrop and an open road; the TV's mode tiles come from <see cref="ModeTileArt"/>. Each is drawn from a fixed seed.
 /// </summary>
 public static class PictureArt
 {
@@ -27,10 +27,11 @@ public static class PictureArt
     /// <summary>The splash's pictures in the order it plays them.</summary>
     public static readonly string[] Splash = [SplashDusk, SplashNight, SplashCircuit];
 
-    public static readonly string[] Names = [SplashDusk, SplashNight, SplashCircuit, MenuBackground, LoadingBackground, TvScreen];
+    public static readonly string[] Names = [SplashDusk, SplashNight, SplashCircuit, MenuBackground, LoadingBackground, TvScreen, .. ModeTileArt.Names];
 
     /// <summary>The size <see cref="Draw"/> makes the picture <paramref name="name"/> in, in pixels.</summary>
-    public static (int Width, int Height) SizeOf(string name) => name == TvScreen ? (TvWidth, TvHeight) : (Width, Height);
+    public static (int Width, int Height) SizeOf(string name) => name == TvScreen ? (TvWidth, TvHeight)
+        : ModeTileArt.Names.Contains(name) ? (ModeTileArt.Width, ModeTileArt.Height) : (Width, Height);
 
     /// <summary>
     /// Where the splash puts its title and tagline, as fractions of the picture, on windows from 4:3 to
@@ -45,6 +46,7 @@ public static class PictureArt
         SplashCircuit => Circuit(name),
         MenuBackground => Garage(name),
         LoadingBackground => Road(name),
+        _ when ModeTileArt.Names.Contains(name) => ModeTileArt.Draw(name),
         _ => Tv(name, icon),
     };
 

@@ -52,7 +52,7 @@ public static class CashStripPanel
 
     /// <summary>The menu's button that opens the ladder, on the right under the wallet.</summary>
     public static void OpenButton(SceneObject menuCanvas, SceneObject panel) =>
-        UiKit.Button(menuCanvas, "Free Cash", "FREE CASH", new Vector2(1f, 1f), new Vector2(-220, -170), new Vector2(380, 80), UiStyle.Green, 34f)
+        UiKit.Button(menuCanvas, "Free Cash", "FREE CASH", new Vector2(1f, 1f), new Vector2(-220, -225), new Vector2(380, 80), UiStyle.Green, 34f)
             .OnClick(() => panel.SetActive(true));
 
     private static void Step(SceneObject canvas, rewarded_claimed ladder, int n, Action ask, Vector2 centre)

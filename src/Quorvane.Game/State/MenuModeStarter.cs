@@ -1,12 +1,11 @@
 using Quorvane.Engine.Core;
 using Quorvane.Game.Modes;
-using Quorvane.Game.Services;
 
 namespace Quorvane.Game.State;
 
 /// <summary>
 /// The menu's way into gameplay: stores the chosen mode, points the loading screen at the mode's
-/// scene and switches it on. Play starts the day open world.
+/// scene and switches it on.
 /// </summary>
 public sealed class MenuModeStarter : Behaviour
 {
@@ -21,12 +20,6 @@ public sealed class MenuModeStarter : Behaviour
         {
             SharedObject.Instance.CarIndex = World!.Progress.GetInt(StoredKeys.SelectedCar);
         }
-    }
-
-    public void Play()
-    {
-        FireBase_Event.instance?.LogDesignEvent("MenuMain_Play");
-        StartMode(1);
     }
 
     /// <summary>Stores <paramref name="mode"/> and loads its scene; a career level starts at level 0.</summary>

@@ -24,6 +24,12 @@ public sealed record PlatformSettings
     /// <summary>Page of the terms and conditions the game opens in the browser; null: the game shows its own text.</summary>
     public string? TermsAddress { get; init; }
 
+    /// <summary>The game's store page, where rating it goes (the game's identifier is added); null: no page, the menu says so.</summary>
+    public string? StorePageAddress { get; init; }
+
+    /// <summary>The page of the makers' other games; null: no page, the menu says so.</summary>
+    public string? MoreGamesAddress { get; init; }
+
     /// <summary>Seconds a HEAD or GET may take before it counts as failed.</summary>
     [Range(0.1, 300.0)]
     public double RequestTimeoutSeconds { get; init; } = 4;

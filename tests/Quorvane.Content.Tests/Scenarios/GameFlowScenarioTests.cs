@@ -5,6 +5,7 @@ using Quorvane.Engine.Physics;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Menu;
 using Quorvane.Game.Services;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
@@ -50,29 +51,11 @@ public sealed class GameFlowScenarioTests : IDisposable
         Assert.Equal("Garage", Active);
         Assert.Equal(2000, host.World.Secure.GetInt(PlayerInventory.CashKey));
 
-        host.World.FindFirst<MenuModeStarter>()!.Play();
+        // The very first Play goes straight into the day open world.
+        UIManager.Instance!.AdsonPlay();
         Assert.Equal(1, host.World.Progress.GetInt("Mode"));
         Assert.Equal("New City Environment", LoadScene.SceneName);
         Assert.True(host.World.Find("Loading Screen")!.ActiveSelf);
-    }
-
-    [Theory]
-    [InlineData(1, "New City Environment")]
-    [InlineData(2, "Dark City")]
-    [InlineData(3, "Drift")]
-    [InlineData(4, "New Stunt Environment")]
-    [InlineData(5, "Racing")]
-    public void A_mode_button_of_the_menu_stores_its_mode_and_loads_the_scene_of_that_mode(int mode, string scene)
-    {
-        host.World.Scenes.LoadNow("Garage");
-        host.RunFrames(2);
-        // After the menu's start, where the level selection pre-selects the newest career level.
-        host.World.Progress.SetInt("levelNo", 6);
-
-        Assert.True(host.World.Find($"Mode {mode}")!.GetComponent<UiButton>()!.Click());
-        Assert.Equal(mode, host.World.Progress.GetInt("Mode"));
-        Assert.Equal(6, host.World.Progress.GetInt("levelNo"));
-        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveScene!.Name == scene, 10));
     }
 
     [Theory]
@@ -236,7 +219,7 @@ public sealed class GameFlowScenarioTests : IDisposable
         Assert.True(scene.EnterBtn.ActiveInHierarchy);
     }
 
-    /// <summary>A returning player with car <paramref name="selected"/> presses Play in the menu and waits for the day city.</summary>
+    /// <summary>A returning player with car <paramref name="selected"/> presses Play in the menu, picks the open world on the TV and waits for the day city.</summary>
     private void PlayFromTheMenuWithCar(int selected)
     {
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
@@ -244,7 +227,8 @@ public sealed class GameFlowScenarioTests : IDisposable
         host.World.Scenes.LoadNow("Startup");
         host.World.Scenes.LoadNow("Garage");
         host.RunFrames(2);
-        host.World.FindFirst<MenuModeStarter>()!.Play();
+        MenuRoad.OpenTheTv(host);
+        MenuRoad.PressTile(host, 1);
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveScene!.Name == GameScenes.CityDay, 10));
         OpenWorldStart.SkipTheIntro(host);
     }

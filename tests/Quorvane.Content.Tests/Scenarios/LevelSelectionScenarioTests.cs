@@ -6,6 +6,7 @@ using Quorvane.Engine.Input;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Menu;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
 using Quorvane.Packages.Vehicles;
@@ -32,7 +33,7 @@ public sealed class LevelSelectionScenarioTests : IDisposable
 
     private DriftLevelSelection Selection => DriftLevelSelection.instance!;
 
-    /// <summary>Enters the menu with <paramref name="unlocked"/> stored and presses Career.</summary>
+    /// <summary>Enters the menu with <paramref name="unlocked"/> stored and presses the TV's Career.</summary>
     private SceneObject OpenFromCareer(int unlocked)
     {
         host.World.Progress.SetInt(StoredKeys.UnlockedLevel, unlocked);
@@ -41,9 +42,9 @@ public sealed class LevelSelectionScenarioTests : IDisposable
         host.RunFrames(2);
         var panel = host.World.FindIncludingInactive(LevelSelectionPanel.Name)!;
         Assert.False(panel.ActiveSelf);
-        Assert.True(host.World.Find("Mode 0")!.GetComponent<UiButton>()!.Click());
-        host.RunFrames(1);
-        Assert.True(panel.ActiveSelf);
+        MenuRoad.OpenTheTv(host);
+        MenuRoad.PressTile(host, 0);
+        Assert.True(host.RunUntil(() => panel.ActiveSelf, TVSwitch.LoadDelay + 1));
         return panel;
     }
 
@@ -109,8 +110,8 @@ public sealed class LevelSelectionScenarioTests : IDisposable
         Assert.True(panel.Transform.FindChild("Back")!.Owner.GetComponent<UiButton>()!.Click());
         Assert.False(panel.ActiveSelf);
 
-        Assert.True(host.World.Find("Mode 0")!.GetComponent<UiButton>()!.Click());
-        host.RunFrames(1);
+        MenuRoad.PressTile(host, 0);
+        Assert.True(host.RunUntil(() => panel.ActiveSelf, TVSwitch.LoadDelay + 1));
         host.World.Input.SetKey(Key.Escape, true);
         host.RunFrames(1);
         host.World.Input.SetKey(Key.Escape, false);

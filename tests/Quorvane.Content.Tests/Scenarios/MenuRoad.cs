@@ -1,0 +1,20 @@
+using Quorvane.Engine.UI;
+using Quorvane.Game.Menu;
+
+namespace Quorvane.Content.Tests.Scenarios;
+
+/// <summary>The menu's road to the TV as a returning player takes it: Play, the loading wait, the mode tiles.</summary>
+internal static class MenuRoad
+{
+    /// <summary>Presses the menu's Play as a player who has played before and waits for the TV.</summary>
+    public static void OpenTheTv(ScenarioHost host)
+    {
+        host.World.Progress.SetInt("OnceOne", 1);
+        Assert.True(host.World.Find("Play")!.GetComponent<UiButton>()!.Click());
+        Assert.True(host.RunUntil(() => host.World.Find("modeSelection") != null, UIManager.ViewDelay + 1));
+    }
+
+    /// <summary>Presses the TV's tile of <paramref name="mode"/>.</summary>
+    public static void PressTile(ScenarioHost host, int mode) =>
+        Assert.True(host.World.Find($"Mode {mode}")!.GetComponent<UiButton>()!.Click());
+}

@@ -28,31 +28,13 @@ public static class MenuScene
     {
         var room = ShowroomBuilder.Build(world, ShowroomLayout.Default, media?.Picture(PictureArt.TvScreen));
         room.Turntable.AddComponent<Turntable>();
-        if (carTemplates.Count > 0)
-        {
-            var selected = StoredIndex.Read(world, StoredKeys.SelectedCar, carTemplates.Count);
-            Park(world.Instantiate(carTemplates[selected], room.CarHolderPos.Position, room.CarHolderPos.Rotation, room.Carparents));
-        }
-
         var starter = world.Create("Menu").AddComponent<MenuModeStarter>();
         starter.Owner.AddComponent<SoundSettings>();
         starter.LoadingScreen = LoadingOverlay.Build(world);
-        Canvas(world, starter, LevelSelectionPanel.Build(world), FortuneWheelPanel.Build(world, media));
+        Canvas(world, starter, LevelSelectionPanel.Build(world), FortuneWheelPanel.Build(world, media), GaragePanel.Build(world, room, carTemplates, media, starter));
     }
 
-    /// <summary>The showroom car is for looking at: no driving and no physics.</summary>
-    private static void Park(SceneObject car)
-    {
-        foreach (var c in car.Components.ToArray())
-        {
-            if (c is Engine.Physics.RigidBody or Packages.Vehicles.VehicleController)
-            {
-                c.Enabled = false;
-            }
-        }
-    }
-
-    private static void Canvas(World world, MenuModeStarter starter, SceneObject levelSelection, SceneObject fortuneWheel)
+    private static void Canvas(World world, MenuModeStarter starter, SceneObject levelSelection, SceneObject fortuneWheel, UIManager garage)
     {
         var canvas = UiKit.Canvas(world, "Main Menu Canvas");
         UiKit.Text(canvas, "Title", "QUORVANE", new Vector2(0f, 1f), new Vector2(360, -90), new Vector2(640, 110), 96f, bold: true);
@@ -76,6 +58,8 @@ public static class MenuScene
         }
 
         UiKit.Button(canvas, "Spin Wheel", "SPIN THE WHEEL", new Vector2(0f, 0f), new Vector2(250, 70), new Vector2(420, 100), UiStyle.Green, 34f).OnClick(() => fortuneWheel.SetActive(true));
+        UiKit.Button(canvas, "Garage", "GARAGE", new Vector2(1f, 0f), new Vector2(-260, 290), new Vector2(400, 90), UiStyle.Blue, 44f).OnClick(garage.OpenGarage);
+        garage.MainMenu = canvas;
         UiKit.Button(canvas, "Play", "PLAY", new Vector2(1f, 0f), new Vector2(-260, 140), new Vector2(400, 130), UiStyle.Accent, 64f).OnClick(starter.Play).AsDefault();
         MenuInput.Navigate(canvas, fromSortOrder: 0);
     }

@@ -1,0 +1,156 @@
+using Quorvane.Content.Flow;
+using Quorvane.Content.Garage;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Input;
+using Quorvane.Engine.Storage;
+using Quorvane.Engine.UI;
+using Quorvane.Game.Controls;
+using Quorvane.Game.Garage;
+using Quorvane.Game.State;
+using Quorvane.Packages.Platform;
+
+namespace Quorvane.Content.Tests.Scenarios;
+
+/// <summary>
+/// The menu's garage as a new player with 2,000 cash meets it, over file stores so that a restart
+/// is a new launch: browsing, buying with cash, unlocking by rewarded ads and playing the car.
+/// </summary>
+public sealed class GarageScenarioTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-garage-" + Guid.NewGuid().ToString("N"));
+    private ScenarioHost? host;
+    private PlatformServices? platform;
+
+    public GarageScenarioTests() => Launch();
+
+    public void Dispose()
+    {
+        Close();
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private World World => host!.World;
+
+    private UIManager Garage => World.FindFirst<UIManager>()!;
+
+    private SceneObject View => World.FindIncludingInactive(GaragePanel.Name)!;
+
+    private int Cash => World.Secure.GetInt(StoredKeys.Cash);
+
+    private int SelectedCar => World.Progress.GetInt(StoredKeys.SelectedCar);
+
+    private bool Owned(int car) => World.Secure.GetInt(StoredKeys.CarBoughtPrefix + Garage.CarTerms[car].InstanceName) == 1;
+
+    [Fact]
+    public void A_new_player_browses_all_ten_cars_buys_the_one_the_balance_covers_and_keeps_it_after_a_restart()
+    {
+        Assert.True(World.Find("Garage")!.GetComponent<UiButton>()!.Click());
+        Assert.True(View.ActiveSelf);
+        Assert.False(World.FindIncludingInactive("Main Menu Canvas")!.ActiveSelf);
+        Assert.Equal((0, "Metro Hatch"), (Garage.CurrentIndex, Garage.CarNameText.Text));
+        Assert.True(Garage.PlayButton.ActiveSelf);
+
+        var seen = new List<string>();
+        for (var step = 0; step < 10; step++)
+        {
+            seen.Add(Garage.CurrentSelectedCar!.Name);
+            Click("Right");
+            Assert.Single(Garage.Carparents.Children);
+            if (Garage.CurrentIndex != 0)
+            {
+                // A locked car: lock, price and buying, no play; the car to play stays the owned one.
+                Assert.False(Garage.PlayButton.ActiveSelf);
+                Assert.True(Garage.PurchaseOptionsHolder.ActiveSelf && Garage.LockImage.Enabled);
+                Assert.Equal(0, SelectedCar);
+            }
+        }
+
+        Assert.Equal(10, seen.Distinct().Count());
+        Assert.Equal(0, Garage.CurrentIndex);
+        Click("Left");
+        Assert.Equal(9, Garage.CurrentIndex);
+
+        // Car 1 costs exactly the starting 2,000.
+        BrowseTo(1);
+        Assert.Equal("2,000", Garage.CoinsPriceText.Text);
+        Assert.True(Garage.BuyButton.Click());
+        Assert.Equal(0, Cash);
+        Assert.True(Garage.PurchasedPopup.ActiveSelf);
+        Assert.Equal("The Avenue Saloon is yours!", Garage.PurchasedText.Text);
+        Assert.True(Garage.PlayButton.ActiveSelf && !Garage.PurchaseOptionsHolder.ActiveSelf);
+        Assert.Equal((1, 1), (SelectedCar, SharedObject.Instance!.CarIndex));
+        // An owned car is never charged again.
+        Garage.PurchaseWithCoins();
+        Assert.Equal(0, Cash);
+        Assert.False(Garage.NotEnoughCashPopup.ActiveSelf);
+
+        // Car 2 is above the balance: greyed with the reason, and nothing is charged or stored.
+        BrowseTo(2);
+        Assert.False(Garage.BuyButton.Interactable);
+        Assert.False(Garage.BuyButton.Click());
+        Assert.Equal("Not enough cash: 9,000 more needed", Garage.BuyHint.Text);
+        Garage.PurchaseWithCoins();
+        Assert.True(Garage.NotEnoughCashPopup.ActiveSelf);
+        Assert.Equal(0, Cash);
+        Assert.False(Owned(2));
+
+        Restart();
+        Assert.Equal(0, Cash);
+        Assert.True(Owned(1));
+        // It opens on the locked car last browsed to, and still plays with the one bought.
+        Assert.Equal(2, Garage.CurrentIndex);
+        Assert.False(Garage.PlayButton.ActiveSelf);
+        Assert.Equal(1, SelectedCar);
+    }
+
+    private void Click(string button)
+    {
+        Assert.True(View.Button(button).Click());
+        host!.RunFrames(1);
+    }
+
+    private void BrowseTo(int car)
+    {
+        while (Garage.CurrentIndex != car)
+        {
+            Click("Right");
+        }
+    }
+
+    private void Restart()
+    {
+        Close();
+        Launch();
+    }
+
+    private void Launch()
+    {
+        host = new ScenarioHost(seed: 3, frameSeconds: 1.0 / 10);
+        WorldStorage.Attach(World, folder);
+        GameInput.Define(World.Bindings);
+        var quickAds = new AdNetworkSettings { LoadDelaySeconds = 0.1f, RewardedSeconds = 2f, InterstitialSeconds = 1f };
+        platform = PlatformServices.Install(World, new PlatformSettings { Mediation = quickAds, Direct = quickAds with { Seed = 3 } }, new MemoryEventSink());
+        World.Progress.SetInt(ConsentService.AnswerKey, 1);
+        World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
+        GameScenes.Register(World, new GameSettings());
+        StartupServices.Start(host).adSwitchFirebase = false;
+        World.Scenes.LoadNow(MenuScene.Name);
+        host.RunFrames(2);
+    }
+
+    private void Close()
+    {
+        if (host == null)
+        {
+            return;
+        }
+
+        World.Quit();
+        platform!.Dispose();
+        host.Dispose();
+        host = null;
+    }
+}

@@ -6,6 +6,7 @@ using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Garage;
+using Quorvane.Game.Gameplay;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
 
@@ -104,6 +105,74 @@ public sealed class GarageScenarioTests : IDisposable
         Assert.Equal(2, Garage.CurrentIndex);
         Assert.False(Garage.PlayButton.ActiveSelf);
         Assert.Equal(1, SelectedCar);
+    }
+
+    [Fact]
+    public void A_car_unlocks_by_its_number_of_watched_ads_each_paying_the_car_it_was_asked_for_and_plays_in_the_day_city()
+    {
+        Assert.True(World.Find("Garage")!.GetComponent<UiButton>()!.Click());
+        BrowseTo(2);
+        Assert.Equal("0/3 ADS", Garage.RemText.Text);
+
+        Click("UnlockCarBtn");
+        CloseTheAd(watched: false);
+        Assert.Equal("0/3 ADS", Garage.RemText.Text);
+
+        Click("UnlockCarBtn");
+        CloseTheAd(watched: true);
+        Assert.Equal("1/3 ADS", Garage.RemText.Text);
+
+        // Asked for on car 2, watched while car 3 is shown: the ad counts for car 2 only.
+        Click("UnlockCarBtn");
+        Click("Right");
+        CloseTheAd(watched: true);
+        Assert.Equal("0/3 ADS", Garage.RemText.Text);
+        Click("Left");
+        Assert.Equal("2/3 ADS", Garage.RemText.Text);
+        Assert.Equal(0, SelectedCar);
+
+        Click("UnlockCarBtn");
+        CloseTheAd(watched: true);
+        Assert.True(Owned(2));
+        Assert.True(Garage.PlayButton.ActiveSelf);
+        Assert.False(Garage.UnlockCarBtn.ActiveSelf || Garage.PurchaseOptionsHolder.ActiveSelf);
+        Assert.Equal(2000, Cash);
+
+        Click("Garage Play");
+        Assert.True(host!.RunUntil(() => World.Scenes.ActiveScene!.Name == GameScenes.CityDay, 20));
+        OpenWorldStart.SkipTheIntro(host);
+        host.RunSeconds(1);
+        var parked = ScenesController.Instance!.tempCar!;
+        Assert.Same(MiniGameController.Instance!.democars2[2], parked);
+        Assert.True(parked.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_return_flag_opens_the_garage_once_and_car_indices_out_of_range_fall_back_to_car_0_with_a_warning()
+    {
+        World.Progress.SetInt(StoredKeys.GoToGarage, 1);
+        World.Progress.SetInt(StoredKeys.SelectedCar, 42);
+        World.Secure.SetInt(StoredKeys.LastCar, -3);
+        World.Scenes.LoadNow(MenuScene.Name);
+        host!.RunFrames(2);
+        Assert.True(View.ActiveSelf);
+        Assert.Equal(0, World.Progress.GetInt(StoredKeys.GoToGarage));
+        Assert.Equal((0, 0, 0), (Garage.CurrentIndex, SelectedCar, SharedObject.Instance!.CarIndex));
+        Assert.Contains(World.Log.Entries, e => e.Text.Contains("\"ZT_LWKENC\" = -3", StringComparison.Ordinal));
+        Assert.Contains(World.Log.Entries, e => e.Text.Contains("\"SelectedCar\" = 42", StringComparison.Ordinal));
+
+        World.Scenes.LoadNow(MenuScene.Name);
+        host.RunFrames(2);
+        Assert.False(View.ActiveSelf);
+        Assert.True(World.Find("Main Menu Canvas")!.ActiveSelf);
+    }
+
+    /// <summary>Waits for the rewarded ad and closes it, at once or once it has played to its end.</summary>
+    private void CloseTheAd(bool watched)
+    {
+        Assert.True(host!.RunUntil(() => World.FindFirst<HouseAdOverlay>() is { } ad && (!watched || ad.Finished), 10));
+        Assert.True(World.FindFirst<HouseAdOverlay>()!.CloseButton.Click());
+        host.RunFrames(2);
     }
 
     private void Click(string button)

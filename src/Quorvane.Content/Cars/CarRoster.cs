@@ -1,3 +1,5 @@
+using Quorvane.Game.Garage;
+
 namespace Quorvane.Content.Cars;
 
 /// <summary>The garage's cars in garage order; the index is the car index every per-car key uses.</summary>
@@ -39,6 +41,9 @@ public static class CarRoster
     ];
 
     public static CarSpec ByIndex(int index) => Cars[index];
+
+    /// <summary>Every car's buying terms for the garages, by car index.</summary>
+    public static GarageCar[] GarageTerms() => [.. Cars.Select(c => new GarageCar(c.Name, c.Price, c.UnlockedByDefault, c.AdsToUnlock))];
 
     /// <summary>The garage's stat bar arrays, by car index.</summary>
     public static float[] Bar(Func<CarStatBars, float> pick) => Cars.Select(c => pick(c.Bars)).ToArray();

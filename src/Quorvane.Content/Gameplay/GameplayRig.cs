@@ -65,6 +65,7 @@ public static partial class GameplayRig
         CarSwitchRig.Wire(world, scene, controller, carTemplates, hud, onFoot);
         var panels = GameplayPanels.Build(world, onFoot, controller);
         WirePanels(scene, panels);
+        GameplayGarageRig.Build(world, scene, controller, hud, panels.GarageSelection);
         WireRepair(panels, pickups);
         WireResults(controller, panels.Results, hud);
         WireObjective(controller, panels.Objective);

@@ -33,7 +33,9 @@ public static class GameplayGarageRig
         garage.GarageCamera = spot.Transform.FindChild("GarageCamera")!.Owner;
         garage.Garage = garageCanvas;
         GarageWidgets.Build(garageCanvas, garage, media: null, garage.CloseGarage, garage.AdsonPlay, "DRIVE");
-        UiKit.Text(garageCanvas, "Heading", "GARAGE", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(600, 60), 40f, bold: true).Colour = UiStyle.Muted;
+        var heading = UiKit.Text(garageCanvas, "Heading", "GARAGE", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(600, 60), 40f, bold: true);
+        heading.Colour = UiStyle.Muted;
+        garage.TopGaragebar = heading.Owner;
         if (GameModes.Current(world).IsOpenWorld)
         {
             UiKit.Button(hud.CarCanvas, "Garage Button", "GARAGE", new Vector2(1f, 0.5f), new Vector2(-170, 70), new Vector2(280, 90), UiStyle.Blue, 32f)

@@ -76,7 +76,7 @@ public abstract class CarGarage : Behaviour
         }
 
         Inventory.SetLastSelectedCar(CurrentIndex);
-        ShowStatus(owned);
+        ShowStats();
     }
 
     /// <summary>Buys the shown car when the cash covers it; an owned car is never charged again.</summary>
@@ -140,8 +140,8 @@ public abstract class CarGarage : Behaviour
         return close < 0 ? car.Name : car.Name[(close + 2)..];
     }
 
-    /// <summary>What this garage shows besides the shared display, once the shown car's state is known.</summary>
-    protected virtual void ShowStatus(bool owned)
+    /// <summary>The shown car's stats, in a garage that shows them.</summary>
+    protected virtual void ShowStats()
     {
     }
 

@@ -88,19 +88,19 @@ public sealed partial class UIManager : CarGarage
 
     public void SwitchFlasherReturn() => SwitchFlasher.SetActive(false);
 
+    /// <summary>Browsing onto an owned car makes it the one to play; the car shown at the start changes nothing.</summary>
     protected override void Browsed()
     {
         SwitchFlasher.SetActive(true);
         CallLater(SwitchFlasherReturn, 0.3f);
-    }
-
-    protected override void ShowStatus(bool owned)
-    {
-        if (owned)
+        if (CarShop.IsOwned(World!, Shown))
         {
             SelectCar(CurrentIndex);
         }
+    }
 
+    protected override void ShowStats()
+    {
         var i = CurrentIndex;
         StoreHealthFiller.FillAmount = Stat(accelaration, i);
         StoreSpeedFiller.FillAmount = Stat(braking, i);
@@ -112,12 +112,20 @@ public sealed partial class UIManager : CarGarage
 
     protected override void Purchased(GarageCar car)
     {
+        SelectCar(CurrentIndex);
         FireBase_Event.instance?.LogDesignEvent("Purchase_car_with_coin" + car.InstanceName);
         PurchasedText.Text = $"The {DisplayName(car)} is yours!";
         PurchasedPopup.SetActive(true);
     }
 
-    protected override void UnlockedByAds(GarageCar car) => FireBase_Event.instance?.LogDesignEvent("Purchase_car_with_ADs" + car.InstanceName);
+    protected override void UnlockedByAds(GarageCar car)
+    {
+        FireBase_Event.instance?.LogDesignEvent("Purchase_car_with_ADs" + car.InstanceName);
+        if (!Owner.IsDestroyed && car == Shown)
+        {
+            SelectCar(CurrentIndex);
+        }
+    }
 
     /// <summary>The stored selection when it is an owned car in range, else the first owned car.</summary>
     private int DrivableSelection()

@@ -148,7 +148,7 @@ public sealed class GarageScenarioTests : IDisposable
     }
 
     [Fact]
-    public void The_return_flag_opens_the_garage_once_and_car_indices_out_of_range_fall_back_to_car_0_with_a_warning()
+    public void The_return_flag_opens_the_garage_once_indices_out_of_range_fall_back_with_a_warning_and_showing_a_car_does_not_select_it()
     {
         World.Progress.SetInt(StoredKeys.GoToGarage, 1);
         World.Progress.SetInt(StoredKeys.SelectedCar, 42);
@@ -161,10 +161,14 @@ public sealed class GarageScenarioTests : IDisposable
         Assert.Contains(World.Log.Entries, e => e.Text.Contains("\"ZT_LWKENC\" = -3", StringComparison.Ordinal));
         Assert.Contains(World.Log.Entries, e => e.Text.Contains("\"SelectedCar\" = 42", StringComparison.Ordinal));
 
+        // Car 1 driven last, car 0 shown last (the in-game garage opens on it): the menu shows car 0 and still plays car 1.
+        World.Secure.SetInt(StoredKeys.CarBoughtPrefix + Garage.CarTerms[1].InstanceName, 1);
+        World.Progress.SetInt(StoredKeys.SelectedCar, 1);
         World.Scenes.LoadNow(MenuScene.Name);
         host.RunFrames(2);
         Assert.False(View.ActiveSelf);
         Assert.True(World.Find("Main Menu Canvas")!.ActiveSelf);
+        Assert.Equal((0, 1, 1), (Garage.CurrentIndex, SelectedCar, SharedObject.Instance!.CarIndex));
     }
 
     /// <summary>Waits for the rewarded ad and closes it, at once or once it has played to its end.</summary>

@@ -32,13 +32,16 @@ public static class GameplayGarageRig
         garage.garageObj = spot;
         garage.GarageCamera = spot.Transform.FindChild("GarageCamera")!.Owner;
         garage.Garage = garageCanvas;
+        // The top bar first, so the name and buttons draw over it against the bright sky.
+        var top = UiKit.Rect(garageCanvas, "TopGaragebar", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920, 200));
+        UiKit.Panel(top, UiStyle.Glass, 0f);
+        UiKit.Text(top, "Heading", "GARAGE", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(600, 50), 34f, bold: true).Colour = UiStyle.Muted;
+        garage.TopGaragebar = top;
         GarageWidgets.Build(garageCanvas, garage, media: null, garage.CloseGarage, garage.AdsonPlay, "DRIVE");
-        var heading = UiKit.Text(garageCanvas, "Heading", "GARAGE", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(600, 60), 40f, bold: true);
-        heading.Colour = UiStyle.Muted;
-        garage.TopGaragebar = heading.Owner;
         if (GameModes.Current(world).IsOpenWorld)
         {
-            UiKit.Button(hud.CarCanvas, "Garage Button", "GARAGE", new Vector2(1f, 0.5f), new Vector2(-170, 70), new Vector2(280, 90), UiStyle.Blue, 32f)
+            // Left, between the minimap and the steering buttons, where nothing else sits.
+            UiKit.Button(hud.CarCanvas, "Garage Button", "GARAGE", new Vector2(0f, 0.5f), new Vector2(24, -240), new Vector2(280, 80), UiStyle.Blue, 32f)
                 .OnClick(scene.GarageSelectionButton);
         }
 

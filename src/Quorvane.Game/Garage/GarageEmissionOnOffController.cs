@@ -1,6 +1,6 @@
 using Quorvane.Engine.Core;
-using Quorvane.Game.State;
 using Quorvane.Engine.Rendering;
+using Quorvane.Game.State;
 
 namespace Quorvane.Game.Garage;
 

@@ -5,8 +5,8 @@ using Quorvane.Engine.Input;
 using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
-using Quorvane.Game.Garage;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Garage;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
 

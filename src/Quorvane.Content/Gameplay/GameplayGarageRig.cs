@@ -40,8 +40,8 @@ public static class GameplayGarageRig
         GarageWidgets.Build(garageCanvas, garage, media: null, garage.CloseGarage, garage.AdsonPlay, "DRIVE");
         if (GameModes.Current(world).IsOpenWorld)
         {
-            // Left, between the minimap and the steering buttons, where nothing else sits.
-            UiKit.Button(hud.CarCanvas, "Garage Button", "GARAGE", new Vector2(0f, 0.5f), new Vector2(24, -240), new Vector2(280, 80), UiStyle.Blue, 32f)
+            // Beside the pause button, above the exit button: the left side is the steering wheel's in its scheme.
+            UiKit.Button(hud.CarCanvas, "Garage Button", "GARAGE", new Vector2(1f, 0.5f), new Vector2(-215, 60), new Vector2(230, 80), UiStyle.Blue, 30f)
                 .OnClick(scene.GarageSelectionButton);
         }
 

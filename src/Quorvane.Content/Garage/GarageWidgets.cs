@@ -73,7 +73,8 @@ public static class GarageWidgets
         UiKit.Panel(options, UiStyle.Glass, 26f);
         garage.PurchaseOptionsHolder = options;
         var badge = UiKit.Image(options, "LockImage", media?.Sprite("Lock"), new Vector2(0f, 1f), new Vector2(30, -24), new Vector2(90, 90));
-        badge.Colour = media == null ? UiStyle.Accent : UiColours.White;
+        // Without the generated icons (gameplay scenes, tests) the word alone says it.
+        badge.Colour = media == null ? new Colour(0f, 0f, 0f, 0f) : UiColours.White;
         garage.LockImage = badge;
         UiKit.Text(options, "Locked", "LOCKED", new Vector2(0f, 1f), new Vector2(140, -30), new Vector2(240, 80), 44f, TextAlign.Left, bold: true);
         garage.CoinsPriceText = UiKit.Text(options, "CoinsPriceText", "", new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(260, 80), 48f, TextAlign.Right, bold: true);

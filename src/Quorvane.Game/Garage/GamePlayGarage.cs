@@ -115,9 +115,11 @@ public sealed class GamePlayGarage : CarGarage
     public void CloseGarage()
     {
         Scene.GarageSelection.SetActive(false);
-        ShowCars(false);
-        characterSelectionPanel?.SetActive(false);
-        characterobj?.SetActive(false);
+        foreach (var part in new[] { GarageCamera, garageObj, TopGaragebar, Garage, characterSelectionPanel, characterobj })
+        {
+            part?.SetActive(false);
+        }
+
         NotEnoughCashPopup.SetActive(false);
         Scene.CarCanvas.SetActive(true);
         Scene.GameplayCamera.SetActive(true);

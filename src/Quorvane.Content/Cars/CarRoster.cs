@@ -1,3 +1,5 @@
+using Quorvane.Game.Garage;
+
 namespace Quorvane.Content.Cars;
 
 /// <summary>The garage's cars in garage order; the index is the car index every per-car key uses.</summary>
@@ -6,7 +8,7 @@ public static class CarRoster
     public static IReadOnlyList<CarSpec> Cars { get; } =
     [
         new(0, "Car (0) Metro Hatch", BodyShape.Hatchback, new(0.95f, 0.8f, 0.15f), 1150f, 85f, 0.95f, 170f, 0, true, 0, 100, new(0.35f, 0.4f, 0.3f, 0.45f, 0.55f)),
-        new(1, "Car (1) Avenue Saloon", BodyShape.Saloon, new(0.2f, 0.35f, 0.75f), 1400f, 120f, 1.0f, 190f, 5000, false, 2, 110, new(0.42f, 0.5f, 0.35f, 0.5f, 0.5f)),
+        new(1, "Car (1) Avenue Saloon", BodyShape.Saloon, new(0.2f, 0.35f, 0.75f), 1400f, 120f, 1.0f, 190f, 2000, false, 2, 110, new(0.42f, 0.5f, 0.35f, 0.5f, 0.5f)),
         new(2, "Car (2) Harbour Estate", BodyShape.Estate, new(0.3f, 0.55f, 0.35f), 1520f, 135f, 1.0f, 195f, 9000, false, 3, 120, new(0.45f, 0.52f, 0.4f, 0.52f, 0.48f)),
         new(3, "Car (3) Ridge SUV", BodyShape.Suv, new(0.32f, 0.36f, 0.4f), 2050f, 190f, 1.05f, 200f, 15000, false, 3, 150, new(0.5f, 0.55f, 0.45f, 0.6f, 0.42f)),
         new(4, "Car (4) Quarry Pick-up", BodyShape.PickUp, new(0.85f, 0.3f, 0.12f), 2200f, 210f, 1.0f, 195f, 20000, false, 4, 160, new(0.52f, 0.5f, 0.5f, 0.55f, 0.38f)),
@@ -39,6 +41,9 @@ public static class CarRoster
     ];
 
     public static CarSpec ByIndex(int index) => Cars[index];
+
+    /// <summary>Every car's buying terms for the garages, by car index.</summary>
+    public static GarageCar[] GarageTerms() => [.. Cars.Select(c => new GarageCar(c.Name, c.Price, c.UnlockedByDefault, c.AdsToUnlock))];
 
     /// <summary>The garage's stat bar arrays, by car index.</summary>
     public static float[] Bar(Func<CarStatBars, float> pick) => Cars.Select(c => pick(c.Bars)).ToArray();

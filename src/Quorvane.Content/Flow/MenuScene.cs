@@ -30,12 +30,6 @@ public static class MenuScene
     {
         var room = ShowroomBuilder.Build(world, ShowroomLayout.Default, media?.Picture(PictureArt.TvScreen));
         room.Turntable.AddComponent<Turntable>();
-        if (carTemplates.Count > 0)
-        {
-            var selected = StoredIndex.Read(world, StoredKeys.SelectedCar, carTemplates.Count);
-            Park(world.Instantiate(carTemplates[selected], room.CarHolderPos.Position, room.CarHolderPos.Rotation, room.Carparents));
-        }
-
         CustomisationScreen.Build(world, room);
         var starter = world.Create("Menu").AddComponent<MenuModeStarter>();
         starter.Owner.AddComponent<SoundSettings>();
@@ -50,19 +44,8 @@ public static class MenuScene
         MenuSettingsPanel.Build(world, ui);
         ExitPromptPanel.Build(world, ui);
         Links(world, ui);
+        GaragePanel.Build(world, ui, room, carTemplates, media);
         Canvas(world, ui, FortuneWheelPanel.Build(world, media));
-    }
-
-    /// <summary>The showroom car is for looking at: no driving and no physics.</summary>
-    private static void Park(SceneObject car)
-    {
-        foreach (var c in car.Components.ToArray())
-        {
-            if (c is Engine.Physics.RigidBody or Packages.Vehicles.VehicleController)
-            {
-                c.Enabled = false;
-            }
-        }
     }
 
     /// <summary>The pages the outside links open, when the settings give them, and the game's own privacy text.</summary>
@@ -95,7 +78,8 @@ public static class MenuScene
         UiKit.Button(canvas, "Spin Wheel", "SPIN THE WHEEL", left, new Vector2(250, -60), columnButton, UiStyle.Green, 34f).OnClick(() => fortuneWheel.SetActive(true));
         UiKit.Button(canvas, "Exit", "EXIT", left, new Vector2(250, -180), columnButton, UiStyle.Red, 36f).OnClick(ui.exitPanelOn);
 
-        // The garage's button takes the place above Play.
+        UiKit.Button(canvas, "Garage", "GARAGE", new Vector2(1f, 0f), new Vector2(-260, 290), new Vector2(400, 90), UiStyle.Blue, 44f).OnClick(ui.OpenGarage);
+        ui.MainMenu = canvas;
         UiKit.Button(canvas, "Play", "PLAY", new Vector2(1f, 0f), new Vector2(-260, 140), new Vector2(400, 130), UiStyle.Accent, 64f).OnClick(ui.AdsonPlay).AsDefault();
         OutsideLinks(canvas, ui);
         // On the controller's object, which stays on while the TV hides the menu canvas.

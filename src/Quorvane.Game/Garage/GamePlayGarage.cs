@@ -1,11 +1,23 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Numerics;
 using Quorvane.Engine.Core;
-using Quorvane.Engine.UI;
+using Quorvane.Engine.Physics;
+using Quorvane.Engine.Rendering;
+using Quorvane.Game.Gameplay;
+using Quorvane.Game.OpenWorld;
+using Quorvane.Game.Services;
+using Quorvane.Game.State;
+using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Game.Garage;
 
-/// <summary>The garage opened from a gameplay scene to swap the car without leaving it.</summary>
-public sealed class GamePlayGarage : Behaviour
+/// <summary>
+/// The garage opened from a gameplay scene to swap the car without leaving it: it always opens on
+/// car 0, and its play puts the chosen owned car where the driven one stands, heading the same way,
+/// with the mission going on. "SelectedCar" only ever takes the car actually driven.
+/// </summary>
+public sealed class GamePlayGarage : CarGarage
 {
     public SceneObject? GarageCamera;
     public SceneObject? garageObj;
@@ -13,7 +25,6 @@ public sealed class GamePlayGarage : Behaviour
     public SceneObject? Garage;
     public SceneObject? characterSelectionPanel;
     public SceneObject? characterobj;
-    public UiText? CurrentCashText;
     public float CameraLerpingSpeed = 0.5f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
@@ -23,9 +34,32 @@ public sealed class GamePlayGarage : Behaviour
         private set => Ambient.SetInstance(value);
     }
 
+    private static MiniGameController Controller => MiniGameController.Instance!;
+
+    private static ScenesController Scene => ScenesController.Instance!;
+
     protected override void OnCreated() => instance = this;
 
-    /// <summary>Shows the car side (true) or the character side (false) of the garage view.</summary>
+    protected override void OnStarted()
+    {
+        SceneWiring.Check(this);
+        Init();
+        World!.Cursor.Locked = false;
+    }
+
+    /// <summary>Shows car 0, whatever car is being driven.</summary>
+    public void Init()
+    {
+        if (Count == 0)
+        {
+            return;
+        }
+
+        CurrentIndex = 0;
+        Show();
+    }
+
+    /// <summary>Shows the car side (true, opening on car 0) or the character side (false) of the garage view.</summary>
     public void ShowCars(bool cars)
     {
         GarageCamera?.SetActive(cars);
@@ -34,5 +68,101 @@ public sealed class GamePlayGarage : Behaviour
         Garage?.SetActive(cars);
         characterSelectionPanel?.SetActive(!cars);
         characterobj?.SetActive(!cars);
+        if (cars)
+        {
+            Init();
+            CurrentCashText.Text = Cash(Inventory.GetCash());
+        }
+    }
+
+    /// <summary>Drives the shown (owned) car from where the current car stands.</summary>
+    public void AdsonPlay()
+    {
+        var cars = Controller.OrignalCars;
+        var i = CurrentIndex;
+        if (i >= cars.Length || !CarShop.IsOwned(World!, Shown))
+        {
+            return;
+        }
+
+        AdsManager.Instance?.ShowInterstitialWithLoading();
+        Controller.SimpleLoading.SetActive(true);
+        var previous = cars[Math.Clamp(Controller.CurrentCarIndex, 0, cars.Length - 1)];
+        var (at, heading) = (previous.Transform.Position, previous.Transform.Rotation);
+        // A car held at a mission start stays held: the mission hands it over as it would have the other.
+        var held = previous.GetComponent<RigidBody>()?.Kinematic ?? false;
+        foreach (var car in cars)
+        {
+            car.SetActive(false);
+        }
+
+        var next = cars[i];
+        next.Transform.SetPositionAndRotation(at, heading);
+        Controller.indexGetting = i;
+        Controller.CurrentCarIndex = i;
+        Controller.CurrentActivePlayer = next;
+        Controller.currentDemoCar = i < Controller.DummyCars.Length ? Controller.DummyCars[i].Transform : null;
+        next.SetActive(true);
+        Drive(next, held);
+        CloseGarage();
+        CallLater(LoadingFalseDelay, 3f);
+        Controller.minimapCam.Transform.SetParent(next.Transform, false);
+        CallLater(MapPosResetDelay, 1f);
+        Controller.GameplayCash.Text = World!.Secure.GetInt(StoredKeys.Cash).ToString("N0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Back to driving; the car driven stays the selected one, never a car only browsed to.</summary>
+    public void CloseGarage()
+    {
+        Scene.GarageSelection.SetActive(false);
+        foreach (var part in new[] { GarageCamera, garageObj, TopGaragebar, Garage, characterSelectionPanel, characterobj })
+        {
+            part?.SetActive(false);
+        }
+
+        NotEnoughCashPopup.SetActive(false);
+        Scene.CarCanvas.SetActive(true);
+        Scene.GameplayCamera.SetActive(true);
+        Scene.MainCanvas.SetActive(true);
+        if (MissionCall.Instance != null)
+        {
+            MissionCall.Instance.SpinTimerIsRuning = true;
+        }
+
+        World!.Progress.SetInt(StoredKeys.SelectedCar, Controller.CurrentCarIndex);
+    }
+
+    public void LoadingFalseDelay() => Controller.SimpleLoading.SetActive(false);
+
+    public void MapPosResetDelay()
+    {
+        Controller.minimapCam.Transform.LocalPosition = Vector3.Zero;
+        Controller.minimapCam.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    /// <summary>Adds <paramref name="value"/> to the cash and shows the total.</summary>
+    public void UpdateCash(int value) => CurrentCashText.Text = Cash(Inventory.UpdateCash(value));
+
+    /// <summary>Makes <paramref name="car"/> the player's vehicle, followed by the car camera, ready to drive.</summary>
+    private void Drive(SceneObject car, bool held)
+    {
+        var controller = car.GetComponent<VehicleController>();
+        PlayerVehicles.Of(World!).SetActive(controller);
+        if (Scene.GameplayCamera.GetComponentInChildren<CarCamera>(true) is { } camera)
+        {
+            camera.Target = controller;
+        }
+
+        if (car.GetComponent<RigidBody>() is { } body)
+        {
+            body.LinearDrag = MiniGameController.DrivingDrag;
+            body.Kinematic = held;
+        }
+
+        if (controller != null)
+        {
+            controller.CanControl = true;
+            controller.StartEngine();
+        }
     }
 }

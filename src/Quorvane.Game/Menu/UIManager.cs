@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Quorvane.Engine.Application;
 using Quorvane.Engine.Core;
+using Quorvane.Game.Garage;
 using Quorvane.Game.Services;
 using Quorvane.Game.State;
 
@@ -12,7 +13,7 @@ namespace Quorvane.Game.Menu;
 /// links and the cash grants.
 /// </summary>
 [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
-public sealed partial class UIManager : Behaviour
+public sealed partial class UIManager : CarGarage
 {
     /// <summary>How long the menu's loading overlay shows before the next view opens.</summary>
     public const float ViewDelay = 2f;
@@ -46,6 +47,7 @@ public sealed partial class UIManager : Behaviour
     protected override void OnStarted()
     {
         SceneWiring.Check(this);
+        Init();
         MenuButtons.SetActive(World!.Progress.GetInt(StoredKeys.OnceOne) == 1);
         StartSettings();
         Ads?.ShowTopBannerWithMediation();
@@ -86,13 +88,39 @@ public sealed partial class UIManager : Behaviour
 
     public void DelayinGarage() => PlayBtn();
 
-    /// <summary>Leaves the main menu for the mode selection, the next stop of the road into play.</summary>
+    /// <summary>Leaves the main menu for the garage, the next stop of the road into play.</summary>
     public void PlayBtn()
     {
+        Loading.SetActive(false);
+        OpenGarage();
+        Events?.Log_FB_Event("menu_play_btn");
+    }
+
+    /// <summary>The garage's play: the loading wait, then on to the mode selection.</summary>
+    public void GaragePlay()
+    {
+        Loading.SetActive(true);
+        Ads?.ShowMediumRect();
+        CallLater(LoadingDelay, ViewDelay);
+        Events?.LogDesignEvent("garage_play_FirstFlow");
+    }
+
+    public void LoadingDelay()
+    {
+        afterAndGarage();
+        InterstitialIfMenuAds();
+    }
+
+    /// <summary>Out of the garage onto the TV; the character selection will stand between them once it exists.</summary>
+    public void afterAndGarage()
+    {
+        LeaveGarageView();
         CanvasMainmenu.SetActive(false);
         Loading.SetActive(false);
         modeSelection.SetActive(true);
-        Events?.Log_FB_Event("menu_play_btn");
+        Ads?.ShowTopBannerWithMediation();
+        Events?.Log_FB_Event("garage_play");
+        Events?.LogDesignEvent("garage_play_button");
     }
 
     /// <summary>The mode selection's Back, then an interstitial when menu ads are on.</summary>
@@ -106,10 +134,12 @@ public sealed partial class UIManager : Behaviour
         }
     }
 
+    /// <summary>The mode selection's Back leads one stop back along the road: the garage.</summary>
     public void backFrommode()
     {
         modeSelection.SetActive(false);
-        CanvasMainmenu.SetActive(true);
+        OpenGarage();
+        Events?.Log_FB_Event("BackFromMode");
         Events?.LogDesignEvent("Back_From_Mode");
     }
 

@@ -1,4 +1,5 @@
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Storage;
 
 namespace Quorvane.Game.State;
 
@@ -9,9 +10,12 @@ namespace Quorvane.Game.State;
 /// </summary>
 public static class StoredIndex
 {
-    public static int Read(World world, string key, int count, int fallback = 0)
+    public static int Read(World world, string key, int count, int fallback = 0) => Read(world, world.Progress, key, count, fallback);
+
+    /// <summary>As <see cref="Read(World, string, int, int)"/>, from <paramref name="store"/> (the encrypted store's "ZT_LWKENC", say).</summary>
+    public static int Read(World world, IKeyValueStore store, string key, int count, int fallback = 0)
     {
-        var value = world.Progress.GetInt(key, fallback);
+        var value = store.GetInt(key, fallback);
         if (value >= 0 && value < count)
         {
             return value;

@@ -1,3 +1,4 @@
+using Quorvane.Content.Cars;
 using Quorvane.Content.Flow;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
@@ -51,6 +52,9 @@ public sealed class CustomisationSession : IDisposable
         World.Progress.SetInt(ConsentService.AnswerKey, 1);
         World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         World.Progress.SetInt(StoredKeys.SelectedCar, Car);
+        // Gameplay takes only an owned car; the showroom shows the car last browsed to.
+        World.Secure.SetInt(StoredKeys.CarBoughtPrefix + CarRoster.Cars[Car].Name + "(Clone)", 1);
+        World.Secure.SetInt(StoredKeys.LastCar, Car);
         platform = PlatformServices.Install(World, new PlatformSettings { Offline = true }, new MemoryEventSink());
         GameInput.Define(World.Bindings);
         GameScenes.Register(World, new GameSettings());

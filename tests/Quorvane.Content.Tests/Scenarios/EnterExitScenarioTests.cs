@@ -7,7 +7,6 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.OpenWorld;
-using Quorvane.Game.Services;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
 using Quorvane.Packages.Vehicles;
@@ -93,7 +92,7 @@ public sealed class EnterExitScenarioTests : IDisposable
         WalkBeside(parked);
 
         Assert.True(Scene.EnterBtn.GetComponentsInChildren<UiButton>().Single(b => b.Owner.Name == "DontEnter").Click());
-        CloseTheNoInternetPanel();
+        StartupServices.CloseTheNoInternetPanel();
         Assert.False(Scene.EnterBtn.ActiveSelf);
         Assert.Same(Character, Controller.CurrentActivePlayer);
 
@@ -140,7 +139,7 @@ public sealed class EnterExitScenarioTests : IDisposable
         host.RunFrames(3);
         Assert.True(Scene.WastedPanel.ActiveSelf);
         host.RunSeconds(2.1);
-        CloseTheNoInternetPanel();
+        StartupServices.CloseTheNoInternetPanel();
         host.RunSeconds(1.1);
 
         var point = RespawnPoints.Nearest(Scene.RespawnPositions, fellAt)!;
@@ -237,15 +236,7 @@ public sealed class EnterExitScenarioTests : IDisposable
         host.RunFrames(2);
         host.World.Input.SetKey(Key.E, false);
         host.RunFrames(1);
-        CloseTheNoInternetPanel();
+        StartupServices.CloseTheNoInternetPanel();
         host.RunSeconds(0.5);
-    }
-
-    private static void CloseTheNoInternetPanel()
-    {
-        if (AdsManager.Instance is { NoInternetPanel.ActiveInHierarchy: true } ads)
-        {
-            ads.HideNoInternetPanel();
-        }
     }
 }

@@ -174,9 +174,8 @@ public sealed class GameFlowScenarioTests : IDisposable
         host.World.Input.SetKey(Key.E, true);
         host.RunFrames(2);
         host.World.Input.SetKey(Key.E, false);
-        // Offline, the interstitial that follows getting in shows the no-internet panel once; close it as a player would.
-        Assert.True(AdsManager.Instance!.NoInternetPanel!.ActiveInHierarchy);
-        AdsManager.Instance.HideNoInternetPanel();
+        // Offline, the first interstitial shows the no-internet panel once (the menu road's already did); close it as a player would.
+        StartupServices.CloseTheNoInternetPanel();
         host.RunSeconds(1.5);
 
         var car = PlayerVehicles.Of(host.World).Active!;
@@ -224,6 +223,8 @@ public sealed class GameFlowScenarioTests : IDisposable
     {
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         host.World.Progress.SetInt("SelectedCar", selected);
+        // The menu hands gameplay only a car the player owns.
+        host.World.Secure.SetInt(StoredKeys.CarBoughtPrefix + Content.Cars.CarRoster.Cars[selected].Name + "(Clone)", 1);
         host.World.Scenes.LoadNow("Startup");
         host.World.Scenes.LoadNow("Garage");
         host.RunFrames(2);

@@ -1,17 +1,22 @@
+using Quorvane.Content.Garage;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Menu;
 
 namespace Quorvane.Content.Tests.Scenarios;
 
-/// <summary>The menu's road to the TV as a returning player takes it: Play, the loading wait, the mode tiles.</summary>
+/// <summary>The menu's road to the TV as a returning player takes it: Play, the garage, the loading waits, the mode tiles.</summary>
 internal static class MenuRoad
 {
-    /// <summary>Presses the menu's Play as a player who has played before and waits for the TV.</summary>
+    /// <summary>Presses the menu's Play as a player who has played before, then the garage's play, and waits for the TV.</summary>
     public static void OpenTheTv(ScenarioHost host)
     {
         host.World.Progress.SetInt("OnceOne", 1);
         Assert.True(host.World.Find("Play")!.GetComponent<UiButton>()!.Click());
+        Assert.True(host.RunUntil(() => host.World.Find(GaragePanel.Name) != null, UIManager.ViewDelay + 1));
+        Assert.True(host.World.Find("Garage Play")!.GetComponent<UiButton>()!.Click());
         Assert.True(host.RunUntil(() => host.World.Find("modeSelection") != null, UIManager.ViewDelay + 1));
+        // The way out of the garage shows an interstitial, which offline asks once about the network.
+        StartupServices.CloseTheNoInternetPanel();
     }
 
     /// <summary>Presses the TV's tile of <paramref name="mode"/>.</summary>

@@ -1,4 +1,5 @@
 using Quorvane.Content.Flow;
+using Quorvane.Content.Garage;
 using Quorvane.Engine.Application;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
@@ -99,7 +100,7 @@ public sealed class MenuScenarioTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_new_players_first_play_goes_straight_to_mode_1_unless_the_remote_switch_sends_it_to_the_tv(bool changeflow)
+    public void A_new_players_first_play_goes_straight_to_mode_1_unless_the_remote_switch_sends_it_to_the_garage(bool changeflow)
     {
         PlatformServices.Install(host.World, new PlatformSettings { Offline = true }, new MemoryEventSink());
         GameScenes.Register(host.World, new GameSettings());
@@ -111,7 +112,7 @@ public sealed class MenuScenarioTests : IDisposable
         Click(Menu, "Play");
         if (changeflow)
         {
-            Assert.True(host.RunUntil(() => Panel(ModeSelectionPanel.Name).ActiveSelf, UIManager.ViewDelay + 1));
+            Assert.True(host.RunUntil(() => Panel(GaragePanel.Name).ActiveSelf, UIManager.ViewDelay + 1));
             Assert.Equal(MenuScene.Name, Active);
             return;
         }
@@ -246,12 +247,17 @@ public sealed class MenuScenarioTests : IDisposable
         Assert.True(host.RunUntil(() => levels.ActiveSelf, TVSwitch.LoadDelay + 1));
         Click(levels, "Back");
         Assert.True(Panel(ModeSelectionPanel.Name).ActiveSelf);
+        // Each Back is one stop back along the road: the TV to the garage, the garage to the menu.
         Click(Panel(ModeSelectionPanel.Name), "Back");
-        Assert.True(Menu.ActiveSelf);
         Assert.False(Panel(ModeSelectionPanel.Name).ActiveSelf);
+        Assert.True(Panel(GaragePanel.Name).ActiveSelf);
+        Click(Panel(GaragePanel.Name), "Back");
+        Assert.True(Menu.ActiveSelf);
 
-        // The keyboard's way back: Esc on the TV, then on the settings.
+        // The keyboard's way back: Esc on the TV and the garage, then on the settings.
         MenuRoad.OpenTheTv(host);
+        host.Press(Key.Escape);
+        Assert.True(Panel(GaragePanel.Name).ActiveSelf);
         host.Press(Key.Escape);
         Assert.True(Menu.ActiveSelf);
         Click(Menu, "Settings");

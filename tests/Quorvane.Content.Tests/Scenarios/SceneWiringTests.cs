@@ -140,6 +140,10 @@ public sealed class SceneWiringTests : IDisposable
         ("FortuneWheel.lightObjs", Always),
         ("FortuneWheel.dots", Always),
         ("FortuneWheel.AdsHandler", Always),
+
+        // The in-game garage's character side comes with the character selection, not built yet.
+        ("GamePlayGarage.characterSelectionPanel", Always),
+        ("GamePlayGarage.characterobj", Always),
     ];
 
     private readonly ScenarioHost host = new();

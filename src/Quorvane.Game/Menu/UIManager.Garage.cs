@@ -1,9 +1,8 @@
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Garage;
 using Quorvane.Game.Services;
 using Quorvane.Game.State;
-
-using Quorvane.Game.Garage;
 
 namespace Quorvane.Game.Menu;
 

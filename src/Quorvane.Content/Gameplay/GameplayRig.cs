@@ -65,6 +65,7 @@ public static partial class GameplayRig
         CarSwitchRig.Wire(world, scene, controller, carTemplates, hud, onFoot);
         var panels = GameplayPanels.Build(world, onFoot, controller);
         WirePanels(scene, panels);
+        PhoneRig.Build(world, scene, controller, hud.SharedCanvas, panels.CarOffer, environment);
         WireRepair(panels, pickups);
         WireResults(controller, panels.Results, hud);
         WireObjective(controller, panels.Objective);

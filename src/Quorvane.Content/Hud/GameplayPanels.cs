@@ -20,8 +20,7 @@ public sealed record GameplayPanels(
     SceneObject Wasted,
     SceneObject Repair,
     UiButton RepairButton,
-    SceneObject CarOffer,
-    SceneObject[] CarOfferButtons,
+    CarOfferCard CarOffer,
     SceneObject[] MissionOffers,
     SceneObject HeliEnter,
     SceneObject BikeEnter,
@@ -51,15 +50,12 @@ public sealed record GameplayPanels(
         var repair = Panel(canvas, "CarRepairPanel", new Vector2(900, 500), "Car damaged");
         UiKit.Text(repair, "Message", "Your car took too many hits.", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(800, 80), 34f);
         var repairButton = UiKit.Button(repair, "Repair", "Repair and drive on", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(480, 96), UiStyle.Green, 36f).AsDefault();
-        var offer = Panel(canvas, "CarOfferPanel", new Vector2(1100, 600), "Car offer");
-        var offerButtons = Enumerable.Range(0, 7)
-            .Select(i => UiKit.Button(offer, $"Offer {i}", "Take this car", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(420, 90), UiStyle.Green, 32f).Owner.Hidden())
-            .ToArray();
+        var offer = CarOfferCard.Build(canvas);
         var missions = MissionTable.All.OrderBy(m => m.OfferPanel).Select(m => MissionOffer(canvas, m, controller)).ToArray();
         var heli = UiKit.Button(onFoot.Canvas, "HeliEnterBtn", "Fly", new Vector2(1f, 0f), new Vector2(-420, 240), new Vector2(280, 90), UiStyle.Accent, 32f).Owner.Hidden();
         var bike = UiKit.Button(onFoot.Canvas, "BikeEnter", "Ride", new Vector2(1f, 0f), new Vector2(-420, 240), new Vector2(280, 90), UiStyle.Accent, 32f).Owner.Hidden();
         var garage = UiKit.Canvas(world, "GarageSelection", sortOrder: 30).Hidden();
-        return new GameplayPanels(wasted, repair, repairButton, offer, offerButtons, missions, heli, bike, garage, ResultPanels.Build(world, canvas, controller), ObjectivePanel.Build(canvas, controller));
+        return new GameplayPanels(wasted, repair, repairButton, offer, missions, heli, bike, garage, ResultPanels.Build(world, canvas, controller), ObjectivePanel.Build(canvas, controller));
     }
 
     private static SceneObject MissionOffer(SceneObject canvas, MissionDescriptor mission, MiniGameController controller)

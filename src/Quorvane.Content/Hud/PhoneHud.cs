@@ -17,10 +17,9 @@ public sealed record PhoneHud(UiButton Open, UiText Countdown, SceneObject Glow,
 {
     public static PhoneHud Build(World world, SceneObject canvas)
     {
-        // Right edge above the middle: clear of the top banners, the minimap on the left and the pedals below.
-        var open = UiKit.Button(canvas, "Phone Button", "", new Vector2(1f, 0.5f), new Vector2(-40, 170), new Vector2(130, 220), new Colour(0.07f, 0.07f, 0.09f), 20f);
+        // Bottom left, just right of the joystick and the steering buttons: the right side holds the pedals and pickers.
+        var open = UiKit.Button(canvas, "Phone Button", "", new Vector2(0f, 0f), new Vector2(480, 40), new Vector2(130, 220), new Colour(0.07f, 0.07f, 0.09f), 20f);
         var body = open.Owner;
-        body.GetComponent<UiRect>()!.Pivot = new Vector2(1f, 0.5f);
         body.GetComponent<UiPanel>()!.CornerRadius = 26f;
         var glow = UiKit.Rect(body, "Ring Glow", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 240));
         UiKit.Panel(glow, new Colour(0.3f, 1f, 0.45f, 0.45f), 34f).BlocksPointer = false;
@@ -35,7 +34,7 @@ public sealed record PhoneHud(UiButton Open, UiText Countdown, SceneObject Glow,
 
         var countdown = UiKit.Text(screen, "SpinTimeTxt", "00:45", new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(110, 40), 28f, bold: true);
         var caption = KeyHint.Caption(world, "Phone", OnFootInput.OnFoot, GameInput.Phone);
-        UiKit.Text(body, "Caption", caption, new Vector2(0.5f, 0f), new Vector2(0, -22), new Vector2(200, 34), 22f);
+        UiKit.Text(body, "Caption", caption, new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(200, 34), 22f);
 
         var notice = UiKit.Rect(canvas, "Offer Notice", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(640, 70));
         UiKit.Panel(notice, UiStyle.Glass, 35f);

@@ -53,7 +53,7 @@ public sealed record PhonePanel(
         var home = UiKit.Fill(screen, "Home Screen");
         var tiles = apps.Select((app, i) => Tile(home, app, i)).ToArray();
         var cars = UiKit.Fill(screen, "Car Screen").Hidden();
-        UiKit.Text(cars, "Title", "Order a car", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(420, 50), 34f, bold: true);
+        UiKit.Text(cars, "Title", "Order a car", new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(420, 50), 34f, bold: true);
         UiKit.Text(cars, "Hint", "Watch an ad and it parks beside you", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(440, 36), 22f);
         var carButtons = CarRoster.Cars.Select((car, i) => CarButton(cars, car, i)).ToArray();
         var carBack = UiKit.Button(cars, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(200, 56), UiStyle.Blue, 26f);
@@ -72,11 +72,11 @@ public sealed record PhonePanel(
         var tile = UiKit.Button(home, $"{app.Label} App", "", new Vector2(0.5f, 1f), new Vector2((column - 1) * 145, -250 - (row * 200)), new Vector2(120, 120), app.Colour, 20f);
         tile.Owner.GetComponent<UiPanel>()!.CornerRadius = 30f;
         PhoneIcons.Draw(tile.Owner, app.App, Vector2.Zero);
-        UiKit.Text(home, $"{app.Label} Label", app.Label, new Vector2(0.5f, 1f), new Vector2((column - 1) * 145, -330 - (row * 200)), new Vector2(140, 34), 21f);
+        UiKit.Text(home, $"{app.Label} Label", app.Label, new Vector2(0.5f, 1f), new Vector2((column - 1) * 145, -378 - (row * 200)), new Vector2(140, 34), 21f);
         if (!app.Ready)
         {
             tile.Interactable = false;
-            var soon = UiKit.Text(tile.Owner, "Coming Soon", "Coming soon", new Vector2(0.5f, 0.5f), new Vector2(0, -38), new Vector2(120, 30), 17f, bold: true);
+            var soon = UiKit.Text(tile.Owner, "Coming Soon", "Coming soon", new Vector2(0.5f, 0.5f), new Vector2(0, -42), new Vector2(120, 28), 16f, bold: true);
             soon.Colour = new Colour(1f, 0.95f, 0.6f);
         }
 

@@ -31,7 +31,7 @@ public static class GameInput
 
     /// <summary>
     /// Defines every context with its default keys (E enter or leave, Esc or P pause, C camera view; North,
-    /// Start and the right shoulder on a pad; on foot F or West the phone). Call once per world, before settings are applied.
+    /// Start and the right shoulder on a pad; on foot Q or West the phone). Call once per world, before settings are applied.
     /// </summary>
     public static void Define(InputBindings bindings)
     {
@@ -46,7 +46,7 @@ public static class GameInput
             bindings.Define(play, CameraView, [Key.C], buttons: [GamepadButton.RightShoulder]);
         }
 
-        bindings.Define(OnFootInput.OnFoot, Phone, [Key.F], buttons: [GamepadButton.West]);
+        bindings.Define(OnFootInput.OnFoot, Phone, [Key.Q], buttons: [GamepadButton.West]);
         MenuInput.Define(bindings);
         bindings.Define(MenuInput.Menus, Pause, [Key.Escape, Key.P], buttons: [GamepadButton.Start]);
     }

@@ -37,8 +37,7 @@ public sealed class MobileController : Behaviour
     public SceneObject changepos = null!;
     public AdsManager? AdsHandler;
 
-    private Vector3 spotHome;
-    private Quaternion spotHomeRotation;
+    private SpotAnchor spotHome;
     private Vector3 deliverAt;
     private Quaternion deliverRotation;
 
@@ -59,8 +58,7 @@ public sealed class MobileController : Behaviour
     {
         SceneWiring.Check(this);
         AdsHandler = AdsManager.Instance;
-        spotHome = transformToInstantiateProduct.LocalPosition;
-        spotHomeRotation = transformToInstantiateProduct.LocalRotation;
+        spotHome = SpotAnchor.Of(transformToInstantiateProduct, realPlayer);
     }
 
     /// <summary>A car button of the car screen or of a car offer: the delivery, or the offer swap while an offer shows.</summary>
@@ -76,7 +74,7 @@ public sealed class MobileController : Behaviour
         }
 
         // A delivery whose ad was not watched left the spot where it was: it starts again from beside the player.
-        ReattachSpot();
+        spotHome.Restore(transformToInstantiateProduct);
         if (transformToInstantiateProduct.Owner.GetComponent<DetectSpawn>()!.Detecterbool)
         {
             CallLater(DisableWannaWatch, StepDelay);
@@ -112,7 +110,7 @@ public sealed class MobileController : Behaviour
     public void DisableWannaWatch()
     {
         DisableAllScreen();
-        ReattachSpot();
+        spotHome.Restore(transformToInstantiateProduct);
     }
 
     /// <summary>Closes every screen and the phone; the call counts again.</summary>
@@ -141,11 +139,4 @@ public sealed class MobileController : Behaviour
 
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void displayChangepostext() => changepos.SetActive(false);
-
-    private void ReattachSpot()
-    {
-        transformToInstantiateProduct.SetParent(realPlayer, keepWorldPose: false);
-        transformToInstantiateProduct.LocalPosition = spotHome;
-        transformToInstantiateProduct.LocalRotation = spotHomeRotation;
-    }
 }

@@ -170,6 +170,8 @@ public sealed class PhoneScenarioTests : IDisposable
         var watched = ads.RewardedImpCount;
         OrderCar(4);
         Assert.False(NoRoomMessage.ActiveSelf);
+        // The player walks on while the ad plays: the car still comes where the spot was when it began.
+        Scene.TpsCharacter.Transform.Position += new Vector3(0f, 0f, 6f);
         WatchTheAd();
         host.RunSeconds(0.5);
 
@@ -184,6 +186,12 @@ public sealed class PhoneScenarioTests : IDisposable
         // The spot went back to the player for the next order.
         Assert.Same(Scene.TpsCharacter.Transform, MobileController.Insatnce!.transformToInstantiateProduct.Parent);
         AssertRestarted();
+
+        // Left, it stays behind as its parked copy.
+        Controller.OnExitClick();
+        host.RunFrames(2);
+        Assert.True(Controller.DummyCars[4].ActiveSelf && !car.ActiveSelf);
+        Assert.InRange(Flat(Controller.DummyCars[4].Transform.Position - spot).Length(), 0f, 0.5f);
     }
 
     [Theory]
@@ -257,10 +265,10 @@ public sealed class PhoneScenarioTests : IDisposable
     [Fact]
     public void The_phone_key_opens_the_phone_on_foot_and_closes_it()
     {
-        host.Press(Key.F);
+        host.Press(Key.Q);
         Assert.True(Controller.CellPhone.ActiveSelf && !Call.SpinTimerIsRuning);
         Assert.True(host.World.Find("Home Screen")!.ActiveInHierarchy);
-        host.Press(Key.F);
+        host.Press(Key.Q);
         Assert.False(Controller.CellPhone.ActiveSelf);
         AssertRestarted();
     }

@@ -263,13 +263,19 @@ public sealed class PhoneScenarioTests : IDisposable
     }
 
     [Fact]
-    public void The_phone_key_opens_the_phone_on_foot_and_closes_it()
+    public void The_phone_key_opens_the_phone_on_foot_and_closes_it_and_Esc_closes_it_too()
     {
         host.Press(Key.Q);
         Assert.True(Controller.CellPhone.ActiveSelf && !Call.SpinTimerIsRuning);
         Assert.True(host.World.Find("Home Screen")!.ActiveInHierarchy);
         host.Press(Key.Q);
         Assert.False(Controller.CellPhone.ActiveSelf);
+        AssertRestarted();
+
+        // Esc closes the phone as its close button does, and opens no pause menu over it.
+        host.Press(Key.Q);
+        host.Press(Key.Escape);
+        Assert.False(Controller.CellPhone.ActiveSelf || Controller.PauseMenu.ActiveSelf);
         AssertRestarted();
     }
 

@@ -10,17 +10,18 @@ namespace Quorvane.Content.Dev;
 
 /// <summary>
 /// A development run that shows one state of the phone for screenshots: the call ringing, the phone
-/// open, a car offer, or a car delivered beside the player on an open road (the spot check runs; the
+/// open on its home or car screen, a car offer, or a car delivered beside the player on an open road (the spot check runs; the
 /// ad is left out, as a scene opened on its own has no ad services).
 /// </summary>
 public sealed class PhoneRehearsal : Behaviour
 {
     public const string Ring = "ring";
     public const string Open = "open";
+    public const string Cars = "cars";
     public const string Offer = "offer";
     public const string Deliver = "deliver";
 
-    public static IReadOnlyList<string> Steps { get; } = [Ring, Open, Offer, Deliver];
+    public static IReadOnlyList<string> Steps { get; } = [Ring, Open, Cars, Offer, Deliver];
 
     /// <summary>Seconds from the scene start to the step.</summary>
     private const float StepAt = 1f;
@@ -57,6 +58,10 @@ public sealed class PhoneRehearsal : Behaviour
                 break;
             case Open:
                 controller.CellPhoneOn();
+                break;
+            case Cars:
+                controller.CellPhoneOn();
+                MobileController.Insatnce!.OpenScreen(MobileController.Insatnce.CarScreen);
                 break;
             case Offer:
                 controller.CarOfferPAnel();

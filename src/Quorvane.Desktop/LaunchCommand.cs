@@ -20,7 +20,7 @@ internal static class LaunchCommand
         graphics.AcceptOnlyFromAmong("low", "medium", "high");
         var mission = new Option<string?>("--mission") { Description = "In the gameplay scene, get into the car and play this mission (development)." };
         mission.AcceptOnlyFromAmong(Enum.GetNames<Game.Missions.MissionKind>());
-        var phone = new Option<string?>("--phone") { Description = "In the open world, show the phone: ring, open, offer or deliver (development)." };
+        var phone = new Option<string?>("--phone") { Description = "In the open world, show the phone: ring, open, cars, offer or deliver (development)." };
         phone.AcceptOnlyFromAmong([.. Content.Dev.PhoneRehearsal.Steps]);
         var slowMotion = new Option<int?>("--slowmo") { Description = "In the gameplay scene, slide the car into this slow-motion spot (0 the first) every few seconds (development)." };
         var level = new Option<int?>("--level") { Description = "Start career level N (0-9) in the city as the level selection does, objective confirmed (development)." };

@@ -54,9 +54,9 @@ public sealed record PhonePanel(
         var tiles = apps.Select((app, i) => Tile(home, app, i)).ToArray();
         var cars = UiKit.Fill(screen, "Car Screen").Hidden();
         UiKit.Text(cars, "Title", "Order a car", new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(420, 50), 34f, bold: true);
-        UiKit.Text(cars, "Hint", "Watch an ad and it parks beside you", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(440, 36), 22f);
+        UiKit.Text(cars, "Hint", "Watch an ad and it parks beside you", new Vector2(0.5f, 1f), new Vector2(0, -146), new Vector2(440, 36), 22f);
         var carButtons = CarRoster.Cars.Select((car, i) => CarButton(cars, car, i)).ToArray();
-        var carBack = UiKit.Button(cars, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(200, 56), UiStyle.Blue, 26f);
+        var carBack = UiKit.Button(cars, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(200, 56), UiStyle.Blue, 26f);
         var missions = UiKit.Fill(screen, "Mission Screen").Hidden();
         UiKit.Text(missions, "Title", "Missions", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(420, 50), 34f, bold: true);
         UiKit.Text(missions, "Text", "Missions come by call while you roam.\n\nIn a car, calls bring a mission and a car offer in turn; on foot they bring car offers.\n\nThe clock on the HUD phone counts to the next call.", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(420, 480), 28f);
@@ -87,7 +87,7 @@ public sealed record PhonePanel(
     {
         var column = index % 2;
         var row = index / 2;
-        var button = UiKit.Button(screen, $"Car {index}", "", new Vector2(0.5f, 1f), new Vector2((column * 220) - 110, -215 - (row * 104)), new Vector2(206, 94), new Colour(0.16f, 0.28f, 0.5f), 18f);
+        var button = UiKit.Button(screen, $"Car {index}", "", new Vector2(0.5f, 1f), new Vector2((column * 220) - 110, -200 - (row * 100)), new Vector2(206, 92), new Colour(0.16f, 0.28f, 0.5f), 18f);
         PhoneIcons.Car(button.Owner, new Vector2(-50, 8), new Vector2(84, 42), car.Colour);
         UiKit.Text(button.Owner, "Name", DisplayName(car), new Vector2(0.5f, 0.5f), new Vector2(40, 12), new Vector2(120, 50), 18f, bold: true);
         UiKit.Text(button.Owner, "Ad", "AD", new Vector2(0.5f, 0.5f), new Vector2(40, -28), new Vector2(80, 24), 16f).Colour = UiStyle.Accent;

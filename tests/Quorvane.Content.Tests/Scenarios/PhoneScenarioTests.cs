@@ -263,6 +263,32 @@ public sealed class PhoneScenarioTests : IDisposable
     }
 
     [Fact]
+    public void The_call_stays_quiet_during_a_mission_and_in_a_career_level_and_nothing_restarts_it_there()
+    {
+        Controller.insidemission = true;
+        Call.SpinTimerIsRuning = true;
+        Call.SpinTimeRemaining = 1f;
+        host.RunSeconds(3);
+        Assert.Equal(1f, Call.SpinTimeRemaining);
+        Assert.Null(ShownMissionOffer);
+        // A car taken or the garage closed mid-mission asks for a restart: the call keeps still.
+        Call.SpinTimerIsRuning = false;
+        Call.Restart(MiniGameController.CallRestartTime);
+        Assert.False(Call.SpinTimerIsRuning);
+
+        host.World.Progress.SetInt(StoredKeys.Mode, 0);
+        host.World.Scenes.LoadNow(CityScene.DayName);
+        host.RunSeconds(0.5);
+        Call.SpinTimerIsRuning = true;
+        Call.SpinTimeRemaining = 1f;
+        host.RunSeconds(3);
+        Assert.Equal(1f, Call.SpinTimeRemaining);
+        Assert.False(Scene.CarOfferPanel.ActiveSelf);
+        Assert.Null(ShownMissionOffer);
+        Assert.False(Controller.PhoneMayOpen);
+    }
+
+    [Fact]
     public void The_phone_key_opens_the_phone_on_foot_and_closes_it_and_Esc_closes_it_too()
     {
         host.Press(Key.Q);

@@ -7,6 +7,7 @@ using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Modes;
 using Quorvane.Game.OpenWorld;
 
 namespace Quorvane.Content.Gameplay;
@@ -59,6 +60,8 @@ public static class PhoneRig
             check.GroundAllows = p => layout.SurfaceAt(p) is var s && (CityLayout.IsDrivable(s) || s == SurfaceKind.Pavement);
         }
 
+        // The call and the phone are free roam's: career levels and the arenas show no phone.
+        hud.Open.Owner.SetActive(GameModes.Current(world).IsOpenWorld);
         hud.Open.Clicked.Add(controller.CellPhoneOn);
         phone.Close.Clicked.Add(controller.AddoncellPhoneOff);
         phone.CarsApp.Clicked.Add(() => mobile.OpenScreen(phone.CarScreen));

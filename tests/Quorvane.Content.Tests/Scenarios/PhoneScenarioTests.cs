@@ -286,6 +286,7 @@ public sealed class PhoneScenarioTests : IDisposable
         Assert.False(Scene.CarOfferPanel.ActiveSelf);
         Assert.Null(ShownMissionOffer);
         Assert.False(Controller.PhoneMayOpen);
+        Assert.Null(host.World.Find("Phone Button"));
     }
 
     [Fact]

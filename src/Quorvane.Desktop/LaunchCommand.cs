@@ -20,6 +20,8 @@ internal static class LaunchCommand
         graphics.AcceptOnlyFromAmong("low", "medium", "high");
         var mission = new Option<string?>("--mission") { Description = "In the gameplay scene, get into the car and play this mission (development)." };
         mission.AcceptOnlyFromAmong(Enum.GetNames<Game.Missions.MissionKind>());
+        var phone = new Option<string?>("--phone") { Description = "In the open world, show the phone: ring, open, cars, offer or deliver (development)." };
+        phone.AcceptOnlyFromAmong([.. Content.Dev.PhoneRehearsal.Steps]);
         var slowMotion = new Option<int?>("--slowmo") { Description = "In the gameplay scene, slide the car into this slow-motion spot (0 the first) every few seconds (development)." };
         var level = new Option<int?>("--level") { Description = "Start career level N (0-9) in the city as the level selection does, objective confirmed (development)." };
         level.Validators.Add(r =>
@@ -33,7 +35,7 @@ internal static class LaunchCommand
 
         var root = new RootCommand("Quorvane, an open-world driving game.")
         {
-            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission, slowMotion, level, pilot,
+            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission, phone, slowMotion, level, pilot,
         };
         root.Validators.Add(r =>
         {
@@ -60,6 +62,7 @@ internal static class LaunchCommand
                 Bench = wantBench,
                 Graphics = result.GetValue(graphics),
                 Mission = result.GetValue(mission) is { } kind ? Enum.Parse<Game.Missions.MissionKind>(kind) : null,
+                Phone = result.GetValue(phone),
                 SlowMotionSpot = result.GetValue(slowMotion),
                 Level = result.GetValue(level),
                 Pilot = result.GetValue(pilot),

@@ -27,6 +27,9 @@ internal sealed record LaunchOptions
     /// <summary>A mission the first gameplay scene plays at once (development).</summary>
     public Game.Missions.MissionKind? Mission { get; init; }
 
+    /// <summary>A state of the phone the open world shows at once (development).</summary>
+    public string? Phone { get; init; }
+
     /// <summary>A slow-motion spot the car is slid into again and again (development).</summary>
     public int? SlowMotionSpot { get; init; }
 

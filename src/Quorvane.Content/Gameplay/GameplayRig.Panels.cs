@@ -122,8 +122,8 @@ public static partial class GameplayRig
     {
         scene.WastedPanel = panels.Wasted;
         scene.CarRepairPanel = panels.Repair.Panel;
-        scene.CarOfferPanel = panels.CarOffer;
-        scene.OfferPanelCarsButton = panels.CarOfferButtons;
+        scene.CarOfferPanel = panels.CarOffer.Panel;
+        scene.OfferPanelCarsButton = panels.CarOffer.Offers;
         scene.MobilePanelsl = panels.MissionOffers;
         scene.GarageSelection = panels.GarageSelection;
         var proximity = scene.TpsCharacter.GetComponent<EnterInCar>()!;

@@ -66,6 +66,7 @@ public static partial class GameplayRig
         var panels = GameplayPanels.Build(world, onFoot, controller);
         WirePanels(scene, panels);
         GameplayGarageRig.Build(world, scene, controller, hud, panels.GarageSelection);
+        PhoneRig.Build(world, scene, controller, hud.SharedCanvas, panels.CarOffer, environment);
         WireResults(controller, panels.Results, hud);
         HealthRig.Build(world, hud, panels.Repair, controller);
         WireObjective(controller, panels.Objective);

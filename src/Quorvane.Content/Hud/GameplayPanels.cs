@@ -19,8 +19,7 @@ namespace Quorvane.Content.Hud;
 public sealed record GameplayPanels(
     SceneObject Wasted,
     RepairPanel Repair,
-    SceneObject CarOffer,
-    SceneObject[] CarOfferButtons,
+    CarOfferCard CarOffer,
     SceneObject[] MissionOffers,
     SceneObject HeliEnter,
     SceneObject BikeEnter,
@@ -48,15 +47,12 @@ public sealed record GameplayPanels(
         wastedTitle.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1400, 220));
         wastedTitle.GetComponent<UiText>()!.FontSize = 150f;
         var repair = RepairPanel.Build(canvas);
-        var offer = Panel(canvas, "CarOfferPanel", new Vector2(1100, 600), "Car offer");
-        var offerButtons = Enumerable.Range(0, 7)
-            .Select(i => UiKit.Button(offer, $"Offer {i}", "Take this car", new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(420, 90), UiStyle.Green, 32f).Owner.Hidden())
-            .ToArray();
+        var offer = CarOfferCard.Build(canvas);
         var missions = MissionTable.All.OrderBy(m => m.OfferPanel).Select(m => MissionOffer(canvas, m, controller)).ToArray();
         var heli = UiKit.Button(onFoot.Canvas, "HeliEnterBtn", "Fly", new Vector2(1f, 0f), new Vector2(-420, 240), new Vector2(280, 90), UiStyle.Accent, 32f).Owner.Hidden();
         var bike = UiKit.Button(onFoot.Canvas, "BikeEnter", "Ride", new Vector2(1f, 0f), new Vector2(-420, 240), new Vector2(280, 90), UiStyle.Accent, 32f).Owner.Hidden();
         var garage = UiKit.Canvas(world, "GarageSelection", sortOrder: 30).Hidden();
-        return new GameplayPanels(wasted, repair, offer, offerButtons, missions, heli, bike, garage, ResultPanels.Build(world, canvas, controller), ObjectivePanel.Build(canvas, controller));
+        return new GameplayPanels(wasted, repair, offer, missions, heli, bike, garage, ResultPanels.Build(world, canvas, controller), ObjectivePanel.Build(canvas, controller));
     }
 
     private static SceneObject MissionOffer(SceneObject canvas, MissionDescriptor mission, MiniGameController controller)

@@ -30,6 +30,7 @@ public static class SoundEffects
     public const string WheelTick = "Wheel Tick";
     public const string Rotor = "Helicopter Rotor";
     public const string BikeEngine = "Bike Engine";
+    public const string PhoneRing = "Phone Ring";
 
     public static IReadOnlyList<SoundEffect> All { get; } =
     [
@@ -53,6 +54,8 @@ public static class SoundEffects
         new(Unlock, 0.9, false, t => Tone(t, 784, 0.0, 0.2) + Tone(t, 1175, 0.12, 0.7) + (float)(Noise(t, 13) * Math.Exp(-t * 30) * 0.3)),
         new(WheelTick, 0.04, false, t => (float)(Math.Sin(Tau * 2400 * t) * Math.Exp(-t * 150))),
         new(Rotor, 1.0, true, t => (float)((Noise(t, 14) * 0.4 + Math.Sin(Tau * 40 * t) * 0.6) * Math.Pow(0.5 + 0.5 * Math.Cos(Tau * 12 * t), 3))),
+        // Two short trills and a pause, a whole cycle so that it rings on in a loop.
+        new(PhoneRing, 1.2, true, t => (float)((Math.Sin(Tau * 1320 * t) + Math.Sin(Tau * 1760 * t)) * 0.3 * (Math.Sin(Tau * 20 * t) > 0 ? 1 : 0.2) * (t % 0.6 < 0.4 ? 1 : 0))),
         new(BikeEngine, 2.0, true, t => (float)(Math.Tanh(Math.Sin(Tau * 65 * t) * 2 + Math.Sin(Tau * 130 * t + 0.5) + Math.Pow(0.5 + 0.5 * Math.Cos(Tau * 32.5 * t), 8)) * 0.7)),
     ];
 

@@ -102,6 +102,11 @@ internal sealed partial class DesktopHost : IDisposable
             Content.Dev.MissionRehearsal.Attach(world, mission, startScene);
         }
 
+        if (options.Phone is { } phone)
+        {
+            Content.Dev.PhoneRehearsal.Attach(world, phone, startScene);
+        }
+
         if (options.SlowMotionSpot is { } spot)
         {
             Content.Dev.StuntRehearsal.Attach(world, spot, startScene);

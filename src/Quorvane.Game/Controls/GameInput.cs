@@ -22,13 +22,16 @@ public static class GameInput
     /// <summary>Switch the camera view.</summary>
     public const string CameraView = "CameraView";
 
+    /// <summary>Open or close the phone, on foot.</summary>
+    public const string Phone = "Phone";
+
     /// <summary>The contexts of play, where entering and leaving, pause and the camera view are bound.</summary>
     public static IReadOnlyList<InputContext> PlayContexts { get; } =
         [DrivingInput.Car, BikeInput.Bike, OnFootInput.OnFoot, HelicopterInput.Helicopter];
 
     /// <summary>
     /// Defines every context with its default keys (E enter or leave, Esc or P pause, C camera view; North,
-    /// Start and the right shoulder on a pad). Call once per world, before settings are applied.
+    /// Start and the right shoulder on a pad; on foot Q or West the phone). Call once per world, before settings are applied.
     /// </summary>
     public static void Define(InputBindings bindings)
     {
@@ -43,6 +46,7 @@ public static class GameInput
             bindings.Define(play, CameraView, [Key.C], buttons: [GamepadButton.RightShoulder]);
         }
 
+        bindings.Define(OnFootInput.OnFoot, Phone, [Key.Q], buttons: [GamepadButton.West]);
         MenuInput.Define(bindings);
         bindings.Define(MenuInput.Menus, Pause, [Key.Escape, Key.P], buttons: [GamepadButton.Start]);
     }

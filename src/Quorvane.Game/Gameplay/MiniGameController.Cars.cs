@@ -84,45 +84,10 @@ public sealed partial class MiniGameController
                 TakeParkedCopysPlace(car, scene);
             }
 
-            scene?.CarExitButton.SetActive(true);
-            scene?.CarCanvas.SetActive(true);
-            scoremanager.SetActive(true);
-            pointcounter.SetActive(true);
-            checkpointCollectbtn.SetActive(false);
-            CoinCollectBtn.SetActive(false);
-            timerBtn.SetActive(false);
-            CurrentActivePlayer = car;
-            if (car.GetComponent<RigidBody>() is { } body)
-            {
-                body.LinearDrag = DrivingDrag;
-                body.Kinematic = false;
-            }
-
-            if (Vehicles.Active is { } active)
-            {
-                active.Body?.LinearDrag = DrivingDrag;
-                // Left cars stand without control; getting in gives it back.
-                active.CanControl = true;
-                active.StartEngine();
-            }
-
-            FollowWithMinimap(car);
+            TakeTheWheel(car, scene);
         }
 
-        scene?.TpsCharacter.SetActive(false);
-        scene?.TpsCam.SetActive(false);
-        scene?.TpsCanvas.SetActive(false);
-        scene?.GameplayCamera.SetActive(true);
-        TargetImageOpenWorld.SetActive(true);
-        World!.Cursor.Locked = false;
-        ZeroMinimapPose();
-        scene?.EnterBtn.SetActive(false);
-        if (RouteLine is { } route)
-        {
-            route.startPoint = CurrentActivePlayer;
-        }
-
-        SetTrafficCamera(CarMainCam);
+        SwitchToCarView(scene);
         LogEvents("car_enter_click", "EnterInCar");
     }
 
@@ -221,10 +186,56 @@ public sealed partial class MiniGameController
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void showinterstitial() => Ads?.ShowInterstitialWithLoading();
 
-    private void TakeParkedCopysPlace(SceneObject car, ScenesController? scene)
+    /// <summary>The driving HUD comes on and <paramref name="car"/> is the player, running and under control.</summary>
+    private void TakeTheWheel(SceneObject car, ScenesController? scene)
     {
-        car.SetActive(true);
-        currentDemoCar?.Owner.SetActive(false);
+        scene?.CarExitButton.SetActive(true);
+        scene?.CarCanvas.SetActive(true);
+        scoremanager.SetActive(true);
+        pointcounter.SetActive(true);
+        checkpointCollectbtn.SetActive(false);
+        CoinCollectBtn.SetActive(false);
+        timerBtn.SetActive(false);
+        CurrentActivePlayer = car;
+        if (car.GetComponent<RigidBody>() is { } body)
+        {
+            body.LinearDrag = DrivingDrag;
+            body.Kinematic = false;
+        }
+
+        if (Vehicles.Active is { } active)
+        {
+            active.Body?.LinearDrag = DrivingDrag;
+            // Left cars stand without control; getting in gives it back.
+            active.CanControl = true;
+            active.StartEngine();
+        }
+
+        FollowWithMinimap(car);
+    }
+
+    /// <summary>The on-foot character, camera and HUD give way to the car camera; traffic and the route line follow the car.</summary>
+    private void SwitchToCarView(ScenesController? scene)
+    {
+        scene?.TpsCharacter.SetActive(false);
+        scene?.TpsCam.SetActive(false);
+        scene?.TpsCanvas.SetActive(false);
+        scene?.GameplayCamera.SetActive(true);
+        TargetImageOpenWorld.SetActive(true);
+        World!.Cursor.Locked = false;
+        ZeroMinimapPose();
+        scene?.EnterBtn.SetActive(false);
+        if (RouteLine is { } route)
+        {
+            route.startPoint = CurrentActivePlayer;
+        }
+
+        SetTrafficCamera(CarMainCam);
+    }
+
+    /// <summary>The car becomes the vehicle package's player vehicle and the car camera's target.</summary>
+    private VehicleController? MakePlayerVehicle(SceneObject car, ScenesController? scene)
+    {
         var controller = car.GetComponent<VehicleController>();
         Vehicles.SetActive(controller);
         if (scene?.GameplayCamera.GetComponentInChildren<CarCamera>(true) is { } camera)
@@ -232,6 +243,14 @@ public sealed partial class MiniGameController
             camera.Target = controller;
         }
 
+        return controller;
+    }
+
+    private void TakeParkedCopysPlace(SceneObject car, ScenesController? scene)
+    {
+        car.SetActive(true);
+        currentDemoCar?.Owner.SetActive(false);
+        MakePlayerVehicle(car, scene);
         var body = car.GetComponent<RigidBody>();
         body?.Interpolate = false;
         if (currentDemoCar != null)

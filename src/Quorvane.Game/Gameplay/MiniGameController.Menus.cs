@@ -125,10 +125,10 @@ public sealed partial class MiniGameController
         Ads?.ShowInterstitialWithLoading();
     }
 
-    /// <summary>Opens the pause menu, never under a full-screen ad or its loading panel, nor over a panel that holds the clock itself.</summary>
+    /// <summary>Opens the pause menu, never under a full-screen ad or its loading panel, nor over a panel that holds the clock itself or the phone (Esc closes that).</summary>
     public void DisplayPauseMenu()
     {
-        if (UnderFullScreenAd || PanelHoldsTime)
+        if (UnderFullScreenAd || PanelHoldsTime || CellPhone.ActiveSelf)
         {
             return;
         }

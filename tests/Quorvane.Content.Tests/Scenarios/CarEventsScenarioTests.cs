@@ -36,7 +36,9 @@ public sealed class CarEventsScenarioTests : IDisposable
         DriveThrough(car, pickup);
         Assert.Equal(before + CashCollection.Cash, Cash);
 
-        // Taken once, it stays away for its 70 s and no longer.
+        // Taken once, it stays away for its 70 s and no longer. The phone's call stays quiet meanwhile:
+        // its offer would slow time and the pickup's clock with it.
+        Game.OpenWorld.MissionCall.Instance!.SpinTimerIsRuning = false;
         host.RunSeconds(CashCollection.ReturnTime - 1);
         Assert.False(pickup.ActiveSelf);
         host.RunSeconds(1.5);

@@ -469,8 +469,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
 
         host.World.Scenes.LoadNow(mode == 2 ? GameScenes.CityNight : GameScenes.CityDay);
         OpenWorldStart.SkipTheIntro(host);
-        // The phone's mission call is not in the cities yet; the missions steer it when it is there.
-        var call = host.World.Create("Phone").AddComponent<MissionCall>();
+        var call = MissionCall.Instance!;
         host.RunSeconds(0.5);
         car = OpenWorldStart.GetIntoTheParkedCar(host);
         return call;
@@ -525,7 +524,8 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         Assert.True(car.CanControl && car.Fuel.ConsumptionOn);
         Assert.InRange(car.Fuel.Amount, car.Fuel.Capacity - 0.1f, car.Fuel.Capacity);
         Assert.True(call.SpinTimerIsRuning);
-        Assert.Equal(MiniGameController.CallRestartTime, call.SpinTimeRemaining);
+        // Restarted as the result closed, and counting since.
+        Assert.InRange(call.SpinTimeRemaining, MiniGameController.CallRestartTime - 1f, MiniGameController.CallRestartTime);
     }
 
     private void DriveInto(SceneObject target)

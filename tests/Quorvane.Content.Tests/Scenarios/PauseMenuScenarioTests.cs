@@ -229,8 +229,7 @@ public sealed class PauseMenuScenarioTests : IDisposable
         ads.AdMobInterstitialADSwitch = ads.MAXInterstitialADSwitch = withAds;
         host.World.Scenes.LoadNow(CityScene.DayName);
         OpenWorldStart.SkipTheIntro(host);
-        var call = host.World.Create("Phone").AddComponent<MissionCall>();
-        call.SpinTimerIsRuning = true;
+        var call = MissionCall.Instance!;
         host.RunSeconds(0.5);
         return call;
     }

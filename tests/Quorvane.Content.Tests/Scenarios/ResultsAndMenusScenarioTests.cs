@@ -245,8 +245,6 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
         host.RunFrames(2);
         host.World.Scenes.LoadNow(city);
         OpenWorldStart.SkipTheIntro(host);
-        // The phone's mission call is not in the cities yet; the menus steer it when it is there.
-        host.World.Create("Phone").AddComponent<MissionCall>();
         host.RunSeconds(0.5);
     }
 

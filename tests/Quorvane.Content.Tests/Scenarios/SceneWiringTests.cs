@@ -131,6 +131,12 @@ public sealed class SceneWiringTests : IDisposable
         ("MobileButtons.musicimg", Always),
         ("MobileButtons.controlimg", Always),
 
+        // The phone's delivery spot asks the city's map whether the ground is road or pavement; the arenas have no map.
+        ("DetectSpawn.GroundAllows", m => !m.IsOpenWorld),
+
+        // The phone finds the ad manager as the scene starts; a scene opened on its own has none.
+        ("MobileController.AdsHandler", Always),
+
         // The on-screen pedals are buttons without sliders.
         ("PedalButton.slider", Always),
 

@@ -22,7 +22,7 @@ public sealed class GameInputTests
         [
             .. driving.Select(a => "Car." + a),
             .. driving.Select(a => "Bike." + a),
-            .. new[] { "MoveForward", "MoveSideways", "Jump", "Run" }.Concat(play).Select(a => "OnFoot." + a),
+            .. new[] { "MoveForward", "MoveSideways", "Jump", "Run", "Phone" }.Concat(play).Select(a => "OnFoot." + a),
             .. new[] { "Lift", "MoveForward", "MoveSideways", "Turn" }.Concat(play).Select(a => "Helicopter." + a),
             .. new[] { "MenuVertical", "MenuHorizontal", "Submit", "Back", "Pause" }.Select(a => "Menus." + a),
         ];

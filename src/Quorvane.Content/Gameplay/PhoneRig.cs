@@ -1,0 +1,85 @@
+using System.Numerics;
+using Quorvane.Content.City;
+using Quorvane.Content.Hud;
+using Quorvane.Content.Media;
+using Quorvane.Content.Scenes;
+using Quorvane.Engine.Audio;
+using Quorvane.Engine.Core;
+using Quorvane.Game.Controls;
+using Quorvane.Game.Gameplay;
+using Quorvane.Game.Modes;
+using Quorvane.Game.OpenWorld;
+
+namespace Quorvane.Content.Gameplay;
+
+/// <summary>
+/// The phone and its call: the HUD phone with its ring, the open phone and its apps, the car offer's
+/// buttons, and the delivery spot beside the player with its check against the scene's own map.
+/// </summary>
+public static class PhoneRig
+{
+    /// <summary>Where a delivered car stands, from the player's feet: beside them on the right, facing the way they face.</summary>
+    public static readonly Vector3 DeliverySpot = new(3.6f, 0f, 0f);
+
+    public static void Build(World world, ScenesController scene, MiniGameController controller, SceneObject hudCanvas, CarOfferCard offer, SceneObject environment)
+    {
+        var hud = PhoneHud.Build(world, hudCanvas);
+        var phone = PhonePanel.Build(world);
+        controller.CellPhone = phone.Phone;
+        controller.Owner.AddComponent<PhoneKey>();
+
+        var holder = world.Create("Phone");
+        var call = holder.AddComponent<MissionCall>();
+        call.SpinTimeTxt = hud.Countdown;
+        call.countdownText = hud.NoticeText;
+        call.countdownPanel = hud.Notice;
+        call.SpinTimeRemaining = MiniGameController.CallRestartTime;
+        call.SpinTimerIsRuning = true;
+
+        var ring = hud.Open.Owner.AddComponent<PhoneRing>();
+        ring.Phone = hud.Open.Owner.GetComponent<Engine.UI.UiRect>()!;
+        ring.Glow = hud.Glow;
+        ring.Ringer = hud.Open.Owner.AddComponent<AudioSource>();
+        var sound = SoundEffects.ByName(SoundEffects.PhoneRing);
+        ring.Ringer.Clip = AudioClip.Generate(sound.Name, sound.Seconds, sound.Wave, MusicSynth.SampleRate);
+        ring.Ringer.Loop = true;
+
+        var mobile = holder.AddComponent<MobileController>();
+        mobile.mainScreen = phone.Home;
+        mobile.CarScreen = phone.CarScreen;
+        mobile.MissionScreen = phone.MissionScreen;
+        mobile.changepos = hud.NoRoom;
+        mobile.realPlayer = scene.TpsCharacter.Transform;
+        var spot = world.Create("Delivery Spot", parent: scene.TpsCharacter.Transform);
+        spot.Transform.LocalPosition = DeliverySpot;
+        mobile.transformToInstantiateProduct = spot.Transform;
+        var check = spot.AddComponent<DetectSpawn>();
+        check.From = scene.TpsCharacter.Transform;
+        if (environment.GetComponent<CityMap>()?.Layout is { } layout)
+        {
+            check.GroundAllows = p => layout.SurfaceAt(p) is var s && (CityLayout.IsDrivable(s) || s == SurfaceKind.Pavement);
+        }
+
+        // The call and the phone are free roam's: career levels and the arenas show no phone.
+        hud.Open.Owner.SetActive(GameModes.Current(world).IsOpenWorld);
+        hud.Open.Clicked.Add(controller.CellPhoneOn);
+        phone.Close.Clicked.Add(controller.AddoncellPhoneOff);
+        phone.CarsApp.Clicked.Add(() => mobile.OpenScreen(phone.CarScreen));
+        phone.MissionsApp.Clicked.Add(() => mobile.OpenScreen(phone.MissionScreen));
+        phone.CarBack.Clicked.Add(() => mobile.OpenScreen(phone.Home));
+        phone.MissionBack.Clicked.Add(() => mobile.OpenScreen(phone.Home));
+        for (var i = 0; i < phone.CarButtons.Length; i++)
+        {
+            var car = i;
+            phone.CarButtons[i].Clicked.Add(() => mobile.CarClicked(car));
+        }
+
+        for (var i = 0; i < offer.TakeButtons.Length; i++)
+        {
+            var car = CarOfferCard.OfferCars[i];
+            offer.TakeButtons[i].Clicked.Add(() => mobile.CarClicked(car));
+        }
+
+        offer.Decline.Clicked.Add(controller.DeclineOffer);
+    }
+}

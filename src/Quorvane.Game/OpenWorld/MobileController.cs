@@ -1,0 +1,142 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using Quorvane.Engine.Core;
+using Quorvane.Game.Gameplay;
+using Quorvane.Game.Services;
+using Quorvane.Game.State;
+
+namespace Quorvane.Game.OpenWorld;
+
+/// <summary>
+/// The phone's apps. Every delivery is paid with a rewarded ad: a car ordered on the car screen
+/// comes beside the player once the spot check finds room, and the player is in it at once; while a
+/// car offer shows, the same pick swaps the current car (or the character) for the offered one.
+/// </summary>
+public sealed class MobileController : Behaviour
+{
+    /// <summary>Seconds the blocked-spot message stays up.</summary>
+    public const float ChangePositionTime = 1f;
+
+    /// <summary>Seconds from the reward to the delivery, and from a blocked check to the phone closing.</summary>
+    public const float StepDelay = 0.1f;
+
+    public SceneObject mainScreen = null!;
+    public SceneObject CarScreen = null!;
+
+    /// <summary>The missions app: how calls bring missions.</summary>
+    public SceneObject MissionScreen = null!;
+
+    /// <summary>The delivery spot, a child of <see cref="realPlayer"/> so that it moves with the player.</summary>
+    public Transform transformToInstantiateProduct = null!;
+    public Transform realPlayer = null!;
+
+    /// <summary>The car index being delivered.</summary>
+    public int tempInt;
+
+    /// <summary>The message asking the player to move when the spot has no room.</summary>
+    public SceneObject changepos = null!;
+    public AdsManager? AdsHandler;
+
+    private SpotAnchor spotHome;
+    private Vector3 deliverAt;
+    private Quaternion deliverRotation;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
+    public static MobileController? Insatnce
+    {
+        get => Ambient.Instance<MobileController>();
+        private set => Ambient.SetInstance(value);
+    }
+
+    private AdsManager? Ads => AdsHandler ??= AdsManager.Instance;
+
+    private static MiniGameController Controller => MiniGameController.Instance!;
+
+    protected override void OnCreated() => Insatnce = this;
+
+    protected override void OnStarted()
+    {
+        SceneWiring.Check(this);
+        AdsHandler = AdsManager.Instance;
+        spotHome = SpotAnchor.Of(transformToInstantiateProduct, realPlayer);
+    }
+
+    /// <summary>A car button of the car screen or of a car offer: the delivery, or the offer swap while an offer shows.</summary>
+    public void CarClicked(int num)
+    {
+        World!.Clock.TimeScale = 1f;
+        tempInt = num;
+        if (Controller.offerPanelBool)
+        {
+            // Without an ad manager the swap cannot be paid for, so nothing happens.
+            Ads?.ShowRewardedWithLoading(() => Controller.EnterCarwhenmobileOffer(tempInt), true);
+            return;
+        }
+
+        // A delivery whose ad was not watched left the spot where it was: it starts again from beside the player.
+        spotHome.Restore(transformToInstantiateProduct);
+        if (transformToInstantiateProduct.Owner.GetComponent<DetectSpawn>()!.Detecterbool)
+        {
+            CallLater(DisableWannaWatch, StepDelay);
+            changepos.SetActive(true);
+            CallLater(displayChangepostext, ChangePositionTime);
+            World.Log.Info("change pos");
+            return;
+        }
+
+        if (Ads is not { } ads)
+        {
+            DisableWannaWatch();
+            return;
+        }
+
+        // The car comes where the spot was when the ad began, even if the player walks on meanwhile.
+        deliverAt = transformToInstantiateProduct.Position;
+        deliverRotation = transformToInstantiateProduct.Rotation;
+        transformToInstantiateProduct.SetParent(null, keepWorldPose: true);
+        ads.ShowRewardedWithLoading(CreateHeli, true);
+    }
+
+    /// <summary>The delivery's reward.</summary>
+    public void CreateHeli()
+    {
+        CallLater(CreateNow, StepDelay);
+        CallLater(DisableWannaWatch, StepDelay);
+    }
+
+    public void CreateNow() => Controller.EnterCarwhenmobile(tempInt, deliverAt, deliverRotation);
+
+    /// <summary>Closes the phone and puts the delivery spot back beside the player.</summary>
+    public void DisableWannaWatch()
+    {
+        DisableAllScreen();
+        spotHome.Restore(transformToInstantiateProduct);
+    }
+
+    /// <summary>Closes every screen and the phone; the call counts again.</summary>
+    public void DisableAllScreen()
+    {
+        OpenScreen(mainScreen);
+        Controller.cellphoneoff();
+        MissionCall.Instance?.Restart(MiniGameController.CallRestartTime);
+        Ads?.HideMediumRect();
+        Ads?.ShowTopBannerWithMediation();
+    }
+
+    public void OffMobilePanels()
+    {
+        mainScreen.SetActive(false);
+        CarScreen.SetActive(false);
+        MissionScreen.SetActive(false);
+    }
+
+    /// <summary>Shows one of the phone's screens alone: an app, or the home screen.</summary>
+    public void OpenScreen(SceneObject screen)
+    {
+        OffMobilePanels();
+        screen.SetActive(true);
+    }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
+    public void displayChangepostext() => changepos.SetActive(false);
+}

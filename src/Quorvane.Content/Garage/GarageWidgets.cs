@@ -23,7 +23,8 @@ public static class GarageWidgets
 
     public static void Build(SceneObject view, CarGarage garage, MediaLibrary? media, Action back, Action play, string playCaption)
     {
-        UiKit.Button(view, "Back", "BACK", new Vector2(0f, 1f), new Vector2(40, -40), new Vector2(240, 90), UiStyle.Red, 36f).OnClick(back).AsCancel();
+        // Back and the wallet sit below the strip the top banners take.
+        UiKit.Button(view, "Back", "BACK", new Vector2(0f, 1f), new Vector2(40, -130), new Vector2(240, 90), UiStyle.Red, 36f).OnClick(back).AsCancel();
         UiKit.Button(view, "Left", "<", new Vector2(0f, 0.5f), new Vector2(40, 60), new Vector2(120, 180), UiStyle.Blue, 80f).OnClick(garage.SwitchLeftSelection);
         UiKit.Button(view, "Right", ">", new Vector2(1f, 0.5f), new Vector2(-40, 60), new Vector2(120, 180), UiStyle.Blue, 80f).OnClick(garage.SwitchRightSelection);
         garage.CarNameText = UiKit.Text(view, "Car Name", "", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1000, 100), 70f, bold: true);
@@ -92,7 +93,7 @@ public static class GarageWidgets
 
     private static UiText Wallet(SceneObject view)
     {
-        var wallet = UiKit.Rect(view, "Garage Wallet", Vector2.One, new Vector2(-40, -40), new Vector2(380, 90));
+        var wallet = UiKit.Rect(view, "Garage Wallet", Vector2.One, new Vector2(-40, -130), new Vector2(380, 90));
         UiKit.Panel(wallet, UiStyle.Glass, 22f);
         var cash = UiKit.Text(wallet, "CurrentCashText", "0", Middle, Vector2.Zero, new Vector2(340, 70), 44f, bold: true);
         cash.Colour = Gold;

@@ -41,7 +41,7 @@ public static class GameplayGarageRig
         if (GameModes.Current(world).IsOpenWorld)
         {
             // Beside the pause button, above the exit button: the left side is the steering wheel's in its scheme.
-            UiKit.Button(hud.CarCanvas, "Garage Button", "GARAGE", new Vector2(1f, 0.5f), new Vector2(-215, 60), new Vector2(230, 80), UiStyle.Blue, 30f)
+            UiKit.Button(hud.CarCanvas, "Garage Button", "GARAGE", new Vector2(1f, 0.5f), new Vector2(-270, 60), new Vector2(230, 80), UiStyle.Blue, 30f)
                 .OnClick(scene.GarageSelectionButton);
         }
 

@@ -51,6 +51,8 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
         Column(main, "Restart", "Restart", 100, UiStyle.Blue, c.Restartbutton);
         Column(main, "Home", "Home", -30, UiStyle.Accent, menu.HomeButton);
         Column(main, "Controls", "Controls", -160, CellColour, menu.ShowControls);
+        menu.Photo = PhotoModePanel.Build(world);
+        Column(main, "Photo Mode", "PHOTO MODE", -290, CellColour, menu.ShowPhotoMode);
 
         (menu.MusicToggle, menu.MusicLabel) = Switch(main, "Music", 280);
         menu.MusicSlider = Volume(main, "Music Volume", 280);

@@ -94,7 +94,7 @@ internal sealed partial class DesktopHost
     }
 
     /// <summary>
-    /// F11 and Alt+Enter switch fullscreen; F3 shows the frame-time overlay. Read from the world's input
+    /// F11 and Alt+Enter switch fullscreen; F3 shows the frame-time overlay; F12 saves a screenshot. Read from the world's input
     /// once it is fed, so a tap between two frames counts here as it does in the game.
     /// </summary>
     private void HandleDisplayKeys()
@@ -114,6 +114,11 @@ internal sealed partial class DesktopHost
         if (keys.WasKeyPressed(Key.F3))
         {
             showOverlay = !showOverlay;
+        }
+
+        if (keys.WasKeyPressed(Key.F12))
+        {
+            RequestScreenshot();
         }
     }
 

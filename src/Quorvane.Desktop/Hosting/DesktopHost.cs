@@ -59,6 +59,8 @@ internal sealed partial class DesktopHost : IDisposable
         });
         folderLines.ForEach(line => world.Log.Write(line.Level, line.Text));
         WorldStorage.Attach(world, dataFolder);
+        var folderGiven = options.DataDir != null || !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable));
+        world.Capture.Folder = HostPaths.PicturesFolder(dataFolder, folderGiven, System.Environment.GetFolderPath(System.Environment.SpecialFolder.MyPictures));
         settings = DesktopSettings.Load(dataFolder, world.Log);
         preset = GraphicsPreset.Find(options.Graphics ?? settings.Graphics ?? "") ?? GraphicsPreset.Medium;
         platform = PlatformServices.Install(world, settings.Platform with { DataFolder = dataFolder });
@@ -166,10 +168,13 @@ internal sealed partial class DesktopHost : IDisposable
 
         Raylib.BeginDrawing();
         drawCallsThisFrame = renderer.Draw();
+        SaveCaptures();
         if (showOverlay)
         {
             DrawOverlay();
         }
+
+        DrawCaptureNote();
 
         if (IsScreenshotFrame)
         {

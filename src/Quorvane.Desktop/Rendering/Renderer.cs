@@ -25,8 +25,8 @@ internal sealed partial class Renderer : IDisposable
     private readonly Texture2D whiteTexture;
     private readonly Texture2D particleTexture;
     private readonly string shaderFolder;
-    private readonly Shader edges;
-    private readonly int edgesTexel;
+    private readonly ViewPass smoothPass;
+    private readonly ViewPass gradePass;
     private RenderTexture2D viewTexture;
     private GraphicsPreset preset;
     private int drawCalls;
@@ -42,8 +42,8 @@ internal sealed partial class Renderer : IDisposable
         bold = UiFont.Load(Path.Combine(assetsFolder, "Fonts"), UiFont.BoldFile, dpi);
         shaderFolder = Path.Combine(assetsFolder, "Shaders");
         plainLit = LitShader.Load(shaderFolder, shadowed: false);
-        edges = ShaderFiles.Load(shaderFolder, "edges");
-        edgesTexel = Raylib.GetShaderLocation(edges, "texel");
+        smoothPass = new ViewPass(ShaderFiles.Load(shaderFolder, "edges", "SMOOTH"));
+        gradePass = new ViewPass(ShaderFiles.Load(shaderFolder, "edges"));
         lit = plainLit;
         gpuMeshes = new GpuMeshCache(world.Log);
         statics = new StaticChunks(gpuMeshes);
@@ -132,12 +132,13 @@ internal sealed partial class Renderer : IDisposable
     }
 
     /// <summary>
-    /// The screen camera's view; drawn into a texture first when the preset smooths edges (then
-    /// copied to the screen through the edge pass).
+    /// The screen camera's view; drawn into a texture first when the preset smooths edges or a
+    /// colour grade is on (then copied to the screen through the view pass).
     /// </summary>
     private void DrawScreenView(Camera camera, int width, int height)
     {
-        if (!preset.SmoothEdges)
+        var grade = world.Grade;
+        if (!preset.SmoothEdges && grade.IsIdentity)
         {
             DrawWorld(camera, width, height);
             return;
@@ -162,8 +163,9 @@ internal sealed partial class Renderer : IDisposable
         Raylib.BeginTextureMode(viewTexture);
         DrawWorld(camera, w, h);
         Raylib.EndTextureMode();
-        Raylib.SetShaderValue(edges, edgesTexel, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
-        Raylib.BeginShaderMode(edges);
+        var pass = preset.SmoothEdges ? smoothPass : gradePass;
+        pass.Set(new Vector2(1f / w, 1f / h), grade.Matrix);
+        Raylib.BeginShaderMode(pass.Shader);
         Raylib.DrawTexturePro(viewTexture.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
         drawCalls++;
@@ -203,7 +205,8 @@ internal sealed partial class Renderer : IDisposable
 
         Raylib.UnloadMaterial(surface);
         plainLit.Dispose();
-        Raylib.UnloadShader(edges);
+        Raylib.UnloadShader(smoothPass.Shader);
+        Raylib.UnloadShader(gradePass.Shader);
         font.Dispose();
         bold.Dispose();
     }

@@ -4,6 +4,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Photo;
 using Quorvane.Game.Services;
 using Quorvane.Game.State;
 
@@ -33,6 +34,9 @@ public sealed class pausemenu : Behaviour
     /// <summary>The menu's first page (the buttons and settings) and the Controls page shown in its place.</summary>
     public SceneObject MainPage = null!;
     public SceneObject ControlsPage = null!;
+
+    /// <summary>Photo mode, which hides this menu while it shows and brings it back on leaving.</summary>
+    public PhotoMode Photo = null!;
 
     protected override void OnCreated()
     {
@@ -138,6 +142,8 @@ public sealed class pausemenu : Behaviour
         MainPage.SetActive(false);
         ControlsPage.SetActive(true);
     }
+
+    public void ShowPhotoMode() => Photo.Open();
 
     public void ShowMain()
     {

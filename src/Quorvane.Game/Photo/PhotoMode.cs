@@ -61,7 +61,16 @@ public sealed class PhotoMode : Behaviour
         }
 
         hidden.ForEach(o => o.SetActive(false));
-        rig.Start(world, world.ScreenCamera);
+        var view = world.ScreenCamera;
+        rig.Start(world, view);
+        if (view != null)
+        {
+            // The same layers as play: the map's own markers stay off the photo.
+            Camera.CullingMask = view.CullingMask;
+            Camera.Near = view.Near;
+            Camera.Far = view.Far;
+        }
+
         Owner.SetActive(true);
         Camera.FieldOfView = rig.FieldOfView;
         rig.Place(Camera.Transform);

@@ -14,6 +14,9 @@ public sealed class ScreenCapture
     /// <summary>Requests waiting for a drawn frame.</summary>
     public int Pending => pending.Count;
 
+    /// <summary>True when a request waiting for its frame will write <paramref name="path"/>.</summary>
+    public bool IsPending(string path) => pending.Any(p => p.Path == path);
+
     /// <summary>
     /// Asks for the frame drawn at the end of this one to be saved as PNG at <paramref name="path"/>;
     /// <paramref name="done"/> runs after the save with the path, or null when it could not be written.

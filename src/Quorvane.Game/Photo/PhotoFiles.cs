@@ -10,8 +10,8 @@ namespace Quorvane.Game.Photo;
 public static class PhotoFiles
 {
     /// <summary>
-    /// A free path for a picture taken now in the active scene; a clash (two in one second) takes
-    /// " 2", " 3".. The folder is created. Null when no folder is set or it cannot be made.
+    /// A free path for a picture taken now in the active scene; a clash (two in one second, saved or
+    /// still waiting for its frame) takes " 2", " 3".. The folder is created. Null when no folder is set or it cannot be made.
     /// </summary>
     public static string? NextPath(World world)
     {
@@ -33,7 +33,7 @@ public static class PhotoFiles
         var scene = string.Concat((world.Scenes.ActiveScene?.Name ?? "Quorvane").Select(c => Path.GetInvalidFileNameChars().Contains(c) ? '_' : c));
         var stem = $"Quorvane {world.Clock.Now:yyyy-MM-dd HH-mm-ss} {scene}";
         var path = Path.Combine(folder, stem + ".png");
-        for (var n = 2; File.Exists(path); n++)
+        for (var n = 2; File.Exists(path) || world.Capture.IsPending(path); n++)
         {
             path = Path.Combine(folder, $"{stem} {n}.png");
         }

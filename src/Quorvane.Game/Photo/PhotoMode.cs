@@ -32,6 +32,9 @@ public sealed class PhotoMode : Behaviour
 
     public bool IsOpen => open;
 
+    /// <summary>The free camera's orbit and limits.</summary>
+    public PhotoRig Rig => rig;
+
     /// <summary>The last photo saved, or null.</summary>
     public string? LastPhoto { get; private set; }
 

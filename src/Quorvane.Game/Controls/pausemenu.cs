@@ -35,6 +35,9 @@ public sealed class pausemenu : Behaviour
     public SceneObject MainPage = null!;
     public SceneObject ControlsPage = null!;
 
+    /// <summary>The display options, shown in place of the first page.</summary>
+    public SceneObject DisplayPage = null!;
+
     /// <summary>Photo mode, which hides this menu while it shows and brings it back on leaving.</summary>
     public PhotoMode Photo = null!;
 
@@ -145,9 +148,16 @@ public sealed class pausemenu : Behaviour
 
     public void ShowPhotoMode() => Photo.Open();
 
+    public void ShowDisplay()
+    {
+        MainPage.SetActive(false);
+        DisplayPage.SetActive(true);
+    }
+
     public void ShowMain()
     {
         ControlsPage.SetActive(false);
+        DisplayPage.SetActive(false);
         MainPage.SetActive(true);
     }
 }

@@ -62,6 +62,9 @@ internal sealed partial class Renderer : IDisposable
         set => preset = value;
     }
 
+    /// <summary>Fraction of the framebuffer's pixels the 3D view is drawn at, 0.5..1; the view is then stretched to the window.</summary>
+    public float RenderScale { get; set; } = 1f;
+
     /// <summary>The camera that draws to the window, as of the last <see cref="Gather"/>.</summary>
     public Camera? ScreenCamera => set.ScreenCamera;
 
@@ -138,15 +141,16 @@ internal sealed partial class Renderer : IDisposable
     private void DrawScreenView(Camera camera, int width, int height)
     {
         var grade = world.Grade;
-        if (!preset.SmoothEdges && grade.IsIdentity)
+        var scale = Math.Clamp(RenderScale, 0.5f, 1f);
+        if (!preset.SmoothEdges && grade.IsIdentity && scale >= 1f)
         {
             DrawWorld(camera, width, height);
             return;
         }
 
         // On a high-DPI display the framebuffer has more pixels than the window has points.
-        var w = Math.Max(1, Raylib.GetRenderWidth());
-        var h = Math.Max(1, Raylib.GetRenderHeight());
+        var w = Math.Max(1, (int)(Raylib.GetRenderWidth() * scale));
+        var h = Math.Max(1, (int)(Raylib.GetRenderHeight() * scale));
         if (viewTexture.Texture.Width != w || viewTexture.Texture.Height != h)
         {
             if (viewTexture.Id != 0)

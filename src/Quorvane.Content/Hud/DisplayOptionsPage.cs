@@ -1,9 +1,9 @@
 using System.Numerics;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
-using Quorvane.Packages.Platform;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Display;
+using Quorvane.Packages.Platform;
 using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Content.Hud;

@@ -9,9 +9,6 @@ namespace Quorvane.Game.Display;
 /// </summary>
 public sealed class DisplayFollower : Behaviour
 {
-    /// <summary>How much wider than the chosen view the nitro boost pulls the car camera.</summary>
-    public const float NitroWidening = 18f;
-
     protected override void OnSwitchedOn()
     {
         DisplayOptions.Of(World!).Changed += Apply;
@@ -31,8 +28,9 @@ public sealed class DisplayFollower : Behaviour
 
         foreach (var camera in world.FindAll<CarCamera>(includeInactive: true))
         {
+            // The boost widens the view by as much as the scene tuned it to, from the chosen field of view.
+            camera.NosFieldOfView += options.FieldOfView - camera.FieldOfView;
             camera.FieldOfView = options.FieldOfView;
-            camera.NosFieldOfView = options.FieldOfView + NitroWidening;
         }
     }
 }

@@ -13,9 +13,11 @@ public sealed class SpeedPlay : MissionPlay
 
     public override float CompleteDelay => 2f;
 
-    /// <summary>The target in the units the player chose.</summary>
+    /// <summary>In mph the target is said in mph; in km/h the table's own text stands.</summary>
     public override string? ObjectiveText(MiniGameController c, int variant) =>
-        $"Speed targets {DisplayOptions.Of(c.World!).ShowSpeed(TargetSpeed)},Reach the target in limited time ";
+        DisplayOptions.Of(c.World!).Units == SpeedUnit.Mph
+            ? $"Speed targets {DisplayOptions.Of(c.World!).ShowSpeed(TargetSpeed)},Reach the target in limited time "
+            : null;
 
     /// <summary>Shows the target badge, worded in the units the player chose.</summary>
     public override void Begin(MiniGameController c, int variant)

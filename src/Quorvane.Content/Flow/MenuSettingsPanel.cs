@@ -38,7 +38,7 @@ public static class MenuSettingsPanel
         ui.Graphichighlighter = PauseMenuPanel.Choices(rows, "Graphics", PauseMenuPanel.Presets, -20, ui.SetQuality);
         ui.Btn_cnt = PauseMenuPanel.Choices(rows, "Controls", PauseMenuPanel.Schemes, -130, ui.SetContolles);
         var display = DisplayOverlay(world);
-        UiKit.Button(rows, "Display", "Display", middle, new Vector2(PauseMenuPanel.SettingsX - 80, -240), new Vector2(600, 80), PauseMenuPanel.CellColour, 32f)
+        UiKit.Button(rows, "Display", "Display", middle, new Vector2(PauseMenuPanel.SettingsX - 80, -222), new Vector2(600, 70), PauseMenuPanel.CellColour, 32f)
             .OnClick(() => display.SetActive(true));
 
         UiKit.Button(panel, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(320, 90), UiStyle.Red, 36f)

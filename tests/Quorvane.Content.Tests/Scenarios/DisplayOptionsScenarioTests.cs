@@ -1,5 +1,4 @@
 using Quorvane.Content.Flow;
-using Quorvane.Content.Scenes;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.UI;
@@ -7,7 +6,6 @@ using Quorvane.Game.Controls;
 using Quorvane.Game.Display;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Missions;
-using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
 using Quorvane.Packages.Vehicles;
 
@@ -29,14 +27,7 @@ public sealed class DisplayOptionsScenarioTests : IDisposable
     [Fact]
     public void Mph_and_a_wider_view_picked_in_the_pause_menu_show_on_the_speedometer_the_car_camera_and_the_speed_run()
     {
-        StartupServices.InstallQuickAds(host);
-        host.World.Progress.SetInt(StoredKeys.Mode, 1);
-        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
-        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
-        StartupServices.Start(host).adSwitchFirebase = false;
-        host.World.Scenes.LoadNow(CityScene.DayName);
-        OpenWorldStart.SkipTheIntro(host);
-        host.RunSeconds(0.5);
+        OpenWorldStart.OpenTheDayCityQuietly(host);
         OpenWorldStart.GetIntoTheParkedCar(host);
         var controller = MiniGameController.Instance!;
         var dashboard = host.World.FindFirst<Dashboard>()!;

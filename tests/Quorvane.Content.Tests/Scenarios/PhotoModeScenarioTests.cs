@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quorvane.Content.Scenes;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
@@ -8,8 +7,6 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Photo;
-using Quorvane.Game.State;
-using Quorvane.Packages.Platform;
 
 namespace Quorvane.Content.Tests.Scenarios;
 
@@ -22,15 +19,8 @@ public sealed class PhotoModeScenarioTests : IDisposable
     public PhotoModeScenarioTests()
     {
         GameInput.Define(host.World.Bindings);
-        StartupServices.InstallQuickAds(host);
         host.World.Clock.TimeProvider = new ManualTimeProvider(new DateTimeOffset(2026, 12, 25, 14, 3, 7, TimeSpan.Zero));
-        host.World.Progress.SetInt(StoredKeys.Mode, 1);
-        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
-        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
-        StartupServices.Start(host).adSwitchFirebase = false;
-        host.World.Scenes.LoadNow(CityScene.DayName);
-        OpenWorldStart.SkipTheIntro(host);
-        host.RunSeconds(0.5);
+        OpenWorldStart.OpenTheDayCityQuietly(host);
     }
 
     public void Dispose()

@@ -98,7 +98,8 @@ internal sealed partial class DesktopHost : IDisposable
         var display = DisplayOptions.Of(world);
         display.Changed += OnDisplayChanged;
         displayLink = new DisplayLink(display, settings, new RaylibDisplayWindow(), options.Unattended ? () => { } : () => settings.Save(dataFolder, world.Log));
-        displayLink.Start(applyWindow: !options.Unattended);
+        // --fullscreen is for this run only: the window stays as it opened, and the stored mode stays for the next.
+        displayLink.Start(applyWindow: !options.Unattended && !options.Fullscreen);
         OnDisplayChanged();
         world.Graphics.Level = preset.Level;
         world.Graphics.Changed += OnGraphicsLevelChanged;

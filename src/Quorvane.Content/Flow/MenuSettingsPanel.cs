@@ -19,6 +19,7 @@ public static class MenuSettingsPanel
     public const string Name = "SettingsMenu";
 
     private static readonly Vector2 size = new(1100, 820);
+    private static readonly Vector2 displaySize = new(1100, 960);
     private static readonly Vector2 middle = new(0.5f, 0.5f);
 
     /// <summary>How far right of centre the menu's overlays stand, clear of the medium rectangle ads along the left edge.</summary>
@@ -36,10 +37,22 @@ public static class MenuSettingsPanel
         ui.SoundLabel = Switch(rows, "Sound", 90, ui.SoundButton);
         ui.Graphichighlighter = PauseMenuPanel.Choices(rows, "Graphics", PauseMenuPanel.Presets, -20, ui.SetQuality);
         ui.Btn_cnt = PauseMenuPanel.Choices(rows, "Controls", PauseMenuPanel.Schemes, -130, ui.SetContolles);
+        var display = DisplayOverlay(world);
+        UiKit.Button(rows, "Display", "Display", middle, new Vector2(PauseMenuPanel.SettingsX - 80, -222), new Vector2(600, 70), PauseMenuPanel.CellColour, 32f)
+            .OnClick(() => display.SetActive(true));
 
         UiKit.Button(panel, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(320, 90), UiStyle.Red, 36f)
             .OnClick(ui.AdsonSetting).AsCancel().AsDefault();
         ui.SettingsMenu = canvas;
+        return canvas.Hidden();
+    }
+
+    /// <summary>The display options over the settings, with a Back (or Esc) that returns to them.</summary>
+    private static SceneObject DisplayOverlay(World world)
+    {
+        var canvas = UiKit.Canvas(world, "Display Options", sortOrder: 15);
+        var panel = Overlay(canvas, "Display Panel", displaySize, "Display");
+        DisplayOptionsPage.Build(world, panel, displaySize, () => canvas.SetActive(false), backOnEsc: true).SetActive(true);
         return canvas.Hidden();
     }
 

@@ -4,6 +4,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
+using Quorvane.Game.Display;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
@@ -51,6 +52,11 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
         Column(main, "Restart", "Restart", 100, UiStyle.Blue, c.Restartbutton);
         Column(main, "Home", "Home", -30, UiStyle.Accent, menu.HomeButton);
         Column(main, "Controls", "Controls", -160, CellColour, menu.ShowControls);
+        menu.Photo = PhotoModePanel.Build(world);
+        Column(main, "Photo Mode", "PHOTO MODE", -290, CellColour, menu.ShowPhotoMode);
+        Column(main, "Display", "Display", -410, CellColour, menu.ShowDisplay);
+        menu.DisplayPage = DisplayOptionsPage.Build(world, panel, size, menu.ShowMain, backOnEsc: false);
+        world.Create("Display Follower").AddComponent<DisplayFollower>();
 
         (menu.MusicToggle, menu.MusicLabel) = Switch(main, "Music", 280);
         menu.MusicSlider = Volume(main, "Music Volume", 280);

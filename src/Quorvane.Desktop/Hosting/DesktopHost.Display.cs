@@ -1,6 +1,7 @@
 using Quorvane.Desktop.Rendering;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
+using Quorvane.Game.Display;
 using Raylib_cs;
 
 namespace Quorvane.Desktop.Hosting;
@@ -46,7 +47,7 @@ internal sealed partial class DesktopHost
         var corner = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)corner.X + Math.Max(0, (screen.Width - width) / 2), (int)corner.Y + Math.Max(0, (screen.Height - height) / 2));
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (options.Fullscreen || (settings.Fullscreen && !options.Unattended))
+        if (options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
@@ -94,7 +95,7 @@ internal sealed partial class DesktopHost
     }
 
     /// <summary>
-    /// F11 and Alt+Enter switch fullscreen; F3 shows the frame-time overlay. Read from the world's input
+    /// F11 and Alt+Enter switch fullscreen; F3 shows the frame-time overlay; F12 saves a screenshot. Read from the world's input
     /// once it is fed, so a tap between two frames counts here as it does in the game.
     /// </summary>
     private void HandleDisplayKeys()
@@ -108,18 +109,24 @@ internal sealed partial class DesktopHost
                 RememberWindow();
             }
 
-            Raylib.ToggleBorderlessWindowed();
+            var display = DisplayOptions.Of(world);
+            display.SetWindowMode(display.WindowMode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed);
         }
 
         if (keys.WasKeyPressed(Key.F3))
         {
             showOverlay = !showOverlay;
         }
+
+        if (keys.WasKeyPressed(Key.F12))
+        {
+            RequestScreenshot();
+        }
     }
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
-    /// <summary>Keeps the windowed size and the fullscreen choice of a played session (not of scripted runs).</summary>
+    /// <summary>Keeps the windowed size of a played session (not of scripted runs); the window mode is kept as it is picked.</summary>
     private void RememberWindow()
     {
         if (!windowOpen || options.Unattended)
@@ -127,8 +134,7 @@ internal sealed partial class DesktopHost
             return;
         }
 
-        settings.Fullscreen = IsFullscreen;
-        if (!settings.Fullscreen)
+        if (!IsFullscreen)
         {
             settings.WindowWidth = Raylib.GetScreenWidth();
             settings.WindowHeight = Raylib.GetScreenHeight();

@@ -9,6 +9,7 @@ using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Storage;
 using Quorvane.Game.Controls;
+using Quorvane.Game.Display;
 using Quorvane.Packages.Platform;
 using Raylib_cs;
 
@@ -35,6 +36,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly FrameHold hold = new();
     private readonly DesktopAppServices app;
     private PresetProbe? probe;
+    private DisplayLink? displayLink;
     private GraphicsPreset preset;
     private Renderer? renderer;
     private RaylibInput? input;
@@ -59,6 +61,8 @@ internal sealed partial class DesktopHost : IDisposable
         });
         folderLines.ForEach(line => world.Log.Write(line.Level, line.Text));
         WorldStorage.Attach(world, dataFolder);
+        var folderGiven = options.DataDir != null || !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable));
+        world.Capture.Folder = HostPaths.PicturesFolder(dataFolder, folderGiven, System.Environment.GetFolderPath(System.Environment.SpecialFolder.MyPictures));
         settings = DesktopSettings.Load(dataFolder, world.Log);
         preset = GraphicsPreset.Find(options.Graphics ?? settings.Graphics ?? "") ?? GraphicsPreset.Medium;
         platform = PlatformServices.Install(world, settings.Platform with { DataFolder = dataFolder });
@@ -91,6 +95,12 @@ internal sealed partial class DesktopHost : IDisposable
         GameInput.Define(world.Bindings);
         world.Bindings.Apply(settings.Controls.Bindings);
         world.Bindings.Changed += OnBindingsChanged;
+        var display = DisplayOptions.Of(world);
+        display.Changed += OnDisplayChanged;
+        displayLink = new DisplayLink(display, settings, new RaylibDisplayWindow(), options.Unattended ? () => { } : () => settings.Save(dataFolder, world.Log));
+        // --fullscreen is for this run only: the window stays as it opened, and the stored mode stays for the next.
+        displayLink.Start(applyWindow: !options.Unattended && !options.Fullscreen);
+        OnDisplayChanged();
         world.Graphics.Level = preset.Level;
         world.Graphics.Changed += OnGraphicsLevelChanged;
         world.Graphics.Chosen += OnGraphicsChosen;
@@ -166,10 +176,13 @@ internal sealed partial class DesktopHost : IDisposable
 
         Raylib.BeginDrawing();
         drawCallsThisFrame = renderer.Draw();
+        SaveCaptures();
         if (showOverlay)
         {
             DrawOverlay();
         }
+
+        DrawCaptureNote();
 
         if (IsScreenshotFrame)
         {
@@ -204,6 +217,9 @@ internal sealed partial class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>The render scale is the renderer's; the rest of the display options the link and the game put in force.</summary>
+    private void OnDisplayChanged() => renderer!.RenderScale = DisplayOptions.Of(world).RenderScale;
+
     /// <summary>A rebinding from the Controls page: the settings file takes it at once, so a crash does not lose it.</summary>
     private void OnBindingsChanged()
     {
@@ -226,6 +242,8 @@ internal sealed partial class DesktopHost : IDisposable
         world.Graphics.Chosen -= OnGraphicsChosen;
         world.Bindings.Changed -= OnBindingsChanged;
         world.FrameStarting -= HandleDisplayKeys;
+        DisplayOptions.Of(world).Changed -= OnDisplayChanged;
+        displayLink?.Dispose();
         if (input != null)
         {
             world.FrameStarting -= input.Feed;

@@ -31,9 +31,30 @@ internal sealed class DesktopSettings
     [Range(240, 16384)]
     public int WindowHeight { get; set; } = 720;
 
+    /// <summary>An earlier version's switch: true reads as the borderless window mode when no mode is given.</summary>
     public bool Fullscreen { get; set; }
 
+    /// <summary>windowed, borderless or fullscreen; null until the player picks one.</summary>
+    [AllowedValues("windowed", "borderless", "fullscreen")]
+    public string? WindowMode { get; set; }
+
     public bool VSync { get; set; } = true;
+
+    /// <summary>Frames a second at most; 0 is no cap.</summary>
+    [AllowedValues(0, 30, 60, 120)]
+    public int FrameCap { get; set; }
+
+    /// <summary>Fraction of the window's pixels the 3D view is drawn at.</summary>
+    [Range(0.5, 1.0)]
+    public float RenderScale { get; set; } = 1f;
+
+    /// <summary>The car camera's field of view in degrees.</summary>
+    [Range(30.0, 110.0)]
+    public float FieldOfView { get; set; } = 50f;
+
+    /// <summary>Speeds in "kmh" or "mph".</summary>
+    [AllowedValues("kmh", "mph")]
+    public string Units { get; set; } = "kmh";
 
     /// <summary>low, medium or high; null until the first-run measurement picks one.</summary>
     [AllowedValues("low", "medium", "high")]

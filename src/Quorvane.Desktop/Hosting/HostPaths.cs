@@ -48,6 +48,21 @@ internal static class HostPaths
         }
     }
 
+    /// <summary>
+    /// Where photos and F12 screenshots go: "Quorvane" in the player's pictures folder when there is
+    /// one, else "Photos" in the data folder. A data folder given on the command line or in the
+    /// environment holds everything, pictures too, so scripted runs and tests leave the home alone.
+    /// </summary>
+    public static string PicturesFolder(string dataFolder, bool dataFolderGiven, string pictures)
+    {
+        if (!dataFolderGiven && !string.IsNullOrEmpty(pictures) && Directory.Exists(pictures))
+        {
+            return Path.Combine(pictures, DataFolder.AppFolderName);
+        }
+
+        return Path.Combine(dataFolder, "Photos");
+    }
+
     /// <summary>Writes the details of an unexpected error next to the log; returns the file, or a note when even that fails.</summary>
     public static string WriteCrashReport(string? dataDir, Exception error)
     {

@@ -42,15 +42,21 @@ internal static class ScreenshotFile
     /// <summary>Saves what has been drawn this frame (call before the frame is presented).</summary>
     public static void Save(string path)
     {
+        if (!TrySave(path))
+        {
+            throw new StartupException($"the screenshot could not be saved to '{path}'.");
+        }
+    }
+
+    /// <summary>Saves what has been drawn this frame at the framebuffer's full size; false when the file could not be written.</summary>
+    public static bool TrySave(string path)
+    {
         // What is still in Raylib's batch is not in the framebuffer yet.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, path))
-            {
-                throw new StartupException($"the screenshot could not be saved to '{path}'.");
-            }
+            return Raylib.ExportImage(image, path);
         }
         finally
         {

@@ -25,8 +25,8 @@ internal sealed partial class Renderer : IDisposable
     private readonly Texture2D whiteTexture;
     private readonly Texture2D particleTexture;
     private readonly string shaderFolder;
-    private readonly Shader edges;
-    private readonly int edgesTexel;
+    private readonly ViewPass smoothPass;
+    private readonly ViewPass gradePass;
     private RenderTexture2D viewTexture;
     private GraphicsPreset preset;
     private int drawCalls;
@@ -42,8 +42,8 @@ internal sealed partial class Renderer : IDisposable
         bold = UiFont.Load(Path.Combine(assetsFolder, "Fonts"), UiFont.BoldFile, dpi);
         shaderFolder = Path.Combine(assetsFolder, "Shaders");
         plainLit = LitShader.Load(shaderFolder, shadowed: false);
-        edges = ShaderFiles.Load(shaderFolder, "edges");
-        edgesTexel = Raylib.GetShaderLocation(edges, "texel");
+        smoothPass = new ViewPass(ShaderFiles.Load(shaderFolder, "edges", "SMOOTH"));
+        gradePass = new ViewPass(ShaderFiles.Load(shaderFolder, "edges"));
         lit = plainLit;
         gpuMeshes = new GpuMeshCache(world.Log);
         statics = new StaticChunks(gpuMeshes);
@@ -61,6 +61,9 @@ internal sealed partial class Renderer : IDisposable
         get => preset;
         set => preset = value;
     }
+
+    /// <summary>Fraction of the framebuffer's pixels the 3D view is drawn at, 0.5..1; the view is then stretched to the window.</summary>
+    public float RenderScale { get; set; } = 1f;
 
     /// <summary>The camera that draws to the window, as of the last <see cref="Gather"/>.</summary>
     public Camera? ScreenCamera => set.ScreenCamera;
@@ -132,20 +135,22 @@ internal sealed partial class Renderer : IDisposable
     }
 
     /// <summary>
-    /// The screen camera's view; drawn into a texture first when the preset smooths edges (then
-    /// copied to the screen through the edge pass).
+    /// The screen camera's view; drawn into a texture first when the preset smooths edges or a
+    /// colour grade is on (then copied to the screen through the view pass).
     /// </summary>
     private void DrawScreenView(Camera camera, int width, int height)
     {
-        if (!preset.SmoothEdges)
+        var grade = world.Grade;
+        var scale = Math.Clamp(RenderScale, 0.5f, 1f);
+        if (!preset.SmoothEdges && grade.IsIdentity && scale >= 1f)
         {
             DrawWorld(camera, width, height);
             return;
         }
 
         // On a high-DPI display the framebuffer has more pixels than the window has points.
-        var w = Math.Max(1, Raylib.GetRenderWidth());
-        var h = Math.Max(1, Raylib.GetRenderHeight());
+        var w = Math.Max(1, (int)(Raylib.GetRenderWidth() * scale));
+        var h = Math.Max(1, (int)(Raylib.GetRenderHeight() * scale));
         if (viewTexture.Texture.Width != w || viewTexture.Texture.Height != h)
         {
             if (viewTexture.Id != 0)
@@ -162,8 +167,9 @@ internal sealed partial class Renderer : IDisposable
         Raylib.BeginTextureMode(viewTexture);
         DrawWorld(camera, w, h);
         Raylib.EndTextureMode();
-        Raylib.SetShaderValue(edges, edgesTexel, new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
-        Raylib.BeginShaderMode(edges);
+        var pass = preset.SmoothEdges ? smoothPass : gradePass;
+        pass.Set(new Vector2(1f / w, 1f / h), grade.Matrix);
+        Raylib.BeginShaderMode(pass.Shader);
         Raylib.DrawTexturePro(viewTexture.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
         Raylib.EndShaderMode();
         drawCalls++;
@@ -203,7 +209,8 @@ internal sealed partial class Renderer : IDisposable
 
         Raylib.UnloadMaterial(surface);
         plainLit.Dispose();
-        Raylib.UnloadShader(edges);
+        Raylib.UnloadShader(smoothPass.Shader);
+        Raylib.UnloadShader(gradePass.Shader);
         font.Dispose();
         bold.Dispose();
     }

@@ -1,4 +1,5 @@
 using Quorvane.Engine.Input;
+using Quorvane.Game.Photo;
 using Quorvane.Packages.Bike;
 using Quorvane.Packages.Character;
 using Quorvane.Packages.Helicopter;
@@ -48,6 +49,7 @@ public static class GameInput
 
         bindings.Define(OnFootInput.OnFoot, Phone, [Key.Q], buttons: [GamepadButton.West]);
         MenuInput.Define(bindings);
+        PhotoInput.Define(bindings);
         bindings.Define(MenuInput.Menus, Pause, [Key.Escape, Key.P], buttons: [GamepadButton.Start]);
     }
 }

@@ -4,6 +4,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Photo;
 using Quorvane.Game.Services;
 using Quorvane.Game.State;
 
@@ -33,6 +34,12 @@ public sealed class pausemenu : Behaviour
     /// <summary>The menu's first page (the buttons and settings) and the Controls page shown in its place.</summary>
     public SceneObject MainPage = null!;
     public SceneObject ControlsPage = null!;
+
+    /// <summary>The display options, shown in place of the first page.</summary>
+    public SceneObject DisplayPage = null!;
+
+    /// <summary>Photo mode, which hides this menu while it shows and brings it back on leaving.</summary>
+    public PhotoMode Photo = null!;
 
     protected override void OnCreated()
     {
@@ -139,9 +146,18 @@ public sealed class pausemenu : Behaviour
         ControlsPage.SetActive(true);
     }
 
+    public void ShowPhotoMode() => Photo.Open();
+
+    public void ShowDisplay()
+    {
+        MainPage.SetActive(false);
+        DisplayPage.SetActive(true);
+    }
+
     public void ShowMain()
     {
         ControlsPage.SetActive(false);
+        DisplayPage.SetActive(false);
         MainPage.SetActive(true);
     }
 }

@@ -15,7 +15,8 @@ public sealed class Dashboard : Behaviour
     /// <summary>The progress key of the top-speed record (whole km/h).</summary>
     public const string TopSpeedKey = "TopSpeed";
 
-    private const float MilesPerKilometre = 0.621371f;
+    /// <summary>Miles in one kilometre: km/h times this is mph.</summary>
+    public const float MilesPerKilometre = 0.621371f;
 
     /// <summary>The car shown; null shows the active player vehicle.</summary>
     public VehicleController? Car { get; set; }

@@ -1,6 +1,7 @@
 using Quorvane.Content.Flow;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.State;
+using Quorvane.Packages.Platform;
 using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Content.Tests.Scenarios;
@@ -19,6 +20,22 @@ public static class OpenWorldStart
         SkipTheIntro(host);
         host.RunSeconds(0.5);
         return GetIntoTheParkedCar(host);
+    }
+
+    /// <summary>
+    /// The day open world on foot as the game starts it, with quick simulated ads and no interstitials
+    /// (privacy and consent answered, the intro skipped).
+    /// </summary>
+    public static void OpenTheDayCityQuietly(ScenarioHost host)
+    {
+        StartupServices.InstallQuickAds(host);
+        host.World.Progress.SetInt(StoredKeys.Mode, 1);
+        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
+        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
+        StartupServices.Start(host).adSwitchFirebase = false;
+        host.World.Scenes.LoadNow(GameScenes.CityDay);
+        SkipTheIntro(host);
+        host.RunSeconds(0.5);
     }
 
     /// <summary>In the open world already: walks up beside the parked car and gets in.</summary>

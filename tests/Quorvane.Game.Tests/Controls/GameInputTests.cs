@@ -25,9 +25,11 @@ public sealed class GameInputTests
             .. new[] { "MoveForward", "MoveSideways", "Jump", "Run", "Phone" }.Concat(play).Select(a => "OnFoot." + a),
             .. new[] { "Lift", "MoveForward", "MoveSideways", "Turn" }.Concat(play).Select(a => "Helicopter." + a),
             .. new[] { "MenuVertical", "MenuHorizontal", "Submit", "Back", "Pause" }.Select(a => "Menus." + a),
+            .. new[] { "MoveSide", "MoveBack", "Rise", "Orbit", "Tilt", "Roll", "Zoom", "Exposure", "Filter", "Take", "Leave" }.Select(a => "Photo." + a),
         ];
         Assert.Equal(expected.Order(StringComparer.Ordinal), names.Order(StringComparer.Ordinal));
-        Assert.Equal(["Menus"], bindings.Contexts.Where(c => c.IsMenu).Select(c => c.Name));
+        // Photo mode's context is a menu one: it must answer while play is held.
+        Assert.Equal(["Menus", "Photo"], bindings.Contexts.Where(c => c.IsMenu).Select(c => c.Name));
     }
 
     [Theory]

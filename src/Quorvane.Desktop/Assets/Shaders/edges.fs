@@ -1,11 +1,15 @@
 #version 330
-// Edge smoothing of the drawn 3D view: where the brightness changes sharply, blend along the edge.
-// Cheaper than multisampling for a software rasteriser: five plain reads find the edge, two
-// filtered reads along it smooth the step.
+// The pass from the drawn 3D view to the screen. With SMOOTH: edge smoothing, where the brightness
+// changes sharply, blend along the edge (cheaper than multisampling for a software rasteriser: five
+// plain reads find the edge, two filtered reads along it smooth the step). Always: the colour grade
+// (photo filters and exposure), one dot product per channel.
 in vec2 fragTexCoord;
 
 uniform sampler2D texture0;
 uniform vec2 texel;          // one pixel of the view, in texture coordinates
+uniform vec3 gradeR;         // the grade's columns: out.r = dot(in, gradeR), and so on
+uniform vec3 gradeG;
+uniform vec3 gradeB;
 
 out vec4 finalColor;
 
@@ -15,6 +19,7 @@ void main()
 {
     ivec2 p = ivec2(fragTexCoord / texel);
     vec3 m = texelFetch(texture0, p, 0).rgb;
+#ifdef SMOOTH
     float lm = luma(m);
     float ln = luma(texelFetch(texture0, p + ivec2(0, 1), 0).rgb);
     float ls = luma(texelFetch(texture0, p - ivec2(0, 1), 0).rgb);
@@ -32,5 +37,7 @@ void main()
 
     // Flat areas keep their own pixel; only real edges take the blend.
     float contrast = step(max(0.05, hi * 0.125), hi - lo);
-    finalColor = vec4(mix(m, along, contrast), 1.0);
+    m = mix(m, along, contrast);
+#endif
+    finalColor = vec4(clamp(vec3(dot(m, gradeR), dot(m, gradeG), dot(m, gradeB)), 0.0, 1.0), 1.0);
 }

@@ -1,5 +1,5 @@
 #version 330
-// Edge smoothing pass: a screen-sized quad of the drawn 3D view.
+// The view pass (edge smoothing, colour grade): a screen-sized quad of the drawn 3D view.
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec4 vertexColor;

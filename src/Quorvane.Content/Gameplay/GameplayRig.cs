@@ -58,6 +58,8 @@ public static partial class GameplayRig
         WireHud(scene, hud, onFoot);
         var missionHud = MissionHud.Build(hud);
         WireMissionHud(scene, controller, missionHud);
+        AbilityHud.Build(missionHud, hud.CarCanvas, controller, GameModes.Current(world).IsOpenWorld);
+        controller.newRamp = DroppedRamp.Template(world);
         PickupHud.Build(world, hud, scene, controller);
         WireGoalHud(controller, MissionGoalHud.Build(world, hud));
         WireWorld(world, scene, controller, markers, places, environment);

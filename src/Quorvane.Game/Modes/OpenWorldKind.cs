@@ -18,8 +18,15 @@ public sealed class OpenWorldKind(bool countsDown = true) : ModeKind
         var demos = MiniGameController.Instance?.democars2 ?? [];
         if (demos.Length > 0)
         {
-            var car = demos[StoredIndex.Read(scene.World!, StoredKeys.SelectedCar, demos.Length)];
+            var selected = StoredIndex.Read(scene.World!, StoredKeys.SelectedCar, demos.Length);
+            var car = demos[selected];
             car.SetActive(true);
+            // The other cars stand in their bays, to be walked up to or swapped for from the driven car.
+            for (var i = 0; i < scene.DummyCars.Length; i++)
+            {
+                scene.DummyCars[i].SetActive(i != selected);
+            }
+
             ScenesController.MoveTo(car, scene.Carpos_Mode2);
             scene.tempCar = car;
         }

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Quorvane.Content.Flow;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Physics;
 using Quorvane.Game.Controls;
-using Quorvane.Content.Flow;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.State;
 using Quorvane.Packages.Vehicles;

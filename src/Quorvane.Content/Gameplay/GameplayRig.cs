@@ -60,6 +60,7 @@ public static partial class GameplayRig
         WireMissionHud(scene, controller, missionHud);
         AbilityHud.Build(missionHud, hud.CarCanvas, controller, GameModes.Current(world).IsOpenWorld);
         controller.newRamp = DroppedRamp.Template(world);
+        TutorialPanel.Build(world, hud.CarCanvas.GetComponent<MobileButtons>()!, missionHud.RampButton, controller);
         PickupHud.Build(world, hud, scene, controller);
         WireGoalHud(controller, MissionGoalHud.Build(world, hud));
         WireWorld(world, scene, controller, markers, places, environment);

@@ -170,6 +170,8 @@ public sealed class SceneWiringTests : IDisposable
     {
         var world = host.World;
         world.Progress.SetInt(StoredKeys.Mode, mode);
+        // Each mode as itself: a mode that plays the tutorial first is wired on the tutorial's own row.
+        world.Progress.SetInt(StoredKeys.TutorialDone, 1);
         if (scene != StartupScene.Name)
         {
             // As the game runs: the start-up's long-lived objects first, the privacy policy accepted.

@@ -33,7 +33,7 @@ public static class TutorialPanel
             new(driving.gasButton.button!, "GAS", "W", DrivingInput.Gas, UiStyle.Green, "Press GAS (or W) to drive forward."),
             new(driving.brakeButton.button!, "BRAKE", "S", DrivingInput.Brake, UiStyle.Red, "Press BRAKE (or S) to slow down. Hold it to reverse."),
             new(driving.NOSButton.button!, "NOS", "Shift", DrivingInput.Nitro, UiStyle.Accent, "NOS (or Shift) gives the car a burst of speed."),
-            new(controller.JumpBtn, "Hop", "J", GameInput.Jump, UiStyle.Accent, "HOP (or J) makes the car jump. Hops are limited!"),
+            new(controller.JumpBtn, "Hop", "H", GameInput.Jump, UiStyle.Accent, "HOP (or H) makes the car jump. Hops are limited!"),
             new(rampButton.GetComponent<UiButton>()!, "Ramp", "R", GameInput.Ramp, UiStyle.Blue, "RAMP (or R) drops a jump ramp ahead of the car."),
             new(controller.ResetButton, "Reset", "T", GameInput.ResetCar, UiStyle.Blue, "RESET (or T) puts a stuck car back on its wheels."),
         ];

@@ -15,7 +15,7 @@ public static class ModeTable
         new(3, DriftArenaScene.SceneName, PlayerStart.Driving, HudSet.DriftTutorial, PlayTime: 0f, Traffic: false, StopsMissionCall: true, new DriftKind()),
         new(4, StuntParkScene.SceneName, PlayerStart.Driving, HudSet.AsBuilt, PlayTime: 0f, Traffic: false, StopsMissionCall: false, new ArenaKind()),
         new(5, RacingCircuitScene.SceneName, PlayerStart.Driving, HudSet.AsBuilt, PlayTime: 0f, Traffic: false, StopsMissionCall: false, new ArenaKind()),
-        // Never stored: the day city's open world plays it until the tutorial is done.
-        new(6, CityScene.DayName, PlayerStart.Driving, HudSet.Driving, PlayTime: 0f, Traffic: true, StopsMissionCall: true, new TutorialKind()),
+        // Never stored: the day city's open world plays it until the tutorial is done. No traffic: a new player learns on an empty street.
+        new(6, CityScene.DayName, PlayerStart.Driving, HudSet.Driving, PlayTime: 0f, Traffic: false, StopsMissionCall: true, new TutorialKind()),
     ];
 }

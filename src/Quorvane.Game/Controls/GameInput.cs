@@ -50,7 +50,7 @@ public static class GameInput
         }
 
         bindings.Define(DrivingInput.Car, Ramp, [Key.R]);
-        bindings.Define(DrivingInput.Car, Jump, [Key.J]);
+        bindings.Define(DrivingInput.Car, Jump, [Key.H]);
         bindings.Define(DrivingInput.Car, ResetCar, [Key.T]);
         bindings.Define(DrivingInput.Car, Swap, [Key.Q]);
         MenuInput.Define(bindings);

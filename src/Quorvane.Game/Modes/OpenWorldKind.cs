@@ -25,10 +25,11 @@ public class OpenWorldKind(bool countsDown = true, int? firstPlay = null) : Mode
             var selected = StoredIndex.Read(scene.World!, StoredKeys.SelectedCar, demos.Length);
             var car = demos[selected];
             car.SetActive(true);
-            // The other cars stand in their bays, to be walked up to or swapped for from the driven car.
+            // Every other car stands in its bay (every second bay, so that one car's reach does not take in its
+            // neighbour's), to be walked up to or swapped for from the driven car.
             for (var i = 0; i < scene.DummyCars.Length; i++)
             {
-                scene.DummyCars[i].SetActive(i != selected);
+                scene.DummyCars[i].SetActive(i != selected && i % 2 == 0);
             }
 
             ScenesController.MoveTo(car, CarSpot(scene));

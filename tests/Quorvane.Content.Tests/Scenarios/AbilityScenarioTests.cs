@@ -97,7 +97,7 @@ public sealed class AbilityScenarioTests : IDisposable
         var car = Start();
         Assert.Equal("3", Controller.RemainigJump.Text);
 
-        host.Press(Key.J);
+        host.Press(Key.H);
         host.RunSeconds(0.3);
         Assert.True(car.Transform.Position.Y > 0.8f, $"the car stands at {car.Transform.Position.Y}");
         Assert.Equal(2, host.World.Progress.GetInt(StoredKeys.JumpCar));
@@ -154,11 +154,11 @@ public sealed class AbilityScenarioTests : IDisposable
 
         var target = Array.FindIndex(Controller.DummyCars, d => d.ActiveSelf);
         var parked = Controller.DummyCars[target];
-        // Just in front of the parked car, within its reach; the bays' neighbours stand at its sides.
+        // In the empty bay on the side away from the next bay car, within the parked car's reach.
         car.Body!.Velocity = Vector3.Zero;
-        car.Transform.SetPositionAndRotation(parked.Transform.Position + (parked.Transform.Forward * 5.5f) - new Vector3(0f, MiniGameController.ParkedCopyLift, 0f), parked.Transform.Rotation);
+        car.Transform.SetPositionAndRotation(parked.Transform.Position - (parked.Transform.Right * 3.2f) - new Vector3(0f, MiniGameController.ParkedCopyLift, 0f), parked.Transform.Rotation);
         Assert.True(host.RunUntil(() => Scene.swapbtn.ActiveSelf, 2));
-        Assert.Same(parked, Controller.CurrentDummyPlayer);
+        Assert.True(parked == Controller.CurrentDummyPlayer, $"touching {Controller.CurrentDummyPlayer?.Name}, not {parked.Name}");
         var leftAt = old.Transform.Position;
 
         host.Press(Key.Q);
@@ -183,7 +183,7 @@ public sealed class AbilityScenarioTests : IDisposable
         host.RunSeconds(1);
         Assert.False(Controller.DelaySwap);
 
-        // The new car answers the keys: backing away, as the old car's copy stands in front.
+        // The new car answers the keys.
         host.World.Input.SetKey(Key.S, true);
         host.RunSeconds(2);
         host.World.Input.SetKey(Key.S, false);

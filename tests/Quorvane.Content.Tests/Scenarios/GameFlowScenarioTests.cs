@@ -224,6 +224,7 @@ public sealed class GameFlowScenarioTests : IDisposable
     {
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         host.World.Progress.SetInt("SelectedCar", selected);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
         host.World.Scenes.LoadNow("Startup");
         host.World.Scenes.LoadNow("Garage");
         host.RunFrames(2);

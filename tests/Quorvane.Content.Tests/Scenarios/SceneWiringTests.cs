@@ -47,6 +47,7 @@ public sealed class SceneWiringTests : IDisposable
 
         // Found by the component when it first needs the ad manager.
         ("MiniGameController.AdsHandler", Always),
+        ("TutorialManager.AdsHandler", Always),
 
         // The ad services' own state: the ad shown next and the loaded ads of the direct network,
         // which exist only once a load has filled; the analytics handle opens with the service.

@@ -16,7 +16,7 @@ namespace Quorvane.Content.Tests.Scenarios;
 public sealed class TutorialScenarioTests : IDisposable
 {
     /// <summary>Each step's key, in the steps' order.</summary>
-    private static readonly Key[] stepKeys = [Key.W, Key.S, Key.LeftShift, Key.J, Key.R, Key.T];
+    private static readonly Key[] stepKeys = [Key.W, Key.S, Key.LeftShift, Key.H, Key.R, Key.T];
 
     private const double StepTime = TutorialManager.ImageOffDelay + TutorialManager.StepOffDelay + TutorialManager.NextStepDelay;
 
@@ -40,7 +40,13 @@ public sealed class TutorialScenarioTests : IDisposable
     [Fact]
     public void A_first_time_player_learns_each_control_on_its_own_key_then_wins_the_crate_mission_and_the_city_is_free_roam_after()
     {
-        StartTheCity();
+        // The menu's open-world tile, as a new player picks it.
+        host.World.Scenes.LoadNow(StartupScene.Name);
+        host.World.Scenes.LoadNow(MenuScene.Name);
+        host.RunFrames(2);
+        MenuRoad.OpenTheTv(host);
+        MenuRoad.PressTile(host, 1);
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveScene!.Name == GameScenes.CityDay, 10));
         Assert.True(GameModes.Current(host.World).Kind.PlaysTutorial);
         Assert.True(host.RunUntil(() => Controller.TutorialPanel.ActiveSelf, 5));
         host.RunFrames(2);

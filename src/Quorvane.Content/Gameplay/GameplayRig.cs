@@ -64,6 +64,7 @@ public static partial class GameplayRig
         PickupHud.Build(world, hud, scene, controller);
         WireGoalHud(controller, MissionGoalHud.Build(world, hud));
         WireWorld(world, scene, controller, markers, places, environment);
+        PedestrianRig.Build(world, environment);
         NitroRig.Build(world, scene, hud.CarCanvas.GetComponent<MobileButtons>()!, hud.CarCanvas);
         CarSwitchRig.Wire(world, scene, controller, carTemplates, hud, onFoot);
         var panels = GameplayPanels.Build(world, onFoot, controller);

@@ -33,6 +33,9 @@ public sealed class PedestrianCrowd : Behaviour
     public Vector2 CarHalfSize { get; set; } = new(0.95f, 2.3f);
 
     private readonly List<Walk> walks = [];
+
+    // Its own draws: placing walkers must not shift what the world's shared random source gives traffic.
+    private readonly Random random = new(17);
     private readonly List<int> nearby = [];
 
     private sealed class Walk
@@ -120,7 +123,6 @@ public sealed class PedestrianCrowd : Behaviour
             }
         }
 
-        var random = World!.Random;
         var walk = walks[i];
         walk.Stretch = nearby.Count > 0 ? nearby[random.Next(nearby.Count)] : random.Next(Stretches.Count);
         var (from, to) = Stretches[walk.Stretch];

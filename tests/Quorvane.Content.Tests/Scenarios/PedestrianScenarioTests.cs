@@ -90,6 +90,10 @@ public sealed class PedestrianScenarioTests : IDisposable
         rigid.AngularVelocity = Vector3.Zero;
         host.RunUntil(() => walker.Fallen, 1.2);
         host.RunSeconds(0.3);
+        // Then back on the road, standing, out of the way of the walker getting up.
+        car.Transform.SetPositionAndRotation(at with { Y = 0.2f } + (fromRoad * 8f), Angles.LookRotation(-fromRoad, Vector3.UnitY));
+        rigid.Velocity = Vector3.Zero;
+        rigid.AngularVelocity = Vector3.Zero;
         return body;
     }
 }

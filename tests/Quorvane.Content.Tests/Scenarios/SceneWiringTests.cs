@@ -49,6 +49,9 @@ public sealed class SceneWiringTests : IDisposable
         ("MiniGameController.AdsHandler", Always),
         ("TutorialManager.AdsHandler", Always),
 
+        // A pedestrian's spare fallen figure is made at its first hit.
+        ("RagdollSwitcher.RagdollClone", Always),
+
         // The ad services' own state: the ad shown next and the loaded ads of the direct network,
         // which exist only once a load has filled; the analytics handle opens with the service.
         ("AdsManager.AdToCall", Always),

@@ -58,9 +58,13 @@ public static partial class GameplayRig
         WireHud(scene, hud, onFoot);
         var missionHud = MissionHud.Build(hud);
         WireMissionHud(scene, controller, missionHud);
+        AbilityHud.Build(missionHud, hud.CarCanvas, controller, GameModes.Current(world).IsOpenWorld);
+        controller.newRamp = DroppedRamp.Template(world);
+        TutorialPanel.Build(world, hud.CarCanvas.GetComponent<MobileButtons>()!, missionHud.RampButton, controller);
         PickupHud.Build(world, hud, scene, controller);
         WireGoalHud(controller, MissionGoalHud.Build(world, hud));
         WireWorld(world, scene, controller, markers, places, environment);
+        PedestrianRig.Build(world, environment);
         NitroRig.Build(world, scene, hud.CarCanvas.GetComponent<MobileButtons>()!, hud.CarCanvas);
         CarSwitchRig.Wire(world, scene, controller, carTemplates, hud, onFoot);
         var panels = GameplayPanels.Build(world, onFoot, controller);

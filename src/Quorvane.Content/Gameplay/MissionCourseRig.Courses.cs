@@ -117,7 +117,7 @@ public static partial class MissionCourseRig
     }
 
     /// <summary>A ramp drawn like the city's standing ones, solid as a triangle mesh in its own frame so that a copy of the course carries it.</summary>
-    private static void RampPart(SceneObject level, Ramp ramp)
+    internal static void RampPart(SceneObject level, Ramp ramp)
     {
         var part = level.CreateChild("Ramp");
         part.Transform.SetPositionAndRotation(ramp.Foot, Angles.FromEuler(0f, ramp.Heading, 0f));

@@ -108,7 +108,8 @@ public static class PickupHud
 
         var panel = Plate(car, "SpeedCheckpointMobile", new Vector2(0, 130), new Vector2(560, 170), UiStyle.Glass);
         UiKit.Text(panel, "Title", "Speed camera bonus", new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(520, 50), 36f, bold: true).Colour = cashColour;
-        var ok = UiKit.Button(panel, "OK", $"Collect +{MiniGameController.SpeedCheckCash}", new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(300, 72), UiStyle.Green, 32f).OnClick(controller.okaySpeedCheck);
+        var ok = UiKit.Button(panel, "OK", $"Collect +{MiniGameController.SpeedCheckCash}", new Vector2(0.5f, 0f), new Vector2(-130, 18), new Vector2(240, 72), UiStyle.Green, 32f).OnClick(controller.okaySpeedCheck);
+        UiKit.Button(panel, "Ad", "Collect + ad", new Vector2(0.5f, 0f), new Vector2(130, 18), new Vector2(240, 72), UiStyle.Blue, 28f).OnClick(controller.AdonSpeedCheck);
         ok.Owner.AddComponent<UiShortcut>().On(MenuInput.Menus, MenuInput.Submit);
         controller.SpeedCheckpointMobile = panel.Hidden();
     }

@@ -26,6 +26,12 @@ public static class GameInput
     /// <summary>Open or close the phone, on foot.</summary>
     public const string Phone = "Phone";
 
+    /// <summary>The car's HUD abilities: drop a ramp, hop, stand the car upright, swap for the parked car touched.</summary>
+    public const string Ramp = "Ramp";
+    public const string Jump = "Jump";
+    public const string ResetCar = "ResetCar";
+    public const string Swap = "Swap";
+
     /// <summary>The contexts of play, where entering and leaving, pause and the camera view are bound.</summary>
     public static IReadOnlyList<InputContext> PlayContexts { get; } =
         [DrivingInput.Car, BikeInput.Bike, OnFootInput.OnFoot, HelicopterInput.Helicopter];
@@ -48,6 +54,10 @@ public static class GameInput
         }
 
         bindings.Define(OnFootInput.OnFoot, Phone, [Key.Q], buttons: [GamepadButton.West]);
+        bindings.Define(DrivingInput.Car, Ramp, [Key.R]);
+        bindings.Define(DrivingInput.Car, Jump, [Key.H]);
+        bindings.Define(DrivingInput.Car, ResetCar, [Key.T]);
+        bindings.Define(DrivingInput.Car, Swap, [Key.Q]);
         MenuInput.Define(bindings);
         PhotoInput.Define(bindings);
         bindings.Define(MenuInput.Menus, Pause, [Key.Escape, Key.P], buttons: [GamepadButton.Start]);

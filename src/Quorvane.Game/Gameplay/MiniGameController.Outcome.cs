@@ -51,6 +51,12 @@ public sealed partial class MiniGameController
             StoreLevelBest();
         }
 
+        // The tutorial's mission won: the next play of the city is the open world itself.
+        if (Mode.Kind.PlaysTutorial)
+        {
+            World!.Progress.SetInt(StoredKeys.TutorialDone, 1);
+        }
+
         CompleteBanner.SetActive(true);
         ScenesController.Instance?.ConfettiParticle.SetActive(true);
         if (panelDelay > 0f)

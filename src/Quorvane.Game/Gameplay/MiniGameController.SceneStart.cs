@@ -67,6 +67,9 @@ public sealed partial class MiniGameController
             progress.SetInt(StoredKeys.AddOnce, 1);
         }
 
+        ShowJumps();
+        SetRamps(RampsPerScene);
+
         World.Cursor.Locked = false;
         PlatformServices.Install(World).Design.DesignEvent("GamePlay_Scene");
     }

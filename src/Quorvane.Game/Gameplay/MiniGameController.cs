@@ -36,6 +36,9 @@ public sealed partial class MiniGameController : Behaviour
     /// <summary>Holds the open-world missions' countdown.</summary>
     public SceneObject LevelTimer = null!;
     public SceneObject mapline = null!;
+
+    /// <summary>The tutorial's steps and instruction, switched on once the tutorial's player sits in the car.</summary>
+    public SceneObject TutorialPanel = null!;
     public SceneObject Pausebutton = null!;
 
     public static MiniGameController? Instance

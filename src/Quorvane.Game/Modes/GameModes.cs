@@ -23,6 +23,14 @@ public sealed class GameModes
             }
         }
 
+        foreach (var mode in all)
+        {
+            if (mode.Kind.FirstPlayMode is { } first && (first < 0 || first >= all.Count || all[first].Scene != mode.Scene))
+            {
+                throw new ArgumentException($"Mode {mode.Id} plays mode {first} first, which is not a mode of its scene.", nameof(all));
+            }
+        }
+
         if (all.Count == 0)
         {
             throw new ArgumentException("The mode table is empty.", nameof(all));
@@ -61,6 +69,12 @@ public sealed class GameModes
         }
 
         var mode = All[StoredIndex.Read(world, StoredKeys.Mode, All.Count)];
+        // Decided once per scene: finishing the tutorial mid-scene leaves the scene in its mode until the next load.
+        if (mode.Kind.FirstPlayMode is { } first && world.Progress.GetInt(StoredKeys.TutorialDone) == 0)
+        {
+            mode = All[first];
+        }
+
         last = (scene, stored, mode);
         return mode;
     }

@@ -19,6 +19,12 @@ public abstract class ModeKind
     /// <summary>The drift tutorial: its results pay without an ad and end in the garage.</summary>
     public virtual bool IsTutorial => false;
 
+    /// <summary>The id of the mode played instead while "TutorialDone" is unset: a first play goes to the tutorial.</summary>
+    public virtual int? FirstPlayMode => null;
+
+    /// <summary>The scene runs the tutorial's steps, then its first mission.</summary>
+    public virtual bool PlaysTutorial => false;
+
     /// <summary>A mission's objective OK shows the start count-down before the car is handed over; otherwise it is handed over at once.</summary>
     public virtual bool CountsDownAtStart => true;
 

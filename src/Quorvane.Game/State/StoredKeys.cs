@@ -39,6 +39,9 @@ public static class StoredKeys
     public const string Nitro = "nitro";
     public const string JumpCar = "JumpCar";
     public const string RampValue = "RampValue";
+
+    /// <summary>Set once the tutorial's first mission is completed; until then the open world's first play is the tutorial.</summary>
+    public const string TutorialDone = "TutorialDone";
     public const string CoinsCount = "COINS_COUNT";
 
     // Settings.

@@ -92,6 +92,7 @@ public sealed class ArenaScoringScenarioTests : IDisposable
     {
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         host.World.Progress.SetInt(StoredKeys.Mode, mode);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
         host.World.Scenes.LoadNow(StartupScene.Name);
         host.RunFrames(2);
         host.World.Scenes.LoadNow(scene);

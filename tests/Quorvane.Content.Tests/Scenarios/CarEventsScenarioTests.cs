@@ -161,6 +161,7 @@ public sealed class CarEventsScenarioTests : IDisposable
     public void Both_cities_hold_a_cash_pickup_on_every_cash_marker_and_a_returning_bonus_on_every_bonus_marker(int mode, string city)
     {
         host.World.Progress.SetInt(StoredKeys.Mode, mode);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
         host.World.Scenes.LoadNow(StartupScene.Name);
         host.World.Scenes.LoadNow(city);
         host.RunSeconds(0.2);

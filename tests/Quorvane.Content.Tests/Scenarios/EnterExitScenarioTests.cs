@@ -182,6 +182,7 @@ public sealed class EnterExitScenarioTests : IDisposable
     public void A_career_level_starts_in_the_car_with_no_exit_and_no_way_out()
     {
         host.World.Progress.SetInt(StoredKeys.Mode, 0);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
         host.World.Scenes.LoadNow(StartupScene.Name);
         host.World.Scenes.LoadNow(GameScenes.CityDay);
         host.RunSeconds(3.5);
@@ -204,6 +205,7 @@ public sealed class EnterExitScenarioTests : IDisposable
     private void StartOnFoot()
     {
         host.World.Progress.SetInt(StoredKeys.Mode, 1);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
         host.World.Scenes.LoadNow(StartupScene.Name);
         host.RunFrames(2);
         host.World.Scenes.LoadNow(GameScenes.CityDay);

@@ -24,6 +24,7 @@ public sealed class FirstCityFrameTests
         GameScenes.Register(host.World, new GameSettings());
         host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
         host.World.Scenes.LoadNow("Startup");
         host.World.Scenes.LoadNow("Garage");
         host.RunFrames(2);

@@ -225,6 +225,7 @@ public sealed class GameFlowScenarioTests : IDisposable
         host.World.Progress.SetInt("SelectedCar", selected);
         // The menu hands gameplay only a car the player owns.
         host.World.Secure.SetInt(StoredKeys.CarBoughtPrefix + Content.Cars.CarRoster.Cars[selected].Name + "(Clone)", 1);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
         host.World.Scenes.LoadNow("Startup");
         host.World.Scenes.LoadNow("Garage");
         host.RunFrames(2);

@@ -92,6 +92,7 @@ public sealed class LevelSelectionScenarioTests : IDisposable
     {
         OpenFromCareer(4);
         host.World.Progress.SetInt(StoredKeys.Mode, 1);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
 
         Assert.False(Selection.levels[7].Click());
         Selection.onLevelSelect(7);
@@ -125,6 +126,7 @@ public sealed class LevelSelectionScenarioTests : IDisposable
     {
         OpenFromCareer(4);
         host.World.Progress.SetInt(StoredKeys.Mode, 1);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
 
         Assert.True(Selection.levels[3].Click());
         Assert.Equal(3, host.World.Progress.GetInt(StoredKeys.LevelNo));

@@ -319,6 +319,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
         host.World.Progress.SetInt(StoredKeys.Mode, 1);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
         StartServices();
         AdsManager.Instance!.CutScene = switchOn;
         host.World.Scenes.LoadNow(GameScenes.CityDay);
@@ -416,6 +417,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
     public void A_fast_drift_off_a_stunt_park_kicker_slows_time_and_gives_back_the_scale_and_a_multiplier()
     {
         host.World.Progress.SetInt(StoredKeys.Mode, ModeTable.All.Single(m => m.Scene == StuntParkScene.SceneName).Id);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
         StartServices();
         host.World.Scenes.LoadNow(StuntParkScene.SceneName);
         host.RunSeconds(ScoreManager.StartDelay + ScenesController.HandOverDelay);
@@ -462,6 +464,7 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
         host.World.Progress.SetInt(StoredKeys.Mode, mode);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
         if (!servicesRunning)
         {
             StartServices();

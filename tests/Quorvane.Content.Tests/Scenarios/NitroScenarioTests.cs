@@ -165,6 +165,7 @@ public sealed class NitroScenarioTests : IDisposable
             host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
             host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
             host.World.Progress.SetInt(StoredKeys.Mode, 1);
+            host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
             StartupServices.Start(host).adSwitchFirebase = false;
             host.World.Scenes.LoadNow(GameScenes.CityDay);
             OpenWorldStart.SkipTheIntro(host);

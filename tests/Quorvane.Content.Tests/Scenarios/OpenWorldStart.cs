@@ -14,6 +14,7 @@ public static class OpenWorldStart
     {
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         host.World.Progress.SetInt(StoredKeys.Mode, 1);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
         host.World.Scenes.LoadNow(StartupScene.Name);
         host.RunFrames(2);
         host.World.Scenes.LoadNow(GameScenes.CityDay);

@@ -131,6 +131,7 @@ public sealed class OutOfWorldScenarioTests : IDisposable
     private void OpenCity(int mode, bool skipIntro = true)
     {
         host.World.Progress.SetInt("Mode", mode);
+        host.World.Progress.SetInt("TutorialDone", 1);
         host.World.Scenes.LoadNow("Startup");
         host.World.Scenes.LoadNow(GameScenes.CityDay);
         if (skipIntro)

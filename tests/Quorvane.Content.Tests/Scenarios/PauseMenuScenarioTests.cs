@@ -222,6 +222,7 @@ public sealed class PauseMenuScenarioTests : IDisposable
     private MissionCall OpenCity(bool withAds)
     {
         host.World.Progress.SetInt(StoredKeys.Mode, 1);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
         var ads = StartupServices.Start(host);

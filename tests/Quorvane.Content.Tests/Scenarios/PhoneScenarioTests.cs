@@ -30,6 +30,7 @@ public sealed class PhoneScenarioTests : IDisposable
         host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         host.World.Progress.SetInt(StoredKeys.Mode, 1);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
         GameScenes.Register(host.World, new GameSettings());
         ads = StartupServices.Start(host);
         ads.adSwitchFirebase = false;

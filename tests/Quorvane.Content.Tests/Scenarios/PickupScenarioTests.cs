@@ -109,6 +109,7 @@ public sealed class PickupScenarioTests : IDisposable
     public void Both_cities_hold_a_fuel_nitro_or_coin_pickup_on_every_such_marker_each_kind_with_its_own_look_and_no_shadow(int mode, string city)
     {
         host.World.Progress.SetInt(StoredKeys.Mode, mode);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
         host.World.Scenes.LoadNow(StartupScene.Name);
         host.World.Scenes.LoadNow(city);
         host.RunSeconds(0.2);

@@ -241,6 +241,7 @@ public sealed class ResultsAndMenusScenarioTests : IDisposable
     private void Open(int mode, string city)
     {
         host.World.Progress.SetInt(StoredKeys.Mode, mode);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
         host.World.Scenes.LoadNow(StartupScene.Name);
         host.RunFrames(2);
         host.World.Scenes.LoadNow(city);

@@ -47,6 +47,10 @@ public sealed class SceneWiringTests : IDisposable
 
         // Found by the component when it first needs the ad manager.
         ("MiniGameController.AdsHandler", Always),
+        ("TutorialManager.AdsHandler", Always),
+
+        // A pedestrian's spare fallen figure is made at its first hit.
+        ("RagdollSwitcher.RagdollClone", Always),
 
         // The ad services' own state: the ad shown next and the loaded ads of the direct network,
         // which exist only once a load has filled; the analytics handle opens with the service.
@@ -180,6 +184,8 @@ public sealed class SceneWiringTests : IDisposable
     {
         var world = host.World;
         world.Progress.SetInt(StoredKeys.Mode, mode);
+        // Each mode as itself: a mode that plays the tutorial first is wired on the tutorial's own row.
+        world.Progress.SetInt(StoredKeys.TutorialDone, 1);
         if (scene != StartupScene.Name)
         {
             // As the game runs: the start-up's long-lived objects first, the privacy policy accepted.

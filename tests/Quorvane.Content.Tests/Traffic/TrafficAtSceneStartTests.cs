@@ -31,6 +31,7 @@ public sealed class TrafficAtSceneStartTests(ITestOutputHelper output) : IDispos
         PlatformServices.Install(world, new PlatformSettings { Offline = true }, new MemoryEventSink());
         world.Progress.SetInt(ConsentService.AnswerKey, 1);
         world.Progress.SetInt("Mode", mode);
+        world.Progress.SetInt("TutorialDone", 1);
         world.Progress.SetInt("levelNo", level);
         GameScenes.Register(world, new GameSettings());
         world.Scenes.LoadNow("Startup");

@@ -21,6 +21,7 @@ public sealed class GameInputTests
         string[] expected =
         [
             .. driving.Select(a => "Car." + a),
+            .. new[] { "Ramp", "Jump", "ResetCar", "Swap" }.Select(a => "Car." + a),
             .. driving.Select(a => "Bike." + a),
             .. new[] { "MoveForward", "MoveSideways", "Jump", "Run", "Phone" }.Concat(play).Select(a => "OnFoot." + a),
             .. new[] { "Lift", "MoveForward", "MoveSideways", "Turn" }.Concat(play).Select(a => "Helicopter." + a),

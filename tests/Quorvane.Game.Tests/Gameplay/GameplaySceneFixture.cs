@@ -25,6 +25,8 @@ public sealed class GameplaySceneFixture : IDisposable
         Host = new HeadlessHost(frameSeconds: 0.02);
         GameModes.Install(World, ModeTable.All);
         World.Progress.SetInt("Mode", mode);
+        // The open world as itself, not its first-play tutorial.
+        World.Progress.SetInt("TutorialDone", 1);
         World.Progress.SetInt("levelNo", levelNo);
         World.Progress.SetInt("SelectedCar", selectedCar);
         store?.Invoke(World);

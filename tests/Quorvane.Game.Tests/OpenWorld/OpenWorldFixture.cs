@@ -33,6 +33,8 @@ public sealed class OpenWorldFixture : IDisposable
         PlatformServices.Install(World, new PlatformSettings { Offline = true }, Sink);
         GameModes.Install(World, ModeTable.All);
         World.Progress.SetInt("Mode", mode);
+        // The open world as itself, not its first-play tutorial.
+        World.Progress.SetInt("TutorialDone", 1);
         World.Scenes.Register("City", 2, (w, _) => Build(w));
         World.Scenes.LoadNow("City");
         Host.RunSeconds(0.5);

@@ -6,6 +6,7 @@ using Quorvane.Content.Rewards;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
+using Quorvane.Content.Hud;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Garage;
 using Quorvane.Game.Menu;
@@ -33,6 +34,8 @@ public static class MenuScene
         CustomisationScreen.Build(world, room);
         var starter = world.Create("Menu").AddComponent<MenuModeStarter>();
         starter.Owner.AddComponent<SoundSettings>();
+        starter.Owner.AddComponent<AccessSettings>();
+        CaptionsPanel.Build(world);
         starter.LoadingScreen = LoadingOverlay.Build(world);
         var ui = starter.Owner.AddComponent<UIManager>();
         ui.Starter = starter;

@@ -37,6 +37,7 @@ public static class MenuSettingsPanel
         ui.Graphichighlighter = PauseMenuPanel.Choices(rows, "Graphics", PauseMenuPanel.Presets, -20, ui.SetQuality);
         ui.Btn_cnt = PauseMenuPanel.Choices(rows, "Controls", PauseMenuPanel.Schemes, -130, ui.SetContolles);
 
+        AccessibilityPanel.Build(world, UiKit.Button(rows, "Accessibility", "Accessibility", middle, new Vector2(PauseMenuPanel.SettingsX - 230, -240), new Vector2(300, 80), PauseMenuPanel.CellColour, 32f));
         UiKit.Button(panel, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(320, 90), UiStyle.Red, 36f)
             .OnClick(ui.AdsonSetting).AsCancel().AsDefault();
         ui.SettingsMenu = canvas;

@@ -154,5 +154,7 @@ public static partial class GameplayRig
         key.Resume = results.Pause.Resume;
         key.Controls = results.Pause.Controls;
         controller.Owner.AddComponent<SoundSettings>();
+        controller.Owner.AddComponent<AccessSettings>();
+        CaptionsPanel.Build(controller.World!);
     }
 }

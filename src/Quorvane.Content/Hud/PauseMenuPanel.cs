@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Content.Flow;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
@@ -51,6 +52,7 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
         Column(main, "Restart", "Restart", 100, UiStyle.Blue, c.Restartbutton);
         Column(main, "Home", "Home", -30, UiStyle.Accent, menu.HomeButton);
         Column(main, "Controls", "Controls", -160, CellColour, menu.ShowControls);
+        AccessibilityPanel.Build(world, Column(main, "Accessibility", "Accessibility", -290, CellColour, () => { }));
 
         (menu.MusicToggle, menu.MusicLabel) = Switch(main, "Music", 280);
         menu.MusicSlider = Volume(main, "Music Volume", 280);

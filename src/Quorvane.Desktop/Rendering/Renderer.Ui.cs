@@ -91,7 +91,7 @@ internal sealed partial class Renderer
                     GatherImage(image, box, Tinted(image.Colour, tint, alpha));
                     break;
                 case UiText text when !string.IsNullOrEmpty(text.Text):
-                    ui.Add(new TextCommand(text.Text, box, text.FontSize * scale, Tinted(text.Colour, tint, alpha), text.Alignment, text.Wrap, text.Bold));
+                    ui.Add(new TextCommand(text.Text, box, text.ShownFontSize * scale, Tinted(text.Colour, tint, alpha), text.Alignment, text.Wrap, text.Bold));
                     break;
                 case UiSlider slider:
                     GatherSlider(slider, box, WidgetTint(slider), alpha);

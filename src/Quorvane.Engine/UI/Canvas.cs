@@ -20,10 +20,34 @@ public sealed class Canvas : Component
     public int SortOrder { get; set; }
 
     /// <summary>
-    /// Window pixels per canvas unit for a window of <paramref name="screenSize"/> pixels. The blend
-    /// is geometric, so a window twice as wide and half as tall at match 0.5 keeps scale 1.
+    /// The canvas units its layout needs, or zero for none. A larger <see cref="UiScaling.Scale"/> grows
+    /// the canvas only until this much still fits the window (never below its unscaled size), so a
+    /// big panel stays on screen while the HUD's corner items grow the whole way.
+    /// </summary>
+    public Vector2 FitSize { get; set; }
+
+    /// <summary>
+    /// Window pixels per canvas unit for a window of <paramref name="screenSize"/> pixels: the
+    /// reference blend times the world's <see cref="UiScaling.Scale"/>, limited by <see cref="FitSize"/>.
     /// </summary>
     public float ScaleFactorFor(Vector2 screenSize)
+    {
+        var unscaled = ReferenceFactorFor(screenSize);
+        var wanted = unscaled * (World is { } world ? UiScaling.For(world).Scale : 1f);
+        if (FitSize.X <= 0f || FitSize.Y <= 0f || wanted <= unscaled)
+        {
+            return wanted;
+        }
+
+        var fits = MathF.Min(screenSize.X / FitSize.X, screenSize.Y / FitSize.Y);
+        return MathF.Max(unscaled, MathF.Min(wanted, fits));
+    }
+
+    /// <summary>
+    /// Window pixels per canvas unit before the player's scale. The blend is geometric, so a window
+    /// twice as wide and half as tall at match 0.5 keeps scale 1.
+    /// </summary>
+    private float ReferenceFactorFor(Vector2 screenSize)
     {
         if (screenSize.X <= 0f || screenSize.Y <= 0f || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f)
         {

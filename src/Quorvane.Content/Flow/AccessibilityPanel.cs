@@ -29,7 +29,6 @@ public static class AccessibilityPanel
     public static SceneObject Build(World world, UiButton opener)
     {
         var canvas = UiKit.Canvas(world, Name, SortOrder);
-        canvas.GetComponent<Canvas>()!.FitSize = size + new Vector2(40, 40);
         var panel = GameplayPanels.Panel(canvas, "Accessibility Panel", size, "Accessibility");
         panel.SetActive(true);
         panel.GetComponent<Engine.UI.UiPanel>()!.Colour = UiStyle.Glass with { A = 0.97f };

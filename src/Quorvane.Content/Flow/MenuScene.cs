@@ -34,7 +34,7 @@ public static class MenuScene
         CustomisationScreen.Build(world, room);
         var starter = world.Create("Menu").AddComponent<MenuModeStarter>();
         starter.Owner.AddComponent<SoundSettings>();
-        starter.Owner.AddComponent<AccessSettings>();
+        starter.Owner.AddComponent<AccessSettings>().SafeSwaps = SafeColours.Swaps;
         CaptionsPanel.Build(world);
         starter.LoadingScreen = LoadingOverlay.Build(world);
         var ui = starter.Owner.AddComponent<UIManager>();

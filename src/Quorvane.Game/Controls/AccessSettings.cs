@@ -1,4 +1,5 @@
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.State;
 using Quorvane.Packages.Vehicles;
@@ -16,6 +17,9 @@ public sealed class AccessSettings : Behaviour
 
     /// <summary>Body text sizes: small, normal, large.</summary>
     public static readonly float[] TextScales = [0.85f, 1f, 1.3f];
+
+    /// <summary>The colour swaps of the colour-blind-safe palette (the scene's content supplies them).</summary>
+    public IReadOnlyList<(Colour From, Colour To)> SafeSwaps = [];
 
     protected override void OnStarted() => Apply(World!);
 
@@ -67,7 +71,17 @@ public sealed class AccessSettings : Behaviour
         var scaling = UiScaling.For(world);
         scaling.Scale = UiScalePercent(world) / 100f;
         scaling.TextScale = TextScales[TextSize(world)];
-        foreach (var camera in world.FindAll<CarCamera>())
+        var palette = Palette.For(world);
+        palette.Clear();
+        if (SafePalette(world) && world.FindFirst<AccessSettings>() is { } settings)
+        {
+            foreach (var (from, to) in settings.SafeSwaps)
+            {
+                palette.Swap(from, to);
+            }
+        }
+
+        foreach (var camera in world.FindAll<CarCamera>(includeInactive: true))
         {
             camera.ReduceMotion = ReduceMotion(world);
         }

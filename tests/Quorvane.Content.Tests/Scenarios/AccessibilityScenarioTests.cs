@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvane.Content.Flow;
 using Quorvane.Content.Media;
 using Quorvane.Engine.Audio;
@@ -71,6 +72,20 @@ public sealed class AccessibilityScenarioTests : IDisposable
         host.RunSeconds(0.5);
         Assert.Equal(0f, car.GasInput);
         Assert.True(car.BrakeInput > 0.5f);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void The_steering_assist_turns_a_sliding_car_toward_its_path(float side)
+    {
+        Drive(StoredKeys.SteeringAssist);
+        var start = car.Transform.Right;
+        car.Body!.Velocity = car.Transform.Forward * 20f + start * (side * 6f);
+        host.RunFrames(1);
+        Assert.Equal(MathF.Sign(side), MathF.Sign(car.SteerInput));
+        host.RunSeconds(0.4);
+        Assert.True(Vector3.Dot(car.Transform.Forward, start) * side > 0.02f, $"forward {car.Transform.Forward}");
     }
 
     [Theory]

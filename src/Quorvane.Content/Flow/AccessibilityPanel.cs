@@ -16,7 +16,7 @@ namespace Quorvane.Content.Flow;
 /// </summary>
 public static class AccessibilityPanel
 {
-    public const string Name = "Accessibility";
+    public const string Name = "AccessibilityMenu";
 
     /// <summary>Over the pause menu, so it takes the keys while it shows.</summary>
     public const int SortOrder = 45;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Quorvane.Content.Customisation;
 using Quorvane.Content.Garage;
+using Quorvane.Content.Hud;
 using Quorvane.Content.Media;
 using Quorvane.Content.Rewards;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
-using Quorvane.Content.Hud;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Garage;
 using Quorvane.Game.Menu;

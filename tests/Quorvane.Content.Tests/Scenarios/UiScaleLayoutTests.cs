@@ -1,9 +1,7 @@
 using System.Numerics;
-using Quorvane.Content.Flow;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 using Quorvane.Game.State;
-using Quorvane.Packages.Platform;
 
 namespace Quorvane.Content.Tests.Scenarios;
 
@@ -15,14 +13,9 @@ public sealed class UiScaleLayoutTests : IDisposable
 {
     private readonly ScenarioHost host = new();
 
-    public UiScaleLayoutTests()
-    {
-        PlatformServices.Install(host.World, new PlatformSettings(), new MemoryEventSink());
-        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
-        GameScenes.Register(host.World, new GameSettings());
-    }
+    public UiScaleLayoutTests() => RealScenes.Prepare(host);
 
-    public static TheoryData<string, int> Scenes() => SceneWiringTests.Scenes();
+    public static TheoryData<string, int> Scenes() => RealScenes.All();
 
     public void Dispose() => host.Dispose();
 
@@ -31,16 +24,8 @@ public sealed class UiScaleLayoutTests : IDisposable
     public void Every_panel_at_twice_the_size_stays_inside_the_window(string scene, int mode)
     {
         var world = host.World;
-        world.Progress.SetInt(StoredKeys.Mode, mode);
         world.Progress.SetInt(StoredKeys.UiScale, 200);
-        if (scene != StartupScene.Name)
-        {
-            world.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
-            world.Scenes.LoadNow(StartupScene.Name);
-            host.RunFrames(2);
-        }
-
-        world.Scenes.LoadNow(scene);
+        RealScenes.Enter(host, scene, mode);
         host.RunFrames(3);
 
         Assert.Equal(2f, UiScaling.For(world).Scale);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvane.Content.Hud;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.State;
@@ -29,15 +30,17 @@ public static class AccessibilityPanel
     public static SceneObject Build(World world, UiButton opener)
     {
         var canvas = UiKit.Canvas(world, Name, SortOrder);
+        // Dimmed and nearly opaque, so the pause menu or the settings under it do not read through.
+        UiKit.Panel(UiKit.Fill(canvas, "Backdrop"), new Colour(0f, 0f, 0f, 0.6f), 0f);
         var panel = GameplayPanels.Panel(canvas, "Accessibility Panel", size, "Accessibility");
         panel.SetActive(true);
-        panel.GetComponent<Engine.UI.UiPanel>()!.Colour = UiStyle.Glass with { A = 0.97f };
+        panel.GetComponent<UiPanel>()!.Colour = UiStyle.Glass with { A = 0.97f };
 
         var refreshers = new List<Action>();
         void Row(int index, string caption, Func<string> state, Action press)
         {
             var x = index < 5 ? -290f : 290f;
-            var y = 230f - (index % 5) * 110f;
+            var y = 200f - (index % 5) * 110f;
             var button = UiKit.Button(panel, caption, caption, new Vector2(0.5f, 0.5f), new Vector2(x, y), rowSize, PauseMenuPanel.CellColour, 32f);
             var label = button.Owner.GetComponentInChildren<UiText>(includeInactive: true)!;
             void Refresh() => label.Text = $"{caption}: {state()}";

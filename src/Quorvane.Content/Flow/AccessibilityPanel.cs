@@ -53,7 +53,7 @@ public static class AccessibilityPanel
         }
 
         void Switch(int index, string caption, string key, string on = "On", string off = "Off") =>
-            Row(index, caption, () => world.Progress.GetInt(key, key == StoredKeys.Captions ? 1 : 0) != 0 ? on : off, () => AccessSettings.Flip(world, key));
+            Row(index, caption, () => AccessSettings.IsOn(world, key) ? on : off, () => AccessSettings.Flip(world, key));
 
         Row(0, "UI scale", () => $"{AccessSettings.UiScalePercent(world)} %", () => AccessSettings.SetUiScale(world, Next(AccessSettings.Scales, AccessSettings.UiScalePercent(world))));
         Row(1, "Text size", () => textSizes[AccessSettings.TextSize(world)], () => AccessSettings.SetTextSize(world, (AccessSettings.TextSize(world) + 1) % textSizes.Length));

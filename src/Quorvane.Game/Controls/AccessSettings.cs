@@ -27,29 +27,31 @@ public sealed class AccessSettings : Behaviour
 
     public static int TextSize(World world) => StoredIndex.Read(world, StoredKeys.TextSize, TextScales.Length, 1);
 
-    public static bool SafePalette(World world) => On(world, StoredKeys.SafePalette);
+    public static bool SafePalette(World world) => IsOn(world, StoredKeys.SafePalette);
 
-    public static bool GasToggles(World world) => On(world, StoredKeys.GasToggles);
+    public static bool GasToggles(World world) => IsOn(world, StoredKeys.GasToggles);
 
-    public static bool BrakeToggles(World world) => On(world, StoredKeys.BrakeToggles);
+    public static bool BrakeToggles(World world) => IsOn(world, StoredKeys.BrakeToggles);
 
     /// <summary>The nitro boost lasts only while the nitro is held (off: a press runs the whole boost).</summary>
-    public static bool NitroHold(World world) => On(world, StoredKeys.NitroHold);
+    public static bool NitroHold(World world) => IsOn(world, StoredKeys.NitroHold);
 
-    public static bool AutoAccelerate(World world) => On(world, StoredKeys.AutoAccelerate);
+    public static bool AutoAccelerate(World world) => IsOn(world, StoredKeys.AutoAccelerate);
 
-    public static bool SteeringAssist(World world) => On(world, StoredKeys.SteeringAssist);
+    public static bool SteeringAssist(World world) => IsOn(world, StoredKeys.SteeringAssist);
 
-    public static bool ReduceMotion(World world) => On(world, StoredKeys.ReduceMotion);
+    public static bool ReduceMotion(World world) => IsOn(world, StoredKeys.ReduceMotion);
 
     /// <summary>Captions of sound cues; on unless switched off.</summary>
-    public static bool Captions(World world) => world.Progress.GetInt(StoredKeys.Captions, 1) != 0;
+    public static bool Captions(World world) => IsOn(world, StoredKeys.Captions);
+
+    /// <summary>The on/off option stored under <paramref name="key"/>: off unless set, but for the captions.</summary>
+    public static bool IsOn(World world, string key) => world.Progress.GetInt(key, key == StoredKeys.Captions ? 1 : 0) != 0;
 
     /// <summary>Flips an on/off option stored under <paramref name="key"/> and puts it in force.</summary>
     public static void Flip(World world, string key)
     {
-        var on = key == StoredKeys.Captions ? Captions(world) : On(world, key);
-        world.Progress.SetInt(key, on ? 0 : 1);
+        world.Progress.SetInt(key, IsOn(world, key) ? 0 : 1);
         Apply(world);
     }
 
@@ -87,5 +89,4 @@ public sealed class AccessSettings : Behaviour
         }
     }
 
-    private static bool On(World world, string key) => world.Progress.GetInt(key) != 0;
 }

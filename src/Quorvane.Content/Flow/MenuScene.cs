@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Content.Customisation;
 using Quorvane.Content.Garage;
+using Quorvane.Content.Hud;
 using Quorvane.Content.Media;
 using Quorvane.Content.Rewards;
 using Quorvane.Content.Ui;
@@ -33,6 +34,8 @@ public static class MenuScene
         CustomisationScreen.Build(world, room);
         var starter = world.Create("Menu").AddComponent<MenuModeStarter>();
         starter.Owner.AddComponent<SoundSettings>();
+        starter.Owner.AddComponent<AccessSettings>().SafeSwaps = SafeColours.Swaps;
+        CaptionsPanel.Build(world);
         starter.LoadingScreen = LoadingOverlay.Build(world);
         var ui = starter.Owner.AddComponent<UIManager>();
         ui.Starter = starter;

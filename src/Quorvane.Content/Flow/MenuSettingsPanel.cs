@@ -41,6 +41,7 @@ public static class MenuSettingsPanel
         UiKit.Button(rows, "Display", "Display", middle, new Vector2(PauseMenuPanel.SettingsX - 80, -222), new Vector2(600, 70), PauseMenuPanel.CellColour, 32f)
             .OnClick(() => display.SetActive(true));
 
+        AccessibilityPanel.Build(world, UiKit.Button(rows, "Accessibility", "Accessibility", middle, new Vector2(PauseMenuPanel.SettingsX - 230, -240), new Vector2(300, 80), PauseMenuPanel.CellColour, 32f));
         UiKit.Button(panel, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(320, 90), UiStyle.Red, 36f)
             .OnClick(ui.AdsonSetting).AsCancel().AsDefault();
         ui.SettingsMenu = canvas;

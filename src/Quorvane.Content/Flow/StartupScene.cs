@@ -56,6 +56,7 @@ public static class StartupScene
         // Its own source is the music: muting every sound leaves the music playing.
         manager.AddComponent<CarAudioSourcesManager>();
         manager.AddComponent<SoundSettings>();
+        manager.AddComponent<AccessSettings>().SafeSwaps = SafeColours.Swaps;
         player.CheckPointSounrce = manager.CreateChild("Checkpoint Sound").AddComponent<AudioSource>();
         if (media != null)
         {

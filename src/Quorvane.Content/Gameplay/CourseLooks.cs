@@ -18,8 +18,19 @@ public sealed class CourseLooks
     /// <summary>A flat disc of radius 1 on the road, scaled to a zone's reach.</summary>
     public Mesh Ring { get; } = Mesh.Cylinder(1f, 0.06f, segments: 20);
 
-    /// <summary>The minimap dot: a flat disc of radius 1.</summary>
-    public Mesh Disc { get; } = Mesh.Cylinder(1f, 0.1f, segments: 12);
+    private readonly Dictionary<int, Mesh> marks = [];
+
+    /// <summary>A minimap mark: a flat polygon of radius 1 with <paramref name="corners"/> corners (many make a disc).</summary>
+    public Mesh MapMark(int corners)
+    {
+        if (!marks.TryGetValue(corners, out var mark))
+        {
+            mark = Mesh.Cylinder(1f, 0.1f, segments: corners);
+            marks[corners] = mark;
+        }
+
+        return mark;
+    }
 
     public Mesh Cone { get; } = Mesh.Cylinder(0.28f, ConeHeight, segments: 8);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Content.Hud;
 using Quorvane.Content.Scenes;
+using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
@@ -154,5 +155,7 @@ public static partial class GameplayRig
         key.Resume = results.Pause.Resume;
         key.Controls = results.Pause.Controls;
         controller.Owner.AddComponent<SoundSettings>();
+        controller.Owner.AddComponent<AccessSettings>().SafeSwaps = SafeColours.Swaps;
+        CaptionsPanel.Build(controller.World!);
     }
 }

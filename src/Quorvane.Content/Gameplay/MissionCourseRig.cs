@@ -22,6 +22,9 @@ public static partial class MissionCourseRig
     /// <summary>Height of an offer zone's column: it stands over the roofs of the low blocks round it.</summary>
     public const float ColumnHeight = 30f;
 
+    /// <summary>Metres above the road of an offer zone's name.</summary>
+    private const float LabelHeight = 4.5f;
+
     /// <summary>Radius of an offer zone's dot on the minimap, in metres.</summary>
     public const float MapDotRadius = 7f;
 
@@ -63,6 +66,17 @@ public static partial class MissionCourseRig
         _ => new Colour(0.3f, 1f, 0.4f),
     };
 
+    /// <summary>The corners of a mission's map mark, so kinds tell apart by shape as well as by colour.</summary>
+    public static int MarkCorners(MissionKind kind) => kind switch
+    {
+        MissionKind.Checkpoint => 3,
+        MissionKind.Parking => 4,
+        MissionKind.Drift => 5,
+        MissionKind.Destruction => 6,
+        MissionKind.Jump => 8,
+        _ => 20,
+    };
+
     private static void OfferZone(SceneObject holder, OfferZone zone, CourseLooks looks)
     {
         var colour = ZoneColour(zone.Kind);
@@ -87,7 +101,15 @@ public static partial class MissionCourseRig
         dot.Layer = MinimapCamera.Layer;
         dot.Transform.LocalPosition = new Vector3(0f, MapDotHeight, 0f);
         dot.Transform.LocalScale = new Vector3(MapDotRadius, 1f, MapDotRadius);
-        MeshRenderer.AddTo(dot, looks.Disc, new Material($"Offer {zone.Kind} map", ShaderKind.Unlit) { BaseColour = colour }).CastShadows = false;
+        MeshRenderer.AddTo(dot, looks.MapMark(MarkCorners(zone.Kind)), new Material($"Offer {zone.Kind} map", ShaderKind.Unlit) { BaseColour = colour }).CastShadows = false;
+
+        // The kind's name over the ring: the zone's colour is never all that tells one from another.
+        var label = root.CreateChild("Label");
+        label.Transform.LocalPosition = new Vector3(0f, LabelHeight, 0f);
+        var text = label.AddComponent<Text3D>();
+        text.Text = zone.Kind.ToString().ToUpperInvariant();
+        text.Size = 1.6f;
+        text.Colour = Colour.White;
     }
 
     /// <summary>A gantry over the highway: two posts and a beam, with the trigger the car's speed check reads across the whole road.</summary>

@@ -40,8 +40,7 @@ public static class PhoneRig
         ring.Phone = hud.Open.Owner.GetComponent<Engine.UI.UiRect>()!;
         ring.Glow = hud.Glow;
         ring.Ringer = hud.Open.Owner.AddComponent<AudioSource>();
-        var sound = SoundEffects.ByName(SoundEffects.PhoneRing);
-        ring.Ringer.Clip = AudioClip.Generate(sound.Name, sound.Seconds, sound.Wave, MusicSynth.SampleRate);
+        ring.Ringer.Clip = SoundEffects.Generate(SoundEffects.PhoneRing);
         ring.Ringer.Loop = true;
 
         var mobile = holder.AddComponent<MobileController>();

@@ -5,6 +5,7 @@ using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
+using Quorvane.Game.Photo;
 using Quorvane.Packages.Platform;
 
 namespace Quorvane.Content.Hud;
@@ -26,7 +27,8 @@ internal static class ControlsPageBuilder
         // The game's own table, not the world's: the page lists every action whether or not this world has defined them yet.
         var table = new InputBindings(new InputState(), world.Log);
         GameInput.Define(table);
-        var rows = new Rebinder(table).Rows().GroupBy(r => r.Slot.Context).ToList();
+        // Photo mode lists its own keys on its legend; its many rows would not fit a tab here.
+        var rows = new Rebinder(table).Rows().Where(r => r.Slot.Context != PhotoInput.Photo).GroupBy(r => r.Slot.Context).ToList();
         var tabs = new List<SceneObject>();
         var pageButtons = new List<UiButton>();
         for (var t = 0; t < rows.Count; t++)

@@ -4,6 +4,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
+using Quorvane.Game.State;
 using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Content.Hud;
@@ -32,11 +33,13 @@ public static class DrivingControls
         buttons.gasButton = Pedal(root, "Gas", "GAS", bottomRight, new Vector2(-344, 24), new Vector2(150, 230), UiStyle.Green, DrivingInput.Gas);
         buttons.gasButton.button!.Pressed.Add(buttons.gasButton.Onpressing);
         buttons.gasButton.button.Released.Add(buttons.gasButton.OnReleasing);
+        buttons.gasButton.ToggleOption = StoredKeys.GasToggles;
         // The brake's place in the arrow and wheel schemes; the tilt scheme moves it to the left arrow's.
         buttons.PostnForSteering = UiKit.Rect(root, "Brake Place", bottomRight, new Vector2(-514, 24), new Vector2(150, 160));
         buttons.brakeButton = Pedal(root, "Brake", "BRAKE", bottomRight, new Vector2(-514, 24), new Vector2(150, 160), UiStyle.Red, DrivingInput.Brake);
         buttons.brakeButton.button!.Pressed.Add(buttons.brakeButton.BreakDown);
         buttons.brakeButton.button.Released.Add(buttons.brakeButton.BreakUp);
+        buttons.brakeButton.ToggleOption = StoredKeys.BrakeToggles;
         buttons.handbrakeButton = Pedal(root, "Handbrake", "HAND", bottomRight, new Vector2(-24, 270), new Vector2(150, 110), UiStyle.Blue, DrivingInput.Handbrake);
         buttons.NOSButton = Nitro(root, "Nitro");
         buttons.NOSButtonSteeringWheel = Nitro(root, "Nitro Wheel");

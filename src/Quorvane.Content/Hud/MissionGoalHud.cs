@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quorvane.Content.Media;
 using Quorvane.Content.Ui;
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
@@ -47,6 +49,9 @@ public sealed record MissionGoalHud(
         counter.Colour = new(1f, 0.85f, 0.3f, 1f);
         var countdown = counter.Owner.AddComponent<StartCountdown>();
         countdown.CountText = counter;
+        countdown.Beeper = counter.Owner.AddComponent<AudioSource>();
+        countdown.Beep = SoundEffects.Generate(SoundEffects.CountdownBeep);
+        countdown.Go = SoundEffects.Generate(SoundEffects.CountdownGo);
         counter.Owner.AddComponent<CanvasOn>();
         counter.Owner.SetActive(false);
         var banner = UiKit.Text(overlay, "Mission Complete Banner", "MISSION COMPLETE", new Vector2(0.5f, 0.5f), new Vector2(0, 160), new Vector2(1200, 140), 96f, bold: true);

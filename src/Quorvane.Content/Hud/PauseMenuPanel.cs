@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Content.Flow;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
@@ -48,15 +49,16 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
         menu.Controller = c;
         var main = UiKit.Fill(panel, "Main Page");
         menu.MainPage = main;
-        var resume = Column(main, "Resume", "Resume", 230, UiStyle.Green, menu.ResumeButton).AsCancel().AsDefault();
-        Column(main, "Restart", "Restart", 100, UiStyle.Blue, c.Restartbutton);
-        Column(main, "Home", "Home", -30, UiStyle.Accent, menu.HomeButton);
-        Column(main, "Controls", "Controls", -160, CellColour, menu.ShowControls);
+        var resume = Column(main, "Resume", "Resume", 330, UiStyle.Green, menu.ResumeButton).AsCancel().AsDefault();
+        Column(main, "Restart", "Restart", 210, UiStyle.Blue, c.Restartbutton);
+        Column(main, "Home", "Home", 90, UiStyle.Accent, menu.HomeButton);
+        Column(main, "Controls", "Controls", -30, CellColour, menu.ShowControls);
         menu.Photo = PhotoModePanel.Build(world);
-        Column(main, "Photo Mode", "PHOTO MODE", -290, CellColour, menu.ShowPhotoMode);
-        Column(main, "Display", "Display", -410, CellColour, menu.ShowDisplay);
+        Column(main, "Photo Mode", "Photo Mode", -150, CellColour, menu.ShowPhotoMode);
+        Column(main, "Display", "Display", -270, CellColour, menu.ShowDisplay);
         menu.DisplayPage = DisplayOptionsPage.Build(world, panel, size, menu.ShowMain, backOnEsc: false);
         world.Create("Display Follower").AddComponent<DisplayFollower>();
+        AccessibilityPanel.Build(world, Column(main, "Accessibility", "Accessibility", -390, CellColour, () => { }));
 
         (menu.MusicToggle, menu.MusicLabel) = Switch(main, "Music", 280);
         menu.MusicSlider = Volume(main, "Music Volume", 280);

@@ -36,7 +36,7 @@ public sealed class MediaLibrary(MediaCache cache)
     public AudioClip Effect(string name)
     {
         var effect = SoundEffects.ByName(name);
-        return Clip($"sound {name}", () => AudioClip.Generate(name, effect.Seconds, effect.Wave, MusicSynth.SampleRate));
+        return Clip($"sound {name}", name, () => AudioClip.Generate(name, effect.Seconds, effect.Wave, MusicSynth.SampleRate));
     }
 
     /// <summary>A full-screen picture named in <see cref="PictureArt.Names"/>.</summary>
@@ -52,8 +52,9 @@ public sealed class MediaLibrary(MediaCache cache)
         return new Sprite(name) { Texture = texture, PixelSize = new Vector2(texture.Width, texture.Height) };
     }
 
-    private AudioClip Clip(string key, Func<AudioClip> make) =>
-        Remember(key, () => Cache.GetOrMake(FileName(key, "wav"), make, WavCodec.Encode, bytes => WavCodec.Decode(key, bytes)));
+    // A clip read back from the cache keeps the name it was made with, which captions look up.
+    private AudioClip Clip(string key, string clipName, Func<AudioClip> make) =>
+        Remember(key, () => Cache.GetOrMake(FileName(key, "wav"), make, WavCodec.Encode, bytes => WavCodec.Decode(clipName, bytes)));
 
     private Texture Image(string key, (int Width, int Height) size, Func<Texture> make) =>
         Remember(key, () => Cache.GetOrMake(FileName(key, "png"), make, PngCodec.Encode, bytes =>

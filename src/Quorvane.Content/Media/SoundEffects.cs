@@ -1,3 +1,4 @@
+using Quorvane.Engine.Audio;
 using static Quorvane.Content.Media.Voices;
 
 namespace Quorvane.Content.Media;
@@ -60,6 +61,13 @@ public static class SoundEffects
     ];
 
     public static SoundEffect ByName(string name) => All.First(e => e.Name == name);
+
+    /// <summary>The effect's clip made afresh, for scenes that play it without the media library's cache.</summary>
+    public static AudioClip Generate(string name)
+    {
+        var sound = ByName(name);
+        return AudioClip.Generate(sound.Name, sound.Seconds, sound.Wave, MusicSynth.SampleRate);
+    }
 
     // A bell-like beep of frequency f starting at `start` seconds and ringing for about `length`.
     private static float Tone(double t, double f, double start, double length)

@@ -52,6 +52,7 @@ public static class UiKit
         label.FontSize = fontSize;
         label.Alignment = align;
         label.Bold = bold;
+        label.Body = !bold;
         return label;
     }
 

@@ -208,13 +208,13 @@ internal sealed partial class Renderer
         unsafe
         {
             var map = &surface.Maps[(int)MaterialMapIndex.Albedo];
-            map->Color = ToColor(material.BaseColour);
+            map->Color = ToColor(palette.Shown(material.BaseColour));
             map->Texture = material.MainTexture is { } texture ? textures.Resolve(texture) : whiteTexture;
         }
 
         var program = lit.For(material);
         surface.Shader = program.Shader;
-        program.SetMaterial(Rgb(material.EmissionColour), material.Shader == ShaderKind.Unlit, material.MainTextureScale, material.MainTextureOffset);
+        program.SetMaterial(Rgb(palette.Shown(material.EmissionColour)), material.Shader == ShaderKind.Unlit, material.MainTextureScale, material.MainTextureOffset);
         // A mirrored model (a right-hand wheel) has its faces wound the other way round.
         var mirrored = model.GetDeterminant() < 0f;
         if (mirrored)

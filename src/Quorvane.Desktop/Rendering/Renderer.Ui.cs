@@ -85,13 +85,13 @@ internal sealed partial class Renderer
             switch (c)
             {
                 case UiPanel panel:
-                    ui.Add(new ShapeCommand(box, Tinted(panel.Colour, tint, alpha), panel.CornerRadius * scale));
+                    ui.Add(new ShapeCommand(box, Tinted(palette.Shown(panel.Colour), tint, alpha), panel.CornerRadius * scale));
                     break;
                 case UiImage image:
-                    GatherImage(image, box, Tinted(image.Colour, tint, alpha));
+                    GatherImage(image, box, Tinted(palette.Shown(image.Colour), tint, alpha));
                     break;
                 case UiText text when !string.IsNullOrEmpty(text.Text):
-                    ui.Add(new TextCommand(text.Text, box, text.FontSize * scale, Tinted(text.Colour, tint, alpha), text.Alignment, text.Wrap, text.Bold));
+                    ui.Add(new TextCommand(text.Text, box, text.ShownFontSize * scale, Tinted(palette.Shown(text.Colour), tint, alpha), text.Alignment, text.Wrap, text.Bold));
                     break;
                 case UiSlider slider:
                     GatherSlider(slider, box, WidgetTint(slider), alpha);

@@ -15,6 +15,7 @@ namespace Quorvane.Desktop.Rendering;
 internal sealed partial class Renderer : IDisposable
 {
     private readonly World world;
+    private readonly Palette palette;
     private readonly LitShader plainLit;
     private readonly UiFont font;
     private readonly UiFont bold;
@@ -36,6 +37,7 @@ internal sealed partial class Renderer : IDisposable
     public Renderer(World world, string assetsFolder, GraphicsPreset preset)
     {
         this.world = world;
+        palette = Palette.For(world);
         this.preset = preset;
         var dpi = Raylib.GetWindowScaleDPI().Y;
         font = UiFont.Load(Path.Combine(assetsFolder, "Fonts"), UiFont.RegularFile, dpi);

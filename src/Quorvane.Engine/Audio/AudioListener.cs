@@ -34,5 +34,10 @@ public sealed class AudioListener
         set => effectsVolume = Level(value);
     }
 
+    /// <summary>Raised as a source starts a clip (<see cref="AudioSource.Play"/> or a one-shot), even when muted, so the game can caption it.</summary>
+    public event Action<AudioClip>? ClipStarted;
+
+    internal void Started(AudioClip clip) => ClipStarted?.Invoke(clip);
+
     private static float Level(float value) => Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f);
 }

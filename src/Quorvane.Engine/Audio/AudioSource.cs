@@ -74,6 +74,7 @@ public sealed class AudioSource : Behaviour
         IsPaused = false;
         Time = 0;
         PlayCount++;
+        World?.Listener.Started(Clip);
     }
 
     /// <summary>Stops and rewinds.</summary>
@@ -102,6 +103,7 @@ public sealed class AudioSource : Behaviour
         }
 
         oneShots.Add((clip, Math.Clamp(volumeScale, 0f, 1f)));
+        World?.Listener.Started(clip);
     }
 
     /// <summary>The one-shots asked for since the last call, oldest first (the host calls this once a frame).</summary>

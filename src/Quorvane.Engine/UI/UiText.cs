@@ -27,6 +27,12 @@ public sealed class UiText : Component, IUiGraphic
     /// <summary>True wraps lines at the rectangle's width; false lets them run past it.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>Body text (descriptions, hints): drawn larger or smaller with the player's text size.</summary>
+    public bool Body { get; set; }
+
+    /// <summary>The font size to draw, in canvas units: <see cref="FontSize"/> times the world's text scale for body text.</summary>
+    public float ShownFontSize => Body && World is { } world ? FontSize * UiScaling.For(world).TextScale : FontSize;
+
     /// <summary>Draws the bold face.</summary>
     public bool Bold { get; set; }
 

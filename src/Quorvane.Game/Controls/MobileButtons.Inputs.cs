@@ -14,6 +14,12 @@ public sealed partial class MobileButtons
     {
         gasInput = Math.Clamp(gasButton.input + (gradualGasButton?.input ?? 0f), 0f, 1f);
         brakeInput = brakeButton.input;
+        // Auto-accelerate keeps the gas down until the brake goes down.
+        if (brakeInput <= 0f && AccessSettings.AutoAccelerate(World!))
+        {
+            gasInput = 1f;
+        }
+
         leftInput = leftButton.input;
         rightInput = rightButton.input;
         handbrakeInput = handbrakeButton.input;
@@ -64,7 +70,7 @@ public sealed partial class MobileButtons
 
         car.GasInput = gasInput;
         car.BrakeInput = brakeInput;
-        car.SteerInput = SteerInput;
+        car.SteerInput = SteerInput + (AccessSettings.SteeringAssist(World!) ? SteeringAssist.For(car) : 0f);
         car.HandbrakeInput = handbrakeInput;
         car.BoostInput = NOSInput;
     }

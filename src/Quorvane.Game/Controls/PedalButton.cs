@@ -34,6 +34,11 @@ public sealed class PedalButton : Behaviour
     /// <summary>Which side of the action holds it: 1, or −1 for the left arrow on the steering axis.</summary>
     public float DeviceDirection = 1f;
 
+    /// <summary>The stored option that makes this pedal latch: a press holds it down, the next lets it go (null: it never latches).</summary>
+    public string? ToggleOption;
+
+    private bool latched;
+    private bool wasHeld;
     private Colour fadeFrom;
     private Colour fadeTo;
     private float fadeElapsed = FadeSeconds;
@@ -85,18 +90,20 @@ public sealed class PedalButton : Behaviour
         }
         else
         {
-            var target = Math.Max(pressing ? 1f : 0f, device);
+            var target = Latching ? Latch(pressing || device > 0f) : Math.Max(pressing ? 1f : 0f, device);
             input = PlayerVehicles.Of(World!).Controls.Approach(input, target, World!.Clock.FrameTime);
         }
 
         input = Math.Clamp(input, 0f, 1f);
-        ShowHeld(input > 0f && (pressing || device > 0f));
+        ShowHeld(input > 0f && (pressing || device > 0f || latched));
         RunFade();
     }
 
     // A hidden pedal must not come back grey or held.
     protected override void OnSwitchedOff()
     {
+        latched = false;
+        wasHeld = false;
         input = 0f;
         pressing = false;
         shownHeld = false;
@@ -105,6 +112,20 @@ public sealed class PedalButton : Behaviour
         {
             buttonImage.Colour = originalColor;
         }
+    }
+
+    private bool Latching => ToggleOption != null && World!.Progress.GetInt(ToggleOption) != 0;
+
+    // Flips on each new press, from a finger, a key or the pad alike.
+    private float Latch(bool held)
+    {
+        if (held && !wasHeld)
+        {
+            latched = !latched;
+        }
+
+        wasHeld = held;
+        return latched ? 1f : 0f;
     }
 
     public void OnPointerDown() => pressing = true;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 
@@ -11,6 +12,12 @@ public sealed class StartCountdown : Behaviour
     public const int Count = 3;
 
     public UiText? CountText;
+
+    /// <summary>Beeps each number and sounds "GO" (either may be absent: a silent count).</summary>
+    public AudioSource? Beeper;
+
+    public AudioClip? Beep;
+    public AudioClip? Go;
 
     private int shown;
 
@@ -33,11 +40,24 @@ public sealed class StartCountdown : Behaviour
 
         CancelCall(Tick);
         CountText?.Text = "GO";
+        Sound(Go);
         Owner.GetComponent<CanvasOn>()!.CarCanvasOn();
         CallLater(Hide, 0.6f);
     }
 
     public void Hide() => Owner.SetActive(false);
 
-    private void Show() => CountText?.Text = shown.ToString(CultureInfo.InvariantCulture);
+    private void Show()
+    {
+        CountText?.Text = shown.ToString(CultureInfo.InvariantCulture);
+        Sound(Beep);
+    }
+
+    private void Sound(AudioClip? clip)
+    {
+        if (clip != null)
+        {
+            Beeper?.PlayOneShot(clip);
+        }
+    }
 }

@@ -76,6 +76,22 @@ public sealed partial class nosController : Behaviour
         {
             Boost();
         }
+        else if (nosBtn.NosRuning && AccessSettings.NitroHold(World) && !NitroHeld())
+        {
+            EndBoostEarly();
+        }
+    }
+
+    private bool NitroHeld() => World!.Bindings.IsHeld(DrivingInput.Car, DrivingInput.Nitro)
+        || nosBtn.button is { IsPressed: true } || wheelNosBtn.button is { IsPressed: true };
+
+    // Let go with the hold option: the rest of the charge is lost and the gauge refills from where it stood.
+    private void EndBoostEarly()
+    {
+        StopAllRoutines();
+        nosdisable();
+        CarCam.Blur = 0f;
+        StartRoutine(RefillNOS(BoostTime));
     }
 
     // The push runs only while the car really boosts (gas down, engine on) and up to its boosted top speed.

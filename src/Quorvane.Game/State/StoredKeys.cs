@@ -63,6 +63,18 @@ public static class StoredKeys
 
     /// <summary>Volume 0..1 of every sound but the music (a float).</summary>
     public const string EffectsVolume = "EffectsVolume";
+
+    // Accessibility, all ints: a percentage for the UI scale, an option index for the text size, 1 for on.
+    public const string UiScale = "UiScale";
+    public const string TextSize = "TextSize";
+    public const string SafePalette = "SafePalette";
+    public const string GasToggles = "GasToggles";
+    public const string BrakeToggles = "BrakeToggles";
+    public const string NitroHold = "NitroHold";
+    public const string AutoAccelerate = "AutoAccelerate";
+    public const string SteeringAssist = "SteeringAssist";
+    public const string ReduceMotion = "ReduceMotion";
+    public const string Captions = "Captions";
     public const string SettingsBoxTab = "box";
     public const string MenuSettingsTab = "audi";
 

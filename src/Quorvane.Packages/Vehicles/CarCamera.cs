@@ -46,6 +46,9 @@ public sealed partial class CarCamera : Behaviour
     /// <summary>Speed in km/h at which the speed effects are full (default 200).</summary>
     public float SpeedForEffects { get; set; } = 200f;
 
+    /// <summary>For players whom motion unsettles: no speed or nitro widening of the view, no shake and no blur.</summary>
+    public bool ReduceMotion { get; set; }
+
     /// <summary>The camera being moved (found on this object when created).</summary>
     public Camera? Camera { get; private set; }
 
@@ -111,7 +114,11 @@ public sealed partial class CarCamera : Behaviour
         var fov = FieldOfView + (chase ? SpeedFieldOfView * speedFraction * speedFraction : 0f);
         if (Camera != null)
         {
-            Camera.FieldOfView = fov + (NosFieldOfView - fov) * boostBlend;
+            Camera.FieldOfView = ReduceMotion ? FieldOfView : fov + (NosFieldOfView - fov) * boostBlend;
+            if (ReduceMotion)
+            {
+                Camera.Blur = 0f;
+            }
 
             // From the driver's seat the cabin's own glass and roof would fill the view.
             const int cabin = 1 << CarBuilder.CabinLayer;
@@ -182,7 +189,7 @@ public sealed partial class CarCamera : Behaviour
 
         // A slight tremble near top speed sells the pace.
         var time = (float)World!.Clock.GameTime;
-        var shake = speedFraction * speedFraction * 0.03f;
+        var shake = ReduceMotion ? 0f : speedFraction * speedFraction * 0.03f;
         var offset = new Vector3(MathF.Sin(time * 37f), MathF.Sin(time * 29f + 1f), 0f) * shake;
         // Walls are looked for from just above the roof, so a view pulled in close stays outside the cabin.
         var roof = position + Vector3.UnitY * (car.Spec.RideHeight + car.Spec.BodyHeight + car.Spec.CabinHeight + 0.35f);

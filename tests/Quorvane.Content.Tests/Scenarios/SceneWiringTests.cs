@@ -1,12 +1,8 @@
 using System.Reflection;
-using Quorvane.Content.Flow;
-using Quorvane.Content.Modes;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Modes;
-using Quorvane.Game.State;
-using Quorvane.Packages.Platform;
 
 namespace Quorvane.Content.Tests.Scenarios;
 
@@ -158,23 +154,9 @@ public sealed class SceneWiringTests : IDisposable
 
     private readonly ScenarioHost host = new();
 
-    public SceneWiringTests()
-    {
-        PlatformServices.Install(host.World, new PlatformSettings(), new MemoryEventSink());
-        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
-        GameScenes.Register(host.World, new GameSettings());
-    }
+    public SceneWiringTests() => RealScenes.Prepare(host);
 
-    public static TheoryData<string, int> Scenes()
-    {
-        var data = new TheoryData<string, int> { { StartupScene.Name, 1 }, { SplashScene.Name, 1 }, { MenuScene.Name, 1 } };
-        foreach (var mode in ModeTable.All)
-        {
-            data.Add(mode.Scene, mode.Id);
-        }
-
-        return data;
-    }
+    public static TheoryData<string, int> Scenes() => RealScenes.All();
 
     public void Dispose() => host.Dispose();
 
@@ -183,18 +165,7 @@ public sealed class SceneWiringTests : IDisposable
     public void Every_reference_of_every_game_component_is_set_and_nothing_logs_an_error(string scene, int mode)
     {
         var world = host.World;
-        world.Progress.SetInt(StoredKeys.Mode, mode);
-        // Each mode as itself: a mode that plays the tutorial first is wired on the tutorial's own row.
-        world.Progress.SetInt(StoredKeys.TutorialDone, 1);
-        if (scene != StartupScene.Name)
-        {
-            // As the game runs: the start-up's long-lived objects first, the privacy policy accepted.
-            world.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
-            world.Scenes.LoadNow(StartupScene.Name);
-            host.RunFrames(2);
-        }
-
-        world.Scenes.LoadNow(scene);
+        RealScenes.Enter(host, scene, mode);
         host.RunSeconds(4);
 
         Assert.Equal(scene, world.Scenes.ActiveScene!.Name);

@@ -65,6 +65,7 @@ public static partial class GameplayRig
         CarSwitchRig.Wire(world, scene, controller, carTemplates, hud, onFoot);
         var panels = GameplayPanels.Build(world, onFoot, controller);
         WirePanels(scene, panels);
+        RidesRig.BuildHud(world, controller, panels);
         WireResults(controller, panels.Results, hud);
         HealthRig.Build(world, hud, panels.Repair, controller);
         WireObjective(controller, panels.Objective);

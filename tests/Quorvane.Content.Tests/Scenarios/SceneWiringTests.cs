@@ -87,6 +87,15 @@ public sealed class SceneWiringTests : IDisposable
         // The parking spot and the ramp run's stunt gates are the city's; an arena offers no missions.
         ("MiniGameController.ParkingEndPoint", m => !m.IsOpenWorld),
         ("MiniGameController.StuntGates", m => !m.IsOpenWorld),
+
+        // The bikes and the helicopter stand in the city; the arenas have none.
+        ("MiniGameController.Bikes", m => !m.IsOpenWorld),
+        ("MiniGameController.Helicopter", m => !m.IsOpenWorld),
+        ("MiniGameController.HeliMain", m => !m.IsOpenWorld),
+        ("MiniGameController.HeliCam", m => !m.IsOpenWorld),
+        ("MiniGameController.HeliCanvas", m => !m.IsOpenWorld),
+        ("MiniGameController.HeliPropellerSlider", m => !m.IsOpenWorld),
+        ("MiniGameController.HeliEnterParticle", m => !m.IsOpenWorld),
         ("MiniGameController.RunningMission", Always),
 
         // Coin lists come with the coin levels; drift levels are won on their score and have no finish

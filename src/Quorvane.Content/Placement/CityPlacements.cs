@@ -166,9 +166,11 @@ public static partial class CityPlacements
             new Marker("Bike 0", new Vector3(lot.MaxX - 6f, 0f, lot.Centre.Y - 4f), 270f),
             new Marker("Bike 1", new Vector3(lot.MaxX - 6f, 0f, lot.Centre.Y + 4f), 270f),
             new Marker("Bike 2", new Vector3(helipad.MaxX - 6f, 0f, helipad.MaxZ - 6f), 0f),
-            // On the pavement by the kerb in other districts, clear of the standing characters.
-            .. layout.Blocks.Where(b => b.Kind == BlockKind.Buildings).Where((_, k) => k % 7 == 4).Take(3)
-                .Select((b, k) => new Marker($"Bike {k + 3}", new Vector3(b.Footprint.Centre.X + 6f, layout.Plan.KerbHeight, b.Footprint.MaxZ - 1.5f), 90f)),
+            // The fuel station's forecourt, clear of the canopy, and a corner of the jump area: other districts.
+            .. layout.Blocks.Where(b => b.Kind == BlockKind.FuelStation)
+                .Select((b, k) => new Marker($"Bike fuel {k}", new Vector3(b.Footprint.MaxX - 6f, 0f, b.Footprint.Centre.Y + 10f), 180f)),
+            .. layout.Blocks.Where(b => b.Kind == BlockKind.JumpArea)
+                .Select((b, k) => new Marker($"Bike jump {k}", new Vector3(b.Footprint.MinX + 6f, 0f, b.Footprint.MinZ + 6f), 0f)),
         ];
     }
 

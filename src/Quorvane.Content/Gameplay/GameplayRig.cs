@@ -66,6 +66,7 @@ public static partial class GameplayRig
         var panels = GameplayPanels.Build(world, onFoot, controller);
         WirePanels(scene, panels);
         RidesRig.BuildHud(world, controller, panels);
+        CompanionsRig.Build(world, controller, scene.TpsCharacter, onFoot.Canvas, places);
         WireResults(controller, panels.Results, hud);
         HealthRig.Build(world, hud, panels.Repair, controller);
         WireObjective(controller, panels.Objective);

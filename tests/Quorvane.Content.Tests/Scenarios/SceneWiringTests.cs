@@ -80,9 +80,12 @@ public sealed class SceneWiringTests : IDisposable
         ("CarCustomization.ButtonsParent", Always),
         ("CarCustomization.PlayerCars", Always),
 
-        // The course copy of a running jump or destruction mission; the pets are not built yet.
+        // The course copy of a running jump or destruction mission.
         ("MiniGameController.CurrentPlayableLevel", Always),
-        ("MiniGameController.GamePets", Always),
+
+        // A dog's ball exists only while thrown; the dogs not switched on yet have not looked for the ad manager.
+        ("dogController.ball", Always),
+        ("dogController.AdsHandler", Always),
 
         // The parking spot and the ramp run's stunt gates are the city's; an arena offers no missions.
         ("MiniGameController.ParkingEndPoint", m => !m.IsOpenWorld),

@@ -5,8 +5,8 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
-using Quorvane.Packages.Platform;
 using Quorvane.Packages.Character;
+using Quorvane.Packages.Platform;
 
 namespace Quorvane.Content.Hud;
 

@@ -138,6 +138,10 @@ public sealed partial class MiniGameController
     private void Wear(int id)
     {
         CurrentCharacter = id;
-        ScenesController.Instance!.TpsCharacter.GetComponent<ProceduralFigure>()!.Avatar = Avatar[id];
+        // A character without a posed figure (a bare capsule) has no avatar to take.
+        if (ScenesController.Instance!.TpsCharacter.GetComponent<ProceduralFigure>() is { } figure)
+        {
+            figure.Avatar = Avatar[id];
+        }
     }
 }

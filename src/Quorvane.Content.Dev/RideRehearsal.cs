@@ -1,0 +1,92 @@
+using System.Numerics;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.UI;
+using Quorvane.Game.Gameplay;
+using Quorvane.Game.OpenWorld;
+using Quorvane.Packages.Bike;
+using Quorvane.Packages.Helicopter;
+
+namespace Quorvane.Content.Dev;
+
+/// <summary>What a ride rehearsal shows.</summary>
+public enum RideShow
+{
+    Bike,
+    Helicopter,
+    Fetch,
+    Swap,
+}
+
+/// <summary>
+/// A development run for looking at the open world's rides and companions: once the city is up, the
+/// player rides a bike down a street with traffic, climbs away in the helicopter and flies on, throws
+/// the dog's ball on the helipad's open ground, or walks up to a standing character and swaps.
+/// </summary>
+public sealed class RideRehearsal : Behaviour
+{
+    /// <summary>Real seconds from the scene start to the ride, and from the swap prompt to its accept.</summary>
+    public const float StartAt = 1.5f, AcceptAfter = 2.5f;
+
+    public RideShow Show { get; set; }
+
+    private BikeController? bike;
+    private HelicopterController? helicopter;
+
+    public static void Attach(World world, RideShow show) =>
+        OnSceneLoaded.Once(world, () => world.FindFirst<MiniGameController>()?.Bikes != null, () => world.Create("Ride Rehearsal").AddComponent<RideRehearsal>().Show = show);
+
+    protected override void OnStarted() => CallLater(Begin, StartAt, realTime: true);
+
+    public void Begin()
+    {
+        var controller = MiniGameController.Instance!;
+        var scene = ScenesController.Instance!;
+        controller.CutSceneOff();
+        controller.ObjectPanel.SetActive(false);
+        var character = scene.TpsCharacter;
+        switch (Show)
+        {
+            case RideShow.Bike:
+                var street = scene.RespawnPositions[2];
+                var ride = controller.Bikes![0];
+                ride.Transform.SetPositionAndRotation(street.Position + new Vector3(0f, 0.3f, 0f), street.Rotation);
+                character.GetComponent<EnterInCar>()!.BikeCon = ride;
+                controller.EnterBikeAfterAd();
+                bike = ride.GetComponent<BikeController>();
+                // The rehearsal holds the throttle itself: no keys are pressed.
+                ride.GetComponent<BikeControls>()?.Enabled = false;
+                break;
+            case RideShow.Helicopter:
+                controller.EnterinHelicopterAd();
+                helicopter = controller.Helicopter!.GetComponent<HelicopterController>();
+                controller.HeliMain!.GetComponent<HelicopterControls>()!.Enabled = false;
+                break;
+            case RideShow.Fetch:
+                var pad = controller.Helicopter!.Transform.Position;
+                character.Transform.SetPositionAndRotation(pad + new Vector3(10f, 0.1f, -12f), Angles.FromEuler(0f, 0f, 0f));
+                CallLater(() => controller.Pets_btn[0].GetComponent<UiButton>()!.Click(), 1f, realTime: true);
+                break;
+            case RideShow.Swap:
+                var standing = controller.DemoCharacter[4].Transform;
+                character.Transform.SetPositionAndRotation(standing.Position - (standing.Forward * -1.5f) + new Vector3(1.2f, 0.1f, 0f), standing.Rotation);
+                CallLater(controller.ChangeCharacter, AcceptAfter, realTime: true);
+                break;
+        }
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (bike is { Enabled: true })
+        {
+            bike.GasInput = bike.Speed < 35f ? 0.5f : 0f;
+        }
+
+        if (helicopter is { Enabled: true })
+        {
+            helicopter.Throttle = 1f;
+            var height = helicopter.HeightAboveGround(200f);
+            helicopter.Collective = height < 60f ? 1f : 0f;
+            helicopter.Pitch = height > 25f ? 0.4f : 0f;
+        }
+    }
+}

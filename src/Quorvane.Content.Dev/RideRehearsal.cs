@@ -2,7 +2,9 @@ using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Modes;
 using Quorvane.Game.OpenWorld;
+using Quorvane.Game.State;
 using Quorvane.Packages.Bike;
 using Quorvane.Packages.Helicopter;
 
@@ -32,8 +34,19 @@ public sealed class RideRehearsal : Behaviour
     private BikeController? bike;
     private HelicopterController? helicopter;
 
-    public static void Attach(World world, RideShow show) =>
+    /// <summary>Plays <paramref name="show"/> in the next city <paramref name="world"/> loads, in the open-world mode of <paramref name="city"/>.</summary>
+    public static void Attach(World world, RideShow show, string city)
+    {
+        using (world.Enter())
+        {
+            if (GameModes.Table.All.FirstOrDefault(m => m.Scene == city && m.IsOpenWorld) is { } mode)
+            {
+                world.Progress.SetInt(StoredKeys.Mode, mode.Id);
+            }
+        }
+
         OnSceneLoaded.Once(world, () => world.FindFirst<MiniGameController>()?.Bikes != null, () => world.Create("Ride Rehearsal").AddComponent<RideRehearsal>().Show = show);
+    }
 
     protected override void OnStarted() => CallLater(Begin, StartAt, realTime: true);
 
@@ -47,7 +60,8 @@ public sealed class RideRehearsal : Behaviour
         switch (Show)
         {
             case RideShow.Bike:
-                var street = scene.RespawnPositions[2];
+                // The street nearest the start, where the traffic stands from the scene start.
+                var street = RespawnPoints.Nearest(scene.RespawnPositions, character.Transform.Position)!;
                 var ride = controller.Bikes![0];
                 ride.Transform.SetPositionAndRotation(street.Position + new Vector3(0f, 0.3f, 0f), street.Rotation);
                 character.GetComponent<EnterInCar>()!.BikeCon = ride;
@@ -63,12 +77,14 @@ public sealed class RideRehearsal : Behaviour
                 break;
             case RideShow.Fetch:
                 var pad = controller.Helicopter!.Transform.Position;
-                character.Transform.SetPositionAndRotation(pad + new Vector3(10f, 0.1f, -12f), Angles.FromEuler(0f, 0f, 0f));
+                // Turned the way the on-foot camera looks, so the throw runs away from the view.
+                var look = scene.TpsCam.Transform.Forward with { Y = 0f };
+                character.Transform.SetPositionAndRotation(pad + new Vector3(10f, 0.1f, -12f), Angles.LookRotation(Vector3.Normalize(look), Vector3.UnitY));
                 CallLater(() => controller.Pets_btn[0].GetComponent<UiButton>()!.Click(), 1f, realTime: true);
                 break;
             case RideShow.Swap:
                 var standing = controller.DemoCharacter[4].Transform;
-                character.Transform.SetPositionAndRotation(standing.Position - (standing.Forward * -1.5f) + new Vector3(1.2f, 0.1f, 0f), standing.Rotation);
+                character.Transform.SetPositionAndRotation(standing.Position + (standing.Right * 1.1f) + new Vector3(0f, 0.1f, 0f), standing.Rotation);
                 CallLater(controller.ChangeCharacter, AcceptAfter, realTime: true);
                 break;
         }

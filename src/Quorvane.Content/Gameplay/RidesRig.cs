@@ -41,8 +41,10 @@ public static class RidesRig
         var canvas = UiKit.Canvas(world, "BikeCanvas", sortOrder: 10);
         var gauge = UiKit.Rect(canvas, "Speedometer", new Vector2(1f, 0f), new Vector2(-200, 150), new Vector2(300, 170));
         UiKit.Panel(gauge, UiStyle.Glass, 22f);
-        controller.BikeSpeedText = UiKit.Text(gauge, "Speed", "0", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(280, 90), 72f, bold: true);
-        controller.BikeGearText = UiKit.Text(gauge, "Gear", "N", new Vector2(0.5f, 0f), new Vector2(0, 35), new Vector2(280, 50), 34f);
+        controller.BikeSpeedText = UiKit.Text(gauge, "Speed", "0", new Vector2(0.5f, 0.5f), new Vector2(-45, 20), new Vector2(180, 90), 72f, bold: true);
+        UiKit.Text(gauge, "Unit", "km/h", new Vector2(0.5f, 0.5f), new Vector2(-45, -45), new Vector2(180, 40), 28f);
+        UiKit.Text(gauge, "Gear Caption", "GEAR", new Vector2(0.5f, 0.5f), new Vector2(95, 35), new Vector2(90, 36), 24f);
+        controller.BikeGearText = UiKit.Text(gauge, "Gear", "N", new Vector2(0.5f, 0.5f), new Vector2(95, -15), new Vector2(90, 60), 48f, bold: true);
         UiKit.Button(canvas, "BikeExitButton", "Get off", new Vector2(1f, 0.5f), new Vector2(-170, -40), new Vector2(280, 90), UiStyle.Accent, 32f)
             .OnClick(controller.ExitBike);
         controller.BikeCanvas = canvas.Hidden();

@@ -109,7 +109,7 @@ internal sealed partial class DesktopHost : IDisposable
 
         if (options.Ride is { } show)
         {
-            Content.Dev.RideRehearsal.Attach(world, show);
+            Content.Dev.RideRehearsal.Attach(world, show, startScene);
         }
 
         world.Scenes.LoadNow(startScene);

@@ -7,6 +7,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.OpenWorld;
 using Quorvane.Packages.Bike;
@@ -45,7 +46,7 @@ public static class RidesRig
         UiKit.Text(gauge, "Unit", "km/h", new Vector2(0.5f, 0.5f), new Vector2(-45, -45), new Vector2(180, 40), 28f);
         UiKit.Text(gauge, "Gear Caption", "GEAR", new Vector2(0.5f, 0.5f), new Vector2(95, 35), new Vector2(90, 36), 24f);
         controller.BikeGearText = UiKit.Text(gauge, "Gear", "N", new Vector2(0.5f, 0.5f), new Vector2(95, -15), new Vector2(90, 60), 48f, bold: true);
-        UiKit.Button(canvas, "BikeExitButton", "Get off", new Vector2(1f, 0.5f), new Vector2(-170, -40), new Vector2(280, 90), UiStyle.Accent, 32f)
+        var getOff = UiKit.Button(canvas, "BikeExitButton", KeyHint.Caption(world, "Get off", BikeInput.Bike, GameInput.EnterExit), new Vector2(1f, 0.5f), new Vector2(-170, -40), new Vector2(280, 90), UiStyle.Accent, 32f)
             .OnClick(controller.ExitBike);
         controller.BikeCanvas = canvas.Hidden();
 
@@ -53,6 +54,9 @@ public static class RidesRig
         controller.EnterHelicopterBtn = panels.HeliEnter;
         panels.BikeEnter.GetComponent<UiButton>()!.OnClick(controller.EnterBike);
         panels.HeliEnter.GetComponent<UiButton>()!.OnClick(controller.EnterHeliCopter);
+        var keys = world.FindFirst<EnterExitKey>()!;
+        keys.RideEnter = [panels.BikeEnter.GetComponent<UiButton>()!, panels.HeliEnter.GetComponent<UiButton>()!];
+        keys.BikeExit = getOff;
     }
 
     /// <summary>The city's bikes and helicopter, standing where the placements put them.</summary>
@@ -78,7 +82,8 @@ public static class RidesRig
         var heli = world.Instantiate(HelicopterBuilder.Build(new HelicopterSpec { Name = "Helicopter" }), pad.Position + new Vector3(0f, 0.1f, 0f), pad.Rotation);
         var rig = HelicopterBuilder.CreateSystem(world, heli);
         rig.HeliCam.GetComponent<Camera>()!.CullingMask &= ~(1 << MinimapCamera.Layer);
-        rig.ExitButton.GetComponent<UiButton>()!.OnClick(controller.ExitHeliCopter);
+        var exit = rig.ExitButton.GetComponent<UiButton>()!.OnClick(controller.ExitHeliCopter);
+        world.FindFirst<EnterExitKey>()!.HeliExit = exit;
         // It rests on the pad, held still, until flown.
         heli.GetComponent<RigidBody>()!.Kinematic = true;
         var flight = heli.GetComponent<HelicopterController>()!;

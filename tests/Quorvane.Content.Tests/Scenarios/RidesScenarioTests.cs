@@ -71,7 +71,7 @@ public sealed class RidesScenarioTests : IDisposable
         var bike = Bikes[0].GetComponent<BikeController>()!;
         WalkTo(bike.Owner);
         Assert.True(Controller.EnterBikeBtn.ActiveInHierarchy);
-        Tap(Controller.EnterBikeBtn);
+        PressE();
 
         Assert.True(Controller.HellBike);
         Assert.True(bike.Enabled && bike.RiderFigure!.ActiveSelf);
@@ -83,7 +83,8 @@ public sealed class RidesScenarioTests : IDisposable
 
         host.World.Input.SetKey(Key.W, true);
         Assert.True(host.RunUntil(() => bike.Speed > 30f, 10), "the bike did not pull away");
-        Assert.Equal(bike.Speed.ToString("0", System.Globalization.CultureInfo.InvariantCulture), Controller.BikeSpeedText.Text);
+        // Written every physics step: the gauge is at most a step behind.
+        Assert.InRange(int.Parse(Controller.BikeSpeedText.Text, System.Globalization.CultureInfo.InvariantCulture), bike.Speed - 2f, bike.Speed + 1f);
         Controller.ExitBike();
         Assert.True(Controller.HellBike && Controller.LowSpeedText.ActiveSelf);
 
@@ -91,8 +92,7 @@ public sealed class RidesScenarioTests : IDisposable
         host.World.Input.SetKey(Key.S, true);
         Assert.True(host.RunUntil(() => bike.Speed < 5f, 10));
         host.World.Input.SetKey(Key.S, false);
-        Controller.ExitBike();
-        CloseTheNoInternetPanel();
+        PressE();
         Assert.False(Controller.HellBike || bike.Enabled || Controller.BikeCamera.ActiveSelf);
         Assert.True(Character.ActiveSelf && bike.EnterMarker!.ActiveSelf);
         Assert.InRange(Vector3.Distance(Character.Transform.Position, bike.Transform.Position - Vector3.UnitX), 0f, 0.5f);
@@ -133,8 +133,7 @@ public sealed class RidesScenarioTests : IDisposable
         Assert.True(host.RunUntil(() => Heli.HeightAboveGround() > 15f, 20), "the helicopter did not climb");
         host.World.Input.SetKey(Key.Space, false);
         var hanging = Heli.Transform.Position;
-        Assert.True(Heli.ExitButton.GetComponent<UiButton>()!.Click());
-        CloseTheNoInternetPanel();
+        PressE();
         host.RunFrames(2);
 
         Assert.False(Controller.HellBike || Heli.Enabled || Controller.HeliCam.ActiveSelf);
@@ -207,6 +206,16 @@ public sealed class RidesScenarioTests : IDisposable
     {
         Character.Transform.Position = ride.Transform.Position + (ride.Transform.Right * 1.5f) + new Vector3(0f, 0.2f, 0f);
         host.RunSeconds(0.3);
+    }
+
+    /// <summary>Taps the enter-or-leave key and closes the offline ad panel that may follow.</summary>
+    private void PressE()
+    {
+        host.World.Input.SetKey(Key.E, true);
+        host.RunFrames(2);
+        host.World.Input.SetKey(Key.E, false);
+        host.RunFrames(1);
+        CloseTheNoInternetPanel();
     }
 
     private void Tap(SceneObject prompt)

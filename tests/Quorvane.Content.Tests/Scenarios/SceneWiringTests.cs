@@ -99,6 +99,7 @@ public sealed class SceneWiringTests : IDisposable
         ("MiniGameController.HeliCanvas", m => !m.IsOpenWorld),
         ("MiniGameController.HeliPropellerSlider", m => !m.IsOpenWorld),
         ("MiniGameController.HeliEnterParticle", m => !m.IsOpenWorld),
+        ("EnterExitKey.HeliExit", m => !m.IsOpenWorld),
         ("MiniGameController.RunningMission", Always),
 
         // Coin lists come with the coin levels; drift levels are won on their score and have no finish

@@ -76,32 +76,31 @@ public static class CompanionsRig
 
     private static SceneObject StandingCharacter(SceneObject parent, CharacterLook look, int id, Marker at)
     {
-        var person = parent.CreateChild($"Standing {look.Name}");
-        person.Transform.SetPositionAndRotation(at.Position, at.Rotation);
-        person.Tag = EnterInCar.CharacterTag;
+        var person = Standing(parent, look.Name, EnterInCar.CharacterTag, at, look.Height * 0.5f);
         person.AddComponent<CharId>().ID = id;
         CharacterBuilder.Body(person, look);
-        SwapTrigger(person, look.Height * 0.5f);
         return person;
     }
 
     private static SceneObject StandingPet(SceneObject parent, PetLook look, int id, Marker at)
     {
-        var pet = parent.CreateChild($"Standing {look.Name}");
-        pet.Transform.SetPositionAndRotation(at.Position, at.Rotation);
-        pet.Tag = EnterInCar.PetTag;
+        var pet = Standing(parent, look.Name, EnterInCar.PetTag, at, 0.4f);
         pet.AddComponent<DogId>().ID = id;
         DogBuilder.Build(pet, look);
-        SwapTrigger(pet, 0.4f);
         return pet;
     }
 
-    private static void SwapTrigger(SceneObject owner, float height)
+    /// <summary>Someone standing at <paramref name="at"/> with the swap trigger round them, its middle <paramref name="height"/> up.</summary>
+    private static SceneObject Standing(SceneObject parent, string name, string tag, Marker at, float height)
     {
-        var trigger = owner.AddComponent<CollisionSphere>();
+        var standing = parent.CreateChild($"Standing {name}");
+        standing.Transform.SetPositionAndRotation(at.Position, at.Rotation);
+        standing.Tag = tag;
+        var trigger = standing.AddComponent<CollisionSphere>();
         trigger.Radius = SwapReach;
         trigger.Centre = new Vector3(0f, height, 0f);
         trigger.IsTrigger = true;
+        return standing;
     }
 
     /// <summary>A dog that runs beside the character; it keeps its feet on the ground (no height offset).</summary>

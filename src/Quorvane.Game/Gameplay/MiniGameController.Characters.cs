@@ -61,28 +61,14 @@ public sealed partial class MiniGameController
     /// <summary>The character walked up to the standing character <paramref name="id"/>.</summary>
     public void OfferCharacter(int id)
     {
-        if (CharchangeDelay || id < 0 || id >= charavatar.Length)
+        if (!CharchangeDelay && ShowSwapPrompt(ChangeCharacterPanel, charavatar, id))
         {
-            return;
+            Charid = id;
         }
-
-        ChangeCharacterPanel.SetActive(true);
-        Charid = id;
-        for (var i = 0; i < charavatar.Length; i++)
-        {
-            charavatar[i].SetActive(i == id);
-        }
-
-        MissionCall.Instance?.SpinTimerIsRuning = false;
     }
 
     /// <summary>The character walked away from a standing character.</summary>
-    public void WithdrawCharacterOffer()
-    {
-        ChangeCharacterPanel.SetActive(false);
-        MissionCall.Instance?.SpinTimerIsRuning = true;
-        World!.Clock.TimeScale = 1f;
-    }
+    public void WithdrawCharacterOffer() => HideSwapPrompt(ChangeCharacterPanel);
 
     public void ChangeCharacter()
     {
@@ -132,6 +118,32 @@ public sealed partial class MiniGameController
         CharchangeDelay = true;
         CancelCall(delaychar);
         CallLater(delaychar, SwapCoolDown);
+    }
+
+    /// <summary>Shows <paramref name="prompt"/> with only portrait <paramref name="id"/> and holds the mission call; false for an id with no portrait.</summary>
+    private static bool ShowSwapPrompt(SceneObject prompt, SceneObject[] portraits, int id)
+    {
+        if (id < 0 || id >= portraits.Length)
+        {
+            return false;
+        }
+
+        prompt.SetActive(true);
+        for (var i = 0; i < portraits.Length; i++)
+        {
+            portraits[i].SetActive(i == id);
+        }
+
+        MissionCall.Instance?.SpinTimerIsRuning = false;
+        return true;
+    }
+
+    /// <summary>The prompt goes when the character walks away; the call runs on.</summary>
+    private void HideSwapPrompt(SceneObject prompt)
+    {
+        prompt.SetActive(false);
+        MissionCall.Instance?.SpinTimerIsRuning = true;
+        World!.Clock.TimeScale = 1f;
     }
 
     /// <summary>The walking figure animates body <paramref name="id"/>.</summary>

@@ -52,29 +52,14 @@ public sealed partial class MiniGameController
     /// <summary>The character walked up to the standing pet <paramref name="id"/>.</summary>
     public void OfferPet(int id)
     {
-        if (petChangeDelay || id < 0 || id >= dogavatar.Length)
+        if (!petChangeDelay && ShowSwapPrompt(ChangePetBtn, dogavatar, id))
         {
-            return;
+            petid = id;
         }
-
-        ChangePetBtn.SetActive(true);
-        petid = id;
-        for (var i = 0; i < dogavatar.Length; i++)
-        {
-            dogavatar[i].SetActive(i == id);
-        }
-
-        MissionCall.Instance?.SpinTimerIsRuning = false;
     }
 
     /// <summary>The character walked away from a standing pet.</summary>
-    public void WithdrawPetOffer()
-    {
-        ChangePetBtn.SetActive(false);
-        MissionCall.Instance?.SpinTimerIsRuning = true;
-
-        World!.Clock.TimeScale = 1f;
-    }
+    public void WithdrawPetOffer() => HideSwapPrompt(ChangePetBtn);
 
     public void ChangePet()
     {

@@ -7,7 +7,6 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.OpenWorld;
-using Quorvane.Game.Services;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
 using Quorvane.Packages.Vehicles;
@@ -233,19 +232,9 @@ public sealed class EnterExitScenarioTests : IDisposable
     /// <summary>Taps the enter-or-leave key and closes the offline ad panel that may follow.</summary>
     private void PressE()
     {
-        host.World.Input.SetKey(Key.E, true);
-        host.RunFrames(2);
-        host.World.Input.SetKey(Key.E, false);
-        host.RunFrames(1);
-        CloseTheNoInternetPanel();
+        OpenWorldStart.PressEnterExit(host);
         host.RunSeconds(0.5);
     }
 
-    private static void CloseTheNoInternetPanel()
-    {
-        if (AdsManager.Instance is { NoInternetPanel.ActiveInHierarchy: true } ads)
-        {
-            ads.HideNoInternetPanel();
-        }
-    }
+    private static void CloseTheNoInternetPanel() => OpenWorldStart.CloseTheNoInternetPanel();
 }

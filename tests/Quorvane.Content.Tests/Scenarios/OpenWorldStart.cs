@@ -1,5 +1,7 @@
 using Quorvane.Content.Flow;
+using Quorvane.Engine.Input;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Services;
 using Quorvane.Game.State;
 using Quorvane.Packages.Vehicles;
 
@@ -47,6 +49,25 @@ public static class OpenWorldStart
         {
             controller.CutSceneOff();
             controller.Objectiveokbtn();
+        }
+    }
+
+    /// <summary>Taps the enter-or-leave key and closes the offline ad panel that may follow.</summary>
+    public static void PressEnterExit(ScenarioHost host)
+    {
+        host.World.Input.SetKey(Key.E, true);
+        host.RunFrames(2);
+        host.World.Input.SetKey(Key.E, false);
+        host.RunFrames(1);
+        CloseTheNoInternetPanel();
+    }
+
+    /// <summary>Offline, an interstitial shows the no-internet panel; it is closed as a player closes it.</summary>
+    public static void CloseTheNoInternetPanel()
+    {
+        if (AdsManager.Instance is { NoInternetPanel.ActiveInHierarchy: true } ads)
+        {
+            ads.HideNoInternetPanel();
         }
     }
 }

@@ -7,7 +7,6 @@ using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Missions;
-using Quorvane.Game.Services;
 using Quorvane.Game.State;
 using Quorvane.Packages.Bike;
 using Quorvane.Packages.Helicopter;
@@ -208,15 +207,7 @@ public sealed class RidesScenarioTests : IDisposable
         host.RunSeconds(0.3);
     }
 
-    /// <summary>Taps the enter-or-leave key and closes the offline ad panel that may follow.</summary>
-    private void PressE()
-    {
-        host.World.Input.SetKey(Key.E, true);
-        host.RunFrames(2);
-        host.World.Input.SetKey(Key.E, false);
-        host.RunFrames(1);
-        CloseTheNoInternetPanel();
-    }
+    private void PressE() => OpenWorldStart.PressEnterExit(host);
 
     private void Tap(SceneObject prompt)
     {
@@ -225,11 +216,5 @@ public sealed class RidesScenarioTests : IDisposable
         host.RunFrames(2);
     }
 
-    private static void CloseTheNoInternetPanel()
-    {
-        if (AdsManager.Instance is { NoInternetPanel.ActiveInHierarchy: true } ads)
-        {
-            ads.HideNoInternetPanel();
-        }
-    }
+    private static void CloseTheNoInternetPanel() => OpenWorldStart.CloseTheNoInternetPanel();
 }

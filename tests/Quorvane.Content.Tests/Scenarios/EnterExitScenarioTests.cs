@@ -4,11 +4,9 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.UI;
-using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.OpenWorld;
 using Quorvane.Game.State;
-using Quorvane.Packages.Platform;
 using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Content.Tests.Scenarios;
@@ -21,13 +19,7 @@ public sealed class EnterExitScenarioTests : IDisposable
 
     public EnterExitScenarioTests()
     {
-        // Offline: the interstitials that follow getting in and out show the no-internet panel, closed as a player closes it.
-        PlatformServices.Install(host.World, new PlatformSettings { Offline = true }, new MemoryEventSink());
-        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
-        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
-        host.World.Progress.SetInt(StoredKeys.SelectedCar, Selected);
-        GameInput.Define(host.World.Bindings);
-        GameScenes.Register(host.World, new GameSettings());
+        OpenWorldStart.InstallOffline(host, Selected);
     }
 
     public void Dispose() => host.Dispose();

@@ -4,13 +4,11 @@ using Quorvane.Content.Missions;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.UI;
-using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Missions;
 using Quorvane.Game.State;
 using Quorvane.Packages.Bike;
 using Quorvane.Packages.Helicopter;
-using Quorvane.Packages.Platform;
 using Quorvane.Packages.Traffic;
 using Quorvane.Packages.Vehicles;
 
@@ -24,14 +22,8 @@ public sealed class RidesScenarioTests : IDisposable
 
     public RidesScenarioTests()
     {
-        // Offline: the interstitials after each switch show the no-internet panel, closed as a player closes it.
-        PlatformServices.Install(host.World, new PlatformSettings { Offline = true }, new MemoryEventSink());
-        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
-        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
-        host.World.Progress.SetInt(StoredKeys.SelectedCar, Selected);
+        OpenWorldStart.InstallOffline(host, Selected);
         host.World.Progress.SetInt(StoredKeys.Mode, 1);
-        GameInput.Define(host.World.Bindings);
-        GameScenes.Register(host.World, new GameSettings());
         host.World.Scenes.LoadNow(StartupScene.Name);
         host.RunFrames(2);
         host.World.Scenes.LoadNow(GameScenes.CityDay);

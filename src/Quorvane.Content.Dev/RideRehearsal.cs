@@ -7,6 +7,7 @@ using Quorvane.Game.OpenWorld;
 using Quorvane.Game.State;
 using Quorvane.Packages.Bike;
 using Quorvane.Packages.Helicopter;
+using Quorvane.Packages.Traffic;
 
 namespace Quorvane.Content.Dev;
 
@@ -60,10 +61,10 @@ public sealed class RideRehearsal : Behaviour
         switch (Show)
         {
             case RideShow.Bike:
-                // The street nearest the start, where the traffic stands from the scene start.
-                var street = RespawnPoints.Nearest(scene.RespawnPositions, character.Transform.Position)!;
+                // Behind the traffic car nearest the start, in its lane and heading its way.
                 var ride = controller.Bikes![0];
-                ride.Transform.SetPositionAndRotation(street.Position + new Vector3(0f, 0.3f, 0f), street.Rotation);
+                var ahead = World!.FindAll<TrafficCar>().OrderBy(c => Vector3.Distance(c.Transform.Position, character.Transform.Position)).First().Transform;
+                ride.Transform.SetPositionAndRotation(ahead.Position - (ahead.Forward * 12f) + new Vector3(0f, 0.3f, 0f), Angles.FromEuler(0f, ahead.EulerAngles.Y, 0f));
                 character.GetComponent<EnterInCar>()!.BikeCon = ride;
                 controller.EnterBikeAfterAd();
                 bike = ride.GetComponent<BikeController>();
@@ -94,7 +95,7 @@ public sealed class RideRehearsal : Behaviour
     {
         if (bike is { Enabled: true })
         {
-            bike.GasInput = bike.Speed < 35f ? 0.5f : 0f;
+            bike.GasInput = bike.Speed < 45f ? 0.6f : 0f;
         }
 
         if (helicopter is { Enabled: true })

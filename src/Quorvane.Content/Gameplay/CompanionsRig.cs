@@ -113,6 +113,7 @@ public static class CompanionsRig
         dogController.player = character.Transform;
         dogController.playerAnim = character.GetComponent<Animator>()!;
         dogController.dogAnimator = dog.AddComponent<Animator>();
+        dog.AddComponent<DogGait>();
         dogController.dogSound = dog.AddComponent<AudioSource>();
         dogController.upwardDistance = 0f;
         dogController.ballPrefab = ball;

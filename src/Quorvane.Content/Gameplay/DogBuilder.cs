@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
+using Quorvane.Game.OpenWorld;
 
 namespace Quorvane.Content.Gameplay;
 
@@ -25,14 +26,23 @@ public static class DogBuilder
         Part(dog, "Nose", new Vector3(0.05f, 0.04f, 0.03f) * s, headAt + new Vector3(0f, -0.01f, 0.26f) * s, nose);
         Part(dog, "Ear L", new Vector3(0.05f, 0.12f, 0.07f) * s, headAt + new Vector3(-0.1f, 0.1f, -0.02f) * s, ears);
         Part(dog, "Ear R", new Vector3(0.05f, 0.12f, 0.07f) * s, headAt + new Vector3(0.1f, 0.1f, -0.02f) * s, ears);
-        foreach (var (x, z, name) in new[] { (-1f, 1f, "Leg FL"), (1f, 1f, "Leg FR"), (-1f, -1f, "Leg BL"), (1f, -1f, "Leg BR") })
+        // Legs and tail hang from joints, so that a gait can swing them from the hip.
+        foreach (var (x, z, name) in new[] { (-1f, 1f, DogGait.FrontLeft), (1f, 1f, DogGait.FrontRight), (-1f, -1f, DogGait.BackLeft), (1f, -1f, DogGait.BackRight) })
         {
-            Part(dog, name, new Vector3(0.07f * s, leg, 0.07f * s), new Vector3(x * width * 0.32f, leg * 0.5f, z * bodyLength * 0.38f), coat);
+            var hip = Joint(dog, name, new Vector3(x * width * 0.32f, leg, z * bodyLength * 0.38f));
+            Part(hip, "Leg", new Vector3(0.07f * s, leg, 0.07f * s), new Vector3(0f, -leg * 0.5f, 0f), coat);
         }
 
-        var tail = Part(dog, "Tail", new Vector3(0.05f, 0.05f, 0.26f) * s, new Vector3(0f, back + 0.1f * s, -bodyLength * 0.55f), coat);
-        tail.Transform.LocalRotation = Angles.FromEuler(-35f, 0f, 0f);
+        var tail = Joint(dog, DogGait.Tail, new Vector3(0f, back + 0.08f * s, -bodyLength * 0.5f));
+        Part(tail, "Tail", new Vector3(0.05f, 0.05f, 0.26f) * s, new Vector3(0f, 0.07f * s, -0.1f * s), coat).Transform.LocalRotation = Angles.FromEuler(-35f, 0f, 0f);
         return dog;
+    }
+
+    private static SceneObject Joint(SceneObject parent, string name, Vector3 at)
+    {
+        var joint = parent.CreateChild(name);
+        joint.Transform.LocalPosition = at;
+        return joint;
     }
 
     private static SceneObject Part(SceneObject parent, string name, Vector3 size, Vector3 at, Material material)

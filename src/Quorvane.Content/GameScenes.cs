@@ -54,6 +54,7 @@ public static class GameScenes
                     {
                         var controller = w.FindFirst<MiniGameController>()!;
                         FreeRoamRig.Build(w, sets, controller);
+                        RidesRig.Build(w, sets, controller);
                         MissionCourseRig.Build(w, sets, controller);
                         PickupRig.Build(w, sets);
                         FuelStationRig.Build(w, sets.FuelStations);

@@ -31,11 +31,13 @@ internal static class LaunchCommand
                 r.AddError("--level must be a career level from 0 to 9.");
             }
         });
+        var ride = new Option<string?>("--ride") { Description = "In the city, ride a bike, fly the helicopter, play fetch or swap characters (development)." };
+        ride.AcceptOnlyFromAmong(Enum.GetNames<Content.Dev.RideShow>());
         var pilot = new Option<bool>("--pilot") { Description = "With --level: the play-testing pilot drives the level and logs its goals and result." };
 
         var root = new RootCommand("Quorvane, an open-world driving game.")
         {
-            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission, phone, slowMotion, level, pilot,
+            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission, phone, slowMotion, level, pilot, ride,
         };
         root.Validators.Add(r =>
         {
@@ -66,6 +68,7 @@ internal static class LaunchCommand
                 SlowMotionSpot = result.GetValue(slowMotion),
                 Level = result.GetValue(level),
                 Pilot = result.GetValue(pilot),
+                Ride = result.GetValue(ride) is { } show ? Enum.Parse<Content.Dev.RideShow>(show) : null,
             });
         });
         return root;

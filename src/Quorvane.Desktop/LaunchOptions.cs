@@ -39,6 +39,9 @@ internal sealed record LaunchOptions
     /// <summary>With <see cref="Level"/>: the play-testing pilot drives the level's car.</summary>
     public bool Pilot { get; init; }
 
+    /// <summary>A ride or companion scene the city plays at once (development).</summary>
+    public Content.Dev.RideShow? Ride { get; init; }
+
     /// <summary>True for runs that end by themselves (screenshots, benchmarks): nothing is asked of the player.</summary>
     public bool Unattended => Frames > 0;
 }

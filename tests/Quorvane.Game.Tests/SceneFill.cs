@@ -2,6 +2,7 @@ using System.Reflection;
 using Quorvane.Engine.Core;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.State;
+using Quorvane.Packages.Character;
 
 namespace Quorvane.Game.Tests;
 
@@ -32,6 +33,17 @@ public static class SceneFill
             var one = Array.CreateInstance(type.GetElementType()!, 1);
             one.SetValue(Make(world, type.GetElementType()!, name), 0);
             return one;
+        }
+
+        // Plain values: a name, and an avatar that names its body.
+        if (type == typeof(string))
+        {
+            return name;
+        }
+
+        if (type == typeof(CharacterAvatar))
+        {
+            return new CharacterAvatar(name);
         }
 
         var holder = world.Create(name);

@@ -71,6 +71,8 @@ public static partial class GameplayRig
         WirePanels(scene, panels);
         GameplayGarageRig.Build(world, scene, controller, hud, panels.GarageSelection);
         PhoneRig.Build(world, scene, controller, hud.SharedCanvas, panels.CarOffer, environment);
+        RidesRig.BuildHud(world, controller, panels);
+        CompanionsRig.Build(world, controller, scene.TpsCharacter, onFoot.Canvas, places);
         WireResults(controller, panels.Results, hud);
         HealthRig.Build(world, hud, panels.Repair, controller);
         WireObjective(controller, panels.Objective);

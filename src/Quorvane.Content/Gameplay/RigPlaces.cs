@@ -12,17 +12,19 @@ public sealed record RigPlaces(
     IReadOnlyList<Marker> ParkedCars,
     IReadOnlyList<Marker> RespawnPoints,
     IReadOnlyList<CareerLevel> Levels,
-    MissionStarts MissionStarts)
+    MissionStarts MissionStarts,
+    IReadOnlyList<Marker> StandingCharacters,
+    IReadOnlyList<Marker> StandingPets)
 {
     public static RigPlaces From(PlacementSets sets) => new(
         sets.CarStarts, sets.OpenWorldCarSpot, Facing(sets.OnFootStart, sets.OpenWorldCarSpot), sets.TutorialStart, sets.ParkedCars, sets.RespawnPoints,
-        sets.Levels, MissionStarts.From(sets.Courses));
+        sets.Levels, MissionStarts.From(sets.Courses), sets.StandingCharacters, sets.Pets);
 
-    /// <summary>An arena's set: every start is its one start marker; the player walks beside it.</summary>
+    /// <summary>An arena's set: every start is its one start marker; the player walks beside it. Nobody walks there, so the standing companions wait at the start, switched off.</summary>
     public static RigPlaces ForArena(Marker start)
     {
         var beside = start with { Name = "On-foot start", Position = start.Position + start.Right * 3f };
-        return new(Enumerable.Repeat(start, GameplayRig.LevelCount + 1).ToList(), start, Facing(beside, start), start, [start], [start], [], MissionStarts.AllAt(start));
+        return new(Enumerable.Repeat(start, GameplayRig.LevelCount + 1).ToList(), start, Facing(beside, start), start, [start], [start], [], MissionStarts.AllAt(start), [start], [start]);
     }
 
     /// <summary>

@@ -3,8 +3,10 @@ using Quorvane.Content.Missions;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Missions;
+using Quorvane.Packages.Character;
 using Quorvane.Packages.Platform;
 
 namespace Quorvane.Content.Hud;
@@ -49,8 +51,8 @@ public sealed record GameplayPanels(
         var repair = RepairPanel.Build(canvas);
         var offer = CarOfferCard.Build(canvas);
         var missions = MissionTable.All.OrderBy(m => m.OfferPanel).Select(m => MissionOffer(canvas, m, controller)).ToArray();
-        var heli = UiKit.Button(onFoot.Canvas, "HeliEnterBtn", "Fly", new Vector2(1f, 0f), new Vector2(-420, 240), new Vector2(280, 90), UiStyle.Accent, 32f).Owner.Hidden();
-        var bike = UiKit.Button(onFoot.Canvas, "BikeEnter", "Ride", new Vector2(1f, 0f), new Vector2(-420, 240), new Vector2(280, 90), UiStyle.Accent, 32f).Owner.Hidden();
+        var heli = UiKit.Button(onFoot.Canvas, "HeliEnterBtn", KeyHint.Caption(world, "Fly", OnFootInput.OnFoot, GameInput.EnterExit), new Vector2(1f, 0f), new Vector2(-420, 240), new Vector2(280, 90), UiStyle.Accent, 32f).Owner.Hidden();
+        var bike = UiKit.Button(onFoot.Canvas, "BikeEnter", KeyHint.Caption(world, "Ride", OnFootInput.OnFoot, GameInput.EnterExit), new Vector2(1f, 0f), new Vector2(-420, 240), new Vector2(280, 90), UiStyle.Accent, 32f).Owner.Hidden();
         var garage = UiKit.Canvas(world, "GarageSelection", sortOrder: 30).Hidden();
         return new GameplayPanels(wasted, repair, offer, missions, heli, bike, garage, ResultPanels.Build(world, canvas, controller), ObjectivePanel.Build(canvas, controller));
     }

@@ -51,8 +51,7 @@ public static partial class CityPlacements
             BikeSpots = BikeSpots(layout, lot),
             HelicopterPad = new Marker("Helipad", layout.First(BlockKind.Helipad).Footprint.CentreAt(0f), 0f),
             StandingCharacters = StandingCharacters(layout),
-            Pets = layout.Blocks.Where(b => b.Kind == BlockKind.Park)
-                .Select((b, k) => new Marker($"Pet {k}", b.Interior.CentreAt(layout.Plan.KerbHeight) + new Vector3(0f, 0f, 2f), 90f * k)).ToList(),
+            Pets = StandingPets(layout),
             SlowMotionSpots = SlowMotionSpots(layout),
             BoostPads = BoostPads(layout),
             TutorialStart = layout.LaneSpot("TutorialPos", 3, 6, 1, 0, 0.25f),
@@ -166,16 +165,36 @@ public static partial class CityPlacements
             new Marker("Bike 0", new Vector3(lot.MaxX - 6f, 0f, lot.Centre.Y - 4f), 270f),
             new Marker("Bike 1", new Vector3(lot.MaxX - 6f, 0f, lot.Centre.Y + 4f), 270f),
             new Marker("Bike 2", new Vector3(helipad.MaxX - 6f, 0f, helipad.MaxZ - 6f), 0f),
+            // The fuel station's forecourt, clear of the canopy, and a corner of the jump area: other districts.
+            .. layout.Blocks.Where(b => b.Kind == BlockKind.FuelStation)
+                .Select((b, k) => new Marker($"Bike fuel {k}", new Vector3(b.Footprint.MaxX - 6f, 0f, b.Footprint.Centre.Y + 10f), 180f)),
+            .. layout.Blocks.Where(b => b.Kind == BlockKind.JumpArea)
+                .Select((b, k) => new Marker($"Bike jump {k}", new Vector3(b.Footprint.MinX + 6f, 0f, b.Footprint.MinZ + 6f), 0f)),
         ];
     }
 
-    /// <summary>People stand on the pavement in the middle of a block side, 2 m in from the kerb.</summary>
+    /// <summary>
+    /// People stand in each park, away from its pets, and on the pavement in the middle of a block side,
+    /// 2 m in from the kerb.
+    /// </summary>
     private static List<Marker> StandingCharacters(CityLayout layout)
     {
         var y = layout.Plan.KerbHeight;
-        return layout.Blocks.Where(b => b.Kind == BlockKind.Buildings).Where((_, k) => k % 6 == 2).Take(7)
-            .Select((b, k) => new Marker($"Char {k}", new Vector3(b.Footprint.Centre.X, y, b.Footprint.MinZ + 2f), 180f)).ToList();
+        var inParks = Parks(layout).Select((b, k) => new Marker($"Char park {k}", b.Interior.CentreAt(y) + new Vector3(-7f, 0f, -5f), 45f));
+        var onPavements = layout.Blocks.Where(b => b.Kind == BlockKind.Buildings).Where((_, k) => k % 6 == 2).Take(4)
+            .Select((b, k) => new Marker($"Char {k}", new Vector3(b.Footprint.Centre.X, y, b.Footprint.MinZ + 2f), 180f));
+        return [.. inParks, .. onPavements];
     }
+
+    /// <summary>Three dogs to a park, a few metres apart on its lawn.</summary>
+    private static List<Marker> StandingPets(CityLayout layout)
+    {
+        Vector3[] spots = [new(0f, 0f, 2f), new(6f, 0f, 5f), new(-4f, 0f, 7f)];
+        return Parks(layout).SelectMany(b => spots.Select(d => b.Interior.CentreAt(layout.Plan.KerbHeight) + d))
+            .Select((at, k) => new Marker($"Pet {k}", at, 90f * k)).ToList();
+    }
+
+    private static IEnumerable<CityBlock> Parks(CityLayout layout) => layout.Blocks.Where(b => b.Kind == BlockKind.Park);
 
     /// <summary>
     /// A slow-motion spot past each jump-area ramp's lip, and one across the highway in the bends at the

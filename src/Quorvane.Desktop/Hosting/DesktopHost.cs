@@ -122,6 +122,11 @@ internal sealed partial class DesktopHost : IDisposable
             Content.Dev.StuntRehearsal.Attach(world, spot, startScene);
         }
 
+        if (options.Ride is { } show)
+        {
+            Content.Dev.RideRehearsal.Attach(world, show, startScene);
+        }
+
         world.Scenes.LoadNow(startScene);
 
         var clock = Stopwatch.StartNew();

@@ -14,6 +14,7 @@ namespace Quorvane.Game.Gameplay;
 /// <summary>The open world's HUD abilities: swap for a touched parked car, drop a jump ramp, hop, and put a stuck car back on its wheels.</summary>
 public sealed partial class MiniGameController
 {
+    /// <summary>Seconds after a car swap or its refusal before a touched parked car offers a swap again.</summary>
     public const float SwapCoolDown = 5f;
 
     /// <summary>How much higher than a parked copy normally stands the swapped-out car's copy appears.</summary>
@@ -332,6 +333,7 @@ public sealed partial class MiniGameController
         }
 
         CurrentActivePlayer = car;
+        lastDrivenCar = car;
         FollowWithMinimap(car);
         ZeroMinimapPose();
         if (RouteLine is { } route)

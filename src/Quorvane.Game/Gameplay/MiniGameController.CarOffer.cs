@@ -22,9 +22,6 @@ public sealed partial class MiniGameController
     public bool offerPanelBool;
     public bool OfferRunning;
 
-    /// <summary>The player is on a bike or in the helicopter: the call brings mission offers instead of cars.</summary>
-    public bool HellBike;
-
     /// <summary>Shows a car offer; on a bike or in the helicopter a mission offer instead.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public void CarOfferPAnel()

@@ -51,6 +51,9 @@ public sealed partial class MiniGameController
     public SceneObject? InstantiatedRamp;
     public AdsManager? AdsHandler;
 
+    /// <summary>The open-world car the player got into last in this scene; null until one is driven.</summary>
+    private SceneObject? lastDrivenCar;
+
     private AdsManager? Ads => AdsHandler ??= AdsManager.Instance;
 
     private PlayerVehicles Vehicles => PlayerVehicles.Of(World!);
@@ -197,6 +200,7 @@ public sealed partial class MiniGameController
         CoinCollectBtn.SetActive(false);
         timerBtn.SetActive(false);
         CurrentActivePlayer = car;
+        lastDrivenCar = car;
         if (car.GetComponent<RigidBody>() is { } body)
         {
             body.LinearDrag = DrivingDrag;
@@ -332,10 +336,18 @@ public sealed partial class MiniGameController
     private void SwitchMusic(bool inVehicle) =>
         (MusicPlayers.Instance ?? World!.Find(ScenesController.MusicManagerName)?.GetComponent<MusicPlayers>())?.VehicleMusic(inVehicle, ScenesController.Instance?.Tracktext);
 
-    private void LogEvents(string designEvent, string analyticsEvent)
+    /// <summary>A design event and an analytics event; a ride's switch may log only one of them (null skips it).</summary>
+    private void LogEvents(string? designEvent, string? analyticsEvent)
     {
         var platform = PlatformServices.Install(World!);
-        platform.Design.DesignEvent(designEvent);
-        platform.Analytics.LogEvent(analyticsEvent);
+        if (designEvent != null)
+        {
+            platform.Design.DesignEvent(designEvent);
+        }
+
+        if (analyticsEvent != null)
+        {
+            platform.Analytics.LogEvent(analyticsEvent);
+        }
     }
 }

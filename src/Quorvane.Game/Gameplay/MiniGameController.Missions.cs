@@ -50,6 +50,8 @@ public sealed partial class MiniGameController
     /// </summary>
     public void AcceptMission(MissionKind kind)
     {
+        // A mission is always played in the car: off the bike or out of the helicopter first.
+        BikeAndHelicopterOff();
         var mission = MissionCatalogue.Table[kind];
         var variant = mission.Variants[World!.Random.Next(mission.Variants.Count)];
         RememberVariant(kind, variant);

@@ -29,6 +29,7 @@ public sealed partial class MiniGameController
         progress.SetInt(StoredKeys.OnceOne, 1);
         GameplayCash.Text = World.Secure.GetInt(StoredKeys.Cash).ToString("N0", CultureInfo.InvariantCulture);
         Ads?.ShowTopBannerWithMediation();
+        WearStoredCharacter();
         if (Mode.IsCareerLevel)
         {
             StartCareerLevel();

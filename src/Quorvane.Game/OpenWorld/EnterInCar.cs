@@ -10,11 +10,17 @@ namespace Quorvane.Game.OpenWorld;
 
 /// <summary>
 /// On the on-foot character: raises the enter prompts of the cars, the helicopter and the bike it
-/// comes near, takes car pick-ups away, and sends it back to land after a fall into water. In a
-/// career level it puts the player into the car at once.
+/// comes near, offers the swaps with standing characters and pets, takes car pick-ups away, and
+/// sends it back to land after a fall into water. In a career level it puts the player into the car at once.
 /// </summary>
 public sealed class EnterInCar : Behaviour
 {
+    /// <summary>Tag of the pets standing in the city.</summary>
+    public const string PetTag = "Pet";
+
+    /// <summary>Tag of the characters standing in the city.</summary>
+    public const string CharacterTag = "Char";
+
     public SceneObject HeliEnterBtn = null!;
     public SceneObject BikeEnter = null!;
 
@@ -81,6 +87,12 @@ public sealed class EnterInCar : Behaviour
                 HeliEnterBtn.SetActive(false);
                 BikeCon = other;
                 break;
+            case PetTag when other.GetComponent<DogId>() is { } pet:
+                controller?.OfferPet(pet.ID);
+                break;
+            case CharacterTag when other.GetComponent<CharId>() is { } character:
+                controller?.OfferCharacter(character.ID);
+                break;
         }
     }
 
@@ -113,6 +125,12 @@ public sealed class EnterInCar : Behaviour
                 break;
             case "BikeTrigger":
                 BikeEnter.SetActive(false);
+                break;
+            case PetTag:
+                controller?.WithdrawPetOffer();
+                break;
+            case CharacterTag:
+                controller?.WithdrawCharacterOffer();
                 break;
         }
     }

@@ -49,6 +49,7 @@ public static class CharacterBuilder
     public static SceneObject Body(SceneObject parent, CharacterLook look)
     {
         var s = look.Height / 1.8f;
+        var w = s * look.Bulk;
         var skin = new Material($"{look.Name} skin") { BaseColour = look.Skin };
         var shirt = new Material($"{look.Name} shirt") { BaseColour = look.Shirt };
         var trousers = new Material($"{look.Name} trousers") { BaseColour = look.Trousers };
@@ -57,15 +58,15 @@ public static class CharacterBuilder
 
         var rig = parent.CreateChild(look.Name);
         var hips = Joint(rig, "Hips", new Vector3(0f, leg, 0f));
-        Limb(Joint(hips, "Leg L", new Vector3(-0.11f * s, 0f, 0f)), new Vector3(0.15f * s, leg, 0.17f * s), trousers);
-        Limb(Joint(hips, "Leg R", new Vector3(0.11f * s, 0f, 0f)), new Vector3(0.15f * s, leg, 0.17f * s), trousers);
+        Limb(Joint(hips, "Leg L", new Vector3(-0.11f * w, 0f, 0f)), new Vector3(0.15f * w, leg, 0.17f * w), trousers);
+        Limb(Joint(hips, "Leg R", new Vector3(0.11f * w, 0f, 0f)), new Vector3(0.15f * w, leg, 0.17f * w), trousers);
         var torso = Joint(hips, "Torso", Vector3.Zero);
-        Part(torso, "Chest", Mesh.Box(new Vector3(0.42f * s, torsoLength, 0.24f * s)), new Vector3(0f, torsoLength * 0.5f, 0f), shirt);
+        Part(torso, "Chest", Mesh.Box(new Vector3(0.42f * w, torsoLength, 0.24f * w)), new Vector3(0f, torsoLength * 0.5f, 0f), shirt);
         var head = Joint(torso, "Head", new Vector3(0f, torsoLength + 0.04f * s, 0f));
         Part(head, "Face", Mesh.Sphere(0.13f * s, 16, 10), new Vector3(0f, 0.13f * s, 0f), skin);
         Part(head, "Hair", Mesh.Box(new Vector3(0.25f, 0.08f, 0.25f) * s), new Vector3(0f, 0.24f * s, -0.01f * s), hair);
-        Limb(Joint(torso, "Arm L", new Vector3(-0.27f * s, torsoLength - 0.05f * s, 0f)), new Vector3(0.11f * s, arm, 0.12f * s), shirt, skin);
-        Limb(Joint(torso, "Arm R", new Vector3(0.27f * s, torsoLength - 0.05f * s, 0f)), new Vector3(0.11f * s, arm, 0.12f * s), shirt, skin);
+        Limb(Joint(torso, "Arm L", new Vector3(-0.27f * w, torsoLength - 0.05f * s, 0f)), new Vector3(0.11f * w, arm, 0.12f * w), shirt, skin);
+        Limb(Joint(torso, "Arm R", new Vector3(0.27f * w, torsoLength - 0.05f * s, 0f)), new Vector3(0.11f * w, arm, 0.12f * w), shirt, skin);
         return rig;
     }
 

@@ -31,7 +31,8 @@ public static partial class HelicopterBuilder
 
         var canvasObject = world.Create("HeliCanvas");
         canvasObject.AddComponent<Canvas>().MatchWidthOrHeight = 0.5f;
-        var slider = Rect(canvasObject, "Propeller Slider", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(70f, 420f)).Owner;
+        // Far enough in from the edge that its caption, wider than the slider, stays on screen.
+        var slider = Rect(canvasObject, "Propeller Slider", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(70f, 420f)).Owner;
         slider.AddComponent<UiPanel>().Colour = Glass;
         var propeller = slider.AddComponent<UiSlider>();
         propeller.Vertical = true;

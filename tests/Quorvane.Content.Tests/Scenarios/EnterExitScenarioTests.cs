@@ -4,11 +4,9 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.UI;
-using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.OpenWorld;
 using Quorvane.Game.State;
-using Quorvane.Packages.Platform;
 using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Content.Tests.Scenarios;
@@ -21,13 +19,7 @@ public sealed class EnterExitScenarioTests : IDisposable
 
     public EnterExitScenarioTests()
     {
-        // Offline: the interstitials that follow getting in and out show the no-internet panel, closed as a player closes it.
-        PlatformServices.Install(host.World, new PlatformSettings { Offline = true }, new MemoryEventSink());
-        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
-        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
-        host.World.Progress.SetInt(StoredKeys.SelectedCar, Selected);
-        GameInput.Define(host.World.Bindings);
-        GameScenes.Register(host.World, new GameSettings());
+        OpenWorldStart.InstallOffline(host, Selected);
     }
 
     public void Dispose() => host.Dispose();
@@ -92,7 +84,7 @@ public sealed class EnterExitScenarioTests : IDisposable
         WalkBeside(parked);
 
         Assert.True(Scene.EnterBtn.GetComponentsInChildren<UiButton>().Single(b => b.Owner.Name == "DontEnter").Click());
-        StartupServices.CloseTheNoInternetPanel();
+        OpenWorldStart.CloseTheNoInternetPanel();
         Assert.False(Scene.EnterBtn.ActiveSelf);
         Assert.Same(Character, Controller.CurrentActivePlayer);
 
@@ -139,7 +131,7 @@ public sealed class EnterExitScenarioTests : IDisposable
         host.RunFrames(3);
         Assert.True(Scene.WastedPanel.ActiveSelf);
         host.RunSeconds(2.1);
-        StartupServices.CloseTheNoInternetPanel();
+        OpenWorldStart.CloseTheNoInternetPanel();
         host.RunSeconds(1.1);
 
         var point = RespawnPoints.Nearest(Scene.RespawnPositions, fellAt)!;
@@ -234,11 +226,7 @@ public sealed class EnterExitScenarioTests : IDisposable
     /// <summary>Taps the enter-or-leave key and closes the offline ad panel that may follow.</summary>
     private void PressE()
     {
-        host.World.Input.SetKey(Key.E, true);
-        host.RunFrames(2);
-        host.World.Input.SetKey(Key.E, false);
-        host.RunFrames(1);
-        StartupServices.CloseTheNoInternetPanel();
+        OpenWorldStart.PressEnterExit(host);
         host.RunSeconds(0.5);
     }
 }

@@ -175,7 +175,7 @@ public sealed class GameFlowScenarioTests : IDisposable
         host.RunFrames(2);
         host.World.Input.SetKey(Key.E, false);
         // Offline, the first interstitial shows the no-internet panel once (the menu road's already did); close it as a player would.
-        StartupServices.CloseTheNoInternetPanel();
+        OpenWorldStart.CloseTheNoInternetPanel();
         host.RunSeconds(1.5);
 
         var car = PlayerVehicles.Of(host.World).Active!;

@@ -16,7 +16,7 @@ internal static class MenuRoad
         Assert.True(host.World.Find("Garage Play")!.GetComponent<UiButton>()!.Click());
         Assert.True(host.RunUntil(() => host.World.Find("modeSelection") != null, UIManager.ViewDelay + 1));
         // The way out of the garage shows an interstitial, which offline asks once about the network.
-        StartupServices.CloseTheNoInternetPanel();
+        OpenWorldStart.CloseTheNoInternetPanel();
     }
 
     /// <summary>Presses the TV's tile of <paramref name="mode"/>.</summary>

@@ -98,7 +98,7 @@ public sealed class MenuWalkScenarioTests : IDisposable
             Assert.True(opener.Click(), name);
             // The showroom's camera moves before the garage and the TV show their buttons.
             host.RunSeconds(UIManager.ViewDelay + 0.5);
-            StartupServices.CloseTheNoInternetPanel();
+            OpenWorldStart.CloseTheNoInternetPanel();
             Assert.DoesNotContain(opener, OnTop(World.FindFirst<UiNavigator>()!));
         }
     }

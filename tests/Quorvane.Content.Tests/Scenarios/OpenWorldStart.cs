@@ -1,5 +1,8 @@
 using Quorvane.Content.Flow;
+using Quorvane.Engine.Input;
+using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Services;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
 using Quorvane.Packages.Vehicles;
@@ -9,6 +12,21 @@ namespace Quorvane.Content.Tests.Scenarios;
 /// <summary>The first steps of a free day-city scenario.</summary>
 public static class OpenWorldStart
 {
+    /// <summary>
+    /// Offline (the interstitials that follow getting in and out show the no-internet panel, closed as a
+    /// player closes it), the consent and privacy questions answered, <paramref name="selectedCar"/> chosen,
+    /// the input actions defined and the game's scenes registered.
+    /// </summary>
+    public static void InstallOffline(ScenarioHost host, int selectedCar)
+    {
+        PlatformServices.Install(host.World, new PlatformSettings { Offline = true }, new MemoryEventSink());
+        host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
+        host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
+        host.World.Progress.SetInt(StoredKeys.SelectedCar, selectedCar);
+        GameInput.Define(host.World.Bindings);
+        GameScenes.Register(host.World, new GameSettings());
+    }
+
     /// <summary>Starts the day open world, walks to the parked car and gets in without the ad that follows the button.</summary>
     public static VehicleController DriveTheParkedCar(ScenarioHost host)
     {
@@ -31,6 +49,7 @@ public static class OpenWorldStart
     {
         StartupServices.InstallQuickAds(host);
         host.World.Progress.SetInt(StoredKeys.Mode, 1);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         host.World.Progress.SetInt(ConsentService.AnswerKey, 1);
         StartupServices.Start(host).adSwitchFirebase = false;
@@ -65,6 +84,25 @@ public static class OpenWorldStart
         {
             controller.CutSceneOff();
             controller.Objectiveokbtn();
+        }
+    }
+
+    /// <summary>Taps the enter-or-leave key and closes the offline ad panel that may follow.</summary>
+    public static void PressEnterExit(ScenarioHost host)
+    {
+        host.World.Input.SetKey(Key.E, true);
+        host.RunFrames(2);
+        host.World.Input.SetKey(Key.E, false);
+        host.RunFrames(1);
+        CloseTheNoInternetPanel();
+    }
+
+    /// <summary>Offline, an interstitial shows the no-internet panel; it is closed as a player closes it.</summary>
+    public static void CloseTheNoInternetPanel()
+    {
+        if (AdsManager.Instance is { NoInternetPanel.ActiveInHierarchy: true } ads)
+        {
+            ads.HideNoInternetPanel();
         }
     }
 }

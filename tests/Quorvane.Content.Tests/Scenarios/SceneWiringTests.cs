@@ -80,13 +80,26 @@ public sealed class SceneWiringTests : IDisposable
         ("CarCustomization.ButtonsParent", Always),
         ("CarCustomization.PlayerCars", Always),
 
-        // The course copy of a running jump or destruction mission; the pets are not built yet.
+        // The course copy of a running jump or destruction mission.
         ("MiniGameController.CurrentPlayableLevel", Always),
-        ("MiniGameController.GamePets", Always),
+
+        // A dog's ball exists only while thrown; the dogs not switched on yet have not looked for the ad manager.
+        ("dogController.ball", Always),
+        ("dogController.AdsHandler", Always),
 
         // The parking spot and the ramp run's stunt gates are the city's; an arena offers no missions.
         ("MiniGameController.ParkingEndPoint", m => !m.IsOpenWorld),
         ("MiniGameController.StuntGates", m => !m.IsOpenWorld),
+
+        // The bikes and the helicopter stand in the city; the arenas have none.
+        ("MiniGameController.Bikes", m => !m.IsOpenWorld),
+        ("MiniGameController.Helicopter", m => !m.IsOpenWorld),
+        ("MiniGameController.HeliMain", m => !m.IsOpenWorld),
+        ("MiniGameController.HeliCam", m => !m.IsOpenWorld),
+        ("MiniGameController.HeliCanvas", m => !m.IsOpenWorld),
+        ("MiniGameController.HeliPropellerSlider", m => !m.IsOpenWorld),
+        ("MiniGameController.HeliEnterParticle", m => !m.IsOpenWorld),
+        ("EnterExitKey.HeliExit", m => !m.IsOpenWorld),
         ("MiniGameController.RunningMission", Always),
 
         // Coin lists come with the coin levels; drift levels are won on their score and have no finish

@@ -49,13 +49,4 @@ internal static class StartupServices
 
         return ads;
     }
-
-    /// <summary>Closes the offline interstitial's no-internet panel, as a player taps it away, when it is up.</summary>
-    public static void CloseTheNoInternetPanel()
-    {
-        if (AdsManager.Instance is { NoInternetPanel.ActiveInHierarchy: true } ads)
-        {
-            ads.HideNoInternetPanel();
-        }
-    }
 }

@@ -69,6 +69,7 @@ public static partial class GameplayRig
         PhoneRig.Build(world, scene, controller, hud.SharedCanvas, panels.CarOffer, environment);
         WireResults(controller, panels.Results, hud);
         HealthRig.Build(world, hud, panels.Repair, controller);
+        HudColourRig.Build(world, hud);
         WireObjective(controller, panels.Objective);
         WireIntro(world, controller, IntroPanel.Build(world, controller), environment);
         DriftScoreHud.Build(world, controller, scene.GameplayCamera);

@@ -52,14 +52,14 @@ public static class TuningPanels
         UiKit.Panel(panel, UiStyle.Glass, 26f);
         UiKit.Text(panel, "Title", "PAINT", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(560, 70), 44f, bold: true);
 
-        var squareObject = UiKit.Rect(panel, "Hue Square", new Vector2(0f, 1f), new Vector2(40, -110), new Vector2(420, 420));
+        var squareObject = UiKit.Rect(panel, "Hue Square", new Vector2(0f, 1f), new Vector2(40, -100), new Vector2(400, 380));
         squareObject.AddComponent<UiImage>().Sprite = CustomisationIcons.Painted("Hue Square", PickerTexture, p => HueSquare.FromHsv((p.X + 1f) / 2f, (p.Y + 1f) / 2f, 1f));
         var square = squareObject.AddComponent<HueSquare>();
         var marker = UiKit.Rect(squareObject, "Marker", middle, Vector2.Zero, new Vector2(28, 28));
         UiKit.Panel(marker, Colour.White, 14f);
         square.Marker = marker.GetComponent<UiRect>()!;
 
-        var stripObject = UiKit.Rect(panel, "Value Strip", new Vector2(1f, 1f), new Vector2(-40, -110), new Vector2(80, 420));
+        var stripObject = UiKit.Rect(panel, "Value Strip", new Vector2(1f, 1f), new Vector2(-40, -100), new Vector2(80, 380));
         stripObject.AddComponent<UiImage>().Sprite = CustomisationIcons.Painted("Value Strip", PickerTexture, p => Colour.Grey((p.Y + 1f) / 2f));
         var strip = stripObject.AddComponent<UiSlider>();
         strip.Vertical = true;
@@ -67,13 +67,14 @@ public static class TuningPanels
         square.ValueStrip = strip;
         strip.Changed.Add(square.ValueMoved);
         square.Changed.Add(manager.ColorChanged);
+        marker.GetComponent<UiRect>()!.AnchoredPosition = (square.Picked - new Vector2(0.5f)) * new Vector2(400, 380);
 
         manager.ColorMaterials = [.. PaintFinish.All.Select(f => f.ToMaterial())];
         manager.ColorMaterialsSelection = new SceneObject[PaintFinish.All.Count];
         for (var i = 0; i < PaintFinish.All.Count; i++)
         {
             var index = i;
-            var button = UiKit.Button(panel, "Finish " + PaintFinish.All[i].Name, PaintFinish.All[i].Name, new Vector2(0f, 1f), new Vector2(40 + (i % 2) * 280, -570 - (i / 2) * 100), new Vector2(260, 84), UiStyle.Blue, 30f)
+            var button = UiKit.Button(panel, "Finish " + PaintFinish.All[i].Name, PaintFinish.All[i].Name, new Vector2(0f, 1f), new Vector2(40 + (i % 2) * 280, -510 - (i / 2) * 96), new Vector2(260, 84), UiStyle.Blue, 30f)
                 .OnClick(() => manager.ChangeMaterial(index));
             var highlight = UiKit.Rect(button.Owner, "Selected", new Vector2(0.5f, 0f), new Vector2(0, 4), new Vector2(200, 8));
             UiKit.Panel(highlight, UiStyle.Accent, 4f);

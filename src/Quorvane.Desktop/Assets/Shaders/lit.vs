@@ -50,16 +50,16 @@ void main()
     float metal = finish.x * (1.0 - emission.a);
     float gloss = finish.y * (1.0 - emission.a);
     vec3 tint = mix(vec3(1.0), colour.rgb, metal);
-    float diffuse = 1.0 - 0.75 * metal;
+    float diffuse = 1.0 - 0.8 * metal;
     float facing = max(dot(n, toEye), 0.0);
     float fresnel = pow(1.0 - facing, 5.0);
     vec3 mirrored = reflect(-toEye, n);
     vec3 reflectedSky = mix(groundAmbient, ambientColor * 1.6, clamp(mirrored.y * 0.5 + 0.5, 0.0, 1.0));
-    vec3 reflection = reflectedSky * tint * gloss * (mix(0.05, 0.8, metal) + 0.9 * fresnel);
+    vec3 reflection = reflectedSky * gloss * (tint * mix(0.1, 1.6, metal) + vec3(fresnel * (1.0 - 0.5 * metal)));
     float highlight = pow(max(dot(n, normalize(toEye + sunDirection)), 0.0), mix(4.0, 160.0, gloss * gloss));
     vec3 glint = sunColor * tint * (highlight * gloss * mix(0.4, 1.5, metal)) * step(0.0, dot(n, sunDirection));
     // A glossy highlight sits on the body even where the sun is not: a soft sheen from the viewer's side.
-    vec3 sheen = ambientColor * tint * pow(facing, 24.0) * gloss * 0.35;
+    vec3 sheen = ambientColor * tint * pow(facing, 12.0) * gloss * 0.6;
 #ifdef SHADOWS
     fragLit = vec4(colour.rgb * sky * diffuse + reflection + sheen, colour.a);
     fragSunLit = colour.rgb * sun * diffuse + glint;

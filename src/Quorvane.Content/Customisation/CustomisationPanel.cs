@@ -5,8 +5,8 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Garage;
 using Quorvane.Game.Menu;
-using Quorvane.Packages.Platform;
 using Quorvane.Game.State;
+using Quorvane.Packages.Platform;
 
 namespace Quorvane.Content.Customisation;
 

@@ -5,9 +5,9 @@ using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Gameplay;
 using Quorvane.Game.Garage;
 using Quorvane.Game.Garage.Customisation;
-using Quorvane.Game.Gameplay;
 using Quorvane.Game.Menu;
 using Quorvane.Game.State;
 

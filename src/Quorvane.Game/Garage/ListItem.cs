@@ -88,36 +88,12 @@ public sealed class ListItem : Behaviour
     }
 
     /// <summary>Mounts wheel model <paramref name="num"/> and writes it to the car's record.</summary>
-    public void changewheel(int num)
-    {
-        if (Car is not { } car)
-        {
-            return;
-        }
-
-        Screen?.Selection = CustomisationCategories.Wheels;
-        changewheelonLock(num);
-        car.SaveCustomizationFor(CustomisationCategories.Wheels, num);
-        UIManager.Instance?.ShowOwnedWheel();
-        FireBase_Event.instance?.Log_FB_Event("changeWheel" + num);
-        FireBase_Event.instance?.LogDesignEvent("change_Wheel", num);
-    }
+    public void changewheel(int num) =>
+        Commit(CustomisationCategories.Wheels, num, changewheelonLock, UIManager.Instance is { } g ? g.ShowOwnedWheel : null, "changeWheel", "change_Wheel");
 
     /// <summary>Applies neon entry <paramref name="num"/> and writes it to the car's record.</summary>
-    public void ChangeNeonLight(int num)
-    {
-        if (Car is not { } car)
-        {
-            return;
-        }
-
-        Screen?.Selection = CustomisationCategories.Neon;
-        changeneoLock(num);
-        car.SaveCustomizationFor(CustomisationCategories.Neon, num);
-        UIManager.Instance?.ShowOwnedNeon();
-        FireBase_Event.instance?.Log_FB_Event("ChangeNeonLight" + num);
-        FireBase_Event.instance?.LogDesignEvent("Change_Neon_Light", num);
-    }
+    public void ChangeNeonLight(int num) =>
+        Commit(CustomisationCategories.Neon, num, changeneoLock, UIManager.Instance is { } g ? g.ShowOwnedNeon : null, "ChangeNeonLight", "Change_Neon_Light");
 
     /// <summary>Shows wheel model <paramref name="num"/> on the car without storing it.</summary>
     public void changewheelonLock(int num)
@@ -135,6 +111,21 @@ public sealed class ListItem : Behaviour
         {
             car.ChangeNeoLight(neon.NeoC[num].colorN, neon.NeoC[num].ColorE);
         }
+    }
+
+    private static void Commit(int category, int num, Action<int> apply, Action? showOwned, string eventName, string designEvent)
+    {
+        if (Car is not { } car)
+        {
+            return;
+        }
+
+        Screen?.Selection = category;
+        apply(num);
+        car.SaveCustomizationFor(category, num);
+        showOwned?.Invoke();
+        FireBase_Event.instance?.Log_FB_Event(eventName + num);
+        FireBase_Event.instance?.LogDesignEvent(designEvent, num);
     }
 
     /// <summary>A locked wheel model or neon kit can be bought with cash (neon entry 0, the kit off, has no price).</summary>

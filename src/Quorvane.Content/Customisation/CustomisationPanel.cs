@@ -37,10 +37,11 @@ public static class CustomisationPanel
         [
             ("WHEELS", screen.SelectRim), ("PAINT", screen.ChangeColor), ("SPOILER", screen.ChangeSpoiler), ("SMOKE", screen.ChangeSmokeColor),
             ("NEON", screen.ChangeNeoColor), ("TRAIL", screen.ChangeTrailLight), ("COLOUR", manager.ColorSelection), ("STANCE", manager.CarSettingsMode),
+            ("RIMS", manager.RimsSettings),
         ];
         for (var i = 0; i < categories.Length; i++)
         {
-            UiKit.Button(bar, categories[i].Caption, categories[i].Caption, new Vector2(0f, 0.5f), new Vector2(i * 234, 0), new Vector2(218, 110), UiStyle.Blue, 32f)
+            UiKit.Button(bar, categories[i].Caption, categories[i].Caption, new Vector2(0f, 0.5f), new Vector2(i * 208, 0), new Vector2(196, 110), UiStyle.Blue, 30f)
                 .OnClick(categories[i].Open);
         }
 

@@ -55,5 +55,6 @@ public static class CustomisationScreen
         manager.CameraOriginalObject = rest.Transform;
         manager.CarSettingsCameraPos = room.WheelCampos;
         manager.ColorPickerCameraPos = room.CarCampos;
+        manager.RimsSettingsCameraPos = room.WheelCampos;
     }
 }

@@ -20,6 +20,19 @@ public static class TuningPanels
     {
         manager.CarSettingsMenu = Stance(view, manager);
         manager.ColorPicker = Picker(view, manager);
+        manager.RimsSettingsMenu = Rims(view, manager);
+        manager.rimsHolder = manager.Owner.AddComponent<RimsHolder>();
+        manager.rimsHolder.Rims = RimModels.Build();
+    }
+
+    private static SceneObject Rims(SceneObject view, UIManager manager)
+    {
+        var panel = UiKit.Rect(view, "RimsSettingsMenu", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(900, 150));
+        UiKit.Panel(panel, UiStyle.Glass, 26f);
+        UiKit.Button(panel, "PreviousRim", "<", new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(150, 100), UiStyle.Blue, 60f).OnClick(manager.PreviousRim);
+        UiKit.Button(panel, "NextRim", ">", new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(150, 100), UiStyle.Blue, 60f).OnClick(manager.NextRim);
+        UiKit.Button(panel, "ConfirmRims", "CONFIRM", middle, Vector2.Zero, new Vector2(360, 100), UiStyle.Green, 36f).OnClick(manager.ConfirmRims).AsDefault();
+        return panel.Hidden();
     }
 
     private static SceneObject Stance(SceneObject view, UIManager manager)

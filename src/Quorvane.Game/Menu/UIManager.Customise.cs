@@ -37,7 +37,7 @@ public sealed partial class UIManager
     /// <summary>Back to the garage; an open category closes first (dropping its preview), a tuning view only by its confirm.</summary>
     public void CloseCustomisation()
     {
-        if (isStartLerpingCarSettingsMode || isStartLerpingCarSettingsModeReverse)
+        if (TuningViewOpen)
         {
             return;
         }

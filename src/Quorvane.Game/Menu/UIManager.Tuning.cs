@@ -50,6 +50,9 @@ public sealed partial class UIManager
     /// <summary>The wheels of the car on the spot now, created with it.</summary>
     private IReadOnlyList<CarWheel> CurrentCarWheels => CurrentSelectedCar?.GetComponent<VehicleController>()?.Wheels ?? [];
 
+    /// <summary>True from opening a tuning view until the garage is back after its confirm.</summary>
+    private bool TuningViewOpen => glideTarget != null;
+
     private CarParts? ShownParts => CurrentSelectedCar?.GetComponent<CarParts>();
 
     private string ShownName => Shown.InstanceName;
@@ -153,7 +156,7 @@ public sealed partial class UIManager
 
     protected override void OnLateFrame()
     {
-        if (glideTarget == null || !(isStartLerpingCarSettingsMode || isStartLerpingCarSettingsModeReverse))
+        if (glideTarget == null || !(isStartLerpingCarSettingsMode || isStartLerpingCarSettingsModeReverse || isStartLerpingRimsSettingsMode || isStartLerpingRimsSettingsModeReverse))
         {
             return;
         }

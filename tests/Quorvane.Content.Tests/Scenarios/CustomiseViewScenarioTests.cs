@@ -221,4 +221,24 @@ public sealed class CustomiseViewScenarioTests : IDisposable
         Assert.Equal(0.9f, driven.CarMat[0].Materials[driven.MatNo].GetFloat(Material.MetallicName));
         Assert.All(HUDColorApplier.Instance!.HUDElements, e => Assert.Equal(colour, e.Colour));
     }
+
+    [Fact]
+    public void The_rim_selector_wraps_both_ways_mounts_one_rim_per_wheel_and_stores_the_choice()
+    {
+        OpenCustomise();
+        Click("RIMS");
+        session.Host.RunSeconds(1.2);
+        Assert.True(Garage.RimsSettingsMenu.ActiveSelf);
+        Click("PreviousRim");
+        var last = Garage.rimsHolder.Rims.Length - 1;
+        Assert.Equal(last, Garage.CurrentRimIndex);
+        Click("NextRim");
+        Click("NextRim");
+        Assert.Equal(1, Garage.CurrentRimIndex);
+        var mounts = new[] { car.FL, car.FR, car.RL, car.RR };
+        Assert.All(mounts, m => Assert.Single(m.Children, c => c.Owner.Name == Garage.rimsHolder.Rims[1].Name + "(Clone)"));
+        Assert.Equal(4, Garage.PreviousRims.Count);
+        Click("ConfirmRims");
+        Assert.Equal(1, World.Secure.GetInt(Garage.CarTerms[CustomisationSession.Car].InstanceName + StoredKeys.RimsSuffix));
+    }
 }

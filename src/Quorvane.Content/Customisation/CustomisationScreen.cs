@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvane.Content.Garage;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
@@ -53,8 +54,17 @@ public static class CustomisationScreen
         rest.Transform.LocalPosition = camera.LocalPosition;
         rest.Transform.LocalRotation = camera.LocalRotation;
         manager.CameraOriginalObject = rest.Transform;
-        manager.CarSettingsCameraPos = room.WheelCampos;
+        manager.CarSettingsCameraPos = StancePose(world, room);
         manager.ColorPickerCameraPos = room.CarCampos;
         manager.RimsSettingsCameraPos = room.WheelCampos;
+    }
+
+    /// <summary>The car pose brought down near the floor, so the stance shows against the turntable.</summary>
+    private static Transform StancePose(World world, Showroom room)
+    {
+        var spot = room.CarHolderPos.Position;
+        var pose = world.Create("CarSettingsCameraPos", room.CarCampos.Position with { Y = spot.Y + 0.6f }).Transform;
+        pose.LookAt(spot + new Vector3(0f, 0.4f, 0f));
+        return pose;
     }
 }

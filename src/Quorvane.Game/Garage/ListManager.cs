@@ -174,7 +174,7 @@ public sealed class ListManager : Behaviour
 
         Index = CurrentIndex;
         Buybtn.SetActive(true);
-        Count.Text = CountText(Selection, CurrentIndex);
+        Count.Text = CountText(CurrentIndex);
     }
 
     public int TotalVideo(int currentIndex) => Entry(Selection, currentIndex)?.VideosNeeded ?? 0;
@@ -206,7 +206,7 @@ public sealed class ListManager : Behaviour
             entry.VideosWatched++;
             if (selection == Selection && index == Index)
             {
-                Count.Text = CountText(selection, index);
+                Count.Text = CountText(index);
             }
 
             if (!entry.IsUnlocked && entry.VideosWatched >= entry.VideosNeeded)
@@ -219,16 +219,15 @@ public sealed class ListManager : Behaviour
         Screen?.Save();
     }
 
+    /// <summary>An entry just unlocked by video: its lock comes off in the open strip and it goes on the car's record.</summary>
     private void Unlocked(int selection, int index)
     {
-        if (selection != Selection)
+        if (selection == Selection)
         {
-            CarPartsOnScreen()?.SaveCustomizationFor(selection, index);
-            return;
+            Buybtn.SetActive(false);
+            RefreshEntry(index);
         }
 
-        Buybtn.SetActive(false);
-        RefreshEntry(index);
         CarPartsOnScreen()?.SaveCustomizationFor(selection, index);
     }
 
@@ -249,8 +248,7 @@ public sealed class ListManager : Behaviour
     private static ICatalogueEntry? Entry(int selection, int index) =>
         CustomisationCategories.Catalogue(selection) is { } c && c.Has(index) ? c[index] : null;
 
-    private static string CountText(int selection, int index) =>
-        $"Watch Video Ads to Unclock{Entry(selection, index)?.VideosWatched ?? 0}/{Entry(selection, index)?.VideosNeeded ?? 0}";
+    private string CountText(int index) => $"Watch Video Ads to Unclock{WatchVideo(index)}/{TotalVideo(index)}";
 
     private float Length(Vector2 size) => Direction == LISTDIRECTION.VERTICAL ? size.Y : size.X;
 }

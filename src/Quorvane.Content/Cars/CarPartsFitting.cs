@@ -18,11 +18,15 @@ public static class CarPartsFitting
     /// <summary>How far the neon plate reaches out past the body on each side, in metres: the glowing edge the player sees.</summary>
     public const float NeonReach = 0.22f;
 
+    /// <summary>How far the light the neon throws on the ground reaches past the body, in metres.</summary>
+    public const float GlowReach = 1.4f;
+
     public static CarParts Fit(SceneObject root, CarSpec car, VehicleSpec spec)
     {
         var parts = root.AddComponent<CarParts>();
         parts.Car = root.GetComponent<VehicleController>()!;
         parts.CarNumber = car.Index;
+        parts.CarName = CarRoster.Terms(car).InstanceName;
         parts.SaveData_ = new SaveData();
         var wheels = root.GetComponentsInChildren<CarWheel>(true);
         Transform Mount(bool front, bool left) => wheels.Single(w => w.IsFront == front && w.IsLeft == left).Visual!.Transform;
@@ -79,7 +83,29 @@ public static class CarPartsFitting
         var plate = root.CreateChild("Neon");
         plate.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
         MeshRenderer.AddTo(plate, Mesh.Box(new Vector3(spec.Width + NeonReach * 2f, 0.03f, spec.Length * 0.82f)), glow);
+        var pool = plate.CreateChild("Neon Glow");
+        pool.Transform.LocalPosition = new Vector3(0f, -0.045f, 0f);
+        var light = new Material($"{spec.Name} neon glow", ShaderKind.Transparent) { MainTexture = glowFalloff.Value };
+        MeshRenderer.AddTo(pool, Mesh.Plane(spec.Width + GlowReach * 2f, spec.Length + GlowReach * 2f), light).CastShadows = false;
         plate.SetActive(false);
-        return (plate, [glow]);
+        return (plate, [glow, light]);
     }
+
+    // The pool of light on the ground: full at the middle, fading to nothing at its rim.
+    private static readonly Lazy<Texture> glowFalloff = new(() =>
+    {
+        const int size = 32;
+        var texture = new Texture("Neon Falloff", size, size) { Repeat = false };
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var d = new Vector2((x + 0.5f) / size * 2f - 1f, (y + 0.5f) / size * 2f - 1f);
+                var edge = Math.Clamp(1f - Math.Max(MathF.Abs(d.X), MathF.Abs(d.Y)), 0f, 1f);
+                texture.SetPixel(x, y, new Colour(1f, 1f, 1f, MathF.Min(1f, edge * 1.6f) * 0.8f));
+            }
+        }
+
+        return texture;
+    });
 }

@@ -43,7 +43,10 @@ public static class CarRoster
     public static CarSpec ByIndex(int index) => Cars[index];
 
     /// <summary>Every car's buying terms for the garages, by car index.</summary>
-    public static GarageCar[] GarageTerms() => [.. Cars.Select(c => new GarageCar(c.Name, c.Price, c.UnlockedByDefault, c.AdsToUnlock))];
+    public static GarageCar[] GarageTerms() => [.. Cars.Select(Terms)];
+
+    /// <summary>One car's buying terms.</summary>
+    public static GarageCar Terms(CarSpec car) => new(car.Name, car.Price, car.UnlockedByDefault, car.AdsToUnlock);
 
     /// <summary>The garage's stat bar arrays, by car index.</summary>
     public static float[] Bar(Func<CarStatBars, float> pick) => Cars.Select(c => pick(c.Bars)).ToArray();

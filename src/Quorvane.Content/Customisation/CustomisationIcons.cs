@@ -43,14 +43,17 @@ public static class CustomisationIcons
     });
 
     /// <summary>A sprite whose pixels come from <paramref name="paint"/> over -1..1 on both axes (y up); null leaves a pixel clear.</summary>
-    private static Sprite Painted(string name, Func<Vector2, Colour?> paint)
+    internal static Sprite Painted(string name, Func<Vector2, Colour?> paint) => Painted(name, Size, paint);
+
+    /// <summary>As <see cref="Painted(string, Func{Vector2, Colour?})"/>, <paramref name="size"/> pixels square.</summary>
+    internal static Sprite Painted(string name, int size, Func<Vector2, Colour?> paint)
     {
-        var texture = new Texture(name, Size, Size) { Repeat = false };
-        for (var y = 0; y < Size; y++)
+        var texture = new Texture(name, size, size) { Repeat = false };
+        for (var y = 0; y < size; y++)
         {
-            for (var x = 0; x < Size; x++)
+            for (var x = 0; x < size; x++)
             {
-                var p = new Vector2((x + 0.5f) / Size * 2f - 1f, 1f - (y + 0.5f) / Size * 2f);
+                var p = new Vector2((x + 0.5f) / size * 2f - 1f, 1f - (y + 0.5f) / size * 2f);
                 if (paint(p) is { } colour)
                 {
                     texture.SetPixel(x, y, colour);
@@ -58,6 +61,6 @@ public static class CustomisationIcons
             }
         }
 
-        return new Sprite(name) { Texture = texture, PixelSize = new Vector2(Size) };
+        return new Sprite(name) { Texture = texture, PixelSize = new Vector2(size) };
     }
 }

@@ -31,7 +31,7 @@ public static class MenuScene
     {
         var room = ShowroomBuilder.Build(world, ShowroomLayout.Default, media?.Picture(PictureArt.TvScreen));
         room.Turntable.AddComponent<Turntable>();
-        CustomisationScreen.Build(world, room);
+        var screen = CustomisationScreen.Build(world, room);
         var starter = world.Create("Menu").AddComponent<MenuModeStarter>();
         starter.Owner.AddComponent<SoundSettings>();
         starter.Owner.AddComponent<AccessSettings>().SafeSwaps = SafeColours.Swaps;
@@ -48,6 +48,7 @@ public static class MenuScene
         ExitPromptPanel.Build(world, ui);
         Links(world, ui);
         GaragePanel.Build(world, ui, room, carTemplates, media);
+        CustomisationScreen.Wire(world, ui, screen, room);
         Canvas(world, ui, FortuneWheelPanel.Build(world, media));
     }
 

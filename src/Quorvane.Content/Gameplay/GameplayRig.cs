@@ -75,6 +75,7 @@ public static partial class GameplayRig
         CompanionsRig.Build(world, controller, scene.TpsCharacter, onFoot.Canvas, places);
         WireResults(controller, panels.Results, hud);
         HealthRig.Build(world, hud, panels.Repair, controller);
+        HudColourRig.Build(world, hud);
         WireObjective(controller, panels.Objective);
         WireIntro(world, controller, IntroPanel.Build(world, controller), environment);
         DriftScoreHud.Build(world, controller, scene.GameplayCamera);

@@ -43,7 +43,7 @@ public static class GaragePanel
         var view = UiKit.Canvas(world, Name, sortOrder: 5);
         manager.GarageView = view;
         manager.SwitchFlasher = Flasher(view);
-        GarageWidgets.Build(view, manager, media, manager.CloseGarage, manager.GaragePlay, "PLAY");
+        GarageWidgets.Build(view, manager, media, manager.CloseGarage, manager.GaragePlay, "PLAY", manager.OpenCustomisation);
         Stats(view, manager);
         manager.PurchasedPopup = GarageWidgets.Popup(view, "PurchasedPopup", "Purchased", UiStyle.Green, out var purchased);
         manager.PurchasedText = purchased;

@@ -16,6 +16,8 @@ internal sealed class LitProgram : IDisposable
     private readonly int fogRange;
     private readonly int lightViewProjection;
     private readonly int shadowParams;
+    private readonly int eye;
+    private readonly int finish;
     private Shader shader;
 
     private LitProgram(Shader shader)
@@ -31,6 +33,8 @@ internal sealed class LitProgram : IDisposable
         fogRange = Raylib.GetShaderLocation(shader, "fogRange");
         lightViewProjection = Raylib.GetShaderLocation(shader, "lightVP");
         shadowParams = Raylib.GetShaderLocation(shader, "shadowParams");
+        eye = Raylib.GetShaderLocation(shader, "eye");
+        finish = Raylib.GetShaderLocation(shader, "finish");
         unsafe
         {
             // Raylib binds a material's second map to the sampler at this location: the shadow map rides there.
@@ -43,9 +47,10 @@ internal sealed class LitProgram : IDisposable
     /// <summary>Compiles the build with <paramref name="defines"/> (SHADOWS, TEXTURED) defined.</summary>
     public static LitProgram Load(string folder, params string[] defines) => new(ShaderFiles.Load(folder, "lit", defines));
 
-    /// <summary>Sets the per-frame lighting: sun towards-direction, colours (linear 0..1) and fog.</summary>
-    public void SetFrame(Vector3 towardSun, Vector3 sun, Vector3 sky, Vector3 ground, Vector4 fog, Vector2 fogStartEnd)
+    /// <summary>Sets the per-frame lighting: the viewer's position, sun towards-direction, colours (linear 0..1) and fog.</summary>
+    public void SetFrame(Vector3 viewer, Vector3 towardSun, Vector3 sun, Vector3 sky, Vector3 ground, Vector4 fog, Vector2 fogStartEnd)
     {
+        Set(eye, viewer);
         Set(sunDirection, Vector3.Normalize(towardSun));
         Set(sunColor, sun);
         Set(ambientColor, sky);
@@ -63,9 +68,10 @@ internal sealed class LitProgram : IDisposable
         Raylib.SetShaderValue(shader, shadowParams, new Vector2(1f / ShadowMap.Size, 0.0015f), ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>Sets the per-material values: emission colour, unlit flag and texture tiling and offset.</summary>
-    public void SetMaterial(Vector3 emissionColor, bool unlit, Vector2 tiling, Vector2 offset)
+    /// <summary>Sets the per-material values: emission colour, unlit flag, texture tiling and offset, and the finish (metallic, glossiness).</summary>
+    public void SetMaterial(Vector3 emissionColor, bool unlit, Vector2 tiling, Vector2 offset, Vector2 metallicGloss)
     {
+        Raylib.SetShaderValue(shader, finish, metallicGloss, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, emission, new Vector4(emissionColor, unlit ? 1f : 0f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, texTransform, new Vector4(tiling, offset.X, offset.Y), ShaderUniformDataType.Vec4);
     }

@@ -29,10 +29,10 @@ internal sealed class LitShader : IDisposable
     public LitProgram For(Material material) => material.MainTexture != null ? textured : coloured;
 
     /// <summary>Sets the per-frame lighting on every build (see <see cref="LitProgram.SetFrame"/>).</summary>
-    public void SetFrame(Vector3 towardSun, Vector3 sun, Vector3 sky, Vector3 ground, Vector4 fog, Vector2 fogStartEnd)
+    public void SetFrame(Vector3 viewer, Vector3 towardSun, Vector3 sun, Vector3 sky, Vector3 ground, Vector4 fog, Vector2 fogStartEnd)
     {
-        textured.SetFrame(towardSun, sun, sky, ground, fog, fogStartEnd);
-        coloured.SetFrame(towardSun, sun, sky, ground, fog, fogStartEnd);
+        textured.SetFrame(viewer, towardSun, sun, sky, ground, fog, fogStartEnd);
+        coloured.SetFrame(viewer, towardSun, sun, sky, ground, fog, fogStartEnd);
     }
 
     /// <summary>Sets the shadow map's matrix on every build (shadowed builds only).</summary>

@@ -116,7 +116,7 @@ internal sealed partial class Renderer
         var ambient = Rgb(env.AmbientColour);
         var fog = env.FogEnabled ? new Vector4(Rgb(env.FogColour), 1f) : Vector4.Zero;
         var fogEnd = Math.Min(env.FogEnd, view.Far);
-        lit.SetFrame(towardSun, sunLight, ambient, ambient * 0.55f + Rgb(env.SkyGroundColour) * 0.1f, fog, new Vector2(Math.Min(env.FogStart, fogEnd - 1f), fogEnd));
+        lit.SetFrame(view.Eye, towardSun, sunLight, ambient, ambient * 0.55f + Rgb(env.SkyGroundColour) * 0.1f, fog, new Vector2(Math.Min(env.FogStart, fogEnd - 1f), fogEnd));
     }
 
     private void DrawOpaque(Camera camera, SceneView view)
@@ -214,7 +214,8 @@ internal sealed partial class Renderer
 
         var program = lit.For(material);
         surface.Shader = program.Shader;
-        program.SetMaterial(Rgb(palette.Shown(material.EmissionColour)), material.Shader == ShaderKind.Unlit, material.MainTextureScale, material.MainTextureOffset);
+        var finish = new Vector2(material.GetFloat(EngineMaterial.MetallicName), material.GetFloat(EngineMaterial.GlossinessName));
+        program.SetMaterial(Rgb(palette.Shown(material.EmissionColour)), material.Shader == ShaderKind.Unlit, material.MainTextureScale, material.MainTextureOffset, finish);
         // A mirrored model (a right-hand wheel) has its faces wound the other way round.
         var mirrored = model.GetDeterminant() < 0f;
         if (mirrored)

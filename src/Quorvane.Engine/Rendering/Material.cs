@@ -80,6 +80,12 @@ public sealed class Material
     /// <summary>The property name of the emission colour.</summary>
     public const string EmissionColourName = "_EmissionColor";
 
+    /// <summary>The float property of how metallic a lit surface is (0..1): its reflections take its own colour.</summary>
+    public const string MetallicName = "_Metallic";
+
+    /// <summary>The float property of how glossy a lit surface is (0..1): sharper highlights and reflections.</summary>
+    public const string GlossinessName = "_Glossiness";
+
     /// <summary>The property name of the main texture.</summary>
     public const string MainTextureName = "_MainTex";
 

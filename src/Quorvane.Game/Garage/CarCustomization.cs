@@ -85,6 +85,7 @@ public sealed class CarCustomization : Behaviour
     {
         Selection = SwitchButton ? 0 : 3;
         SwitchButton = !SwitchButton;
+        ListManager.Instance?.ChangeFromRimToColor();
     }
 
     /// <summary>Closes the category and puts the car's saved wheel model and neon back, dropping any preview.</summary>

@@ -50,6 +50,9 @@ public sealed class CarParts : Behaviour
     /// <summary>The car's record number: its record file is this number followed by "CarData.json".</summary>
     public int CarNumber;
 
+    /// <summary>The name the car's tuning is stored under (its shown instance's name).</summary>
+    public string CarName = "";
+
     public int CurrentTyer;
     public int CurrentColor;
     public int CurrentNeo;
@@ -98,7 +101,14 @@ public sealed class CarParts : Behaviour
 
         LoadAppliedWheels();
         SetNeoColor();
+        if (PlayerInventory.Instance is { } inventory)
+        {
+            StoredTuning.Apply(inventory, this);
+        }
     }
+
+    /// <summary>The paintable body materials.</summary>
+    public IEnumerable<Material> PaintMaterials => CarMat.Where(r => MatNo >= 0 && MatNo < r.Materials.Length).Select(r => r.Materials[MatNo]).Distinct();
 
     public void LoadAppliedWheels()
     {
@@ -137,12 +147,9 @@ public sealed class CarParts : Behaviour
 
     public void ChangeColor(Colour colour)
     {
-        foreach (var body in CarMat)
+        foreach (var paint in PaintMaterials)
         {
-            if (MatNo >= 0 && MatNo < body.Materials.Length)
-            {
-                body.Materials[MatNo].SetColour("_Color", colour);
-            }
+            paint.SetColour("_Color", colour);
         }
     }
 
@@ -189,7 +196,13 @@ public sealed class CarParts : Behaviour
     public void SaveCustomization(int currentNumber, bool spoilerSelected)
     {
         _ = spoilerSelected;
-        SaveData_.Set(CarCustomization.instance?.Selection ?? -1, currentNumber);
+        SaveCustomizationFor(CarCustomization.instance?.Selection ?? -1, currentNumber);
+    }
+
+    /// <summary>Stores <paramref name="currentNumber"/> in the field of category <paramref name="selection"/> and writes the record file.</summary>
+    public void SaveCustomizationFor(int selection, int currentNumber)
+    {
+        SaveData_.Set(selection, currentNumber);
         CarRecordFile.Write(World!, CarNumber, SaveData_);
     }
 }

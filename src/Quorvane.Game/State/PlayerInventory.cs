@@ -33,6 +33,9 @@ public sealed class PlayerInventory : Behaviour
     /// <summary>Starting cash of a new player (scene-supplied).</summary>
     public int InitialCoins;
 
+    /// <summary>The paint colour last chosen in the garage, carried to the gameplay HUD for the rest of the run.</summary>
+    public Colour CurrentHUDColor = new(1f, 1f, 1f, 1f);
+
     /// <summary>When set, the whole encrypted store is erased as the inventory is created (never in a release scene).</summary>
     public bool DeleteAll;
 

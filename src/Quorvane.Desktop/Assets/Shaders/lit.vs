@@ -21,6 +21,8 @@ uniform vec3 ambientColor;
 uniform vec3 groundAmbient;
 uniform vec4 fogColor;      // rgb, a = 1 when fog is on
 uniform vec2 fogRange;      // fog = depth * x + y, clamped
+uniform vec3 eye;           // the viewer, world space
+uniform vec2 finish;        // x metallic, y glossiness (0..1); 0, 0 is plain diffuse
 #ifdef SHADOWS
 uniform mat4 lightVP;       // world to the shadow map's clip space
 #endif
@@ -42,12 +44,28 @@ void main()
     vec4 colour = vertexColor * colDiffuse;
     vec3 sky = mix(mix(groundAmbient, ambientColor, n.y * 0.5 + 0.5), vec3(1.0), emission.a);
     vec3 sun = sunColor * (max(dot(n, sunDirection), 0.0) * (1.0 - emission.a));
+    // The finish: metal darkens the diffuse part and tints what it reflects with its own colour; gloss
+    // sharpens the sun's highlight and mirrors the sky, most at grazing angles.
+    vec3 toEye = normalize(eye - world.xyz);
+    float metal = finish.x * (1.0 - emission.a);
+    float gloss = finish.y * (1.0 - emission.a);
+    vec3 tint = mix(vec3(1.0), colour.rgb, metal);
+    float diffuse = 1.0 - 0.8 * metal;
+    float facing = max(dot(n, toEye), 0.0);
+    float fresnel = pow(1.0 - facing, 5.0);
+    vec3 mirrored = reflect(-toEye, n);
+    vec3 reflectedSky = mix(groundAmbient, ambientColor * 1.6, clamp(mirrored.y * 0.5 + 0.5, 0.0, 1.0));
+    vec3 reflection = reflectedSky * gloss * (tint * mix(0.1, 1.6, metal) + vec3(fresnel * (1.0 - 0.5 * metal)));
+    float highlight = pow(max(dot(n, normalize(toEye + sunDirection)), 0.0), mix(4.0, 160.0, gloss * gloss));
+    vec3 glint = sunColor * tint * (highlight * gloss * mix(0.4, 1.5, metal)) * step(0.0, dot(n, sunDirection));
+    // A glossy highlight sits on the body even where the sun is not: a soft sheen from the viewer's side.
+    vec3 sheen = ambientColor * tint * pow(facing, 12.0) * gloss * 0.6;
 #ifdef SHADOWS
-    fragLit = vec4(colour.rgb * sky, colour.a);
-    fragSunLit = colour.rgb * sun;
+    fragLit = vec4(colour.rgb * sky * diffuse + reflection + sheen, colour.a);
+    fragSunLit = colour.rgb * sun * diffuse + glint;
     fragShadowPos = (lightVP * world).xyz * 0.5 + 0.5;
 #else
-    fragLit = vec4(colour.rgb * (sky + sun), colour.a);
+    fragLit = vec4(colour.rgb * (sky + sun) * diffuse + reflection + sheen + glint, colour.a);
 #endif
 #ifdef TEXTURED
     fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;

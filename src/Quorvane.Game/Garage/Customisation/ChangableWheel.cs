@@ -27,5 +27,7 @@ public sealed class ChangableWheel : ICatalogueEntry
 
     int ICatalogueEntry.VideosWatched { get => watchVideo; set => watchVideo = value; }
 
+    int ICatalogueEntry.VideosNeeded => totalVideos;
+
     bool ICatalogueEntry.IsUnlocked { get => Unlocked; set => Unlocked = value; }
 }

@@ -29,5 +29,7 @@ public sealed class ChangeSpoliers : ICatalogueEntry
 
     int ICatalogueEntry.VideosWatched { get => watchVideo; set => watchVideo = value; }
 
+    int ICatalogueEntry.VideosNeeded => totalVideos;
+
     bool ICatalogueEntry.IsUnlocked { get => Unlocked; set => Unlocked = value; }
 }

@@ -19,5 +19,7 @@ public abstract class VideoUnlockEntry : ICatalogueEntry
 
     int ICatalogueEntry.VideosWatched { get => WatchedVideo; set => WatchedVideo = value; }
 
+    int ICatalogueEntry.VideosNeeded => TotalVideo;
+
     bool ICatalogueEntry.IsUnlocked { get => Unlocked; set => Unlocked = value; }
 }

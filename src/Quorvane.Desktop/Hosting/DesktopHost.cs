@@ -49,28 +49,35 @@ internal sealed partial class DesktopHost : IDisposable
     public DesktopHost(LaunchOptions options)
     {
         this.options = options;
+        replayed = options.Replay == null ? null : RunRecording.Open(options.Replay);
         var folderLines = new List<(LogLevel Level, string Text)>();
-        var folders = HostPaths.PrepareDataFolder(DataFolder.Locate(options.DataDir), (level, text) => folderLines.Add((level, text)));
+        var located = DataFolder.Locate(replayed is { } run ? RunRecording.PrepareFolder(run.Header) : options.DataDir);
+        var folders = HostPaths.PrepareDataFolder(located, (level, text) => folderLines.Add((level, text)));
         dataFolder = folders.Path;
+        var seed = replayed?.Header.Seed ?? options.Seed;
+        runClock = StartRunClock();
         world = new World(new WorldOptions
         {
-            Seed = options.Seed,
+            Seed = seed,
+            TimeProvider = runClock ?? TimeProvider.System,
             Log = new LogOptions { Console = true, FilePath = Path.Combine(dataFolder, "quorvane.log"), CaptureLimit = 2_000 },
         });
         folderLines.ForEach(line => world.Log.Write(line.Level, line.Text));
+        // What the run starts from is read before the stores open (and may create their files).
+        recordHeader = options.Record != null ? RunRecording.Start(dataFolder, "", seed, runClock!.GetUtcNow()) : null;
         WorldStorage.Attach(world, dataFolder);
         settings = DesktopSettings.Load(dataFolder, world.Log);
         preset = GraphicsPreset.Find(options.Graphics ?? settings.Graphics ?? "") ?? GraphicsPreset.Medium;
-        platform = PlatformServices.Install(world, settings.Platform with { DataFolder = dataFolder });
+        platform = PlatformServices.Install(world, RunPlatform(settings.Platform with { DataFolder = dataFolder }));
         platform.SystemSettings = new DesktopSystemSettings();
         app = new DesktopAppServices(platform.SystemSettings);
         world.App.Backend = app;
 
         // A first run measures itself at the medium preset; scripted runs never pick, so they stay comparable.
-        probe = options.Graphics == null && settings.Graphics == null && !options.Unattended ? new PresetProbe() : null;
+        probe = options.Graphics == null && settings.Graphics == null && !options.Unattended && runClock == null ? new PresetProbe() : null;
 
         SceneCatalog.Register(world, folders.CachePath);
-        startScene = options.Level is { } level ? Content.Dev.CareerRehearsal.Attach(world, level, options.Pilot) : options.Scene ?? DefaultScene;
+        startScene = options.Level is { } level ? Content.Dev.CareerRehearsal.Attach(world, level, options.Pilot) : replayed?.Header.Scene ?? options.Scene ?? DefaultScene;
         if (!world.Scenes.IsRegistered(startScene))
         {
             throw new StartupException($"there is no scene named '{startScene}'. Scenes: {string.Join(", ", world.Scenes.RegisteredNames.Select(n => $"\"{n}\""))}.");
@@ -112,6 +119,7 @@ internal sealed partial class DesktopHost : IDisposable
             Content.Dev.StuntRehearsal.Attach(world, spot, startScene);
         }
 
+        BeginRun();
         world.Scenes.LoadNow(startScene);
 
         var clock = Stopwatch.StartNew();
@@ -122,6 +130,11 @@ internal sealed partial class DesktopHost : IDisposable
             var now = clock.Elapsed.TotalSeconds;
             var frameSeconds = now - last;
             last = now;
+            if (!NextRunFrame(ref frameSeconds))
+            {
+                break;
+            }
+
             world.Step(frameSeconds);
             framesRun++;
             stats.Add(frameSeconds, drawCallsThisFrame, keep: framesRun > warmUp);
@@ -142,6 +155,7 @@ internal sealed partial class DesktopHost : IDisposable
             PrintBench();
         }
 
+        EndRun(framesRun);
         if (quitSignals.Asked)
         {
             world.Log.Info("Asked by the system to stop: quitting as when the window closes.");
@@ -249,5 +263,6 @@ internal sealed partial class DesktopHost : IDisposable
         CloseWindow();
         platform.Dispose();
         world.Dispose();
+        ForgetReplayFolder();
     }
 }

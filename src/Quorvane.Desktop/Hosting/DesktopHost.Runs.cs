@@ -13,55 +13,56 @@ namespace Quorvane.Desktop.Hosting;
 internal sealed partial class DesktopHost
 {
     private readonly (RunHeader Header, byte[] Input)? replayed;
-    private readonly ManualTimeProvider? runClock;
-    private RunHeader? recordHeader;
+    /// <summary>Seconds the run clock may fall behind the wall clock (or run ahead) before it jumps.</summary>
+    private const double MaxClockLag = 2.0;
+
+    /// <summary>Folder of the data folder that F8 captures go to.</summary>
+    public const string CaptureFolder = "captures";
+
+    private const double CaptureNoteSeconds = 6.0;
+
+    private readonly ManualTimeProvider runClock;
+    private RunHeader? runHeader;
     private InputRecorder? recorder;
     private InputPlayback? playback;
+    private bool captureAsked;
+    private string? captureNote;
+    private double captureNoteUntil;
 
     /// <summary>
-    /// A recorded or replayed run keeps its own date-time, moved on by the frame times the recording
-    /// holds, so rewards and timers read the same moments when it plays again.
+    /// Every run keeps its own date-time, moved on by the frame times the recording holds, so rewards
+    /// and timers read the same moments when it plays again; a replay starts it where the run started.
     /// </summary>
-    private ManualTimeProvider? StartRunClock()
-    {
-        if (replayed is { } run)
-        {
-            return new ManualTimeProvider(run.Header.Start, RunRecording.Zone(run.Header));
-        }
+    private ManualTimeProvider StartRunClock() => replayed is { } run
+        ? new ManualTimeProvider(run.Header.Start, RunRecording.Zone(run.Header))
+        : new ManualTimeProvider(DateTimeOffset.Now, TimeZoneInfo.Local);
 
-        return options.Record != null ? new ManualTimeProvider(DateTimeOffset.Now, TimeZoneInfo.Local) : null;
-    }
-
-    /// <summary>Network answers are not in a recording: a recorded or replayed run plays offline.</summary>
+    /// <summary>Network answers are not in a recording: an asked-for recording and a replay play offline.</summary>
     private PlatformSettings RunPlatform(PlatformSettings configured) =>
-        runClock == null ? configured : configured with { ReachabilityAddress = null, RemoteConfigAddress = null };
+        options.Record == null && replayed == null ? configured : configured with { ReachabilityAddress = null, RemoteConfigAddress = null };
 
     private void BeginRun()
     {
-        if (recordHeader != null)
-        {
-            var screen = UiPointer.For(world).ScreenSize;
-            recordHeader = recordHeader with { Scene = startScene, ScreenWidth = (int)screen.X, ScreenHeight = (int)screen.Y };
-            recorder = new InputRecorder(world);
-        }
-        else if (replayed is { } run)
+        if (replayed is { } run)
         {
             UiPointer.For(world).ScreenSize = new Vector2(run.Header.ScreenWidth, run.Header.ScreenHeight);
             playback = new InputPlayback(world, new MemoryStream(run.Input));
+            return;
         }
+
+        var screen = UiPointer.For(world).ScreenSize;
+        runHeader = runHeader! with { Scene = startScene, ScreenWidth = (int)screen.X, ScreenHeight = (int)screen.Y };
+        recorder = new InputRecorder(world);
     }
 
     /// <summary>
-    /// The seconds of the next frame: the recorded ones in a replay (false at its end); in a recording the
-    /// measured ones as the recording keeps them, so the run and its replay step alike.
+    /// The seconds of the next frame: the recorded ones in a replay (false at its end); else the measured
+    /// ones as the recording keeps them, so the run and its replay step alike. A run clock left behind the
+    /// wall clock by a stall catches up in one jump, which the run's header keeps for its replay.
     /// </summary>
     private bool NextRunFrame(ref double seconds)
     {
-        if (runClock == null)
-        {
-            return true;
-        }
-
+        var frame = recorder?.FrameCount ?? playback!.FrameCount;
         if (playback != null)
         {
             if (!playback.TryNext(out seconds))
@@ -75,28 +76,37 @@ internal sealed partial class DesktopHost
         }
 
         runClock.Advance(TimeSpan.FromSeconds(seconds));
+        if (playback != null)
+        {
+            foreach (var jump in replayed!.Value.Header.ClockJumps.Where(j => j.Frame == frame))
+            {
+                runClock.Advance(TimeSpan.FromSeconds(jump.Seconds));
+            }
+        }
+        else if ((DateTimeOffset.Now - runClock.GetUtcNow()).TotalSeconds is var behind && Math.Abs(behind) > MaxClockLag)
+        {
+            runHeader!.ClockJumps.Add(new ClockJump(frame, behind));
+            runClock.Advance(TimeSpan.FromSeconds(behind));
+        }
+
         return true;
     }
 
     private void EndRun(int frames)
     {
-        if (runClock == null)
-        {
-            return;
-        }
-
         var hash = StateHash.Text(StateHash.Of(world));
-        if (recorder != null && recordHeader != null)
+        if (recorder != null && options.Record != null)
         {
-            var saved = RunRecording.Save(options.Record!, recordHeader, recorder.ToArray(), world.Log);
-            recorder.Dispose();
+            var saved = RunRecording.Save(options.Record, runHeader!, recorder.ToArray(), world.Log);
             Console.WriteLine(saved ? $"recorded {frames} frames to {options.Record}; state hash {hash}" : $"the recording could not be written to {options.Record}");
         }
-        else
+        else if (playback != null)
         {
-            playback?.Dispose();
             Console.WriteLine($"replayed {frames} frames; state hash {hash}");
         }
+
+        recorder?.Dispose();
+        playback?.Dispose();
     }
 
     /// <summary>Plays a recorded run without a window, as fast as it computes, up to the asked frames or its end.</summary>
@@ -119,6 +129,38 @@ internal sealed partial class DesktopHost
         world.Quit();
         return 0;
     }
+
+    /// <summary>
+    /// F8: the run so far goes to the data folder's captures as a run file with the log, for --replay to
+    /// play again. The world cannot be snapshot, so a capture holds the whole run from its start, not
+    /// its last minute. Taken once the frame is done, so the state hash it logs is the replay's last.
+    /// </summary>
+    private void CaptureIfAsked()
+    {
+        if (!captureAsked || recorder == null)
+        {
+            return;
+        }
+
+        captureAsked = false;
+        var path = Path.Combine(dataFolder, CaptureFolder, $"capture-{DateTime.Now:yyyyMMdd-HHmmss}.run");
+        var log = string.Join(System.Environment.NewLine, world.Log.Entries.Select(e => $"{e.At:O} [{e.Level}] {e.Text}"));
+        var hash = StateHash.Text(StateHash.Of(world));
+        if (RunRecording.Save(path, runHeader! with { Log = log }, recorder.ToArray(), world.Log))
+        {
+            world.Log.Info($"Bug report saved to '{path}': {recorder.FrameCount} frames from the start of the run, state hash {hash}.");
+            captureNote = $"Bug report saved: {path}";
+        }
+        else
+        {
+            captureNote = "The bug report could not be saved: see the log.";
+        }
+
+        captureNoteUntil = world.Clock.RealTime + CaptureNoteSeconds;
+    }
+
+    /// <summary>The note that says where the last capture went, while it is up.</summary>
+    private string? CaptureNote => world.Clock.RealTime < captureNoteUntil ? captureNote : null;
 
     /// <summary>A replay's folder is a copy made for it alone: gone with the run.</summary>
     private void ForgetReplayFolder()

@@ -59,12 +59,12 @@ internal sealed partial class DesktopHost : IDisposable
         world = new World(new WorldOptions
         {
             Seed = seed,
-            TimeProvider = runClock ?? TimeProvider.System,
+            TimeProvider = runClock,
             Log = new LogOptions { Console = true, FilePath = Path.Combine(dataFolder, "quorvane.log"), CaptureLimit = 2_000 },
         });
         folderLines.ForEach(line => world.Log.Write(line.Level, line.Text));
         // What the run starts from is read before the stores open (and may create their files).
-        recordHeader = options.Record != null ? RunRecording.Start(dataFolder, "", seed, runClock!.GetUtcNow()) : null;
+        runHeader = replayed == null ? RunRecording.Start(dataFolder, "", seed, runClock.GetUtcNow()) : null;
         WorldStorage.Attach(world, dataFolder);
         settings = DesktopSettings.Load(dataFolder, world.Log);
         preset = GraphicsPreset.Find(options.Graphics ?? settings.Graphics ?? "") ?? GraphicsPreset.Medium;
@@ -74,7 +74,7 @@ internal sealed partial class DesktopHost : IDisposable
         world.App.Backend = app;
 
         // A first run measures itself at the medium preset; scripted runs never pick, so they stay comparable.
-        probe = options.Graphics == null && settings.Graphics == null && !options.Unattended && runClock == null ? new PresetProbe() : null;
+        probe = options.Graphics == null && settings.Graphics == null && !options.Unattended && options.Record == null && replayed == null ? new PresetProbe() : null;
 
         SceneCatalog.Register(world, folders.CachePath);
         startScene = options.Level is { } level ? Content.Dev.CareerRehearsal.Attach(world, level, options.Pilot) : replayed?.Header.Scene ?? options.Scene ?? DefaultScene;
@@ -136,6 +136,7 @@ internal sealed partial class DesktopHost : IDisposable
             }
 
             world.Step(frameSeconds);
+            CaptureIfAsked();
             framesRun++;
             stats.Add(frameSeconds, drawCallsThisFrame, keep: framesRun > warmUp);
             if (options.Bench && framesRun > warmUp)
@@ -170,7 +171,7 @@ internal sealed partial class DesktopHost : IDisposable
         var started = Stopwatch.GetTimestamp();
         // The renderer's walk finds the screen camera anyway; asking the world would walk it twice.
         renderer!.Gather();
-        if (!IsScreenshotFrame && hold.ShouldHold(renderer.ScreenCamera, world.Clock.RealFrameTime))
+        if (!IsScreenshotFrame && CaptureNote == null && hold.ShouldHold(renderer.ScreenCamera, world.Clock.RealFrameTime))
         {
             // Nothing drawn or swapped, so the last picture stays up; window and input events still come in.
             Raylib.PollInputEvents();
@@ -183,6 +184,11 @@ internal sealed partial class DesktopHost : IDisposable
         if (showOverlay)
         {
             DrawOverlay();
+        }
+
+        if (CaptureNote is { } note)
+        {
+            renderer.DrawOverlayText(note, top: showOverlay ? 44 : 8);
         }
 
         if (IsScreenshotFrame)

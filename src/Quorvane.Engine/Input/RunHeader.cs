@@ -30,6 +30,9 @@ public sealed record RunHeader
     /// <summary>The data folder's files as the run started: name to contents.</summary>
     public Dictionary<string, byte[]> Files { get; init; } = [];
 
+    /// <summary>Jumps of the run's date-time to the wall clock after a stall, at the frames they came.</summary>
+    public List<ClockJump> ClockJumps { get; init; } = [];
+
     /// <summary>The log lines of the run up to the moment it was saved (bug captures).</summary>
     public string Log { get; init; } = "";
 }

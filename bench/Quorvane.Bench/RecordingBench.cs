@@ -17,7 +17,7 @@ internal static class RecordingBench
         const int frames = 10 * 60 * 60;
         var bare = Play(frames, record: false, out _);
         var recorded = Play(frames, record: true, out var bytes);
-        Console.WriteLine($"recording: {(recorded - bare) / frames * 1000:F4} ms a frame, {bytes / 1024.0 / 1024.0:F3} MB for 10 minutes");
+        Console.WriteLine($"recording: frame {bare * 1000:F4} ms bare, {recorded * 1000:F4} ms recorded ({(recorded - bare) * 1000:F4} ms more), {bytes / 1024.0 / 1024.0:F3} MB for 10 minutes");
 
         var run = new MemoryStream();
         using (var live = City())
@@ -58,21 +58,28 @@ internal static class RecordingBench
         input.SetAxis(GamepadAxis.LeftX, MathF.Sin(frame * 0.05f));
     }
 
+    /// <summary>Median seconds a frame over minutes of frames (the first minute warms up), with or without a recorder.</summary>
     private static double Play(int frames, bool record, out long bytes)
     {
+        const int minute = 60 * 60;
         using var world = new World(new WorldOptions());
         var output = new MemoryStream();
         var recorder = record ? new InputRecorder(world, output) : null;
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
+        var minutes = new List<double>();
+        for (var start = 0; start < frames; start += minute)
         {
-            Script(world.Input, i);
-            world.Step(Frame);
+            var clock = Stopwatch.StartNew();
+            for (var i = start; i < start + minute; i++)
+            {
+                Script(world.Input, i);
+                world.Step(Frame);
+            }
+
+            minutes.Add(clock.Elapsed.TotalSeconds / minute);
         }
 
-        var elapsed = clock.Elapsed.TotalSeconds;
         recorder?.Dispose();
         bytes = output.Length;
-        return elapsed;
+        return minutes.Skip(1).Order().ElementAt((minutes.Count - 1) / 2);
     }
 }

@@ -102,7 +102,7 @@ internal sealed partial class DesktopHost
         }
         else if (playback != null)
         {
-            Console.WriteLine($"replayed {frames} frames; state hash {hash}");
+            Console.WriteLine($"replayed {frames} frames ({world.Clock.RealTime:F1} s of play); state hash {hash}");
         }
 
         recorder?.Dispose();
@@ -119,12 +119,14 @@ internal sealed partial class DesktopHost
         world.Scenes.LoadNow(startScene);
         var frames = 0;
         var seconds = 0.0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         while (frames < options.Frames && NextRunFrame(ref seconds))
         {
             world.Step(seconds);
             frames++;
         }
 
+        world.Log.Info($"Replayed headless in {clock.Elapsed.TotalSeconds:F2} s: {world.Clock.RealTime / clock.Elapsed.TotalSeconds:F0} times real time.");
         EndRun(frames);
         world.Quit();
         return 0;

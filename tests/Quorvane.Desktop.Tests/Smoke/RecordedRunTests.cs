@@ -65,7 +65,8 @@ public sealed partial class RecordedRunTests
 
         var replayed = HostProcess.Run(["--replay", file, "--frames", "100000"], environment: new Dictionary<string, string?> { ["DISPLAY"] = null });
         Assert.True(replayed.ExitCode == 0, replayed.Error);
-        Assert.Contains($"replayed {saved.Groups[2].Value} frames; state hash {saved.Groups[3].Value}", replayed.Output);
+        Assert.Contains($"replayed {saved.Groups[2].Value} frames", replayed.Output);
+        Assert.Equal(saved.Groups[3].Value, HashLine().Match(replayed.Output).Groups[1].Value);
     }
 
     public static TheoryData<string, string> Damages => new()

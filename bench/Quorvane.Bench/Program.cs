@@ -20,8 +20,11 @@ switch (mode)
     case "mapline":
         MapLineBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5);
         break;
+    case "recording":
+        RecordingBench.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 30);
+        break;
     default:
-        Console.Error.WriteLine($"unknown mode '{mode}'; modes: engine, physics [steps], vehicles [steps] [runs], city [samples], mapline [runs]");
+        Console.Error.WriteLine($"unknown mode '{mode}'; modes: engine, physics [steps], vehicles [steps] [runs], city [samples], mapline [runs], recording [seconds]");
         return 2;
 }
 

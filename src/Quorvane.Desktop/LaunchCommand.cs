@@ -33,17 +33,30 @@ internal static class LaunchCommand
         });
         var ride = new Option<string?>("--ride") { Description = "In the city, ride a bike, fly the helicopter, play fetch or swap characters (development)." };
         ride.AcceptOnlyFromAmong(Enum.GetNames<Content.Dev.RideShow>());
+        var record = new Option<string?>("--record") { Description = "Write the run to this file when it ends, to play again with --replay." };
+        var replay = new Option<string?>("--replay") { Description = "Play a recorded run again (without a window with --frames and no --screenshot); prints the final state hash." };
         var pilot = new Option<bool>("--pilot") { Description = "With --level: the play-testing pilot drives the level and logs its goals and result." };
 
         var root = new RootCommand("Quorvane, an open-world driving game.")
         {
-            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission, phone, slowMotion, level, pilot, ride,
+            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission, phone, slowMotion, level, pilot, ride, record, replay,
         };
         root.Validators.Add(r =>
         {
             if (r.GetValue(pilot) && r.GetValue(level) == null)
             {
                 r.AddError("--pilot needs --level.");
+            }
+
+            var rehearsal = r.GetValue(level) != null || r.GetValue(mission) != null || r.GetValue(phone) != null || r.GetValue(slowMotion) != null || r.GetValue(ride) != null;
+            if ((r.GetValue(record) != null || r.GetValue(replay) != null) && rehearsal)
+            {
+                r.AddError("--record and --replay play the game as a player does: they do not combine with --level, --mission, --phone, --slowmo or --ride.");
+            }
+
+            if (r.GetValue(record) != null && r.GetValue(replay) != null)
+            {
+                r.AddError("--record and --replay do not combine.");
             }
         });
         root.SetAction(result =>
@@ -69,6 +82,8 @@ internal static class LaunchCommand
                 Level = result.GetValue(level),
                 Pilot = result.GetValue(pilot),
                 Ride = result.GetValue(ride) is { } show ? Enum.Parse<Content.Dev.RideShow>(show) : null,
+                Record = result.GetValue(record),
+                Replay = result.GetValue(replay),
             });
         });
         return root;

@@ -41,6 +41,14 @@ internal sealed record LaunchOptions
 
     /// <summary>A ride or companion scene the city plays at once (development).</summary>
     public Content.Dev.RideShow? Ride { get; init; }
+    /// <summary>A file to write the run to (header, then input per frame) when it ends.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A run file to play again; with <see cref="Frames"/> and no screenshot it plays without a window.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>A replay without a window: as fast as it computes, ending with the state hash.</summary>
+    public bool Headless => Replay != null && Frames > 0 && Screenshot == null;
 
     /// <summary>True for runs that end by themselves (screenshots, benchmarks): nothing is asked of the player.</summary>
     public bool Unattended => Frames > 0;

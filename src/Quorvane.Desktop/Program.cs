@@ -33,7 +33,7 @@ internal static class Program
         try
         {
             using var host = new DesktopHost(options);
-            return host.Run();
+            return options.Headless ? host.RunHeadless() : host.Run();
         }
         catch (StartupException e)
         {

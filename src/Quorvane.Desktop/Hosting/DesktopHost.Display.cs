@@ -95,7 +95,7 @@ internal sealed partial class DesktopHost
     }
 
     /// <summary>
-    /// F11 and Alt+Enter switch fullscreen; F3 shows the frame-time overlay; F12 saves a screenshot. Read from the world's input
+    /// F11 and Alt+Enter switch fullscreen; F3 shows the frame-time overlay; F12 saves a screenshot; F8 captures the run for a bug report. Read from the world's input
     /// once it is fed, so a tap between two frames counts here as it does in the game.
     /// </summary>
     private void HandleDisplayKeys()
@@ -122,6 +122,7 @@ internal sealed partial class DesktopHost
         {
             RequestScreenshot();
         }
+        captureAsked |= keys.WasKeyPressed(Key.F8);
     }
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();

@@ -51,30 +51,37 @@ internal sealed partial class DesktopHost : IDisposable
     public DesktopHost(LaunchOptions options)
     {
         this.options = options;
+        replayed = options.Replay == null ? null : RunRecording.Open(options.Replay);
         var folderLines = new List<(LogLevel Level, string Text)>();
-        var folders = HostPaths.PrepareDataFolder(DataFolder.Locate(options.DataDir), (level, text) => folderLines.Add((level, text)));
+        var located = DataFolder.Locate(replayed is { } run ? RunRecording.PrepareFolder(run.Header) : options.DataDir);
+        var folders = HostPaths.PrepareDataFolder(located, (level, text) => folderLines.Add((level, text)));
         dataFolder = folders.Path;
+        var seed = replayed?.Header.Seed ?? options.Seed;
+        runClock = StartRunClock();
         world = new World(new WorldOptions
         {
-            Seed = options.Seed,
+            Seed = seed,
+            TimeProvider = runClock,
             Log = new LogOptions { Console = true, FilePath = Path.Combine(dataFolder, "quorvane.log"), CaptureLimit = 2_000 },
         });
         folderLines.ForEach(line => world.Log.Write(line.Level, line.Text));
+        // What the run starts from is read before the stores open (and may create their files).
+        runHeader = replayed == null ? RunRecording.Start(dataFolder, "", seed, runClock.GetUtcNow()) : null;
         WorldStorage.Attach(world, dataFolder);
         var folderGiven = options.DataDir != null || !string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable(DataFolder.EnvironmentVariable));
         world.Capture.Folder = HostPaths.PicturesFolder(dataFolder, folderGiven, System.Environment.GetFolderPath(System.Environment.SpecialFolder.MyPictures));
         settings = DesktopSettings.Load(dataFolder, world.Log);
         preset = GraphicsPreset.Find(options.Graphics ?? settings.Graphics ?? "") ?? GraphicsPreset.Medium;
-        platform = PlatformServices.Install(world, settings.Platform with { DataFolder = dataFolder });
+        platform = PlatformServices.Install(world, RunPlatform(settings.Platform with { DataFolder = dataFolder }));
         platform.SystemSettings = new DesktopSystemSettings();
         app = new DesktopAppServices(platform.SystemSettings);
         world.App.Backend = app;
 
         // A first run measures itself at the medium preset; scripted runs never pick, so they stay comparable.
-        probe = options.Graphics == null && settings.Graphics == null && !options.Unattended ? new PresetProbe() : null;
+        probe = options.Graphics == null && settings.Graphics == null && !options.Unattended && options.Record == null && replayed == null ? new PresetProbe() : null;
 
         SceneCatalog.Register(world, folders.CachePath);
-        startScene = options.Level is { } level ? Content.Dev.CareerRehearsal.Attach(world, level, options.Pilot) : options.Scene ?? DefaultScene;
+        startScene = options.Level is { } level ? Content.Dev.CareerRehearsal.Attach(world, level, options.Pilot) : replayed?.Header.Scene ?? options.Scene ?? DefaultScene;
         if (!world.Scenes.IsRegistered(startScene))
         {
             throw new StartupException($"there is no scene named '{startScene}'. Scenes: {string.Join(", ", world.Scenes.RegisteredNames.Select(n => $"\"{n}\""))}.");
@@ -127,6 +134,7 @@ internal sealed partial class DesktopHost : IDisposable
             Content.Dev.RideRehearsal.Attach(world, show, startScene);
         }
 
+        BeginRun();
         world.Scenes.LoadNow(startScene);
 
         var clock = Stopwatch.StartNew();
@@ -137,7 +145,13 @@ internal sealed partial class DesktopHost : IDisposable
             var now = clock.Elapsed.TotalSeconds;
             var frameSeconds = now - last;
             last = now;
+            if (!NextRunFrame(ref frameSeconds))
+            {
+                break;
+            }
+
             world.Step(frameSeconds);
+            CaptureIfAsked();
             framesRun++;
             stats.Add(frameSeconds, drawCallsThisFrame, keep: framesRun > warmUp);
             if (options.Bench && framesRun > warmUp)
@@ -157,6 +171,7 @@ internal sealed partial class DesktopHost : IDisposable
             PrintBench();
         }
 
+        EndRun(framesRun);
         if (quitSignals.Asked)
         {
             world.Log.Info("Asked by the system to stop: quitting as when the window closes.");
@@ -171,7 +186,7 @@ internal sealed partial class DesktopHost : IDisposable
         var started = Stopwatch.GetTimestamp();
         // The renderer's walk finds the screen camera anyway; asking the world would walk it twice.
         renderer!.Gather();
-        if (!IsScreenshotFrame && hold.ShouldHold(renderer.ScreenCamera, world.Clock.RealFrameTime))
+        if (!IsScreenshotFrame && BugReportNote == null && hold.ShouldHold(renderer.ScreenCamera, world.Clock.RealFrameTime))
         {
             // Nothing drawn or swapped, so the last picture stays up; window and input events still come in.
             Raylib.PollInputEvents();
@@ -188,6 +203,10 @@ internal sealed partial class DesktopHost : IDisposable
         }
 
         DrawCaptureNote();
+        if (BugReportNote is { } note)
+        {
+            renderer.DrawOverlayText(note, top: showOverlay ? 44 : 8);
+        }
 
         if (IsScreenshotFrame)
         {
@@ -272,5 +291,6 @@ internal sealed partial class DesktopHost : IDisposable
         CloseWindow();
         platform.Dispose();
         world.Dispose();
+        ForgetReplayFolder();
     }
 }

@@ -129,11 +129,11 @@ internal sealed partial class Renderer : IDisposable
     public PassTriangles TrianglesDrawn { get; private set; }
 
     /// <summary>One line of host text in the top-left corner (the frame-time overlay).</summary>
-    public void DrawOverlayText(string text)
+    public void DrawOverlayText(string text, int top = 8)
     {
         var size = font.Measure(text, 18f);
-        Raylib.DrawRectangle(8, 8, (int)size.X + 16, (int)size.Y + 10, new Color(0, 0, 0, 170));
-        font.Draw(text, new Vector2(16, 13), 18f, Color.White);
+        Raylib.DrawRectangle(8, top, (int)size.X + 16, (int)size.Y + 10, new Color(0, 0, 0, 170));
+        font.Draw(text, new Vector2(16, top + 5), 18f, Color.White);
     }
 
     /// <summary>

@@ -31,8 +31,27 @@ public sealed class InputRecorder : IDisposable
         world.FrameStarting += OnFrameStarting;
     }
 
+    /// <summary>Starts recording <paramref name="world"/> into memory; <see cref="ToArray"/> reads it.</summary>
+    public InputRecorder(World world)
+        : this(world, new MemoryStream())
+    {
+    }
+
     /// <summary>Frames recorded so far.</summary>
     public int FrameCount { get; private set; }
+
+    /// <summary>
+    /// The frames recorded so far as a finished recording that <see cref="InputPlayback"/> plays, while
+    /// recording goes on (only for a recorder writing into memory).
+    /// </summary>
+    public byte[] ToArray()
+    {
+        writer.Flush();
+        var memory = (MemoryStream)writer.BaseStream;
+        var bytes = new byte[memory.Length + (done ? 0 : 1)];
+        memory.GetBuffer().AsSpan(0, (int)memory.Length).CopyTo(bytes);
+        return bytes; // a recording still going on ends here: the last byte stays the end mark 0
+    }
 
     private void OnFrameStarting()
     {

@@ -57,6 +57,9 @@ public abstract class FileStore : IKeyValueStore
     public bool HasUnsavedChanges => dirty;
 
     /// <inheritdoc/>
+    public IReadOnlyCollection<string> Keys => values.Keys;
+
+    /// <inheritdoc/>
     public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) && v.Value is int i ? i : fallback;
 
     /// <inheritdoc/>

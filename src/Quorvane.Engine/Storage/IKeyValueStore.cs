@@ -24,6 +24,9 @@ public interface IKeyValueStore
     /// <summary>Stores a text.</summary>
     void SetString(string key, string value);
 
+    /// <summary>Every key with a value, in no particular order.</summary>
+    IReadOnlyCollection<string> Keys { get; }
+
     /// <summary>True when any value is stored under <paramref name="key"/>.</summary>
     bool HasKey(string key);
 

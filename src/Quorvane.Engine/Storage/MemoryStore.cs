@@ -6,6 +6,9 @@ public sealed class MemoryStore : IKeyValueStore
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
 
     /// <inheritdoc/>
+    public IReadOnlyCollection<string> Keys => values.Keys;
+
+    /// <inheritdoc/>
     public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) && v is int i ? i : fallback;
 
     /// <inheritdoc/>

@@ -60,7 +60,8 @@ public sealed partial class MyFirebase : Behaviour
         Instance = this;
         var reachability = platform.Reachability;
         var queue = platform.Queue;
-        reachability.CheckAsync().ContinueWith(t => queue.Post(() => OnInternetChecked(t.IsCompletedSuccessfully && t.Result)), TaskScheduler.Default);
+        // Offline the check answers at once: handing it back inline keeps the frame it lands on the same in every run.
+        reachability.CheckAsync().ContinueWith(t => queue.Post(() => OnInternetChecked(t.IsCompletedSuccessfully && t.Result)), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private void OnInternetChecked(bool reachable)

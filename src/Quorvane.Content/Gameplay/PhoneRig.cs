@@ -47,6 +47,10 @@ public static class PhoneRig
         mobile.mainScreen = phone.Home;
         mobile.CarScreen = phone.CarScreen;
         mobile.MissionScreen = phone.MissionScreen;
+        mobile.BikeScreen = phone.BikeScreen.Screen;
+        mobile.HelicopterScreen = phone.HelicopterScreen.Screen;
+        mobile.PetScreen = phone.PetScreen.Screen;
+        mobile.CharacterScreen = phone.CharacterScreen.Screen;
         mobile.changepos = hud.NoRoom;
         mobile.realPlayer = scene.TpsCharacter.Transform;
         var spot = world.Create("Delivery Spot", parent: scene.TpsCharacter.Transform);
@@ -63,10 +67,22 @@ public static class PhoneRig
         hud.Open.Owner.SetActive(GameModes.Current(world).IsOpenWorld);
         hud.Open.Clicked.Add(controller.CellPhoneOn);
         phone.Close.Clicked.Add(controller.AddoncellPhoneOff);
-        phone.CarsApp.Clicked.Add(() => mobile.OpenScreen(phone.CarScreen));
-        phone.MissionsApp.Clicked.Add(() => mobile.OpenScreen(phone.MissionScreen));
-        phone.CarBack.Clicked.Add(() => mobile.OpenScreen(phone.Home));
-        phone.MissionBack.Clicked.Add(() => mobile.OpenScreen(phone.Home));
+        SceneObject[] appScreens = [phone.CarScreen, phone.BikeScreen.Screen, phone.HelicopterScreen.Screen, phone.PetScreen.Screen, phone.CharacterScreen.Screen, phone.MissionScreen];
+        for (var i = 0; i < appScreens.Length; i++)
+        {
+            var app = appScreens[i];
+            phone.AppTiles[i].Clicked.Add(() => mobile.OpenScreen(app));
+        }
+
+        foreach (var back in new[] { phone.CarBack, phone.MissionBack, phone.BikeScreen.Back, phone.HelicopterScreen.Back, phone.PetScreen.Back, phone.CharacterScreen.Back })
+        {
+            back.Clicked.Add(() => mobile.OpenScreen(phone.Home));
+        }
+
+        phone.BikeScreen.Picks[0].Clicked.Add(() => controller.EnterBikeByMobile(0));
+        phone.HelicopterScreen.Picks[0].Clicked.Add(controller.EnterHeliByMobile);
+        AddPicks(phone.PetScreen, controller.ChangePetMobile);
+        AddPicks(phone.CharacterScreen, controller.ChangecharMobile);
         for (var i = 0; i < phone.CarButtons.Length; i++)
         {
             var car = i;
@@ -80,5 +96,15 @@ public static class PhoneRig
         }
 
         offer.Decline.Clicked.Add(controller.DeclineOffer);
+    }
+
+    /// <summary>Pick <c>i</c> of <paramref name="app"/> asks for entry <c>i</c>.</summary>
+    private static void AddPicks(PhoneAppScreen app, Action<int> pick)
+    {
+        for (var i = 0; i < app.Picks.Length; i++)
+        {
+            var entry = i;
+            app.Picks[i].Clicked.Add(() => pick(entry));
+        }
     }
 }

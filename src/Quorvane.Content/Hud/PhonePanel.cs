@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvane.Content.Cars;
+using Quorvane.Content.Gameplay;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
@@ -10,30 +11,33 @@ namespace Quorvane.Content.Hud;
 
 /// <summary>
 /// The open phone: a handset with a rounded screen, its home screen of app tiles (cars, bike,
-/// helicopter, pets, characters, missions), the car screen with one button per car, and the close
-/// button under the screen. Apps that have nothing to deliver yet show "Coming soon" and do nothing.
+/// helicopter, pets, characters, missions), the car screen with one button per car, the bike,
+/// helicopter, pet and character screens, and the close button under the screen.
 /// </summary>
 public sealed record PhonePanel(
     SceneObject Phone,
     SceneObject Home,
     SceneObject CarScreen,
     SceneObject MissionScreen,
-    UiButton CarsApp,
-    UiButton MissionsApp,
+    PhoneAppScreen BikeScreen,
+    PhoneAppScreen HelicopterScreen,
+    PhoneAppScreen PetScreen,
+    PhoneAppScreen CharacterScreen,
+    UiButton[] AppTiles,
     UiButton[] CarButtons,
     UiButton CarBack,
     UiButton MissionBack,
     UiButton Close)
 {
     private static readonly Vector2 screenSize = new(470, 800);
-    private static readonly (PhoneIcons.App App, string Label, Colour Colour, bool Ready)[] apps =
+    private static readonly (PhoneIcons.App App, string Label, Colour Colour)[] apps =
     [
-        (PhoneIcons.App.Cars, "Cars", new Colour(0.95f, 0.45f, 0.12f), true),
-        (PhoneIcons.App.Bike, "Bike", new Colour(0.2f, 0.6f, 0.95f), false),
-        (PhoneIcons.App.Helicopter, "Helicopter", new Colour(0.3f, 0.75f, 0.45f), false),
-        (PhoneIcons.App.Pets, "Pets", new Colour(0.85f, 0.35f, 0.6f), false),
-        (PhoneIcons.App.Characters, "Characters", new Colour(0.55f, 0.4f, 0.9f), false),
-        (PhoneIcons.App.Missions, "Missions", new Colour(0.9f, 0.75f, 0.15f), true),
+        (PhoneIcons.App.Cars, "Cars", new Colour(0.95f, 0.45f, 0.12f)),
+        (PhoneIcons.App.Bike, "Bike", new Colour(0.2f, 0.6f, 0.95f)),
+        (PhoneIcons.App.Helicopter, "Helicopter", new Colour(0.3f, 0.75f, 0.45f)),
+        (PhoneIcons.App.Pets, "Pets", new Colour(0.85f, 0.35f, 0.6f)),
+        (PhoneIcons.App.Characters, "Characters", new Colour(0.55f, 0.4f, 0.9f)),
+        (PhoneIcons.App.Missions, "Missions", new Colour(0.9f, 0.75f, 0.15f)),
     ];
 
     public static PhonePanel Build(World world)
@@ -60,12 +64,16 @@ public sealed record PhonePanel(
         var missions = UiKit.Fill(screen, "Mission Screen").Hidden();
         UiKit.Text(missions, "Title", "Missions", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(420, 50), 34f, bold: true);
         UiKit.Text(missions, "Text", "Missions come by call while you roam.\n\nIn a car, calls bring a mission and a car offer in turn; on foot they bring car offers.\n\nThe clock on the HUD phone counts to the next call.", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(420, 480), 28f);
+        var bike = PhoneAppScreen.Build(screen, "Bike Screen", "Ride a bike", "Watch an ad and ride it from here", [("Bike", new Colour(0.85f, 0.15f, 0.15f))]);
+        var helicopter = PhoneAppScreen.Build(screen, "Helicopter Screen", "Fly the helicopter", "Watch an ad and it lands beside you", [("Helicopter", new Colour(0.3f, 0.75f, 0.45f))]);
+        var pets = PhoneAppScreen.Build(screen, "Pet Screen", "Change your dog", "Watch an ad for a new companion", PetLooks.All.Select(p => (p.Name, p.Coat)).ToArray());
+        var characters = PhoneAppScreen.Build(screen, "Character Screen", "Change character", "Watch an ad to play as someone else", CharacterLooks.All.Select(c => (c.Name, c.Shirt)).ToArray());
         var missionBack = UiKit.Button(missions, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(200, 56), UiStyle.Blue, 26f);
         phone.SetActive(false);
-        return new PhonePanel(phone, home, cars, missions, tiles[0], tiles[^1], carButtons, carBack, missionBack, close);
+        return new PhonePanel(phone, home, cars, missions, bike, helicopter, pets, characters, tiles, carButtons, carBack, missionBack, close);
     }
 
-    private static UiButton Tile(SceneObject home, (PhoneIcons.App App, string Label, Colour Colour, bool Ready) app, int index)
+    private static UiButton Tile(SceneObject home, (PhoneIcons.App App, string Label, Colour Colour) app, int index)
     {
         var column = index % 3;
         var row = index / 3;
@@ -73,13 +81,6 @@ public sealed record PhonePanel(
         tile.Owner.GetComponent<UiPanel>()!.CornerRadius = 30f;
         PhoneIcons.Draw(tile.Owner, app.App, Vector2.Zero);
         UiKit.Text(home, $"{app.Label} Label", app.Label, new Vector2(0.5f, 1f), new Vector2((column - 1) * 145, -378 - (row * 200)), new Vector2(140, 34), 21f);
-        if (!app.Ready)
-        {
-            tile.Interactable = false;
-            var soon = UiKit.Text(tile.Owner, "Coming Soon", "Coming soon", new Vector2(0.5f, 0.5f), new Vector2(0, -42), new Vector2(120, 28), 16f, bold: true);
-            soon.Colour = new Colour(1f, 0.95f, 0.6f);
-        }
-
         return tile;
     }
 

@@ -88,10 +88,7 @@ public sealed partial class MiniGameController
         }
 
         Wear(Charid);
-        CharName.Text = CharacterNames[Charid];
-        CharacterNameobj.SetActive(true);
-        CancelCall(HideCharacterName);
-        CallLater(HideCharacterName, CharacterNameTime);
+        ShowCharacterName(Charid);
         StartCoolDown();
         Ads?.ShowTopBannerWithMediation();
         LogEvents("character_swap", "characterChange" + CharacterNames[Charid]);
@@ -109,6 +106,14 @@ public sealed partial class MiniGameController
     public void delaychar() => CharchangeDelay = false;
 
     public void HideCharacterName() => CharacterNameobj.SetActive(false);
+
+    private void ShowCharacterName(int id)
+    {
+        CharName.Text = CharacterNames[id];
+        CharacterNameobj.SetActive(true);
+        CancelCall(HideCharacterName);
+        CallLater(HideCharacterName, CharacterNameTime);
+    }
 
     private void StartCoolDown()
     {

@@ -95,10 +95,7 @@ public sealed partial class MiniGameController
         MissionCall.Instance?.SpinTimerIsRuning = true;
         if (petid >= 0 && petid < PetsNames.Length && petid <= 7)
         {
-            Name.Text = PetsNames[petid];
-            PetName.SetActive(true);
-            CancelCall(HidePetName);
-            CallLater(HidePetName, PetNameTime);
+            ShowPetName(petid);
             LogEvents(null, "Pet_Env_Name" + PetsNames[petid]);
         }
 
@@ -122,6 +119,14 @@ public sealed partial class MiniGameController
     public void DelayPetChange() => petChangeDelay = false;
 
     public void HidePetName() => PetName.SetActive(false);
+
+    private void ShowPetName(int id)
+    {
+        Name.Text = PetsNames[id];
+        PetName.SetActive(true);
+        CancelCall(HidePetName);
+        CallLater(HidePetName, PetNameTime);
+    }
 
     /// <summary>Every ball button can be pressed again and shows no wait overlay.</summary>
     public void FreeBallButtons()

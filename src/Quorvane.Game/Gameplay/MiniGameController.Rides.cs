@@ -58,13 +58,8 @@ public sealed partial class MiniGameController
             return;
         }
 
-        HellBike = true;
-        SwitchBike(bike, on: true);
-        SwitchOnFoot(on: false);
+        Mount(bike);
         speedChecks.SetActive(false);
-        FollowWithMinimap(bike.Owner);
-        CallLater(MapPosResetDelay, MapResetDelay);
-        SwitchMusic(inVehicle: true);
         LogEvents("enter_bike", null);
     }
 
@@ -122,20 +117,10 @@ public sealed partial class MiniGameController
             return;
         }
 
-        HellBike = true;
-        missionParticle.SetActive(false);
-        heli.Body!.Kinematic = false;
-        SwitchOnFoot(on: false);
-        SwitchHelicopter(on: true);
+        TakeOff(heli);
         speedChecks.SetActive(false);
-        SetTrafficCamera(HeliCam?.GetComponent<Camera>());
-        World!.Cursor.Locked = false;
-        HeliEnterParticle?.SetActive(false);
-        FollowWithMinimap(heli.Owner);
-        CallLater(MapPosResetDelay, MapResetDelay);
         CallLater(DelayinHeliExit, 1f);
         LogEvents("enter_helicopter", "EnterHeli");
-        SwitchMusic(inVehicle: true);
     }
 
     /// <summary>The helicopter's exit button shows a second after taking off from the pad.</summary>
@@ -259,6 +244,33 @@ public sealed partial class MiniGameController
         }
 
         CurrentCarIndex = indexGetting;
+    }
+
+    /// <summary>On the bike: its controls, camera and HUD on, the character off.</summary>
+    private void Mount(BikeController bike)
+    {
+        HellBike = true;
+        SwitchBike(bike, on: true);
+        SwitchOnFoot(on: false);
+        FollowWithMinimap(bike.Owner);
+        CallLater(MapPosResetDelay, MapResetDelay);
+        SwitchMusic(inVehicle: true);
+    }
+
+    /// <summary>In the helicopter and flying it: its body free, its controls, camera and HUD on, the character off.</summary>
+    private void TakeOff(HelicopterController heli)
+    {
+        HellBike = true;
+        missionParticle.SetActive(false);
+        heli.Body!.Kinematic = false;
+        SwitchOnFoot(on: false);
+        SwitchHelicopter(on: true);
+        SetTrafficCamera(HeliCam?.GetComponent<Camera>());
+        World!.Cursor.Locked = false;
+        HeliEnterParticle?.SetActive(false);
+        FollowWithMinimap(heli.Owner);
+        CallLater(MapPosResetDelay, MapResetDelay);
+        SwitchMusic(inVehicle: true);
     }
 
     private void SwitchBike(BikeController bike, bool on)

@@ -25,6 +25,10 @@ public sealed class MobileController : Behaviour
 
     /// <summary>The missions app: how calls bring missions.</summary>
     public SceneObject MissionScreen = null!;
+    public SceneObject BikeScreen = null!;
+    public SceneObject HelicopterScreen = null!;
+    public SceneObject PetScreen = null!;
+    public SceneObject CharacterScreen = null!;
 
     /// <summary>The delivery spot, a child of <see cref="realPlayer"/> so that it moves with the player.</summary>
     public Transform transformToInstantiateProduct = null!;
@@ -38,8 +42,6 @@ public sealed class MobileController : Behaviour
     public AdsManager? AdsHandler;
 
     private SpotAnchor spotHome;
-    private Vector3 deliverAt;
-    private Quaternion deliverRotation;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public static MobileController? Insatnce
@@ -51,6 +53,11 @@ public sealed class MobileController : Behaviour
     private AdsManager? Ads => AdsHandler ??= AdsManager.Instance;
 
     private static MiniGameController Controller => MiniGameController.Instance!;
+
+    /// <summary>Where the spot stood when the last delivery's ad began.</summary>
+    public Vector3 DeliverAt { get; private set; }
+
+    public Quaternion DeliverRotation { get; private set; }
 
     protected override void OnCreated() => Insatnce = this;
 
@@ -73,14 +80,8 @@ public sealed class MobileController : Behaviour
             return;
         }
 
-        // A delivery whose ad was not watched left the spot where it was: it starts again from beside the player.
-        spotHome.Restore(transformToInstantiateProduct);
-        if (transformToInstantiateProduct.Owner.GetComponent<DetectSpawn>()!.Detecterbool)
+        if (!HoldClearSpot())
         {
-            CallLater(DisableWannaWatch, StepDelay);
-            changepos.SetActive(true);
-            CallLater(displayChangepostext, ChangePositionTime);
-            World.Log.Info("change pos");
             return;
         }
 
@@ -90,11 +91,31 @@ public sealed class MobileController : Behaviour
             return;
         }
 
-        // The car comes where the spot was when the ad began, even if the player walks on meanwhile.
-        deliverAt = transformToInstantiateProduct.Position;
-        deliverRotation = transformToInstantiateProduct.Rotation;
-        transformToInstantiateProduct.SetParent(null, keepWorldPose: true);
         ads.ShowRewardedWithLoading(CreateHeli, true);
+    }
+
+    /// <summary>
+    /// The spot check before any delivery. Blocked: the message, the phone closes, and the caller shows
+    /// no ad. Clear: the spot is left standing where it is, so the delivery comes there even if the
+    /// player walks on while the ad plays.
+    /// </summary>
+    public bool HoldClearSpot()
+    {
+        // A delivery whose ad was not watched left the spot where it was: it starts again from beside the player.
+        spotHome.Restore(transformToInstantiateProduct);
+        if (transformToInstantiateProduct.Owner.GetComponent<DetectSpawn>()!.Detecterbool)
+        {
+            CallLater(DisableWannaWatch, StepDelay);
+            changepos.SetActive(true);
+            CallLater(displayChangepostext, ChangePositionTime);
+            World!.Log.Info("change pos");
+            return false;
+        }
+
+        DeliverAt = transformToInstantiateProduct.Position;
+        DeliverRotation = transformToInstantiateProduct.Rotation;
+        transformToInstantiateProduct.SetParent(null, keepWorldPose: true);
+        return true;
     }
 
     /// <summary>The delivery's reward.</summary>
@@ -104,7 +125,7 @@ public sealed class MobileController : Behaviour
         CallLater(DisableWannaWatch, StepDelay);
     }
 
-    public void CreateNow() => Controller.EnterCarwhenmobile(tempInt, deliverAt, deliverRotation);
+    public void CreateNow() => Controller.EnterCarwhenmobile(tempInt, DeliverAt, DeliverRotation);
 
     /// <summary>Closes the phone and puts the delivery spot back beside the player.</summary>
     public void DisableWannaWatch()
@@ -128,6 +149,10 @@ public sealed class MobileController : Behaviour
         mainScreen.SetActive(false);
         CarScreen.SetActive(false);
         MissionScreen.SetActive(false);
+        BikeScreen.SetActive(false);
+        HelicopterScreen.SetActive(false);
+        PetScreen.SetActive(false);
+        CharacterScreen.SetActive(false);
     }
 
     /// <summary>Shows one of the phone's screens alone: an app, or the home screen.</summary>

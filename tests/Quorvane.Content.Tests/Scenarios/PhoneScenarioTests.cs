@@ -17,7 +17,7 @@ using Quorvane.Packages.Vehicles;
 namespace Quorvane.Content.Tests.Scenarios;
 
 /// <summary>The phone in the day city: its call with mission and car offers, and cars ordered or taken through it for a rewarded ad.</summary>
-public sealed class PhoneScenarioTests : IDisposable
+public sealed partial class PhoneScenarioTests : IDisposable
 {
     private readonly ScenarioHost host = new(seed: 5, frameSeconds: 1.0 / 20);
     private readonly AdsManager ads;
@@ -205,9 +205,7 @@ public sealed class PhoneScenarioTests : IDisposable
         switch (obstacle)
         {
             case "building":
-                // On the pavement just off a building's west wall, facing north: its right hand is inside the building.
-                var building = layout.Blocks.SelectMany(layout.BuildingsOf).First(b => layout.SurfaceAt(b.Footprint.MinX - 1.5f, b.Footprint.Centre.Y) == SurfaceKind.Pavement && b.Footprint.Width > 6f);
-                StandAt(new Vector3(building.Footprint.MinX - 1.5f, 0f, building.Footprint.Centre.Y));
+                StandBesideBuilding();
                 break;
             case "car":
                 var at = StandOnOpenRoad();
@@ -333,6 +331,14 @@ public sealed class PhoneScenarioTests : IDisposable
     {
         var plan = host.World.FindFirst<CityMap>()!.Layout!.Plan;
         return StandAt(new Vector3(plan.RoadX(1) - 2f, 0f, (plan.RoadZ(1) + plan.RoadZ(2)) * 0.5f));
+    }
+
+    /// <summary>On the pavement just off a building's west wall, facing north: its right hand is inside the building.</summary>
+    private void StandBesideBuilding()
+    {
+        var layout = host.World.FindFirst<CityMap>()!.Layout!;
+        var building = layout.Blocks.SelectMany(layout.BuildingsOf).First(b => layout.SurfaceAt(b.Footprint.MinX - 1.5f, b.Footprint.Centre.Y) == SurfaceKind.Pavement && b.Footprint.Width > 6f);
+        StandAt(new Vector3(building.Footprint.MinX - 1.5f, 0f, building.Footprint.Centre.Y));
     }
 
     private Vector3 StandAt(Vector3 at)

@@ -10,8 +10,8 @@ namespace Quorvane.Content.Dev;
 
 /// <summary>
 /// A development run that shows one state of the phone for screenshots: the call ringing, the phone
-/// open on its home or car screen, a car offer, or a car delivered beside the player on an open road (the spot check runs; the
-/// ad is left out, as a scene opened on its own has no ad services).
+/// open on its home, car or character screen, a car offer, or a car or a bike delivered beside the player on an open road
+/// (the spot check runs; the ad is left out, as a scene opened on its own has no ad services).
 /// </summary>
 public sealed class PhoneRehearsal : Behaviour
 {
@@ -20,8 +20,10 @@ public sealed class PhoneRehearsal : Behaviour
     public const string Cars = "cars";
     public const string Offer = "offer";
     public const string Deliver = "deliver";
+    public const string Characters = "characters";
+    public const string Bike = "bike";
 
-    public static IReadOnlyList<string> Steps { get; } = [Ring, Open, Cars, Offer, Deliver];
+    public static IReadOnlyList<string> Steps { get; } = [Ring, Open, Cars, Offer, Deliver, Characters, Bike];
 
     /// <summary>Seconds from the scene start to the step.</summary>
     private const float StepAt = 1f;
@@ -39,6 +41,9 @@ public sealed class PhoneRehearsal : Behaviour
             {
                 world.Progress.SetInt(StoredKeys.Mode, mode.Id);
             }
+
+            // A first play would be the tutorial, which seats the player in a car and shows no phone.
+            world.Progress.SetInt(StoredKeys.TutorialDone, 1);
         }
 
         OnSceneLoaded.Once(world, () => world.FindFirst<MissionCall>() != null, () => world.Create("Phone Rehearsal").AddComponent<PhoneRehearsal>().Step = step);
@@ -66,8 +71,15 @@ public sealed class PhoneRehearsal : Behaviour
             case Offer:
                 controller.CarOfferPAnel();
                 break;
+            case Characters:
+                controller.CellPhoneOn();
+                MobileController.Insatnce!.OpenScreen(MobileController.Insatnce.CharacterScreen);
+                break;
             case Deliver:
-                DeliverOnOpenRoad(controller);
+                DeliverOnOpenRoad(() => controller.EnterCarwhenmobile(6, MobileController.Insatnce!.DeliverAt, MobileController.Insatnce.DeliverRotation));
+                break;
+            case Bike:
+                DeliverOnOpenRoad(controller.MblEnterAfterAd);
                 break;
         }
     }
@@ -80,7 +92,7 @@ public sealed class PhoneRehearsal : Behaviour
         }
     }
 
-    private void DeliverOnOpenRoad(MiniGameController controller)
+    private void DeliverOnOpenRoad(Action deliver)
     {
         var scene = ScenesController.Instance!;
         if (World!.FindFirst<CityMap>()?.Layout is { } layout)
@@ -89,16 +101,15 @@ public sealed class PhoneRehearsal : Behaviour
             scene.TpsCharacter.Transform.SetPositionAndRotation(new Vector3(plan.RoadX(1) - 2f, 0.1f, (plan.RoadZ(1) + plan.RoadZ(2)) * 0.5f), Quaternion.Identity);
         }
 
-        var spot = MobileController.Insatnce!.transformToInstantiateProduct;
         CallLater(() =>
         {
-            if (spot.Owner.GetComponent<DetectSpawn>()!.Detecterbool)
+            if (!MobileController.Insatnce!.HoldClearSpot())
             {
                 World!.Log.Warning("Phone rehearsal: no room beside the player.");
                 return;
             }
 
-            controller.EnterCarwhenmobile(6, spot.Position, spot.Rotation);
+            deliver();
         }, 0.5f);
     }
 }

@@ -10,7 +10,8 @@ namespace Quorvane.Game.OpenWorld;
 /// <summary>
 /// The phone's apps. Every delivery is paid with a rewarded ad: a car ordered on the car screen
 /// comes beside the player once the spot check finds room, and the player is in it at once; while a
-/// car offer shows, the same pick swaps the current car (or the character) for the offered one.
+/// car offer shows, the same pick swaps the current car (or the character) for the offered one. The
+/// bike and helicopter apps use the same spot check; their rewards live with the rides.
 /// </summary>
 public sealed class MobileController : Behaviour
 {

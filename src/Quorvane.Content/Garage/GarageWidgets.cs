@@ -96,7 +96,7 @@ public static class GarageWidgets
         garage.RemText = UiKit.Text(progress, "RemText", "", Middle, Vector2.Zero, new Vector2(200, 80), 40f, bold: true);
     }
 
-    private static UiText Wallet(SceneObject view)
+    internal static UiText Wallet(SceneObject view)
     {
         var wallet = UiKit.Rect(view, "Garage Wallet", Vector2.One, new Vector2(-40, -130), new Vector2(380, 90));
         UiKit.Panel(wallet, UiStyle.Glass, 22f);

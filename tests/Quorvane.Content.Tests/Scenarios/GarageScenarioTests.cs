@@ -139,10 +139,10 @@ public sealed class GarageScenarioTests : IDisposable
         Assert.Equal(2000, Cash);
 
         // The garage's play leads on to the TV, whose open-world tile starts the day city.
-        Click("Garage Play");
-        Assert.True(host!.RunUntil(() => World.Find("modeSelection") != null, UIManager.ViewDelay + 1));
-        MenuRoad.PressTile(host, 1);
-        Assert.True(host.RunUntil(() => World.Scenes.ActiveScene!.Name == GameScenes.CityDay, 20));
+        MenuRoad.LeaveTheGarage(host!);
+        MenuRoad.PlayTheCharacter(host!);
+        MenuRoad.PressTile(host!, 1);
+        Assert.True(host!.RunUntil(() => World.Scenes.ActiveScene!.Name == GameScenes.CityDay, 20));
         OpenWorldStart.SkipTheIntro(host);
         host.RunSeconds(1);
         var parked = ScenesController.Instance!.tempCar!;

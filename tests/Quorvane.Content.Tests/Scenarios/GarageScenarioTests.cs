@@ -138,10 +138,9 @@ public sealed class GarageScenarioTests : IDisposable
         Assert.False(Garage.UnlockCarBtn.ActiveSelf || Garage.PurchaseOptionsHolder.ActiveSelf);
         Assert.Equal(2000, Cash);
 
-        // The garage's play leads on to the TV, whose open-world tile starts the day city.
+        // The garage's play leads on to the characters, whose play on a first play starts the day city.
         MenuRoad.LeaveTheGarage(host!);
-        MenuRoad.PlayTheCharacter(host!);
-        MenuRoad.PressTile(host!, 1);
+        Assert.True(World.Find("Character Play")!.GetComponent<UiButton>()!.Click());
         Assert.True(host!.RunUntil(() => World.Scenes.ActiveScene!.Name == GameScenes.CityDay, 20));
         OpenWorldStart.SkipTheIntro(host);
         host.RunSeconds(1);

@@ -79,25 +79,24 @@ public static class CharacterSelectionPanel
         };
     }
 
-    /// <summary>The lock badge and price, and the buy and watch-video buttons of a locked character.</summary>
+    /// <summary>The terms panel of a locked character, where the garage shows a locked car's: the lock badge and price, buy and watch-video.</summary>
     private static void Terms(SceneObject view, PlayerSelection selection, MediaLibrary? media)
     {
-        var panel = UiKit.Rect(view, "Terms", Vector2.One with { Y = 0f }, new Vector2(-40, 320), new Vector2(640, 330));
+        var panel = UiKit.Rect(view, "priceObject", Vector2.One with { Y = 0f }, new Vector2(-40, 40), new Vector2(640, 420));
         UiKit.Panel(panel, UiStyle.Glass, 26f);
+        selection.priceObject = panel;
         var badge = UiKit.Image(panel, "LockImage", media?.Sprite("Lock"), new Vector2(0f, 1f), new Vector2(30, -24), new Vector2(90, 90));
         // Without the generated icons (tests) the word alone says it.
         badge.Colour = media == null ? new Colour(0f, 0f, 0f, 0f) : UiColours.White;
         selection.LockImage = badge;
         UiKit.Text(panel, "Locked", "LOCKED", new Vector2(0f, 1f), new Vector2(140, -30), new Vector2(240, 80), 44f, TextAlign.Left, bold: true);
-        var price = UiKit.Rect(panel, "priceObject", new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(260, 80));
-        selection.priceObject = price;
-        selection.playerPrice = UiKit.Text(price, "playerPrice", "", middle, Vector2.Zero, new Vector2(260, 80), 48f, TextAlign.Right, bold: true);
+        selection.playerPrice = UiKit.Text(panel, "playerPrice", "", new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(260, 80), 48f, TextAlign.Right, bold: true);
         selection.playerPrice.Colour = new Colour(1f, 0.85f, 0.3f, 1f);
         selection.BuyButton = UiKit.Button(panel, "Buy", "BUY", new Vector2(0f, 0f), new Vector2(30, 30), new Vector2(280, 100), UiStyle.Green, 44f).OnClick(selection.buyPlayer).Owner;
-        var video = UiKit.Button(panel, "buywithWatchVideo", "", Vector2.One with { Y = 0f }, new Vector2(-30, 30), new Vector2(280, 100), UiStyle.Accent, 36f).OnClick(selection.WatchVideoToUnlockCar);
+        var video = UiKit.Button(panel, "buywithWatchVideo", "", Vector2.One with { Y = 0f }, new Vector2(-30, 30), new Vector2(280, 100), UiStyle.Accent, 40f).OnClick(selection.WatchVideoToUnlockCar);
         selection.buywithWatchVideo = video.Owner;
         selection.BuyBtntext = video.Owner.GetComponentInChildren<UiText>()!;
-        // The button's caption reads the count: "1 / 3" videos.
-        UiKit.Text(panel, "Video Hint", "VIDEOS", new Vector2(1f, 0f), new Vector2(-30, 135), new Vector2(280, 40), 26f);
+        // Above the button, whose caption reads the count watched of those needed.
+        UiKit.Text(video.Owner, "Video Hint", "WATCH VIDEOS", new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(280, 40), 26f);
     }
 }

@@ -90,11 +90,13 @@ public sealed class PlayerSelection : Behaviour
         }
 
         checkPlayerPurchasing();
-        playerPrice.Text = c.CoinsPrice.ToString("N0", CultureInfo.InvariantCulture);
         BuyButton.SetActive(c.Locked && c.UnlockThroughCoins);
         buywithWatchVideo.SetActive(c.Locked && c.UnlockThroughWatchVideo);
         BuyBtntext.Text = $"{Videos(c)} / {c.VideosToUnlock}";
-        priceObject.SetActive(c.Locked && c.UnlockThroughCoins);
+        // A locked character's terms, its price left blank when cash does not buy it.
+        priceObject.SetActive(c.Locked);
+        playerPrice.Text = c.CoinsPrice.ToString("N0", CultureInfo.InvariantCulture);
+        playerPrice.Enabled = c.UnlockThroughCoins || c.UnlockThroughGems;
         PlayBtn.SetActive(!c.Locked);
         LockImage.Enabled = c.Locked;
         PrevBtn.SetActive(current > 0);

@@ -24,7 +24,8 @@ public static class CharacterSelectionPanel
     /// <summary>The figures stand a little larger than life so they fill the shot framed for a car.</summary>
     private const float FigureScale = 1.5f;
 
-    private static readonly Vector2 middle = new(0.5f, 0.5f);
+    /// <summary>On the floor just off the turntable's edge, beside and behind the car as the garage camera sees it.</summary>
+    private static readonly Vector3 besideTheCar = new(3.3f, 0f, 2.2f);
 
     /// <summary>Unlock terms by character, in the order of <see cref="CharacterLooks.All"/>; the first is free.</summary>
     private static readonly (bool Coins, int Price, bool Videos, int VideosNeeded)[] terms =
@@ -47,6 +48,8 @@ public static class CharacterSelectionPanel
         selection.CharacterSelectionobj = set.Hidden();
         selection.Players = [.. CharacterLooks.All.Select((look, id) => Player(set, look, id))];
 
+        Beside(menu, room, selection);
+
         var view = UiKit.Canvas(world, "Character Panel", sortOrder: 5);
         selection.CharacterPanel = view;
         UiKit.Button(view, "Back", "BACK", new Vector2(0f, 1f), new Vector2(40, -130), new Vector2(240, 90), UiStyle.Red, 36f).OnClick(selection.BackBtn).AsCancel();
@@ -61,6 +64,18 @@ public static class CharacterSelectionPanel
         message.Text = "Earn more in the city, or pick a character unlocked by videos.";
         view.SetActive(false);
         return selection;
+    }
+
+    /// <summary>The chosen character standing on the floor beside the turntable while the garage view is open.</summary>
+    private static void Beside(UIManager menu, Showroom room, PlayerSelection selection)
+    {
+        var holder = room.Root.CreateChild("Character_");
+        holder.Transform.LocalPosition = besideTheCar;
+        // Turned towards the garage camera.
+        holder.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.9f);
+        holder.Transform.LocalScale = new Vector3(FigureScale);
+        selection.GarageCharacter = [.. CharacterLooks.All.Select(look => CharacterBuilder.Body(holder, look).Hidden())];
+        menu.GarageView.AddComponent<GarageCameraactive>().Character_ = holder.Hidden();
     }
 
     private static PlayerAttributes Player(SceneObject set, CharacterLook look, int id)

@@ -38,6 +38,9 @@ public sealed class PlayerSelection : Behaviour
     public UiText BuyBtntext = null!;
     public SceneObject InsufficientCash = null!;
 
+    /// <summary>The characters shown beside the car in the garage, in roster order.</summary>
+    public SceneObject[] GarageCharacter = [];
+
     /// <summary>The menu whose road the selection stands on.</summary>
     public UIManager Menu = null!;
 
@@ -102,6 +105,16 @@ public sealed class PlayerSelection : Behaviour
         PrevBtn.SetActive(current > 0);
         NextBtn.SetActive(current < Players.Length - 1);
         playernameText.Text = c.Playername;
+    }
+
+    /// <summary>The chosen character, the one play stored, stands beside the car.</summary>
+    public void GarageCharacterActivation()
+    {
+        var chosen = StoredIndex.Read(World!, StoredKeys.CharSelected, GarageCharacter.Length);
+        for (var i = 0; i < GarageCharacter.Length; i++)
+        {
+            GarageCharacter[i].SetActive(i == chosen);
+        }
     }
 
     public void checkPlayerPurchasing()

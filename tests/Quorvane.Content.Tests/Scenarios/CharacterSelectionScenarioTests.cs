@@ -1,4 +1,5 @@
 using Quorvane.Content.Flow;
+using Quorvane.Content.Garage;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.UI;
@@ -138,6 +139,16 @@ public sealed class CharacterSelectionScenarioTests : IDisposable
         Assert.True(World.Find("modeSelection")!.Button("Back").Click());
         Assert.True(Panel.ActiveSelf);
         Assert.Equal("JORDAN", Selection.playernameText.Text);
+
+        // Its Back is the garage, where the chosen character steps in beside the car a second later.
+        Click("Back");
+        Assert.True(World.FindIncludingInactive(GaragePanel.Name)!.ActiveSelf);
+        var beside = World.FindIncludingInactive("Character_")!;
+        Assert.True(beside.ActiveSelf);
+        host.RunSeconds(GarageCameraactive.Delay + 0.2);
+        Assert.Equal([false, false, false, true, false, false], Selection.GarageCharacter.Select(c => c.ActiveSelf));
+        MenuRoad.LeaveTheGarage(host);
+        Assert.False(beside.ActiveSelf);
 
         MenuRoad.PlayTheCharacter(host);
         MenuRoad.PressTile(host, 1);

@@ -3,7 +3,6 @@ using Quorvane.Content.Gameplay;
 using Quorvane.Content.Media;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
-using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Garage;
 using Quorvane.Game.Menu;
@@ -97,16 +96,10 @@ public static class CharacterSelectionPanel
     /// <summary>The terms panel of a locked character, where the garage shows a locked car's: the lock badge and price, buy and watch-video.</summary>
     private static void Terms(SceneObject view, PlayerSelection selection, MediaLibrary? media)
     {
-        var panel = UiKit.Rect(view, "priceObject", Vector2.One with { Y = 0f }, new Vector2(-40, 40), new Vector2(640, 420));
-        UiKit.Panel(panel, UiStyle.Glass, 26f);
+        var panel = GarageWidgets.LockedPanel(view, "priceObject", "playerPrice", media, out var badge, out var price);
         selection.priceObject = panel;
-        var badge = UiKit.Image(panel, "LockImage", media?.Sprite("Lock"), new Vector2(0f, 1f), new Vector2(30, -24), new Vector2(90, 90));
-        // Without the generated icons (tests) the word alone says it.
-        badge.Colour = media == null ? new Colour(0f, 0f, 0f, 0f) : UiColours.White;
         selection.LockImage = badge;
-        UiKit.Text(panel, "Locked", "LOCKED", new Vector2(0f, 1f), new Vector2(140, -30), new Vector2(240, 80), 44f, TextAlign.Left, bold: true);
-        selection.playerPrice = UiKit.Text(panel, "playerPrice", "", new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(260, 80), 48f, TextAlign.Right, bold: true);
-        selection.playerPrice.Colour = new Colour(1f, 0.85f, 0.3f, 1f);
+        selection.playerPrice = price;
         selection.BuyButton = UiKit.Button(panel, "Buy", "BUY", new Vector2(0f, 0f), new Vector2(30, 30), new Vector2(280, 100), UiStyle.Green, 44f).OnClick(selection.buyPlayer).Owner;
         var video = UiKit.Button(panel, "buywithWatchVideo", "", Vector2.One with { Y = 0f }, new Vector2(-30, 30), new Vector2(280, 100), UiStyle.Accent, 40f).OnClick(selection.WatchVideoToUnlockCar);
         selection.buywithWatchVideo = video.Owner;

@@ -4,11 +4,10 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
-using Quorvane.Game.Garage;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Garage;
 using Quorvane.Game.Services;
 using Quorvane.Game.State;
-using Quorvane.Packages.Platform;
 
 namespace Quorvane.Content.Tests.Scenarios;
 
@@ -183,11 +182,5 @@ public sealed class CharacterSelectionScenarioTests : IDisposable
         host.RunFrames(1);
     }
 
-    /// <summary>Waits for the rewarded ad and closes it, at once or once it has played to its end.</summary>
-    private void CloseTheAd(bool watched)
-    {
-        Assert.True(host.RunUntil(() => World.FindFirst<HouseAdOverlay>() is { } ad && (!watched || ad.Finished), 10));
-        Assert.True(World.FindFirst<HouseAdOverlay>()!.CloseButton.Click());
-        host.RunFrames(2);
-    }
+    private void CloseTheAd(bool watched) => RewardedAds.Close(host, watched);
 }

@@ -173,13 +173,7 @@ public sealed class GarageScenarioTests : IDisposable
         Assert.Equal((0, 1, 1), (Garage.CurrentIndex, SelectedCar, SharedObject.Instance!.CarIndex));
     }
 
-    /// <summary>Waits for the rewarded ad and closes it, at once or once it has played to its end.</summary>
-    private void CloseTheAd(bool watched)
-    {
-        Assert.True(host!.RunUntil(() => World.FindFirst<HouseAdOverlay>() is { } ad && (!watched || ad.Finished), 10));
-        Assert.True(World.FindFirst<HouseAdOverlay>()!.CloseButton.Click());
-        host.RunFrames(2);
-    }
+    private void CloseTheAd(bool watched) => RewardedAds.Close(host!, watched);
 
     private void Click(string button)
     {

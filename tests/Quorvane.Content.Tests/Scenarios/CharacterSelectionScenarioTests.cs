@@ -87,6 +87,16 @@ public sealed class CharacterSelectionScenarioTests : IDisposable
         Assert.Equal(("CASEY", true, false), (Selection.playernameText.Text, Selection.BuyButton.ActiveSelf, Selection.buywithWatchVideo.ActiveSelf));
         Click("Next");
         Assert.Equal((true, false), (Selection.PrevBtn.ActiveSelf, Selection.NextBtn.ActiveSelf));
+
+        // A locked character with no unlock terms offers nothing and cannot be played.
+        var last = Selection.Players[^1];
+        last.UnlockThroughWatchVideo = false;
+        Selection.GetPlayerInfo();
+        Assert.Equal((false, false, false), (Selection.BuyButton.ActiveSelf, Selection.buywithWatchVideo.ActiveSelf, Selection.PlayBtn.ActiveSelf));
+        Selection.CharacterPlay();
+        host.RunSeconds(3);
+        Assert.True(Panel.ActiveSelf);
+        Assert.Equal(0, World.Progress.GetInt(StoredKeys.CharSelected));
     }
 
     [Fact]

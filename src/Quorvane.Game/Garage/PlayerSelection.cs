@@ -59,6 +59,9 @@ public sealed class PlayerSelection : Behaviour
 
     protected override void OnCreated() => Instance = this;
 
+    // The menu's selection leaves with its scene; gameplay must not write into it.
+    protected override void OnDestroyed() => Ambient.ReleaseInstance(this);
+
     protected override void OnStarted()
     {
         SceneWiring.Check(this);

@@ -48,6 +48,7 @@ public static class MenuScene
         ExitPromptPanel.Build(world, ui);
         Links(world, ui);
         GaragePanel.Build(world, ui, room, carTemplates, media);
+        CharacterSelectionPanel.Build(world, ui, room, media);
         CustomisationScreen.Wire(world, ui, screen, room);
         Canvas(world, ui, FortuneWheelPanel.Build(world, media));
     }

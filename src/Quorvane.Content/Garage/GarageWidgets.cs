@@ -73,18 +73,26 @@ public static class GarageWidgets
         return dust;
     }
 
-    private static void Buying(SceneObject view, CarGarage garage, MediaLibrary? media)
+    /// <summary>The bottom-right panel of something locked: the lock badge, "LOCKED" and the price, with room below for its buttons.</summary>
+    internal static SceneObject LockedPanel(SceneObject view, string name, string priceName, MediaLibrary? media, out UiImage badge, out UiText price)
     {
-        var options = UiKit.Rect(view, "PurchaseOptionsHolder", Vector2.One with { Y = 0f }, new Vector2(-40, 40), new Vector2(640, 420));
-        UiKit.Panel(options, UiStyle.Glass, 26f);
-        garage.PurchaseOptionsHolder = options;
-        var badge = UiKit.Image(options, "LockImage", media?.Sprite("Lock"), new Vector2(0f, 1f), new Vector2(30, -24), new Vector2(90, 90));
+        var panel = UiKit.Rect(view, name, Vector2.One with { Y = 0f }, new Vector2(-40, 40), new Vector2(640, 420));
+        UiKit.Panel(panel, UiStyle.Glass, 26f);
+        badge = UiKit.Image(panel, "LockImage", media?.Sprite("Lock"), new Vector2(0f, 1f), new Vector2(30, -24), new Vector2(90, 90));
         // Without the generated icons (gameplay scenes, tests) the word alone says it.
         badge.Colour = media == null ? new Colour(0f, 0f, 0f, 0f) : UiColours.White;
+        UiKit.Text(panel, "Locked", "LOCKED", new Vector2(0f, 1f), new Vector2(140, -30), new Vector2(240, 80), 44f, TextAlign.Left, bold: true);
+        price = UiKit.Text(panel, priceName, "", new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(260, 80), 48f, TextAlign.Right, bold: true);
+        price.Colour = Gold;
+        return panel;
+    }
+
+    private static void Buying(SceneObject view, CarGarage garage, MediaLibrary? media)
+    {
+        var options = LockedPanel(view, "PurchaseOptionsHolder", "CoinsPriceText", media, out var badge, out var price);
+        garage.PurchaseOptionsHolder = options;
         garage.LockImage = badge;
-        UiKit.Text(options, "Locked", "LOCKED", new Vector2(0f, 1f), new Vector2(140, -30), new Vector2(240, 80), 44f, TextAlign.Left, bold: true);
-        garage.CoinsPriceText = UiKit.Text(options, "CoinsPriceText", "", new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(260, 80), 48f, TextAlign.Right, bold: true);
-        garage.CoinsPriceText.Colour = Gold;
+        garage.CoinsPriceText = price;
         garage.BuyButton = UiKit.Button(options, "Buy", "BUY", new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(580, 100), UiStyle.Green, 44f).OnClick(garage.PurchaseWithCoins);
         garage.BuyHint = UiKit.Text(options, "Buy Hint", "", new Vector2(0.5f, 1f), new Vector2(0, -245), new Vector2(600, 50), 30f);
         garage.BuyHint.Colour = new Colour(1f, 0.55f, 0.5f, 1f);
@@ -96,7 +104,7 @@ public static class GarageWidgets
         garage.RemText = UiKit.Text(progress, "RemText", "", Middle, Vector2.Zero, new Vector2(200, 80), 40f, bold: true);
     }
 
-    private static UiText Wallet(SceneObject view)
+    internal static UiText Wallet(SceneObject view)
     {
         var wallet = UiKit.Rect(view, "Garage Wallet", Vector2.One, new Vector2(-40, -130), new Vector2(380, 90));
         UiKit.Panel(wallet, UiStyle.Glass, 22f);

@@ -33,6 +33,9 @@ public sealed partial class UIManager : CarGarage
 
     public SceneObject ExitPanel = null!;
 
+    /// <summary>The character selection between the garage and the TV.</summary>
+    public PlayerSelection Characters = null!;
+
     /// <summary>Starts the first play's mode 1 through the loading screen.</summary>
     public MenuModeStarter Starter = null!;
 
@@ -111,13 +114,13 @@ public sealed partial class UIManager : CarGarage
         InterstitialIfMenuAds();
     }
 
-    /// <summary>Out of the garage onto the TV; the character selection will stand between them once it exists.</summary>
+    /// <summary>Out of the garage onto the character selection, the stop before the TV.</summary>
     public void afterAndGarage()
     {
         LeaveGarageView();
         CanvasMainmenu.SetActive(false);
         Loading.SetActive(false);
-        modeSelection.SetActive(true);
+        Characters.Open();
         Ads?.ShowTopBannerWithMediation();
         Events?.Log_FB_Event("garage_play");
         Events?.LogDesignEvent("garage_play_button");
@@ -134,11 +137,28 @@ public sealed partial class UIManager : CarGarage
         }
     }
 
-    /// <summary>The mode selection's Back leads one stop back along the road: the garage.</summary>
+    /// <summary>The character selection's play, once the character is stored: on to the TV.</summary>
+    public void OpenModeSelection()
+    {
+        CanvasMainmenu.SetActive(false);
+        Loading.SetActive(false);
+        modeSelection.SetActive(true);
+    }
+
+    /// <summary>A new player's play from the character selection: straight into the open world, later plays going through the TV.</summary>
+    public void FirstPlayFromCharacters()
+    {
+        World!.Progress.SetInt(StoredKeys.Mode, 1);
+        World.Progress.SetInt(StoredKeys.OnceOne, 1);
+        Loading.SetActive(true);
+        Starter.StartMode(1);
+    }
+
+    /// <summary>The mode selection's Back leads one stop back along the road: the character selection.</summary>
     public void backFrommode()
     {
         modeSelection.SetActive(false);
-        OpenGarage();
+        Characters.Open();
         Events?.Log_FB_Event("BackFromMode");
         Events?.LogDesignEvent("Back_From_Mode");
     }

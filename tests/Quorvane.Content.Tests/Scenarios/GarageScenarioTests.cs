@@ -138,11 +138,10 @@ public sealed class GarageScenarioTests : IDisposable
         Assert.False(Garage.UnlockCarBtn.ActiveSelf || Garage.PurchaseOptionsHolder.ActiveSelf);
         Assert.Equal(2000, Cash);
 
-        // The garage's play leads on to the TV, whose open-world tile starts the day city.
-        Click("Garage Play");
-        Assert.True(host!.RunUntil(() => World.Find("modeSelection") != null, UIManager.ViewDelay + 1));
-        MenuRoad.PressTile(host, 1);
-        Assert.True(host.RunUntil(() => World.Scenes.ActiveScene!.Name == GameScenes.CityDay, 20));
+        // The garage's play leads on to the characters, whose play on a first play starts the day city.
+        MenuRoad.LeaveTheGarage(host!);
+        Assert.True(World.Find("Character Play")!.GetComponent<UiButton>()!.Click());
+        Assert.True(host!.RunUntil(() => World.Scenes.ActiveScene!.Name == GameScenes.CityDay, 20));
         OpenWorldStart.SkipTheIntro(host);
         host.RunSeconds(1);
         var parked = ScenesController.Instance!.tempCar!;
@@ -174,13 +173,7 @@ public sealed class GarageScenarioTests : IDisposable
         Assert.Equal((0, 1, 1), (Garage.CurrentIndex, SelectedCar, SharedObject.Instance!.CarIndex));
     }
 
-    /// <summary>Waits for the rewarded ad and closes it, at once or once it has played to its end.</summary>
-    private void CloseTheAd(bool watched)
-    {
-        Assert.True(host!.RunUntil(() => World.FindFirst<HouseAdOverlay>() is { } ad && (!watched || ad.Finished), 10));
-        Assert.True(World.FindFirst<HouseAdOverlay>()!.CloseButton.Click());
-        host.RunFrames(2);
-    }
+    private void CloseTheAd(bool watched) => RewardedAds.Close(host!, watched);
 
     private void Click(string button)
     {

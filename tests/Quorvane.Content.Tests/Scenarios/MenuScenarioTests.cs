@@ -247,15 +247,20 @@ public sealed class MenuScenarioTests : IDisposable
         Assert.True(host.RunUntil(() => levels.ActiveSelf, TVSwitch.LoadDelay + 1));
         Click(levels, "Back");
         Assert.True(Panel(ModeSelectionPanel.Name).ActiveSelf);
-        // Each Back is one stop back along the road: the TV to the garage, the garage to the menu.
+        // Each Back is one stop back along the road: the TV to the characters, the characters to the garage, the garage to the menu.
         Click(Panel(ModeSelectionPanel.Name), "Back");
         Assert.False(Panel(ModeSelectionPanel.Name).ActiveSelf);
+        Assert.True(Panel("Character Panel").ActiveSelf);
+        Click(Panel("Character Panel"), "Back");
+        Assert.False(Panel("Character Panel").ActiveSelf);
         Assert.True(Panel(GaragePanel.Name).ActiveSelf);
         Click(Panel(GaragePanel.Name), "Back");
         Assert.True(Menu.ActiveSelf);
 
-        // The keyboard's way back: Esc on the TV and the garage, then on the settings.
+        // The keyboard's way back: Esc on the TV, the characters and the garage, then on the settings.
         MenuRoad.OpenTheTv(host);
+        host.Press(Key.Escape);
+        Assert.True(Panel("Character Panel").ActiveSelf);
         host.Press(Key.Escape);
         Assert.True(Panel(GaragePanel.Name).ActiveSelf);
         host.Press(Key.Escape);

@@ -43,7 +43,7 @@ public sealed class MenuWalkScenarioTests : IDisposable
         var data = new TheoryData<string, string>();
         foreach (var device in devices.Keys)
         {
-            foreach (var path in new[] { "", "Settings", "Settings/Accessibility", "Spin Wheel", "Exit", "Daily Reward", "Free Cash", "Play", "Play/Garage Play" })
+            foreach (var path in new[] { "", "Settings", "Settings/Accessibility", "Spin Wheel", "Exit", "Daily Reward", "Free Cash", "Play", "Play/Garage Play", "Play/Garage Play/Character Play" })
             {
                 data.Add(device, path);
             }

@@ -22,6 +22,8 @@ internal static class LaunchCommand
         mission.AcceptOnlyFromAmong(Enum.GetNames<Game.Missions.MissionKind>());
         var phone = new Option<string?>("--phone") { Description = "In the open world, show the phone: ring, open, cars, offer or deliver (development)." };
         phone.AcceptOnlyFromAmong([.. Content.Dev.PhoneRehearsal.Steps]);
+        var nitro = new Option<string?>("--nitro") { Description = "In the gameplay scene, hold the gas and boost whenever the gauge allows: with its looks (effects) or without them (plain) (development)." };
+        nitro.AcceptOnlyFromAmong("effects", "plain");
         var slowMotion = new Option<int?>("--slowmo") { Description = "In the gameplay scene, slide the car into this slow-motion spot (0 the first) every few seconds (development)." };
         var level = new Option<int?>("--level") { Description = "Start career level N (0-9) in the city as the level selection does, objective confirmed (development)." };
         level.Validators.Add(r =>
@@ -39,7 +41,7 @@ internal static class LaunchCommand
 
         var root = new RootCommand("Quorvane, an open-world driving game.")
         {
-            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission, phone, slowMotion, level, pilot, ride, record, replay,
+            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission, phone, slowMotion, nitro, level, pilot, ride, record, replay,
         };
         root.Validators.Add(r =>
         {
@@ -48,10 +50,10 @@ internal static class LaunchCommand
                 r.AddError("--pilot needs --level.");
             }
 
-            var rehearsal = r.GetValue(level) != null || r.GetValue(mission) != null || r.GetValue(phone) != null || r.GetValue(slowMotion) != null || r.GetValue(ride) != null;
+            var rehearsal = r.GetValue(level) != null || r.GetValue(mission) != null || r.GetValue(phone) != null || r.GetValue(slowMotion) != null || r.GetValue(ride) != null || r.GetValue(nitro) != null;
             if ((r.GetValue(record) != null || r.GetValue(replay) != null) && rehearsal)
             {
-                r.AddError("--record and --replay play the game as a player does: they do not combine with --level, --mission, --phone, --slowmo or --ride.");
+                r.AddError("--record and --replay play the game as a player does: they do not combine with --level, --mission, --phone, --slowmo, --ride or --nitro.");
             }
 
             if (r.GetValue(record) != null && r.GetValue(replay) != null)
@@ -79,6 +81,7 @@ internal static class LaunchCommand
                 Mission = result.GetValue(mission) is { } kind ? Enum.Parse<Game.Missions.MissionKind>(kind) : null,
                 Phone = result.GetValue(phone),
                 SlowMotionSpot = result.GetValue(slowMotion),
+                Nitro = result.GetValue(nitro),
                 Level = result.GetValue(level),
                 Pilot = result.GetValue(pilot),
                 Ride = result.GetValue(ride) is { } show ? Enum.Parse<Content.Dev.RideShow>(show) : null,

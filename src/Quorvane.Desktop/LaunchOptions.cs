@@ -33,6 +33,9 @@ internal sealed record LaunchOptions
     /// <summary>A slow-motion spot the car is slid into again and again (development).</summary>
     public int? SlowMotionSpot { get; init; }
 
+    /// <summary>A boost run in the gameplay scene (development): "effects" with the boost's looks, "plain" without them.</summary>
+    public string? Nitro { get; init; }
+
     /// <summary>A career level (0..9) to start in, as the menu's level selection starts it (development).</summary>
     public int? Level { get; init; }
 

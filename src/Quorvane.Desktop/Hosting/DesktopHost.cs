@@ -124,6 +124,11 @@ internal sealed partial class DesktopHost : IDisposable
             Content.Dev.PhoneRehearsal.Attach(world, phone, startScene);
         }
 
+        if (options.Nitro is { } boost)
+        {
+            Content.Dev.NitroRehearsal.Attach(world, boost == "plain", startScene);
+        }
+
         if (options.SlowMotionSpot is { } spot)
         {
             Content.Dev.StuntRehearsal.Attach(world, spot, startScene);

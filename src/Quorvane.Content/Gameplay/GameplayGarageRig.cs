@@ -38,7 +38,8 @@ public static class GameplayGarageRig
         UiKit.Text(top, "Heading", "GARAGE", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(600, 50), 34f, bold: true).Colour = UiStyle.Muted;
         garage.TopGaragebar = top;
         GarageWidgets.Build(garageCanvas, garage, media: null, garage.CloseGarage, garage.AdsonPlay, "DRIVE");
-        if (GameModes.Current(world).IsOpenWorld)
+        // The tutorial teaches the controls on its own; the garage waits until it is done.
+        if (GameModes.Current(world) is { IsOpenWorld: true, Kind.IsTutorial: false })
         {
             // Beside the pause button, above the exit button: the left side is the steering wheel's in its scheme.
             UiKit.Button(hud.CarCanvas, "Garage Button", "GARAGE", new Vector2(1f, 0.5f), new Vector2(-270, 60), new Vector2(230, 80), UiStyle.Blue, 30f)

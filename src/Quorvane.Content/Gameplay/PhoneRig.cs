@@ -63,8 +63,9 @@ public static class PhoneRig
             check.GroundAllows = p => layout.SurfaceAt(p) is var s && (CityLayout.IsDrivable(s) || s == SurfaceKind.Pavement);
         }
 
-        // The call and the phone are free roam's: career levels and the arenas show no phone.
-        hud.Open.Owner.SetActive(GameModes.Current(world).IsOpenWorld);
+        // The call and the phone are free roam's: career levels, the arenas and the tutorial show no phone.
+        var mode = GameModes.Current(world);
+        hud.Open.Owner.SetActive(mode.IsOpenWorld && !mode.Kind.IsTutorial);
         hud.Open.Clicked.Add(controller.CellPhoneOn);
         phone.Close.Clicked.Add(controller.AddoncellPhoneOff);
         SceneObject[] appScreens = [phone.CarScreen, phone.BikeScreen.Screen, phone.HelicopterScreen.Screen, phone.PetScreen.Screen, phone.CharacterScreen.Screen, phone.MissionScreen];

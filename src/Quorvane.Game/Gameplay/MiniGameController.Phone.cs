@@ -20,7 +20,7 @@ public sealed partial class MiniGameController
 
     /// <summary>The player is on foot in free roam with nothing else on screen: the phone may open.</summary>
     public bool PhoneMayOpen =>
-        Mode.IsOpenWorld && !insidemission && ScenesController.Instance is { TpsCharacter.ActiveInHierarchy: true } && !OfferOrMenuOpen;
+        Mode.IsOpenWorld && !Mode.Kind.IsTutorial && !insidemission && ScenesController.Instance is { TpsCharacter.ActiveInHierarchy: true } && !OfferOrMenuOpen;
 
     /// <summary>Opens the phone on its home screen: the call pauses while it is up.</summary>
     public void CellPhoneOn()

@@ -48,6 +48,10 @@ public sealed class TutorialScenarioTests : IDisposable
         MenuRoad.PressTile(host, 1);
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveScene!.Name == GameScenes.CityDay, 10));
         Assert.True(GameModes.Current(host.World).Kind.PlaysTutorial);
+        // Nothing leads off the lesson: no phone and no garage on the HUD, and the phone stays shut.
+        Assert.Null(host.World.Find("Garage Button"));
+        Assert.Null(host.World.Find("Phone Button"));
+        Assert.False(Controller.PhoneMayOpen);
         Assert.True(host.RunUntil(() => Controller.TutorialPanel.ActiveSelf, 5));
         host.RunFrames(2);
         Assert.Same(Controller.OrignalCars[0], Driven!.Owner);

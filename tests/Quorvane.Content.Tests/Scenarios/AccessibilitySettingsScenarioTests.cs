@@ -2,7 +2,6 @@ using Quorvane.Content.Flow;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
-using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.State;
@@ -13,22 +12,15 @@ namespace Quorvane.Content.Tests.Scenarios;
 /// <summary>The accessibility panel of the main menu's settings over file stores, so that a restart is a new launch.</summary>
 public sealed class AccessibilitySettingsScenarioTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-access-" + Guid.NewGuid().ToString("N"));
-    private ScenarioHost? host;
-    private PlatformServices? platform;
+    private readonly DataFolderRuns runs = new("access");
 
     public AccessibilitySettingsScenarioTests() => Launch();
 
-    public void Dispose()
-    {
-        Close();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public void Dispose() => runs.Dispose();
 
-    private World World => host!.World;
+    private ScenarioHost Host => runs.Host;
+
+    private World World => Host.World;
 
     private SceneObject Panel => World.FindIncludingInactive(AccessibilityPanel.Name)!;
 
@@ -61,7 +53,6 @@ public sealed class AccessibilitySettingsScenarioTests : IDisposable
             Assert.True(Panel.Button("UI scale").Click());
         }
 
-        Close();
         Launch();
         AssertInForce();
     }
@@ -89,27 +80,14 @@ public sealed class AccessibilitySettingsScenarioTests : IDisposable
 
     private void Launch()
     {
-        host = new ScenarioHost(frameSeconds: 1.0 / 30);
-        WorldStorage.Attach(World, folder);
+        runs.Start(() => new ScenarioHost(frameSeconds: 1.0 / 30));
         GameInput.Define(World.Bindings);
-        platform = PlatformServices.Install(World, new PlatformSettings { Offline = true }, new MemoryEventSink());
+        runs.Install(new PlatformSettings { Offline = true });
         World.Progress.SetInt(ConsentService.AnswerKey, 1);
         World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         GameScenes.Register(World, new GameSettings());
         World.Scenes.LoadNow(MenuScene.Name);
-        host.RunFrames(2);
+        Host.RunFrames(2);
     }
 
-    private void Close()
-    {
-        if (host == null)
-        {
-            return;
-        }
-
-        World.Quit();
-        platform!.Dispose();
-        host.Dispose();
-        host = null;
-    }
 }

@@ -1,6 +1,5 @@
 using Quorvane.Content.Flow;
 using Quorvane.Engine.Core;
-using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
@@ -19,20 +18,13 @@ public sealed class ConsentScenarioTests : IDisposable
         Direct = new AdNetworkSettings { LoadDelaySeconds = 0.1f, InterstitialSeconds = 1f, Seed = 5 },
     };
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-consent-" + Guid.NewGuid().ToString("N"));
-    private ScenarioHost? host;
-    private PlatformServices? platform;
+    private readonly DataFolderRuns runs = new("consent");
 
-    public void Dispose()
-    {
-        Close();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public void Dispose() => runs.Dispose();
 
-    private World World => host!.World;
+    private ScenarioHost Host => runs.Host;
+
+    private World World => Host.World;
 
     private ConsentDialog? Dialog => World.FindFirst<ConsentDialog>();
 
@@ -50,8 +42,8 @@ public sealed class ConsentScenarioTests : IDisposable
         Launch(privacyAccepted: true);
 
         Assert.Null(Dialog);
-        Assert.Equal(ConsentStatus.Obtained, platform!.Consent.Status);
-        Assert.False(platform.Consent.HasUserConsent);
+        Assert.Equal(ConsentStatus.Obtained, runs.Platform.Consent.Status);
+        Assert.False(runs.Platform.Consent.HasUserConsent);
     }
 
     [Fact]
@@ -61,7 +53,7 @@ public sealed class ConsentScenarioTests : IDisposable
         Assert.NotNull(Dialog);
 
         // The splash asks for its app-open ad at the end of its bar; the dialog is still unanswered.
-        Assert.False(host!.RunUntil(() => Ad != null, 16));
+        Assert.False(Host.RunUntil(() => Ad != null, 16));
         Assert.Equal("Garage", World.Scenes.ActiveScene!.Name);
         ReturnFromPause();
         Assert.Null(Ad);
@@ -69,7 +61,7 @@ public sealed class ConsentScenarioTests : IDisposable
         Click(Dialog!.Accept.Owner);
         Assert.Null(Dialog);
         Assert.Equal(1, World.Progress.GetInt(ConsentService.AnswerKey));
-        host.RunSeconds(6);
+        Host.RunSeconds(6);
         ReturnFromPause();
         Assert.NotNull(Ad);
     }
@@ -85,7 +77,7 @@ public sealed class ConsentScenarioTests : IDisposable
         // The privacy panel's button lies under the dialog: the click goes to the dialog's backdrop.
         Click(accept.Owner);
         Assert.False(World.Progress.HasKey(PrivacyManager.AcceptedKey));
-        host!.RunSeconds(6);
+        Host.RunSeconds(6);
         ReturnFromPause();
         Assert.Null(Ad);
 
@@ -99,32 +91,18 @@ public sealed class ConsentScenarioTests : IDisposable
 
     private void Launch(bool privacyAccepted)
     {
-        Close();
-        host = new ScenarioHost(frameSeconds: 1.0 / 30);
-        WorldStorage.Attach(World, folder);
+        runs.Start(() => new ScenarioHost(frameSeconds: 1.0 / 30));
         if (privacyAccepted)
         {
             World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         }
 
-        platform = PlatformServices.Install(World, online, new MemoryEventSink());
+        runs.Install(online);
         GameScenes.Register(World, new GameSettings());
         World.Scenes.LoadNow(StartupScene.Name);
-        host.RunSeconds(1);
+        Host.RunSeconds(1);
     }
 
-    private void Close()
-    {
-        if (host == null)
-        {
-            return;
-        }
-
-        World.Quit();
-        platform!.Dispose();
-        host.Dispose();
-        host = null;
-    }
 
     /// <summary>Presses and lifts the pointer over the middle of <paramref name="target"/>, as a player's click.</summary>
     private void Click(SceneObject target)
@@ -133,13 +111,13 @@ public sealed class ConsentScenarioTests : IDisposable
         var at = target.GetComponent<UiRect>()!.ScreenRect.Centre;
         pointer.Down(at);
         pointer.Up(at);
-        host!.RunFrames(1);
+        Host.RunFrames(1);
     }
 
     private void ReturnFromPause()
     {
         World.SetAppPaused(true);
         World.SetAppPaused(false);
-        host!.RunFrames(2);
+        Host.RunFrames(2);
     }
 }

@@ -2,7 +2,6 @@ using Quorvane.Content.Cars;
 using Quorvane.Content.Flow;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
-using Quorvane.Engine.Storage;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Garage;
 using Quorvane.Game.State;
@@ -18,13 +17,12 @@ public sealed class CustomisationSession : IDisposable
 {
     public const int Car = 3;
 
-    private ScenarioHost? host;
-    private PlatformServices? platform;
+    private readonly DataFolderRuns runs = new("custom");
     private readonly List<string> expectedErrors = [];
 
-    public string Folder { get; } = Path.Combine(Path.GetTempPath(), "quorvane-custom-" + Guid.NewGuid().ToString("N"));
+    public string Folder => runs.Folder;
 
-    public ScenarioHost Host => host!;
+    public ScenarioHost Host => runs.Host;
 
     public World World => Host.World;
 
@@ -45,17 +43,15 @@ public sealed class CustomisationSession : IDisposable
 
     public void Launch()
     {
-        Close();
-        host = new ScenarioHost(frameSeconds: 1.0 / 30);
+        var host = runs.Start(() => new ScenarioHost(frameSeconds: 1.0 / 30));
         expectedErrors.ForEach(host.ExpectError);
-        WorldStorage.Attach(World, Folder);
         World.Progress.SetInt(ConsentService.AnswerKey, 1);
         World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         World.Progress.SetInt(StoredKeys.SelectedCar, Car);
         // Gameplay takes only an owned car; the showroom shows the car last browsed to.
         World.Secure.SetInt(StoredKeys.CarBoughtPrefix + CarRoster.Cars[Car].Name + "(Clone)", 1);
         World.Secure.SetInt(StoredKeys.LastCar, Car);
-        platform = PlatformServices.Install(World, new PlatformSettings { Offline = true }, new MemoryEventSink());
+        runs.Install(new PlatformSettings { Offline = true });
         GameInput.Define(World.Bindings);
         GameScenes.Register(World, new GameSettings());
     }
@@ -64,35 +60,8 @@ public sealed class CustomisationSession : IDisposable
     public void ExpectError(string text)
     {
         expectedErrors.Add(text);
-        host?.ExpectError(text);
+        runs.Running?.ExpectError(text);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Close();
-        }
-        finally
-        {
-            if (Directory.Exists(Folder))
-            {
-                Directory.Delete(Folder, recursive: true);
-            }
-        }
-    }
-
-    private void Close()
-    {
-        if (host == null)
-        {
-            return;
-        }
-
-        World.Quit();
-        platform!.Dispose();
-        var closing = host;
-        host = null;
-        closing.Dispose();
-    }
+    public void Dispose() => runs.Dispose();
 }

@@ -2,7 +2,6 @@ using Quorvane.Content.Flow;
 using Quorvane.Content.Garage;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
-using Quorvane.Engine.Storage;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
@@ -18,22 +17,15 @@ namespace Quorvane.Content.Tests.Scenarios;
 /// </summary>
 public sealed class GarageScenarioTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-garage-" + Guid.NewGuid().ToString("N"));
-    private ScenarioHost? host;
-    private PlatformServices? platform;
+    private readonly DataFolderRuns runs = new("garage");
 
     public GarageScenarioTests() => Launch();
 
-    public void Dispose()
-    {
-        Close();
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
+    public void Dispose() => runs.Dispose();
 
-    private World World => host!.World;
+    private ScenarioHost Host => runs.Host;
+
+    private World World => Host.World;
 
     private UIManager Garage => World.FindFirst<UIManager>()!;
 
@@ -139,11 +131,11 @@ public sealed class GarageScenarioTests : IDisposable
         Assert.Equal(2000, Cash);
 
         // The garage's play leads on to the characters, whose play on a first play starts the day city.
-        MenuRoad.LeaveTheGarage(host!);
+        MenuRoad.LeaveTheGarage(Host);
         Assert.True(World.Find("Character Play")!.GetComponent<UiButton>()!.Click());
-        Assert.True(host!.RunUntil(() => World.Scenes.ActiveScene!.Name == GameScenes.CityDay, 20));
-        OpenWorldStart.SkipTheIntro(host);
-        host.RunSeconds(1);
+        Assert.True(Host.RunUntil(() => World.Scenes.ActiveScene!.Name == GameScenes.CityDay, 20));
+        OpenWorldStart.SkipTheIntro(Host);
+        Host.RunSeconds(1);
         var parked = ScenesController.Instance!.tempCar!;
         Assert.Same(MiniGameController.Instance!.democars2[2], parked);
         Assert.True(parked.ActiveInHierarchy);
@@ -156,7 +148,7 @@ public sealed class GarageScenarioTests : IDisposable
         World.Progress.SetInt(StoredKeys.SelectedCar, 42);
         World.Secure.SetInt(StoredKeys.LastCar, -3);
         World.Scenes.LoadNow(MenuScene.Name);
-        host!.RunFrames(2);
+        Host.RunFrames(2);
         Assert.True(View.ActiveSelf);
         Assert.Equal(0, World.Progress.GetInt(StoredKeys.GoToGarage));
         Assert.Equal((0, 0, 0), (Garage.CurrentIndex, SelectedCar, SharedObject.Instance!.CarIndex));
@@ -167,18 +159,18 @@ public sealed class GarageScenarioTests : IDisposable
         World.Secure.SetInt(StoredKeys.CarBoughtPrefix + Garage.CarTerms[1].InstanceName, 1);
         World.Progress.SetInt(StoredKeys.SelectedCar, 1);
         World.Scenes.LoadNow(MenuScene.Name);
-        host.RunFrames(2);
+        Host.RunFrames(2);
         Assert.False(View.ActiveSelf);
         Assert.True(World.Find("Main Menu Canvas")!.ActiveSelf);
         Assert.Equal((0, 1, 1), (Garage.CurrentIndex, SelectedCar, SharedObject.Instance!.CarIndex));
     }
 
-    private void CloseTheAd(bool watched) => RewardedAds.Close(host!, watched);
+    private void CloseTheAd(bool watched) => RewardedAds.Close(Host, watched);
 
     private void Click(string button)
     {
         Assert.True(View.Button(button).Click());
-        host!.RunFrames(1);
+        Host.RunFrames(1);
     }
 
     private void BrowseTo(int car)
@@ -189,37 +181,20 @@ public sealed class GarageScenarioTests : IDisposable
         }
     }
 
-    private void Restart()
-    {
-        Close();
-        Launch();
-    }
+    private void Restart() => Launch();
 
     private void Launch()
     {
-        host = new ScenarioHost(seed: 3, frameSeconds: 1.0 / 10);
-        WorldStorage.Attach(World, folder);
+        runs.Start(() => new ScenarioHost(seed: 3, frameSeconds: 1.0 / 10));
         GameInput.Define(World.Bindings);
         var quickAds = new AdNetworkSettings { LoadDelaySeconds = 0.1f, RewardedSeconds = 2f, InterstitialSeconds = 1f };
-        platform = PlatformServices.Install(World, new PlatformSettings { Mediation = quickAds, Direct = quickAds with { Seed = 3 } }, new MemoryEventSink());
+        runs.Install(new PlatformSettings { Mediation = quickAds, Direct = quickAds with { Seed = 3 } });
         World.Progress.SetInt(ConsentService.AnswerKey, 1);
         World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         GameScenes.Register(World, new GameSettings());
-        StartupServices.Start(host).adSwitchFirebase = false;
+        StartupServices.Start(Host).adSwitchFirebase = false;
         World.Scenes.LoadNow(MenuScene.Name);
-        host.RunFrames(2);
+        Host.RunFrames(2);
     }
 
-    private void Close()
-    {
-        if (host == null)
-        {
-            return;
-        }
-
-        World.Quit();
-        platform!.Dispose();
-        host.Dispose();
-        host = null;
-    }
 }

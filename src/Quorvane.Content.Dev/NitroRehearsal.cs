@@ -9,7 +9,7 @@ namespace Quorvane.Content.Dev;
 /// <summary>
 /// A development run for weighing the boost's looks: once the level start has handed the car over, the
 /// gas is held and a boost is fired whenever the gauge allows. The plain run boosts just the same but
-/// without flames, wind lines, blur or the wider view, so a bench of the two tells what the looks cost.
+/// without flames, wind lines or blur (the camera moves the same), so a bench of the two tells what the looks cost.
 /// </summary>
 public sealed class NitroRehearsal : Behaviour
 {
@@ -22,7 +22,7 @@ public sealed class NitroRehearsal : Behaviour
 
     /// <summary>
     /// Runs in the next scene <paramref name="world"/> loads that has a nitro controller; the first mode of
-    /// <paramref name="scene"/> (a career level, which starts in the car) is stored. A plain run stores reduced motion.
+    /// <paramref name="scene"/> (a career level, which starts in the car) is stored.
     /// </summary>
     public static void Attach(World world, bool plain, string scene)
     {
@@ -32,8 +32,6 @@ public sealed class NitroRehearsal : Behaviour
             {
                 world.Progress.SetInt(StoredKeys.Mode, mode.Id);
             }
-
-            world.Progress.SetInt(StoredKeys.ReduceMotion, plain ? 1 : 0);
         }
 
         OnSceneLoaded.Once(world, () => world.FindFirst<nosController>() != null, () => world.Create("Nitro Rehearsal").AddComponent<NitroRehearsal>().Plain = plain);
@@ -66,10 +64,15 @@ public sealed class NitroRehearsal : Behaviour
             nitro.Boost();
         }
 
-        if (Plain)
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (Plain && driving && nosController.Instance is { } nitro)
         {
             nitro.bothSideExausts.SetActive(false);
             nitro.WindEffect.SetActive(false);
+            nitro.CarCam.Blur = 0f;
         }
     }
 }

@@ -21,6 +21,9 @@ internal sealed partial class DesktopHost
 
     private const double BugReportNoteSeconds = 6.0;
 
+    /// <summary>Seconds of play a bench frame moves the game on, whatever the frame took.</summary>
+    private const double BenchStep = 1.0 / 60.0;
+
     private readonly ManualTimeProvider runClock;
     private RunHeader? runHeader;
     private InputRecorder? recorder;
@@ -83,7 +86,7 @@ internal sealed partial class DesktopHost
                 runClock.Advance(TimeSpan.FromSeconds(jump.Seconds));
             }
         }
-        else if ((DateTimeOffset.Now - runClock.GetUtcNow()).TotalSeconds is var behind && Math.Abs(behind) > MaxClockLag)
+        else if (!options.Bench && (DateTimeOffset.Now - runClock.GetUtcNow()).TotalSeconds is var behind && Math.Abs(behind) > MaxClockLag)
         {
             runHeader!.ClockJumps.Add(new ClockJump(frame, behind));
             runClock.Advance(TimeSpan.FromSeconds(behind));

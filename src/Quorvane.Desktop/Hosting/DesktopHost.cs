@@ -148,7 +148,9 @@ internal sealed partial class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !quitSignals.Asked && !app.QuitAsked)
         {
             var now = clock.Elapsed.TotalSeconds;
-            var frameSeconds = now - last;
+            var measured = now - last;
+            // A bench plays the same frames every run, so paired runs compare like with like.
+            var frameSeconds = options.Bench && replayed == null ? BenchStep : measured;
             last = now;
             if (!NextRunFrame(ref frameSeconds))
             {
@@ -158,12 +160,12 @@ internal sealed partial class DesktopHost : IDisposable
             world.Step(frameSeconds);
             CaptureIfAsked();
             framesRun++;
-            stats.Add(frameSeconds, drawCallsThisFrame, keep: framesRun > warmUp);
+            stats.Add(measured, drawCallsThisFrame, keep: framesRun > warmUp);
             if (options.Bench && framesRun > warmUp)
             {
                 phases.Add(clock.Elapsed.TotalSeconds - now, drawSeconds, presentSeconds, renderer!.TrianglesDrawn);
             }
-            MeasureForPick(frameSeconds);
+            MeasureForPick(measured);
 
             if (options.Frames > 0 && framesRun >= options.Frames)
             {

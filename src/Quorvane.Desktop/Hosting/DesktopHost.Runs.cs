@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Quorvane.Engine.Diagnostics;
 using Quorvane.Engine.Input;
@@ -6,6 +7,7 @@ using Quorvane.Engine.Timing;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Packages.Platform;
+using Raylib_cs;
 
 namespace Quorvane.Desktop.Hosting;
 
@@ -28,7 +30,9 @@ internal sealed partial class DesktopHost
     private RunHeader? runHeader;
     private InputRecorder? recorder;
     private InputPlayback? playback;
+    private readonly RunTimeline lastMinute = new(60.0);
     private bool captureAsked;
+    private long catchUpDrawnAt;
     private string? bugReportNote;
     private double bugReportNoteUntil;
 
@@ -137,12 +141,19 @@ internal sealed partial class DesktopHost
 
     /// <summary>
     /// F8: the run so far goes to the data folder's captures as a run file with the log, for --replay to
-    /// play again. The world cannot be snapshot, so a capture holds the whole run from its start, not
-    /// its last minute. Taken once the frame is done, so the state hash it logs is the replay's last.
+    /// play again. The world cannot be snapshot, so a capture holds the whole run from its start and its
+    /// replay plays all but the last minute unseen. Taken once the frame is done, so the state hash it
+    /// logs is the replay's last.
     /// </summary>
     private void CaptureIfAsked()
     {
-        if (!captureAsked || recorder == null)
+        if (recorder == null)
+        {
+            return;
+        }
+
+        lastMinute.Note(recorder.FrameCount, world.Clock.RealTime);
+        if (!captureAsked)
         {
             return;
         }
@@ -151,7 +162,7 @@ internal sealed partial class DesktopHost
         var path = Path.Combine(dataFolder, CaptureFolder, $"capture-{DateTime.Now:yyyyMMdd-HHmmss}.run");
         var log = string.Join(System.Environment.NewLine, world.Log.Entries.Select(e => $"{e.At:O} [{e.Level}] {e.Text}"));
         var hash = StateHash.Text(StateHash.Of(world));
-        if (RunRecording.Save(path, runHeader! with { Log = log }, recorder.ToArray(), world.Log))
+        if (RunRecording.Save(path, runHeader! with { Log = log, ShowFromFrame = lastMinute.FirstShown }, recorder.ToArray(), world.Log))
         {
             world.Log.Info($"Bug report saved to '{path}': {recorder.FrameCount} frames from the start of the run, state hash {hash}.");
             bugReportNote = $"Bug report saved: {path}";
@@ -162,6 +173,26 @@ internal sealed partial class DesktopHost
         }
 
         bugReportNoteUntil = world.Clock.RealTime + BugReportNoteSeconds;
+    }
+
+    /// <summary>A replay still playing the frames before the ones it shows.</summary>
+    private bool CatchingUp => playback != null && playback.FrameCount < replayed!.Value.Header.ShowFromFrame && !IsScreenshotFrame;
+
+    /// <summary>While a replay catches up: a bar of how far it has come, ten times a second, and nothing else drawn.</summary>
+    private void DrawCatchUp()
+    {
+        if (Stopwatch.GetElapsedTime(catchUpDrawnAt).TotalSeconds < 0.1)
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
+
+        catchUpDrawnAt = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(18, 22, 30, 255));
+        var fraction = (float)playback!.FrameCount / replayed!.Value.Header.ShowFromFrame;
+        renderer!.DrawWaitBar($"Playing the run up to the minute before the capture: {fraction * 100:F0} %", fraction);
+        Raylib.EndDrawing();
     }
 
     /// <summary>The note that says where the last capture went, while it is up.</summary>

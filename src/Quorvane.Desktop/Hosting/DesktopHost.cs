@@ -190,6 +190,12 @@ internal sealed partial class DesktopHost : IDisposable
 
     private void DrawFrame()
     {
+        if (CatchingUp)
+        {
+            DrawCatchUp();
+            return;
+        }
+
         var started = Stopwatch.GetTimestamp();
         // The renderer's walk finds the screen camera anyway; asking the world would walk it twice.
         renderer!.Gather();

@@ -136,6 +136,19 @@ internal sealed partial class Renderer : IDisposable
         font.Draw(text, new Vector2(16, top + 5), 18f, Color.White);
     }
 
+    /// <summary>A line of host text over a progress bar in the middle of the screen (a wait with nothing else to show).</summary>
+    public void DrawWaitBar(string text, float fraction)
+    {
+        var width = Raylib.GetScreenWidth();
+        var middle = Raylib.GetScreenHeight() / 2;
+        var size = font.Measure(text, 22f);
+        font.Draw(text, new Vector2((width - size.X) / 2f, middle - 40), 22f, Color.White);
+        var barWidth = width / 2;
+        var left = (width - barWidth) / 2;
+        Raylib.DrawRectangle(left, middle, barWidth, 14, new Color(60, 66, 80, 255));
+        Raylib.DrawRectangle(left, middle, (int)(barWidth * Math.Clamp(fraction, 0f, 1f)), 14, new Color(70, 150, 255, 255));
+    }
+
     /// <summary>
     /// The screen camera's view; drawn into a texture first when the preset smooths edges or a
     /// colour grade is on (then copied to the screen through the view pass).

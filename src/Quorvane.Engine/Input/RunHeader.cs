@@ -33,6 +33,9 @@ public sealed record RunHeader
     /// <summary>Jumps of the run's date-time to the wall clock after a stall, at the frames they came.</summary>
     public List<ClockJump> ClockJumps { get; init; } = [];
 
+    /// <summary>The first frame a replay in the window shows; those before it play unseen (a bug capture shows its last minute).</summary>
+    public long ShowFromFrame { get; init; }
+
     /// <summary>The log lines of the run up to the moment it was saved (bug captures).</summary>
     public string Log { get; init; } = "";
 }

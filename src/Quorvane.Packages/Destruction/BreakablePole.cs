@@ -53,12 +53,13 @@ public sealed class BreakablePole : Behaviour
         Fallen = World!.Instantiate(FallenTemplate, Transform.Position + (up * PivotHeight), Transform.Rotation);
         if (Fallen.GetComponent<RigidBody>() is { } body)
         {
-            // Broken at the foot: the middle goes with the blow and the pole turns over its base.
+            // Snapped at the foot: the foot is kicked on at the striker's speed while the top stays, so the
+            // pole swings its top back over the striker and lands behind it, off the way ahead.
             var push = velocity with { Y = 0f };
             var along = push.LengthSquared() > 1e-4f ? Vector3.Normalize(push) : Transform.Forward;
             var speed = MathF.Min(push.Length(), 30f);
-            body.Velocity = (along * speed * 0.5f) + (up * 1f);
-            body.AngularVelocity = Vector3.Cross(up, along) * (speed * 0.5f / MathF.Max(PivotHeight, 0.5f));
+            body.Velocity = (along * speed * 0.5f) + (up * 1.5f);
+            body.AngularVelocity = -Vector3.Cross(up, along) * (speed * 0.5f / MathF.Max(PivotHeight, 0.5f));
         }
 
         CancelCall(PutBack);

@@ -103,6 +103,11 @@ public sealed class StreetRehearsal : Behaviour
 
         if (Pedestrians is { } count && World!.FindFirst<PedestrianCrowd>() is { } crowd)
         {
+            // Near the start of the nearest long street, looking down it between its two pavements.
+            var layout = World!.FindFirst<CityMap>()!.Layout!;
+            var street = layout.Roads.Where(r => r.Kind == RoadKind.Street && r.Length > 50f)
+                .MinBy(r => Vector3.Distance(r.Start, car.Transform.Position))!;
+            car.Teleport(street.Start + (street.Direction * (layout.Plan.HalfRoad + 4f)) + new Vector3(0f, 0.3f, 0f), Angles.LookRotation(street.Direction, Vector3.UnitY));
             crowd.KeepInView(count, car.Transform.Position, car.Transform.Forward, ViewDepth);
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
+using Quorvane.Packages.Effects;
 
 namespace Quorvane.Packages.Destruction;
 
@@ -62,6 +63,7 @@ public sealed class BreakablePole : Behaviour
             body.AngularVelocity = -Vector3.Cross(up, along) * (speed * 0.5f / MathF.Max(PivotHeight, 0.5f));
         }
 
+        EffectBursts.Play(World, ParticleLook.Dust, Transform.Position, up);
         CancelCall(PutBack);
         CallLater(PutBack, DownTime);
         KnockedOver.Invoke();

@@ -64,6 +64,9 @@ public sealed class TutorialScenarioTests : IDisposable
             Assert.Equal(step, Tutorial.currentStep);
             Assert.True(Tutorial.tutorialSteps[step].ActiveSelf);
             Assert.Equal(Tutorial.instructions[step], Tutorial.instructionText.Text);
+            // One hand points, at this step's control only.
+            var fingers = Tutorial.tutorialSteps.Select(s => s.GetComponentsInChildren<enableCurrenFinger>(includeInactive: true).Single().Fingerobj.Single()).ToList();
+            Assert.Equal([step], fingers.Select((f, i) => (f, i)).Where(p => p.f.ActiveInHierarchy).Select(p => p.i));
 
             // Another step's key does nothing here.
             host.Press(stepKeys[(step + 1) % stepKeys.Length]);
@@ -74,6 +77,8 @@ public sealed class TutorialScenarioTests : IDisposable
             host.Press(stepKeys[step]);
             host.Press(stepKeys[step]);
             var next = step + 1;
+            host.RunSeconds(TutorialManager.ImageOffDelay + 0.1);
+            Assert.False(fingers[step].ActiveInHierarchy, "the hand goes once its control is pressed");
             // Game time: a hop's slow motion stretches the wait.
             Assert.True(host.RunUntil(() => Tutorial.currentStep == next || Tutorial.Finished, StepTime * 3), $"step {step} did not move on");
         }

@@ -4,6 +4,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Missions;
 using Quorvane.Game.Modes;
 using Quorvane.Game.OpenWorld;
 using Quorvane.Game.State;
@@ -92,6 +93,7 @@ public sealed class TutorialScenarioTests : IDisposable
         Assert.True(Controller.CrateTargetimage.ActiveSelf);
 
         Assert.True(host.RunUntil(() => Controller.ObjectPanel.ActiveSelf, 5));
+        Assert.True(host.RunUntil(() => Controller.objText.Text == DestructionPlay.TutorialObjective, 5), Controller.objText.Text);
         Controller.Objectiveokbtn();
         host.RunSeconds(0.5);
         RamEveryCrate();

@@ -111,8 +111,10 @@ public sealed class TutorialScenarioTests : IDisposable
         Assert.True(ScenesController.Instance!.TpsCharacter.ActiveSelf);
     }
 
-    [Fact]
-    public void When_the_tutorials_mission_runs_out_of_time_the_fail_panels_restart_plays_the_tutorial_again()
+    [Theory]
+    [InlineData("Restart")]
+    [InlineData("Continue")]
+    public void When_the_tutorials_mission_runs_out_of_time_restart_plays_the_tutorial_again_and_continue_pays_and_goes_to_the_garage(string button)
     {
         StartTheCity();
         Assert.True(host.RunUntil(() => Controller.TutorialPanel.ActiveSelf, 5));
@@ -130,10 +132,19 @@ public sealed class TutorialScenarioTests : IDisposable
         Assert.True(host.RunUntil(() => Controller.FailPanel.ActiveSelf, 8));
         Assert.Equal(0, host.World.Progress.GetInt(StoredKeys.TutorialDone));
 
-        var restart = Controller.FailbtnOpenWorld.Transform.Children.Select(c => c.Owner.GetComponent<Engine.UI.UiButton>()).Single(b => b?.Owner.Name == "Restart")!;
+        var choice = Controller.FailbtnOpenWorld.Transform.Children.Select(c => c.Owner.GetComponent<Engine.UI.UiButton>()).Single(b => b?.Owner.Name == button)!;
         Assert.True(Controller.FailbtnOpenWorld.ActiveInHierarchy);
-        Assert.True(restart.Click());
-        Assert.True(host.RunUntil(() => MiniGameController.Instance is { TutorialPanel.ActiveSelf: true } && Tutorial.currentStep == 0, 15));
+        var cash = host.World.Secure.GetInt(StoredKeys.Cash);
+        Assert.True(choice.Click());
+        if (button == "Restart")
+        {
+            Assert.True(host.RunUntil(() => MiniGameController.Instance is { TutorialPanel.ActiveSelf: true } && Tutorial.currentStep == 0, 15));
+            return;
+        }
+
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveScene?.Name == MenuScene.Name, 10));
+        Assert.Equal(cash + 500, host.World.Secure.GetInt(StoredKeys.Cash));
+        Assert.Equal(0, host.World.Progress.GetInt(StoredKeys.TutorialDone));
     }
 
     private void StartTheCity()

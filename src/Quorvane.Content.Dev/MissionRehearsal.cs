@@ -51,14 +51,7 @@ public sealed class MissionRehearsal : Behaviour
 
     public void WalkToCar()
     {
-        var controller = MiniGameController.Instance!;
-        controller.CutSceneOff();
-        controller.ObjectPanel.SetActive(false);
-        if (ScenesController.Instance is { tempCar: { } parked } scene)
-        {
-            scene.TpsCharacter.Transform.Position = parked.Transform.Position + (parked.Transform.Right * 2.4f);
-        }
-
+        OpenWorldSteps.StandBesideTheParkedCar();
         CallLater(DriveToOffer, StepInTime);
     }
 

@@ -44,6 +44,12 @@ internal sealed record LaunchOptions
 
     /// <summary>A ride or companion scene the city plays at once (development).</summary>
     public Content.Dev.RideShow? Ride { get; init; }
+
+    /// <summary>In the city, the car is driven into the nearest lamp (development).</summary>
+    public bool Lamp { get; init; }
+
+    /// <summary>In the city, this many pedestrians walk in view of the still car (development).</summary>
+    public int? Pedestrians { get; init; }
     /// <summary>A file to write the run to (header, then input per frame) when it ends.</summary>
     public string? Record { get; init; }
 

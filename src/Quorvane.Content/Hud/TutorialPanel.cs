@@ -14,7 +14,8 @@ namespace Quorvane.Content.Hud;
 /// <summary>
 /// The tutorial's panel over the driving HUD: per step a dimmed screen with a pulsing ring round one
 /// real control (a lit copy of it that its key presses too), its key and a tap hint; the instruction
-/// card on top. Hidden until the tutorial starts.
+/// card on top, and a hand pointing at the control while its step waits for the press. Hidden until the
+/// tutorial starts.
 /// </summary>
 public static class TutorialPanel
 {
@@ -41,6 +42,13 @@ public static class TutorialPanel
         var canvas = UiKit.Canvas(world, "TutorialPanel", sortOrder: 15);
         var manager = canvas.AddComponent<TutorialManager>();
         manager.tutorialSteps = steps.Select((s, i) => StepObject(canvas, i, s)).ToArray();
+        // Made after the steps, so each hand is drawn over its step; the step's tap hint shows and hides it.
+        for (var i = 0; i < steps.Length; i++)
+        {
+            var finger = HintFinger.PointAt(canvas, steps[i].Control.Owner.GetComponent<UiRect>()!, RingMargin + 6f).Hidden();
+            manager.tutorialSteps[i].Transform.GetChild(2).Owner.AddComponent<enableCurrenFinger>().Fingerobj = [finger];
+        }
+
         manager.buttonsToEnable = steps.Select(s => s.Control).ToArray();
         manager.instructions = steps.Select(s => s.Instruction).ToArray();
         manager.setNotParent = UiKit.Fill(canvas, "Done Controls").Hidden();

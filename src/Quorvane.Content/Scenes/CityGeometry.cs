@@ -49,7 +49,9 @@ public sealed partial class CityGeometry
         }
 
         g.AddProps();
-        return g.kit.Emit(world, root);
+        var stats = g.kit.Emit(world, root);
+        LampPoles.Build(world, root, layout.Props.Where(p => p.Kind == PropKind.StreetLamp), materials, night, layout.Plan.KerbHeight);
+        return stats;
     }
 
     private void AddGround()

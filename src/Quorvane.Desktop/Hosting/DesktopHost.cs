@@ -139,6 +139,11 @@ internal sealed partial class DesktopHost : IDisposable
             Content.Dev.RideRehearsal.Attach(world, show, startScene);
         }
 
+        if (options.Lamp || options.Pedestrians != null)
+        {
+            Content.Dev.StreetRehearsal.Attach(world, startScene, options.Lamp, options.Pedestrians);
+        }
+
         BeginRun();
         world.Scenes.LoadNow(startScene);
 

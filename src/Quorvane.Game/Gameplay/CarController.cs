@@ -4,6 +4,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Scenes;
 using Quorvane.Game.Services;
+using Quorvane.Packages.Effects;
 using Quorvane.Packages.Traffic;
 using Quorvane.Packages.Vehicles;
 
@@ -68,6 +69,9 @@ public sealed partial class CarController : Behaviour
         Car?.ResetLift = UprightLift;
     }
 
+    /// <summary>Relative speed in m/s from which a hit throws sparks.</summary>
+    public const float SparkSpeed = 4f;
+
     /// <summary>The car's speed as the physics step began: by the time a hit is told, the step has already stopped the car.</summary>
     private float speedBeforeStep;
 
@@ -78,6 +82,11 @@ public sealed partial class CarController : Behaviour
         if (currentScene?.Name == DayCity && Missions is { DestructionMode: false })
         {
             TakeDamage();
+        }
+
+        if (IsHit(contact) && contact.RelativeSpeed >= SparkSpeed)
+        {
+            EffectBursts.Play(World!, ParticleLook.Sparks, contact.Point, contact.Normal);
         }
 
         if (IsHit(contact) && Car is { } car && MathF.Max(car.Speed, speedBeforeStep) > DriftLossSpeed && car == PlayerVehicles.Of(World!).Active)

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
+using Quorvane.Packages.Effects;
 
 namespace Quorvane.Game.Gameplay;
 
@@ -32,6 +34,7 @@ public sealed class Collectables : Behaviour
             offers?.NosPanel();
         }
 
+        EffectBursts.Play(World!, ParticleLook.MoneyBurst, Transform.Position, Vector3.UnitY);
         World!.Destroy(Owner);
         Owner.SetActive(false);
     }

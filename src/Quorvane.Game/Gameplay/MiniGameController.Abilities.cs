@@ -6,6 +6,7 @@ using Quorvane.Engine.Physics;
 using Quorvane.Engine.Tweens;
 using Quorvane.Engine.UI;
 using Quorvane.Game.State;
+using Quorvane.Packages.Effects;
 using Quorvane.Packages.Platform;
 using Quorvane.Packages.Vehicles;
 
@@ -142,6 +143,7 @@ public sealed partial class MiniGameController
         InstantiatedRamp ??= World!.Instantiate(newRamp, at, rotation);
         InstantiatedRamp.Transform.SetPositionAndRotation(at, rotation);
         InstantiatedRamp.SetActive(true);
+        EffectBursts.Play(World!, ParticleLook.Dust, at, Vector3.UnitY);
         CancelCall(RampOff);
         CallLater(RampOff, RampLifetime);
 
@@ -175,6 +177,7 @@ public sealed partial class MiniGameController
         if (jumps > 0 && DrivenCar?.Body is { } body)
         {
             body.AddImpulse(new Vector3(0f, JumpImpulse, 0f));
+            EffectBursts.Play(World, ParticleLook.Dust, body.Transform.Position, Vector3.UnitY);
             jumps--;
             progress.SetInt(StoredKeys.JumpCar, jumps);
             ShowJumps();

@@ -1,5 +1,6 @@
 using Quorvane.Engine.Core;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Modes;
 using Quorvane.Packages.Destruction;
 
 namespace Quorvane.Game.Missions;
@@ -10,7 +11,13 @@ public sealed class DestructionPlay : CourseCopyPlay
     /// <summary>Targets to break.</summary>
     public const int Targets = 4;
 
+    /// <summary>What the tutorial's crate mission asks of a new player, in place of the mission's usual line.</summary>
+    public const string TutorialObjective = "Destroy crates Show me How destructive you Are ";
+
     protected override string CourseName => "destruction course";
+
+    public override string? ObjectiveText(MiniGameController c, int variant) =>
+        GameModes.Current(c.World!).Kind.PlaysTutorial ? TutorialObjective : null;
 
     protected override SceneObject[] Templates(MiniGameController c) => c.DestructionLevel;
 

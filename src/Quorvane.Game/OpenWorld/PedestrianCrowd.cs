@@ -71,7 +71,7 @@ public sealed class PedestrianCrowd : Behaviour
         for (var i = 0; i < Walkers.Count; i++)
         {
             var walker = Walkers[i];
-            if (walker.Fallen)
+            if (walker.Fallen || !walker.Owner.ActiveSelf)
             {
                 continue;
             }
@@ -85,6 +85,42 @@ public sealed class PedestrianCrowd : Behaviour
             if (car is { Speed: >= HitSpeed } && Struck(car, walker.Transform.Position))
             {
                 walker.Knock(car.Body?.Velocity ?? Vector3.Zero);
+            }
+        }
+    }
+
+    /// <summary>
+    /// For weighing the crowd's cost: only the first <paramref name="count"/> walkers stay, pacing just the
+    /// parts of the pavements seen from <paramref name="eye"/> looking along <paramref name="forward"/>, up to
+    /// <paramref name="depth"/> metres ahead.
+    /// </summary>
+    public void KeepInView(int count, Vector3 eye, Vector3 forward, float depth)
+    {
+        var ahead = Vector3.Normalize(forward with { Y = 0f });
+        bool Seen(Vector3 p)
+        {
+            var d = Vector3.Dot(p - eye, ahead);
+            return d > 4f && d < depth && MathF.Abs(Vector3.Cross(ahead, p - eye).Y) < d * 0.6f;
+        }
+
+        const int samples = 16;
+        var seen = new List<(Vector3 From, Vector3 To)>();
+        foreach (var (from, to) in Stretches)
+        {
+            var inside = Enumerable.Range(0, samples + 1).Select(k => Vector3.Lerp(from, to, k / (float)samples)).Where(Seen).ToList();
+            if (inside.Count >= 2)
+            {
+                seen.Add((inside[0], inside[^1]));
+            }
+        }
+
+        Stretches = seen;
+        for (var i = 0; i < Walkers.Count; i++)
+        {
+            Walkers[i].Owner.SetActive(i < count && seen.Count > 0);
+            if (i < walks.Count && seen.Count > 0)
+            {
+                Respread(i, eye);
             }
         }
     }

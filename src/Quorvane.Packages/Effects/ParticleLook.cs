@@ -118,6 +118,36 @@ public sealed record ParticleLook
         MaxParticles = 70,
     };
 
+    /// <summary>Hot bits flying off a hard knock of metal (a crash), thrown out from the hit and falling fast.</summary>
+    public static ParticleLook Sparks => new()
+    {
+        Name = "Sparks",
+        Looping = false,
+        Burst = 24,
+        Lifetime = 0.45f,
+        Speed = 7f,
+        Cone = 60f,
+        Size = (0.09f, 0.03f),
+        Colours = (new Colour(1f, 0.9f, 0.5f), new Colour(1f, 0.4f, 0.05f, 0f)),
+        Gravity = 12f,
+        MaxParticles = 24,
+    };
+
+    /// <summary>A low puff of dust and grit kicked up from the ground (a landing, a dropped ramp, a felled post).</summary>
+    public static ParticleLook Dust => new()
+    {
+        Name = "Dust",
+        Looping = false,
+        Burst = 18,
+        Lifetime = 0.9f,
+        Speed = 2.5f,
+        Cone = 80f,
+        Size = (0.5f, 1.6f),
+        Colours = (new Colour(0.72f, 0.66f, 0.56f, 0.55f), new Colour(0.8f, 0.76f, 0.68f, 0f)),
+        Gravity = 1.5f,
+        MaxParticles = 18,
+    };
+
     /// <summary>Puts these settings on <paramref name="effect"/>.</summary>
     public void ApplyTo(ParticleEffect effect)
     {

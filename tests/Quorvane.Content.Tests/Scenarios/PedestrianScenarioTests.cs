@@ -70,6 +70,27 @@ public sealed class PedestrianScenarioTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(0)]
+    public void Kept_in_view_only_that_many_walk_and_all_of_them_ahead_of_the_car(int count)
+    {
+        var car = OpenWorldStart.DriveTheParkedCar(host);
+        var layout = host.World.FindFirst<CityMap>()!.Layout!;
+        var street = layout.Roads.Where(r => r.Kind == RoadKind.Street && r.Length > 50f).MinBy(r => Vector3.Distance(r.Start, car.Transform.Position))!;
+        var eye = street.Start + (street.Direction * 9f);
+        Crowd.KeepInView(count, eye, street.Direction, 60f);
+        host.RunSeconds(3);
+
+        var walking = Crowd.Walkers.Where(w => w.Owner.ActiveSelf).ToList();
+        Assert.Equal(count, walking.Count);
+        Assert.All(walking, w =>
+        {
+            var ahead = Vector3.Dot(w.Transform.Position - eye, street.Direction);
+            Assert.InRange(ahead, 3f, 61f);
+        });
+    }
+
     /// <summary>
     /// Runs the car at <paramref name="kmh"/> from the road, 6 m out, across the kerb into the walker (along the
     /// pavement lamp posts and trees stand in the way); returns the walker's fallen figure of the moment.

@@ -4,6 +4,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Gameplay;
+using Quorvane.Game.Missions;
 using Quorvane.Game.Modes;
 using Quorvane.Game.OpenWorld;
 using Quorvane.Game.State;
@@ -64,6 +65,9 @@ public sealed class TutorialScenarioTests : IDisposable
             Assert.Equal(step, Tutorial.currentStep);
             Assert.True(Tutorial.tutorialSteps[step].ActiveSelf);
             Assert.Equal(Tutorial.instructions[step], Tutorial.instructionText.Text);
+            // One hand points, at this step's control only.
+            var fingers = Tutorial.tutorialSteps.Select(s => s.GetComponentsInChildren<enableCurrenFinger>(includeInactive: true).Single().Fingerobj.Single()).ToList();
+            Assert.Equal([step], fingers.Select((f, i) => (f, i)).Where(p => p.f.ActiveInHierarchy).Select(p => p.i));
 
             // Another step's key does nothing here.
             host.Press(stepKeys[(step + 1) % stepKeys.Length]);
@@ -74,6 +78,8 @@ public sealed class TutorialScenarioTests : IDisposable
             host.Press(stepKeys[step]);
             host.Press(stepKeys[step]);
             var next = step + 1;
+            host.RunSeconds(TutorialManager.ImageOffDelay + 0.1);
+            Assert.False(fingers[step].ActiveInHierarchy, "the hand goes once its control is pressed");
             // Game time: a hop's slow motion stretches the wait.
             Assert.True(host.RunUntil(() => Tutorial.currentStep == next || Tutorial.Finished, StepTime * 3), $"step {step} did not move on");
         }
@@ -87,6 +93,7 @@ public sealed class TutorialScenarioTests : IDisposable
         Assert.True(Controller.CrateTargetimage.ActiveSelf);
 
         Assert.True(host.RunUntil(() => Controller.ObjectPanel.ActiveSelf, 5));
+        Assert.True(host.RunUntil(() => Controller.objText.Text == DestructionPlay.TutorialObjective, 5), Controller.objText.Text);
         Controller.Objectiveokbtn();
         host.RunSeconds(0.5);
         RamEveryCrate();
@@ -104,8 +111,10 @@ public sealed class TutorialScenarioTests : IDisposable
         Assert.True(ScenesController.Instance!.TpsCharacter.ActiveSelf);
     }
 
-    [Fact]
-    public void When_the_tutorials_mission_runs_out_of_time_the_fail_panels_restart_plays_the_tutorial_again()
+    [Theory]
+    [InlineData("Restart")]
+    [InlineData("Continue")]
+    public void When_the_tutorials_mission_runs_out_of_time_restart_plays_the_tutorial_again_and_continue_pays_and_goes_to_the_garage(string button)
     {
         StartTheCity();
         Assert.True(host.RunUntil(() => Controller.TutorialPanel.ActiveSelf, 5));
@@ -123,10 +132,19 @@ public sealed class TutorialScenarioTests : IDisposable
         Assert.True(host.RunUntil(() => Controller.FailPanel.ActiveSelf, 8));
         Assert.Equal(0, host.World.Progress.GetInt(StoredKeys.TutorialDone));
 
-        var restart = Controller.FailbtnOpenWorld.Transform.Children.Select(c => c.Owner.GetComponent<Engine.UI.UiButton>()).Single(b => b?.Owner.Name == "Restart")!;
+        var choice = Controller.FailbtnOpenWorld.Transform.Children.Select(c => c.Owner.GetComponent<Engine.UI.UiButton>()).Single(b => b?.Owner.Name == button)!;
         Assert.True(Controller.FailbtnOpenWorld.ActiveInHierarchy);
-        Assert.True(restart.Click());
-        Assert.True(host.RunUntil(() => MiniGameController.Instance is { TutorialPanel.ActiveSelf: true } && Tutorial.currentStep == 0, 15));
+        var cash = host.World.Secure.GetInt(StoredKeys.Cash);
+        Assert.True(choice.Click());
+        if (button == "Restart")
+        {
+            Assert.True(host.RunUntil(() => MiniGameController.Instance is { TutorialPanel.ActiveSelf: true } && Tutorial.currentStep == 0, 15));
+            return;
+        }
+
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveScene?.Name == MenuScene.Name, 10));
+        Assert.Equal(cash + 500, host.World.Secure.GetInt(StoredKeys.Cash));
+        Assert.Equal(0, host.World.Progress.GetInt(StoredKeys.TutorialDone));
     }
 
     private void StartTheCity()

@@ -109,6 +109,16 @@ public sealed class SceneBuildTests
         Assert.NotEmpty(pools);
         Assert.All(pools, r => Assert.False(r.IsStatic, "see-through parts are drawn sorted, not merged"));
         Assert.True(night.World.Environment.Sun!.Intensity < day.World.Environment.Sun!.Intensity);
+
+        // Every street lamp of both cities is a breakable pole with no body while it stands; by night its head glows.
+        var lamps = CityLayout.Generate().Props.Count(p => p.Kind == PropKind.StreetLamp);
+        foreach (var (world, glows) in new[] { (day.World, false), (night.World, true) })
+        {
+            var poles = world.FindFirst<Packages.Destruction.PoleField>()!.Poles;
+            Assert.Equal(lamps, poles.Count);
+            Assert.Empty(world.FindAll<RigidBody>(includeInactive: true));
+            Assert.All(poles, p => Assert.Equal(glows, p.Standing.GetComponentsInChildren<MeshRenderer>().Any(r => r.Material!.Name == "Glow" && r.IsStatic)));
+        }
     }
 
     [Fact]

@@ -13,6 +13,8 @@ public sealed class BadLaunchTests
         { ["--frames", "3", "--screenshot", "shot.jpg"], "must be a .png" },
         { ["--level", "10"], "--level must be a career level" },
         { ["--pilot"], "--pilot needs --level" },
+        { ["--pedestrians", "33"], "--pedestrians must be from 0 to 32" },
+        { ["--lamp", "--record", "run.run"], "do not combine with" },
     };
 
     [Theory]

@@ -28,6 +28,30 @@ public sealed class EffectsTests
     }
 
     [Fact]
+    public void Bursts_play_once_and_take_themselves_away_so_many_over_time_leave_the_scene_as_it_was()
+    {
+        using var host = new HeadlessHost();
+        var world = host.World;
+        world.Create("Ground");
+        var before = world.AllObjects.Count();
+        var looks = new[] { ParticleLook.Sparks, ParticleLook.Dust, ParticleLook.MoneyBurst };
+        var seen = 0;
+        for (var i = 0; i < 90; i++)
+        {
+            var burst = EffectBursts.Play(world, looks[i % looks.Length], new Vector3(i, 0f, 0f), Vector3.UnitY);
+            host.RunFrames(4);
+            seen = Math.Max(seen, burst.GetComponent<ParticleEffect>()!.Particles.Count);
+            Assert.False(burst.GetComponent<ParticleEffect>()!.Looping);
+        }
+
+        Assert.True(seen > 10, "the bursts play");
+        // Never more alive than the longest effect's life over the spawn interval (with its frame of slack).
+        Assert.InRange(world.AllObjects.Count() - before, 1, 30);
+        host.RunSeconds(looks.Max(l => l.Duration + (l.Lifetime * 1.25f)) + 0.1);
+        Assert.Equal(before, world.AllObjects.Count());
+    }
+
+    [Fact]
     public void Wind_lines_run_backwards_inside_their_tube_and_hide_when_switched_off()
     {
         using var host = new HeadlessHost();

@@ -62,6 +62,7 @@ public static class StartupScene
         {
             player.CheckPoint = media.Effect(SoundEffects.Checkpoint);
             player.bombBlast = media.Effect(SoundEffects.Blast);
+            manager.AddComponent<ButtonSound>().Click = media.Effect(SoundEffects.Button);
             // Making the loops takes seconds on a first run; the privacy panel must not wait for them.
             var warmup = manager.AddComponent<MusicWarmup>();
             warmup.Player = player;

@@ -1,5 +1,6 @@
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Physics;
 
 namespace Quorvane.Packages.Vehicles;
 
@@ -10,6 +11,9 @@ namespace Quorvane.Packages.Vehicles;
 /// </summary>
 public sealed class CarSound : Behaviour
 {
+    /// <summary>Closing speed in m/s below which a touch makes no crash.</summary>
+    public const float CrashSpeed = 3f;
+
     private AudioSource? low;
     private AudioSource? mid;
     private AudioSource? high;
@@ -97,6 +101,17 @@ public sealed class CarSound : Behaviour
         Set(squeal!, Smooth(2f, 9f, slide) * 0.55f, 0.9f + Math.Min(slide, 20f) * 0.01f);
         var speed = Car.Speed;
         Set(wind!, Smooth(40f, 220f, speed) * 0.5f, 0.7f + speed / 400f);
+    }
+
+    /// <summary>A hit from the side or head-on (not the road or a landing) sounds louder the harder it is.</summary>
+    protected override void OnCollisionEnter(ContactInfo contact)
+    {
+        if (Clips == null || mid == null || MathF.Abs(contact.Normal.Y) > 0.6f || contact.RelativeSpeed < CrashSpeed)
+        {
+            return;
+        }
+
+        mid.PlayOneShot(Clips.Crash, Volume * Math.Clamp(contact.RelativeSpeed / 15f, 0.3f, 1f));
     }
 
     private void OnShifted(int gear)

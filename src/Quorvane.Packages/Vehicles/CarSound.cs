@@ -19,13 +19,17 @@ public sealed class CarSound : Behaviour
     private AudioSource? high;
     private AudioSource? squeal;
     private AudioSource? wind;
+    private AudioSource? hits;
     private float load;
 
     /// <summary>The clips to play (shared by every car of a template).</summary>
     public CarSoundClips? Clips { get; set; }
 
-    /// <summary>Overall volume 0..1 (default 0.8).</summary>
-    public float Volume { get; set; } = 0.8f;
+    /// <summary>Overall volume 0..1 of the running sounds (default 0.3: under the music, so pick-ups and checkpoints read over it).</summary>
+    public float Volume { get; set; } = 0.3f;
+
+    /// <summary>Volume 0..1 of the crash and gear-change one-shots (default 0.9).</summary>
+    public float HitVolume { get; set; } = 0.9f;
 
     /// <summary>The car heard (found on this object when unset).</summary>
     public VehicleController? Car { get; set; }
@@ -56,6 +60,9 @@ public sealed class CarSound : Behaviour
         high = Loop(Clips.High);
         squeal = Loop(Clips.Squeal);
         wind = Loop(Clips.Wind);
+        // One-shots take their source's volume: they get one of their own, not an engine layer's.
+        hits = Owner.CreateChild($"{Owner.Name} hits").AddComponent<AudioSource>();
+        hits.SpatialBlend = 1f;
         Car.Gearbox.Shifted += OnShifted;
     }
 
@@ -106,19 +113,19 @@ public sealed class CarSound : Behaviour
     /// <summary>A hit from the side or head-on (not the road or a landing) sounds louder the harder it is.</summary>
     protected override void OnCollisionEnter(ContactInfo contact)
     {
-        if (Clips == null || mid == null || MathF.Abs(contact.Normal.Y) > 0.6f || contact.RelativeSpeed < CrashSpeed)
+        if (Clips == null || hits == null || MathF.Abs(contact.Normal.Y) > 0.6f || contact.RelativeSpeed < CrashSpeed)
         {
             return;
         }
 
-        mid.PlayOneShot(Clips.Crash, Volume * Math.Clamp(contact.RelativeSpeed / 15f, 0.3f, 1f));
+        hits.PlayOneShot(Clips.Crash, HitVolume * Math.Clamp(contact.RelativeSpeed / 15f, 0.3f, 1f));
     }
 
     private void OnShifted(int gear)
     {
         if (Clips != null && gear != 0)
         {
-            mid?.PlayOneShot(Clips.Shift, Volume * 0.6f);
+            hits?.PlayOneShot(Clips.Shift, HitVolume * 0.4f);
         }
     }
 

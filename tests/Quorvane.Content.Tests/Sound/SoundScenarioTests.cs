@@ -1,13 +1,18 @@
 using System.Numerics;
 using Quorvane.Content.Flow;
 using Quorvane.Content.Media;
+using Quorvane.Content.Placement;
 using Quorvane.Content.Scenes;
 using Quorvane.Content.Tests.Scenarios;
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Input;
+using Quorvane.Engine.Physics;
+using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
+using Quorvane.Game.Gameplay;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
+using Quorvane.Packages.Vehicles;
 using Xunit.Abstractions;
 
 namespace Quorvane.Content.Tests.Sound;
@@ -47,12 +52,7 @@ public sealed class SoundScenarioTests : IDisposable
     [Fact]
     public void Flooring_the_parked_car_the_engine_note_follows_the_revs_up_and_drops_at_the_shift()
     {
-        var car = OpenWorldStart.DriveTheParkedCar(host);
-        // From rest on the highway's long straight, clear of the nitro pickup behind.
-        var spot = host.World.FindFirst<CityMap>()!.Placements!.Pickups.First(p => p.At.Name == "Nitro 0").At;
-        car.Teleport(spot.Position + (spot.Forward * 10f) + (Vector3.UnitY * 0.3f), spot.Rotation);
-        host.RunSeconds(0.5);
-        Listener.MusicVolume = 0f;
+        var car = OnTheHighway();
         host.World.Input.SetKey(Key.W, true);
         var windows = new List<(double From, double To, float Rpm, int Gear)>();
         while (car.Gearbox.CurrentGear < 2 || windows.Count(w => w.Gear == 2) < 5)
@@ -74,6 +74,101 @@ public sealed class SoundScenarioTests : IDisposable
         var before = Note(windows[shift - 1].From, windows[shift - 1].To);
         var after = Note(windows[shift + 3].From, windows[shift + 3].To);
         Assert.True(after < before * 0.9, $"the note went from {before:F0} Hz to {after:F0} Hz over the shift");
+    }
+
+    /// <summary>
+    /// Each event plays its sound into the mix: louder over its first moments than what played before
+    /// it (the music turned down, so the floor is the scene's own sound: engines, traffic, nothing).
+    /// </summary>
+    [Theory]
+    [InlineData("crash")]
+    [InlineData("Cash")]
+    [InlineData("Checkpoint")]
+    [InlineData("Button")]
+    public void An_event_is_heard_above_the_floor_of_the_moment_before(string sound)
+    {
+        var happened = sound switch
+        {
+            "crash" => CrashIntoAWall(),
+            "Cash" => DriveThroughTheCashPickup(),
+            "Checkpoint" => DriveThroughTheFirstCheckpoint(),
+            _ => PressTheMenusPlay(),
+        };
+
+        var (clip, at) = started.Last(s => s.Clip.Name.Contains(sound, StringComparison.Ordinal));
+        Assert.True(at >= happened - 0.05, $"{clip.Name} started at {at:F2} s, before the event at {happened:F2} s");
+        host.RunSeconds(0.3);
+        var floor = capture.RmsDb(at - 0.3, at);
+        var heard = capture.RmsDb(at, at + 0.1);
+        Assert.True(heard > Math.Max(floor + 6, -50), $"{clip.Name}: {heard:F1} dB over a floor of {floor:F1} dB");
+    }
+
+    private double CrashIntoAWall()
+    {
+        var car = OnTheHighway();
+        var wall = host.World.Create("Test wall", car.Transform.Position + (car.Transform.Forward * 30f), car.Transform.Rotation);
+        wall.AddComponent<CollisionBox>().Size = new Vector3(30f, 6f, 1f);
+        car.Body!.Velocity = car.Transform.Forward * 15f;
+        host.World.Input.SetKey(Key.W, true);
+        Assert.True(host.RunUntil(() => car.Speed < 10f, 5), "the car never hit the wall");
+        return capture.Now - 0.1;
+    }
+
+    private double DriveThroughTheCashPickup()
+    {
+        var car = OnTheHighway();
+        var street = host.World.FindFirst<CityMap>()!.Placements!.Pickups.First(p => p.Kind == PickupKind.Coin).At;
+        var pickup = host.World.FindAll<Collectables>().First(c => c.coin && c.Owner.Name == street.Name).Owner;
+        car.Teleport(street.Position + (street.Right * 2.5f) - (street.Forward * 20f) + (Vector3.UnitY * 0.3f), street.Rotation);
+        car.Body!.Velocity = street.Forward * 12f;
+        var from = capture.Now;
+        Assert.True(host.RunUntil(() => pickup.IsDestroyed, 3), "the car missed the cash");
+        return from;
+    }
+
+    private double DriveThroughTheFirstCheckpoint()
+    {
+        host.World.Progress.SetInt(StoredKeys.Mode, 0);
+        host.World.Progress.SetInt(StoredKeys.LevelNo, 2);
+        host.World.Progress.SetInt(StoredKeys.UnlockedLevel, 2);
+        host.World.Scenes.LoadNow(StartupScene.Name);
+        host.RunFrames(2);
+        host.World.Scenes.LoadNow(GameScenes.CityDay);
+        host.RunSeconds(0.5);
+        Listener.MusicVolume = 0f;
+        var checkpoint = MiniGameController.Instance!.Levels[2].GetComponent<LevelDetails>()!.checkPoint[0];
+        var car = PlayerVehicles.Of(host.World).Active!;
+        host.RunSeconds(1);
+        var from = capture.Now;
+        car.Teleport(checkpoint.Transform.Position, car.Transform.Rotation);
+        Assert.True(host.RunUntil(() => !checkpoint.ActiveSelf, 1), "the checkpoint was not taken");
+        return from;
+    }
+
+    private double PressTheMenusPlay()
+    {
+        host.World.Scenes.LoadNow(StartupScene.Name);
+        host.RunFrames(2);
+        host.World.Scenes.LoadNow(MenuScene.Name);
+        host.RunSeconds(1);
+        Listener.MusicVolume = 0f;
+        host.RunSeconds(0.5);
+        var from = capture.Now;
+        Assert.True(host.World.Find("Play")!.GetComponent<UiButton>()!.Click());
+        host.RunFrames(1);
+        return from;
+    }
+
+    /// <summary>In the parked car, then at rest on the highway's long straight, clear of the nitro pickup behind, the music down.</summary>
+    private VehicleController OnTheHighway()
+    {
+        var car = OpenWorldStart.DriveTheParkedCar(host);
+        var spot = host.World.FindFirst<CityMap>()!.Placements!.Pickups.First(p => p.At.Name == "Nitro 0").At;
+        car.Teleport(spot.Position + (spot.Forward * 10f) + (Vector3.UnitY * 0.3f), spot.Rotation);
+        host.RunSeconds(0.5);
+        Listener.MusicVolume = 0f;
+        host.RunSeconds(0.5);
+        return car;
     }
 
     private double Note(double from, double to) => capture.Fundamental(from, to, 60, 140);

@@ -14,6 +14,9 @@ public sealed class CarSound : Behaviour
     /// <summary>Closing speed in m/s below which a touch makes no crash.</summary>
     public const float CrashSpeed = 3f;
 
+    /// <summary>Engine speed below which the engine is taken as not turning.</summary>
+    private const float StillRpm = 200f;
+
     private AudioSource? low;
     private AudioSource? mid;
     private AudioSource? high;
@@ -87,7 +90,8 @@ public sealed class CarSound : Behaviour
         var rpm = Car.EngineRpm;
         load += (Car.EngineLoad - load) * Math.Min(1f, dt * 8f);
         var pitch = Math.Clamp(rpm / CarSoundClips.BaseRpm, 0.05f, 3f);
-        var running = Car.EngineRunning ? 1f : 0f;
+        // A car standing on show (no engine speed at all) is silent, not a rumble far below hearing.
+        var running = Car.EngineRunning && rpm > StillRpm ? 1f : 0f;
 
         // Crossfade by engine speed; the throttle lifts the mid and high layers.
         var lowMix = 1f - Smooth(1200f, 3800f, rpm);

@@ -47,11 +47,10 @@ public sealed class SoundScenarioTests : IDisposable
         host.Dispose();
     }
 
-    private AudioListener Listener => host.World.Listener;
-
     [Fact]
     public void Flooring_the_parked_car_the_engine_note_follows_the_revs_up_and_drops_at_the_shift()
     {
+        SoundSettings.SetMusicVolume(host.World, 0f);
         var car = OnTheHighway();
         host.World.Input.SetKey(Key.W, true);
         var windows = new List<(double From, double To, float Rpm, int Gear)>();
@@ -76,6 +75,96 @@ public sealed class SoundScenarioTests : IDisposable
         Assert.True(after < before * 0.9, $"the note went from {before:F0} Hz to {after:F0} Hz over the shift");
     }
 
+    [Fact]
+    public void Music_plays_in_the_menu_and_switches_to_the_driving_and_the_on_foot_tracks_and_stops_after_the_last()
+    {
+        SoundSettings.SetEffectsVolume(host.World, 0f);
+        host.World.Scenes.LoadNow(StartupScene.Name);
+        host.RunFrames(2);
+        host.World.Scenes.LoadNow(MenuScene.Name);
+        host.RunSeconds(2);
+        var music = MusicPlayers.Instance!;
+        AssertPlaying(music.Music[0], "the menu");
+
+        host.World.Progress.SetInt(StoredKeys.Mode, 1);
+        host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
+        host.World.Scenes.LoadNow(GameScenes.CityDay);
+        OpenWorldStart.SkipTheIntro(host);
+        host.RunSeconds(1);
+        AssertPlaying(music.Music[MusicPlayers.OnFootTrack], "on foot in the city");
+        // In with the enter key beside the parked car, as a player gets in.
+        var parked = ScenesController.Instance!.tempCar!;
+        ScenesController.Instance.TpsCharacter.Transform.Position = parked.Transform.Position + (parked.Transform.Right * 2.4f);
+        host.RunSeconds(0.3);
+        OpenWorldStart.PressEnterExit(host);
+        host.RunSeconds(0.5);
+        Assert.NotNull(PlayerVehicles.Of(host.World).Active);
+        AssertPlaying(music.Music[MusicPlayers.DrivingTrack], "in the car");
+        OpenWorldStart.PressEnterExit(host);
+        host.RunSeconds(0.5);
+        AssertPlaying(music.Music[MusicPlayers.OnFootTrack], "out of the car");
+
+        // The next-track button: the last track, then silence, then the first again.
+        music.RandomizeMusic();
+        host.RunSeconds(0.5);
+        AssertPlaying(music.Music[^1], "after the next-track button");
+        music.RandomizeMusic();
+        var stopped = capture.Now;
+        host.RunSeconds(0.5);
+        Assert.True(capture.RmsDb(stopped + 0.05, capture.Now) < -90, "music plays on past the last track");
+        music.RandomizeMusic();
+        host.RunSeconds(0.5);
+        AssertPlaying(music.Music[0], "after the silence");
+    }
+
+    /// <summary>
+    /// The last 0.3 s of sound is <paramref name="track"/>, played from where it started: it matches the clip
+    /// itself and not the other tracks.
+    /// </summary>
+    private void AssertPlaying(AudioClip track, string where)
+    {
+        var (_, at) = started.Last(s => s.Clip == track);
+        var (from, to) = (capture.Now - 0.3, capture.Now);
+        var heard = capture.Mono(from, to);
+        foreach (var other in MusicPlayers.Instance!.Music)
+        {
+            var match = Correlation(heard, Expected(other, from - (other == track ? at : 0), heard.Length));
+            Assert.True(other == track ? match > 0.95 : match < 0.5, $"{where}: {other.Name} matches the music by {match:F2}");
+        }
+    }
+
+    /// <summary><paramref name="count"/> output frames of the clip (both channels summed) from <paramref name="seconds"/> on, looping.</summary>
+    private float[] Expected(AudioClip clip, double seconds, int count)
+    {
+        var samples = clip.GetSamples();
+        var step = (double)clip.SampleRate / capture.SampleRate;
+        var expected = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            var p = ((seconds * clip.SampleRate) + (i * step)) % clip.FrameCount;
+            var (a, b, f) = ((int)p, ((int)p + 1) % clip.FrameCount, (float)(p - (int)p));
+            for (var c = 0; c < clip.Channels; c++)
+            {
+                expected[i] += samples[(a * clip.Channels) + c] + ((samples[(b * clip.Channels) + c] - samples[(a * clip.Channels) + c]) * f);
+            }
+        }
+
+        return expected;
+    }
+
+    private static double Correlation(float[] a, float[] b)
+    {
+        double ab = 0, aa = 0, bb = 0;
+        for (var i = 0; i < a.Length; i++)
+        {
+            ab += a[i] * (double)b[i];
+            aa += a[i] * (double)a[i];
+            bb += b[i] * (double)b[i];
+        }
+
+        return ab / Math.Sqrt((aa * bb) + 1e-12);
+    }
+
     /// <summary>
     /// Each event plays its sound into the mix: louder over its first moments than what played before
     /// it (the music turned down, so the floor is the scene's own sound: engines, traffic, nothing).
@@ -87,6 +176,7 @@ public sealed class SoundScenarioTests : IDisposable
     [InlineData("Button")]
     public void An_event_is_heard_above_the_floor_of_the_moment_before(string sound)
     {
+        SoundSettings.SetMusicVolume(host.World, 0f);
         var happened = sound switch
         {
             "crash" => CrashIntoAWall(),
@@ -135,7 +225,6 @@ public sealed class SoundScenarioTests : IDisposable
         host.RunFrames(2);
         host.World.Scenes.LoadNow(GameScenes.CityDay);
         host.RunSeconds(0.5);
-        Listener.MusicVolume = 0f;
         var checkpoint = MiniGameController.Instance!.Levels[2].GetComponent<LevelDetails>()!.checkPoint[0];
         var car = PlayerVehicles.Of(host.World).Active!;
         host.RunSeconds(1);
@@ -151,7 +240,6 @@ public sealed class SoundScenarioTests : IDisposable
         host.RunFrames(2);
         host.World.Scenes.LoadNow(MenuScene.Name);
         host.RunSeconds(1);
-        Listener.MusicVolume = 0f;
         host.RunSeconds(0.5);
         var from = capture.Now;
         Assert.True(host.World.Find("Play")!.GetComponent<UiButton>()!.Click());
@@ -159,14 +247,13 @@ public sealed class SoundScenarioTests : IDisposable
         return from;
     }
 
-    /// <summary>In the parked car, then at rest on the highway's long straight, clear of the nitro pickup behind, the music down.</summary>
+    /// <summary>In the parked car, then at rest on the highway's long straight, clear of the nitro pickup behind.</summary>
     private VehicleController OnTheHighway()
     {
         var car = OpenWorldStart.DriveTheParkedCar(host);
         var spot = host.World.FindFirst<CityMap>()!.Placements!.Pickups.First(p => p.At.Name == "Nitro 0").At;
         car.Teleport(spot.Position + (spot.Forward * 10f) + (Vector3.UnitY * 0.3f), spot.Rotation);
         host.RunSeconds(0.5);
-        Listener.MusicVolume = 0f;
         host.RunSeconds(0.5);
         return car;
     }

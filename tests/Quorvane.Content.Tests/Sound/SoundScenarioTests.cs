@@ -118,6 +118,47 @@ public sealed class SoundScenarioTests : IDisposable
     }
 
     /// <summary>
+    /// The menu, and a drive on the highway of the day and of the night city, with music and every sound at
+    /// their stored levels: nothing reaches full scale, the limiter hardly has to act, and the loudness of
+    /// the three stays within a few dB.
+    /// </summary>
+    [Fact]
+    public void The_menu_and_a_drive_in_the_day_and_the_night_city_sound_about_as_loud_and_never_clip()
+    {
+        host.World.Scenes.LoadNow(StartupScene.Name);
+        host.RunFrames(2);
+        host.World.Scenes.LoadNow(MenuScene.Name);
+        host.RunSeconds(1);
+        var menu = capture.Now;
+        host.RunSeconds(3);
+        var loudness = new List<(string Where, double Db)> { ("menu", capture.RmsDb(menu, capture.Now)) };
+
+        foreach (var (mode, scene) in new[] { (1, GameScenes.CityDay), (2, GameScenes.CityNight) })
+        {
+            host.World.Progress.SetInt(StoredKeys.Mode, mode);
+            host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
+            host.World.Scenes.LoadNow(scene);
+            OpenWorldStart.SkipTheIntro(host);
+            host.RunSeconds(0.5);
+            var car = OpenWorldStart.GetIntoTheParkedCar(host);
+            AtRestOnTheHighway(car);
+            host.World.Input.SetKey(Key.W, true);
+            host.RunSeconds(1);
+            var from = capture.Now;
+            host.RunSeconds(3);
+            host.World.Input.SetKey(Key.W, false);
+            loudness.Add((scene, capture.RmsDb(from, capture.Now)));
+        }
+
+        var summary = string.Join(", ", loudness.Select(l => $"{l.Where} {l.Db:F1} dB"));
+        output.WriteLine($"{summary}; peak {capture.Peak:F3}, limiter down to {capture.LowestLimiterGain:F2}");
+        Assert.True(capture.Peak < 0.95f, $"the peak reached {capture.Peak:F3}");
+        Assert.True(capture.LowestLimiterGain > 0.7f, $"the limiter turned the mix down to {capture.LowestLimiterGain:F2}");
+        Assert.True(loudness.Max(l => l.Db) - loudness.Min(l => l.Db) < 5, summary);
+        Assert.All(loudness, l => Assert.True(l.Db > -30, summary));
+    }
+
+    /// <summary>
     /// The last 0.3 s of sound is <paramref name="track"/>, played from where it started: it matches the clip
     /// itself and not the other tracks.
     /// </summary>
@@ -251,11 +292,15 @@ public sealed class SoundScenarioTests : IDisposable
     private VehicleController OnTheHighway()
     {
         var car = OpenWorldStart.DriveTheParkedCar(host);
+        AtRestOnTheHighway(car);
+        return car;
+    }
+
+    private void AtRestOnTheHighway(VehicleController car)
+    {
         var spot = host.World.FindFirst<CityMap>()!.Placements!.Pickups.First(p => p.At.Name == "Nitro 0").At;
         car.Teleport(spot.Position + (spot.Forward * 10f) + (Vector3.UnitY * 0.3f), spot.Rotation);
-        host.RunSeconds(0.5);
-        host.RunSeconds(0.5);
-        return car;
+        host.RunSeconds(1);
     }
 
     private double Note(double from, double to) => capture.Fundamental(from, to, 60, 140);

@@ -62,12 +62,19 @@ public sealed class AudioMixer : IDisposable
 
         var output = block.AsSpan(0, frames * 2);
         output.Clear();
-        var ears = Camera.ForScreen(world)?.Transform;
         var listener = world.Listener;
         seen.Clear();
+        // Found once, and only when a 3D source needs it: the walk for cameras is not free in a city.
+        var earsLooked = false;
+        Transform? ears = null;
         foreach (var source in world.FindAll<AudioSource>())
         {
             seen.Add(source);
+            if (source.SpatialBlend > 0f && !earsLooked)
+            {
+                (ears, earsLooked) = (Camera.ForScreen(world)?.Transform, true);
+            }
+
             var (left, right) = Spatial(source, ears);
             foreach (var (clip, scale) in source.TakeOneShots())
             {

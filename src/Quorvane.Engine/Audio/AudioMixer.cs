@@ -20,6 +20,7 @@ public sealed class AudioMixer : IDisposable
     private readonly World world;
     private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<Voice> oneShots = [];
+    private readonly List<(Voice Voice, bool Loop)> releasing = [];
     private readonly HashSet<AudioSource> seen = new(ReferenceEqualityComparer.Instance);
     private readonly SoundLimiter limiter = new();
     private float[] block = [];
@@ -88,20 +89,31 @@ public sealed class AudioMixer : IDisposable
             MixSource(source, left, right, listener.Paused, output);
         }
 
-        foreach (var gone in voices.Keys.Where(s => !seen.Contains(s)).ToList())
+        foreach (var gone in voices.Where(v => !seen.Contains(v.Key)).ToList())
         {
-            voices.Remove(gone);
+            Release(gone.Key);
         }
 
-        if (!listener.Paused)
+        foreach (var shot in oneShots)
         {
-            foreach (var shot in oneShots)
+            if (listener.Paused)
+            {
+                FadeToHold(shot, loop: false, output);
+            }
+            else
             {
                 shot.Render(output, SampleRate, shot.Left, shot.Right, 1f, loop: false);
             }
-
-            oneShots.RemoveAll(v => v.Finished);
         }
+
+        oneShots.RemoveAll(v => v.Finished);
+        // A sound cut off mid-wave clicks: what stopped this frame fades out over this block instead.
+        foreach (var (voice, loop) in releasing)
+        {
+            voice.Render(output, SampleRate, 0f, 0f, voice.Pitch, loop);
+        }
+
+        releasing.Clear();
 
         limiter.Apply(output, MasterVolume);
         Mixed?.Invoke(output);
@@ -111,24 +123,44 @@ public sealed class AudioMixer : IDisposable
     {
         if (source.Clip is not { } clip || !source.IsPlaying)
         {
-            voices.Remove(source);
+            Release(source);
             return;
         }
 
         if (!voices.TryGetValue(source, out var voice) || voice.Clip != clip || voice.PlayCount != source.PlayCount)
         {
-            var volume = source.EffectiveVolume;
+            Release(source);
+            // A loop (music, an engine) may start mid-wave: it glides in over its first block; a one-off starts whole.
+            var volume = source.Loop ? 0f : source.EffectiveVolume;
             voice = new Voice(clip, source.PlayCount) { Left = volume * left, Right = volume * right, Pitch = Math.Max(0f, source.Pitch) };
             voices[source] = voice;
         }
 
         if (source.IsPaused || listenerPaused)
         {
+            FadeToHold(voice, source.Loop, output);
             return;
         }
 
         var gain = source.EffectiveVolume;
         voice.Render(output, SampleRate, gain * left, gain * right, Math.Max(0f, source.Pitch), source.Loop);
+    }
+
+    private void Release(AudioSource source)
+    {
+        if (voices.Remove(source, out var voice))
+        {
+            releasing.Add((voice, source.Loop));
+        }
+    }
+
+    /// <summary>A paused voice fades out over one block, then holds where it is until it resumes (gliding back in).</summary>
+    private void FadeToHold(Voice voice, bool loop, Span<float> output)
+    {
+        if (voice.Left != 0f || voice.Right != 0f)
+        {
+            voice.Render(output, SampleRate, 0f, 0f, voice.Pitch, loop);
+        }
     }
 
     /// <summary>Left and right gains of a source heard from the screen camera: 1 and 1 for a 2D source.</summary>

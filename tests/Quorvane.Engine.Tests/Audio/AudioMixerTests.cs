@@ -73,12 +73,34 @@ public sealed class AudioMixerTests : IDisposable
         source.Mute = false;
         host.RunFrames(4);
 
-        Assert.All(Channel(0, 4 * frame).Take(4 * frame), v => Assert.Equal(0f, v));
-        // The mute fades out over its first block, then is silent.
-        Assert.All(Channel(0, 9 * frame).Take(3 * frame), v => Assert.Equal(0f, v));
-        // 0.2 s played, held over the pause, 0.2 s silently, and 0.1 s more: the tone is 0.5 s in.
+        // The pause fades out over its first block rather than click, then holds in silence; so does the mute.
+        Assert.True(Math.Abs(Channel(0, (5 * frame) - 1)[0]) < 0.01);
+        Assert.All(Channel(0, 5 * frame).Take(7 * frame), v => Assert.Equal(0f, v));
+        // 0.2 s played, 0.05 s fading, held, 0.2 s silently, then 0.1 s more: the tone is 0.55 s in.
         var at = (14 * frame) + 10;
-        Assert.Equal(0.5 * Math.Sin(2 * Math.PI * 77 * (0.5 + (10.0 / 44_100))), Channel(0, at)[0], 3);
+        Assert.Equal(0.5 * Math.Sin(2 * Math.PI * 77 * (0.55 + (10.0 / 44_100))), Channel(0, at)[0], 3);
+    }
+
+    [Fact]
+    public void Stopping_restarting_or_switching_off_a_loud_loop_fades_it_rather_than_click()
+    {
+        var source = Tone(317);
+        source.Play();
+        host.RunFrames(3);
+        source.Stop();
+        host.RunFrames(1);
+        source.Play();
+        host.RunFrames(2);
+        source.Play();
+        host.RunFrames(2);
+        source.Owner.SetActive(false);
+        host.RunFrames(2);
+
+        // A 317 Hz tone at 0.5 moves at most 0.023 from one sample to the next; a cut or a jump to its start would be a step.
+        var left = Channel(0, 0);
+        var largest = Enumerable.Range(1, left.Length - 1).Max(i => Math.Abs(left[i] - left[i - 1]));
+        Assert.True(largest < 0.03f, $"a step of {largest:F3}");
+        Assert.All(left.TakeLast(2205), v => Assert.Equal(0f, v));
     }
 
     [Fact]

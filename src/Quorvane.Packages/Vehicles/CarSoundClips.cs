@@ -24,7 +24,8 @@ public sealed class CarSoundClips
         Squeal = AudioClip.Generate($"{name} squeal", 1.0, Squealing);
         Wind = AudioClip.Generate($"{name} wind", 2.0, t => Noise(t, 3) * 0.6f);
         Crash = AudioClip.Generate($"{name} crash", 0.9, Crashing);
-        Shift = AudioClip.Generate($"{name} shift", 0.12, t => (float)(Math.Exp(-t * 40) * (Noise(t, 5) * 0.5 + Math.Sin(2 * Math.PI * 140 * t) * 0.5)));
+        // A millisecond's rise: a clunk, not a click.
+        Shift = AudioClip.Generate($"{name} shift", 0.12, t => (float)(Math.Min(1, t * 1000) * Math.Exp(-t * 40) * (Noise(t, 5) * 0.5 + Math.Sin(2 * Math.PI * 140 * t) * 0.5)));
     }
 
     /// <summary>Deep rumble, loudest at low engine speed.</summary>
@@ -72,7 +73,7 @@ public sealed class CarSoundClips
         var thud = Math.Sin(2 * Math.PI * (90 - 40 * t) * t) * Math.Exp(-t * 9);
         var crumple = Noise(t, 7) * Math.Exp(-t * 5) * (0.6 + 0.4 * Math.Sin(2 * Math.PI * 23 * t));
         var rattle = Noise(t * 0.5, 9) * Math.Exp(-t * 3) * 0.3;
-        return (float)Math.Tanh((thud * 0.9 + crumple * 0.7 + rattle) * 1.4) * 0.85f;
+        return (float)(Math.Tanh((thud * 0.9 + crumple * 0.7 + rattle) * 1.4) * Math.Min(1, t * 1000) * 0.85);
     }
 
     private static float Squealing(double t)

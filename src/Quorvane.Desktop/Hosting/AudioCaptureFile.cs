@@ -25,38 +25,7 @@ internal sealed class AudioCaptureFile : IDisposable
     }
 
     /// <summary>The full path once a file can be created there; otherwise explains why not.</summary>
-    public static string Prepare(string requested)
-    {
-        string path;
-        try
-        {
-            path = Path.GetFullPath(requested);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            throw new StartupException($"the audio capture path '{requested}' is not a valid file name.");
-        }
-
-        if (!path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
-        {
-            throw new StartupException($"the audio capture '{requested}' must be a .wav file.");
-        }
-
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (new FileStream(path, FileMode.Create, FileAccess.Write))
-            {
-                // Opening for writing is the only honest test of a writable path.
-            }
-
-            return path;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new StartupException($"the audio capture cannot be written to '{path}': {e.Message}");
-        }
-    }
+    public static string Prepare(string requested) => OutputFile.Prepare(requested, "audio capture", ".wav");
 
     /// <summary>Starts writing what <paramref name="mixer"/> mixes to the prepared <paramref name="path"/>.</summary>
     public static AudioCaptureFile Start(string path, AudioMixer mixer) =>

@@ -23,7 +23,10 @@ public sealed class AudioMixer : IDisposable
     private readonly List<(Voice Voice, bool Loop)> releasing = [];
     private readonly HashSet<AudioSource> seen = new(ReferenceEqualityComparer.Instance);
     private readonly SoundLimiter limiter = new();
+    private const int EarsFrames = 10;
     private float[] block = [];
+    private Camera? ears;
+    private int earsAge;
     private double owed;
 
     /// <summary>Mixes <paramref name="world"/> from its next frame on, until disposed.</summary>
@@ -65,19 +68,12 @@ public sealed class AudioMixer : IDisposable
         output.Clear();
         var listener = world.Listener;
         seen.Clear();
-        // Found once, and only when a 3D source needs it: the walk for cameras is not free in a city.
-        var earsLooked = false;
-        Transform? ears = null;
-        foreach (var source in world.FindAll<AudioSource>())
+        var ears = Ears();
+        foreach (var source in SourcesOn.Of(world).List)
         {
             seen.Add(source);
-            if (source.SpatialBlend > 0f && !earsLooked)
-            {
-                (ears, earsLooked) = (Camera.ForScreen(world)?.Transform, true);
-            }
-
             var (left, right) = Spatial(source, ears);
-            foreach (var (clip, scale) in source.TakeOneShots())
+            foreach (var (clip, scale) in source.HasOneShots ? source.TakeOneShots() : [])
             {
                 var gain = scale * source.EffectiveVolume;
                 if (gain > 0f && oneShots.Count < OneShotLimit)
@@ -144,6 +140,22 @@ public sealed class AudioMixer : IDisposable
 
         var gain = source.EffectiveVolume;
         voice.Render(output, SampleRate, gain * left, gain * right, Math.Max(0f, source.Pitch), source.Loop);
+    }
+
+    /// <summary>
+    /// The screen camera the 3D sources are heard from. Looking for it walks every object, so the one found
+    /// is kept and looked for again only every few frames or once it is switched off (a camera switch is heard
+    /// a few frames late, which nobody hears).
+    /// </summary>
+    private Transform? Ears()
+    {
+        if (--earsAge <= 0 || ears is not { IsActiveAndEnabled: true })
+        {
+            ears = Camera.ForScreen(world);
+            earsAge = EarsFrames;
+        }
+
+        return ears?.Transform;
     }
 
     private void Release(AudioSource source)

@@ -106,6 +106,9 @@ public sealed class AudioSource : Behaviour
         World?.Listener.Started(clip);
     }
 
+    /// <summary>True when one-shots wait to be taken.</summary>
+    internal bool HasOneShots => oneShots.Count > 0;
+
     /// <summary>The one-shots asked for since the last call, oldest first (the host calls this once a frame).</summary>
     public List<(AudioClip Clip, float Volume)> TakeOneShots()
     {
@@ -160,6 +163,13 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Heard from now on.</summary>
+    protected internal override void OnSwitchedOn() => SourcesOn.Of(World!).List.Add(this);
+
     /// <summary>A source switched off goes quiet and rewinds.</summary>
-    protected internal override void OnSwitchedOff() => Stop();
+    protected internal override void OnSwitchedOff()
+    {
+        Stop();
+        SourcesOn.Of(World!).List.Remove(this);
+    }
 }

@@ -35,38 +35,49 @@ internal sealed class Voice(AudioClip clip, int playCount)
         }
 
         var rate = (double)Clip.SampleRate / outputRate;
+        if (Left == 0f && Right == 0f && left == 0f && right == 0f)
+        {
+            // Unheard (muted, too far): only its place moves on.
+            Advance((Pitch + pitch) * 0.5 * rate * frames, loop);
+            Pitch = pitch;
+            return;
+        }
+
         var samples = Clip.GetSamples();
         var channels = Clip.Channels;
-        var silent = Left == 0f && Right == 0f && left == 0f && right == 0f;
         for (var i = 0; i < frames && !Finished; i++)
         {
             var t = (i + 1f) / frames;
-            if (!silent)
-            {
-                var at = (int)Position;
-                var frac = (float)(Position - at);
-                var next = at + 1 < length ? at + 1 : loop ? 0 : -1;
-                var l = Sample(samples, channels, at, next, 0, frac);
-                var r = channels > 1 ? Sample(samples, channels, at, next, 1, frac) : l;
-                output[2 * i] += l * (Left + ((left - Left) * t));
-                output[(2 * i) + 1] += r * (Right + ((right - Right) * t));
-            }
-
-            Position += (Pitch + ((pitch - Pitch) * t)) * rate;
-            if (Position >= length)
-            {
-                if (loop)
-                {
-                    Position %= length;
-                }
-                else
-                {
-                    Finished = true;
-                }
-            }
+            var at = (int)Position;
+            var frac = (float)(Position - at);
+            var next = at + 1 < length ? at + 1 : loop ? 0 : -1;
+            var l = Sample(samples, channels, at, next, 0, frac);
+            var r = channels > 1 ? Sample(samples, channels, at, next, 1, frac) : l;
+            output[2 * i] += l * (Left + ((left - Left) * t));
+            output[(2 * i) + 1] += r * (Right + ((right - Right) * t));
+            Advance((Pitch + ((pitch - Pitch) * t)) * rate, loop);
         }
 
         (Left, Right, Pitch) = (left, right, pitch);
+    }
+
+    private void Advance(double frames, bool loop)
+    {
+        Position += frames;
+        var length = Clip.FrameCount;
+        if (Position < length)
+        {
+            return;
+        }
+
+        if (loop)
+        {
+            Position %= length;
+        }
+        else
+        {
+            Finished = true;
+        }
     }
 
     private static float Sample(float[] samples, int channels, int at, int next, int channel, float frac)

@@ -13,19 +13,25 @@ public sealed class CarSoundClips
 
     private const int Rate = 22_050;
 
-    /// <summary>Makes the clip set (samples are generated on first play).</summary>
-    public CarSoundClips(string name)
+    /// <summary>
+    /// The one set every car plays (at its own pitch and mix). The clips are fixed data, made on first play
+    /// in about 30 ms all told: one set for all, not one per car, or every traffic car coming into earshot
+    /// would cost a frame 6-8 ms per engine layer.
+    /// </summary>
+    public static CarSoundClips Shared { get; } = new();
+
+    private CarSoundClips()
     {
         // Every layer is built on the crank's turn (50 Hz at 3,000 rpm) with the four-cylinder's firing at twice
         // that, so the note keeps one fundamental, rpm ÷ 60, however the layers cross-fade.
-        Low = AudioClip.Generate($"{name} engine low", 1.0, t => Engine(t, [0.8, 0.6, 0.2, 0.25], 0.04));
-        Mid = AudioClip.Generate($"{name} engine mid", 1.0, t => Engine(t, [0.45, 0.8, 0.35, 0.4, 0.1, 0.2], 0.07));
-        High = AudioClip.Generate($"{name} engine high", 1.0, t => Engine(t, [0.3, 0.5, 0.2, 0.45, 0.1, 0.3, 0.05, 0.25, 0, 0.12], 0.1) + 0.05f * (float)Math.Sin(2 * Math.PI * 800 * t));
-        Squeal = AudioClip.Generate($"{name} squeal", 1.0, Squealing);
-        Wind = AudioClip.Generate($"{name} wind", 2.0, t => Noise(t, 3) * 0.6f);
-        Crash = AudioClip.Generate($"{name} crash", 0.9, Crashing);
+        Low = AudioClip.Generate("engine low", 1.0, t => Engine(t, [0.8, 0.6, 0.2, 0.25], 0.04));
+        Mid = AudioClip.Generate("engine mid", 1.0, t => Engine(t, [0.45, 0.8, 0.35, 0.4, 0.1, 0.2], 0.07));
+        High = AudioClip.Generate("engine high", 1.0, t => Engine(t, [0.3, 0.5, 0.2, 0.45, 0.1, 0.3, 0.05, 0.25, 0, 0.12], 0.1) + 0.05f * (float)Math.Sin(2 * Math.PI * 800 * t));
+        Squeal = AudioClip.Generate("squeal", 1.0, Squealing);
+        Wind = AudioClip.Generate("wind", 2.0, t => Noise(t, 3) * 0.6f);
+        Crash = AudioClip.Generate("crash", 0.9, Crashing);
         // A millisecond's rise: a clunk, not a click.
-        Shift = AudioClip.Generate($"{name} shift", 0.12, t => (float)(Math.Min(1, t * 1000) * Math.Exp(-t * 40) * (Noise(t, 5) * 0.5 + Math.Sin(2 * Math.PI * 140 * t) * 0.5)));
+        Shift = AudioClip.Generate("shift", 0.12, t => (float)(Math.Min(1, t * 1000) * Math.Exp(-t * 40) * (Noise(t, 5) * 0.5 + Math.Sin(2 * Math.PI * 140 * t) * 0.5)));
     }
 
     /// <summary>Deep rumble, loudest at low engine speed.</summary>

@@ -82,11 +82,16 @@ public sealed class CarSoundClips
         return (float)(Math.Tanh((thud * 0.9 + crumple * 0.7 + rattle) * 1.4) * Math.Min(1, t * 1000) * 0.85);
     }
 
+    // Rubber chattering over the road: a few close partials that beat, a quick flutter and a hiss, rather than
+    // a whistle. Every rate is a whole number of cycles over the clip's second, so the loop has no seam.
     private static float Squealing(double t)
     {
-        var wobble = Math.Sin(2 * Math.PI * 6 * t) * 0.02;
-        var phase = 2 * Math.PI * 910 * t * (1 + wobble);
-        return (float)((Math.Sin(phase) * 0.6 + Math.Sin(2.01 * phase) * 0.2 + Noise(t, 2) * 0.15) * 0.7);
+        var wobble = 0.03 * Math.Sin(2 * Math.PI * 5 * t) + 0.015 * Math.Sin(2 * Math.PI * 9 * t);
+        var phase = 2 * Math.PI * 950 * t * (1 + wobble);
+        var tone = Math.Sin(phase) * 0.5 + Math.Sin(1.5 * phase + 0.3) * 0.25 + Math.Sin(2.02 * phase) * 0.15;
+        var flutter = 0.7 + 0.3 * Math.Sin(2 * Math.PI * 13 * t);
+        var hiss = Noise(t, 2) - Noise(t - 2.0 / Rate, 2);
+        return (float)((tone * flutter + hiss * 0.2) * 0.7);
     }
 
     // Hashed white noise smoothed over a few samples; repeatable for a given time and seed.

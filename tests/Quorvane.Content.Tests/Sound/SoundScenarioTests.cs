@@ -158,6 +158,26 @@ public sealed class SoundScenarioTests : IDisposable
         Assert.All(loudness, l => Assert.True(l.Db > -30, summary));
     }
 
+    [Fact]
+    public void The_pause_menus_sound_switch_silences_everything_until_it_is_switched_back_on()
+    {
+        OpenWorldStart.DriveTheParkedCar(host);
+        host.RunSeconds(1);
+        var loudness = new List<double> { capture.RmsDb(capture.Now - 0.5, capture.Now) };
+        for (var i = 0; i < 2; i++)
+        {
+            host.Press(Key.P);
+            var menu = MiniGameController.Instance!.PauseMenu;
+            Assert.True(PanelButtons.Button(menu, "Sound").Click());
+            Assert.True(PanelButtons.Button(menu, "Resume").Click());
+            OpenWorldStart.CloseTheNoInternetPanel();
+            host.RunSeconds(1);
+            loudness.Add(capture.RmsDb(capture.Now - 0.5, capture.Now));
+        }
+
+        Assert.True(loudness[0] > -30 && loudness[1] < -90 && loudness[2] > -30, string.Join(" dB, ", loudness.Select(l => l.ToString("F1"))));
+    }
+
     /// <summary>
     /// The last 0.3 s of sound is <paramref name="track"/>, played from where it started: it matches the clip
     /// itself and not the other tracks.

@@ -14,6 +14,7 @@ internal static class LaunchCommand
         var scene = new Option<string?>("--scene") { Description = "Start in the scene of this name (development)." };
         var frames = Positive(new Option<int?>("--frames") { Description = "Run this many frames, then quit." });
         var screenshot = new Option<string?>("--screenshot") { Description = "After the last frame save a PNG here and quit (with --frames; 300 frames if not given)." };
+        var audioCapture = new Option<string?>("--audio-capture") { Description = "Write the run's mixed sound (music and every sound as heard) to this 16-bit stereo WAV file when it ends, with or without an audio device." };
         var seed = new Option<int>("--seed") { Description = "Seed of the world's random source.", DefaultValueFactory = _ => 1 };
         var bench = new Option<bool>("--bench") { Description = "Print the frame-time median, p95 and draw calls after the run (600 frames if --frames is not given)." };
         var graphics = new Option<string?>("--graphics") { Description = "Graphics preset for this run: low, medium or high." };
@@ -50,7 +51,7 @@ internal static class LaunchCommand
 
         var root = new RootCommand("Quorvane, an open-world driving game.")
         {
-            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission, phone, slowMotion, nitro, level, pilot, ride, lamp, pedestrians, record, replay,
+            dataDir, fullscreen, width, height, scene, frames, screenshot, audioCapture, seed, bench, graphics, mission, phone, slowMotion, nitro, level, pilot, ride, lamp, pedestrians, record, replay,
         };
         root.Validators.Add(r =>
         {
@@ -85,6 +86,7 @@ internal static class LaunchCommand
                 Scene = result.GetValue(scene),
                 Frames = count,
                 Screenshot = shot,
+                AudioCapture = result.GetValue(audioCapture),
                 Seed = result.GetValue(seed),
                 Bench = wantBench,
                 Graphics = result.GetValue(graphics),

@@ -18,6 +18,9 @@ internal sealed record LaunchOptions
 
     public string? Screenshot { get; init; }
 
+    /// <summary>A WAV file the run's mixed sound is written to.</summary>
+    public string? AudioCapture { get; init; }
+
     public int Seed { get; init; } = 1;
 
     public bool Bench { get; init; }

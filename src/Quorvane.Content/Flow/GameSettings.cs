@@ -11,5 +11,11 @@ public sealed record GameSettings
     /// <summary>Erases the encrypted store at start; for test builds only.</summary>
     public bool DeleteAll { get; init; }
 
+    /// <summary>
+    /// Makes the music as the start-up scene is built instead of beside the first frames, so the music
+    /// starts on the same frame in every run (sound captures compare from run to run).
+    /// </summary>
+    public bool MusicBeforeFirstFrame { get; init; }
+
     public ServiceSettings Services { get; init; } = new();
 }

@@ -22,7 +22,7 @@ public static class StartupScene
     {
         StartupServices.Build(world, settings.Services);
         BuildProgressHolders(world, settings);
-        BuildMusic(world, media);
+        BuildMusic(world, media, settings.MusicBeforeFirstFrame);
         BuildPrivacyGate(world);
     }
 
@@ -45,7 +45,7 @@ public static class StartupScene
         }
     }
 
-    private static void BuildMusic(World world, MediaLibrary? media)
+    private static void BuildMusic(World world, MediaLibrary? media, bool waitForMusic)
     {
         var manager = world.Create(Game.Gameplay.ScenesController.MusicManagerName);
         var source = manager.AddComponent<AudioSource>();
@@ -62,10 +62,11 @@ public static class StartupScene
         {
             player.CheckPoint = media.Effect(SoundEffects.Checkpoint);
             player.bombBlast = media.Effect(SoundEffects.Blast);
+            manager.AddComponent<ButtonSound>().Click = media.Effect(SoundEffects.Button);
             // Making the loops takes seconds on a first run; the privacy panel must not wait for them.
             var warmup = manager.AddComponent<MusicWarmup>();
             warmup.Player = player;
-            warmup.Clips = Task.Run(() => media.Music);
+            warmup.Clips = waitForMusic ? Task.FromResult(media.Music) : Task.Run(() => media.Music);
             warmup.Names = [.. MediaLibrary.MusicNames];
         }
     }

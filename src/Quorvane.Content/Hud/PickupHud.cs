@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Content.Media;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
@@ -44,6 +45,8 @@ public static class PickupHud
         offers.FuelAddEffect = Sign(car, "FuelAddEffect", "+ FUEL", fuelColour);
         offers.CoinAddEffect = Sign(car, "CoinAddEffect", "+ CASH", cashColour);
         offers.NosAddEffect = Sign(car, "NosAddEffect", "+ NITRO", nitroColour);
+        offers.CashSound = SoundEffects.Generate(SoundEffects.Cash);
+        offers.PickupSound = SoundEffects.Generate(SoundEffects.Pickup);
         RefillPanel(world, offers);
         return offers;
     }

@@ -6,7 +6,8 @@ namespace Quorvane.Content.Media;
 /// <summary>Writes and reads clips as 16-bit PCM WAV files, the form generated sounds are cached in.</summary>
 public static class WavCodec
 {
-    private const int HeaderBytes = 44;
+    /// <summary>Bytes in front of the samples.</summary>
+    public const int HeaderBytes = 44;
 
     /// <summary>The clip's samples as a WAV file (clamped to -1..1, rounded to 16 bits).</summary>
     public static byte[] Encode(AudioClip clip)
@@ -15,18 +16,7 @@ public static class WavCodec
         var data = samples.Length * 2;
         var bytes = new byte[HeaderBytes + data];
         var span = bytes.AsSpan();
-        "RIFF"u8.CopyTo(span);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], HeaderBytes - 8 + data);
-        "WAVEfmt "u8.CopyTo(span[8..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)clip.Channels);
-        BinaryPrimitives.WriteInt32LittleEndian(span[24..], clip.SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], clip.SampleRate * clip.Channels * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(clip.Channels * 2));
-        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
-        "data"u8.CopyTo(span[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[40..], data);
+        WriteHeader(span, clip.Channels, clip.SampleRate, data);
         for (var i = 0; i < samples.Length; i++)
         {
             var v = (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
@@ -34,6 +24,23 @@ public static class WavCodec
         }
 
         return bytes;
+    }
+
+    /// <summary>The 44-byte header of a 16-bit PCM WAV file of <paramref name="dataBytes"/> bytes of samples.</summary>
+    public static void WriteHeader(Span<byte> span, int channels, int sampleRate, int dataBytes)
+    {
+        "RIFF"u8.CopyTo(span);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], HeaderBytes - 8 + dataBytes);
+        "WAVEfmt "u8.CopyTo(span[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], sampleRate * channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
+        "data"u8.CopyTo(span[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
     }
 
     /// <summary>A clip from a 16-bit PCM WAV file written by <see cref="Encode"/>; null when the bytes are not one.</summary>

@@ -122,6 +122,7 @@ internal sealed partial class DesktopHost
         GameInput.Define(world.Bindings);
         world.Bindings.Apply(settings.Controls.Bindings);
         world.Graphics.Level = preset.Level;
+        StartAudio(withDevice: false);
         BeginRun();
         world.Scenes.LoadNow(startScene);
         var frames = 0;
@@ -136,6 +137,7 @@ internal sealed partial class DesktopHost
         world.Log.Info($"Replayed headless in {clock.Elapsed.TotalSeconds:F2} s: {world.Clock.RealTime / clock.Elapsed.TotalSeconds:F0} times real time.");
         EndRun(frames);
         world.Quit();
+        StopAudio();
         return 0;
     }
 

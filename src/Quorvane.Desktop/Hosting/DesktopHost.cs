@@ -30,6 +30,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly World world;
     private readonly string startScene;
     private readonly string? screenshotPath;
+    private readonly string? audioCapturePath;
     private readonly FrameStats stats = new();
     private readonly FramePhases phases = new();
     private readonly PlatformServices platform;
@@ -40,7 +41,6 @@ internal sealed partial class DesktopHost : IDisposable
     private GraphicsPreset preset;
     private Renderer? renderer;
     private RaylibInput? input;
-    private RaylibAudio? audio;
     private bool windowOpen;
     private bool showOverlay;
     private int framesRun;
@@ -80,7 +80,7 @@ internal sealed partial class DesktopHost : IDisposable
         // A first run measures itself at the medium preset; scripted runs never pick, so they stay comparable.
         probe = options.Graphics == null && settings.Graphics == null && !options.Unattended && options.Record == null && replayed == null ? new PresetProbe() : null;
 
-        SceneCatalog.Register(world, folders.CachePath);
+        SceneCatalog.Register(world, folders.CachePath, musicBeforeFirstFrame: options.AudioCapture != null);
         startScene = options.Level is { } level ? Content.Dev.CareerRehearsal.Attach(world, level, options.Pilot) : replayed?.Header.Scene ?? options.Scene ?? DefaultScene;
         if (!world.Scenes.IsRegistered(startScene))
         {
@@ -88,6 +88,7 @@ internal sealed partial class DesktopHost : IDisposable
         }
 
         screenshotPath = options.Screenshot == null ? null : ScreenshotFile.Prepare(options.Screenshot);
+        audioCapturePath = options.AudioCapture == null ? null : AudioCaptureFile.Prepare(options.AudioCapture);
     }
 
     /// <summary>Runs until the window closes or the asked frames are done; returns the exit code.</summary>
@@ -97,7 +98,7 @@ internal sealed partial class DesktopHost : IDisposable
         using var quitSignals = new QuitSignals();
         OpenWindow();
         renderer = new Renderer(world, Path.Combine(AppContext.BaseDirectory, "Assets"), preset);
-        audio = new RaylibAudio(world, settings.MasterVolume);
+        StartAudio(withDevice: true);
         input = new RaylibInput(world, settings.Controls);
         GameInput.Define(world.Bindings);
         world.Bindings.Apply(settings.Controls.Bindings);
@@ -208,7 +209,6 @@ internal sealed partial class DesktopHost : IDisposable
         {
             // Nothing drawn or swapped, so the last picture stays up; window and input events still come in.
             Raylib.PollInputEvents();
-            audio!.Sync();
             return;
         }
 
@@ -235,7 +235,6 @@ internal sealed partial class DesktopHost : IDisposable
         Raylib.EndDrawing();
         drawSeconds = Stopwatch.GetElapsedTime(started, drawn).TotalSeconds;
         presentSeconds = Stopwatch.GetElapsedTime(drawn).TotalSeconds;
-        audio!.Sync();
     }
 
     private bool IsScreenshotFrame => screenshotPath != null && options.Frames > 0 && framesRun + 1 >= options.Frames;
@@ -294,8 +293,7 @@ internal sealed partial class DesktopHost : IDisposable
         world.Quit();
         RememberWindow();
         settings.Save(dataFolder, world.Log);
-        audio?.Dispose();
-        audio = null;
+        StopAudio();
         renderer?.Dispose();
         renderer = null;
         CloseWindow();
@@ -304,7 +302,7 @@ internal sealed partial class DesktopHost : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
-        audio?.Dispose();
+        StopAudio();
         renderer?.Dispose();
         CloseWindow();
         platform.Dispose();

@@ -10,10 +10,10 @@ namespace Quorvane.Desktop.Hosting;
 internal static class SceneCatalog
 {
     /// <summary>Registers every scene; generated media are cached under <paramref name="cacheFolder"/>.</summary>
-    public static void Register(World world, string cacheFolder)
+    public static void Register(World world, string cacheFolder, bool musicBeforeFirstFrame)
     {
         var media = MediaLibrary.InCache(cacheFolder);
-        GameScenes.Register(world, new GameSettings(), media);
+        GameScenes.Register(world, new GameSettings { MusicBeforeFirstFrame = musicBeforeFirstFrame }, media);
         DevSceneCatalog.Register(world, media);
     }
 }

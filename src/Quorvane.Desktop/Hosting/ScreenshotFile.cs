@@ -6,38 +6,7 @@ namespace Quorvane.Desktop.Hosting;
 internal static class ScreenshotFile
 {
     /// <summary>Returns the full path once it is known to be writable; otherwise explains why not.</summary>
-    public static string Prepare(string requested)
-    {
-        string path;
-        try
-        {
-            path = Path.GetFullPath(requested);
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            throw new StartupException($"the screenshot path '{requested}' is not a valid file name.");
-        }
-
-        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-        {
-            throw new StartupException($"the screenshot '{requested}' must be a .png file.");
-        }
-
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write))
-            {
-                // Opening for writing is the only honest test of a writable path.
-            }
-
-            return path;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new StartupException($"the screenshot cannot be written to '{path}': {e.Message}");
-        }
-    }
+    public static string Prepare(string requested) => OutputFile.Prepare(requested, "screenshot", ".png");
 
     /// <summary>Saves what has been drawn this frame (call before the frame is presented).</summary>
     public static void Save(string path)

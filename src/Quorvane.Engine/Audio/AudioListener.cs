@@ -2,7 +2,7 @@ namespace Quorvane.Engine.Audio;
 
 /// <summary>
 /// The ears of a world (<c>world.Listener</c>): the master volume, the music and effects volumes under it, and a pause that holds every
-/// source where it is. The host hears from the screen camera's position.
+/// source where it is. The mixer hears from the screen camera's position.
 /// </summary>
 public sealed class AudioListener
 {

@@ -6,7 +6,7 @@ namespace Quorvane.Engine.Audio;
 /// Plays a clip from its object's position. Playback time advances every frame by the real frame
 /// time × <see cref="Pitch"/> (sounds go on in slow motion and in the pause menu unless paused),
 /// holds while paused or while the listener is paused, wraps when looping and stops at the end
-/// otherwise. The host follows <see cref="Time"/>, and restarts its voice whenever <see cref="PlayCount"/> changes.
+/// otherwise. The world's <see cref="AudioMixer"/> plays it, and restarts its voice whenever <see cref="PlayCount"/> changes.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -59,7 +59,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Position in the clip, in seconds.</summary>
     public double Time { get; set; }
 
-    /// <summary>Rises by one on every <see cref="Play"/>, so the host restarts its voice.</summary>
+    /// <summary>Rises by one on every <see cref="Play"/>, so the mixer restarts its voice.</summary>
     public int PlayCount { get; private set; }
 
     /// <summary>Starts the clip from the beginning; without a clip nothing happens.</summary>
@@ -93,7 +93,7 @@ public sealed class AudioSource : Behaviour
 
     /// <summary>
     /// Plays <paramref name="clip"/> once over whatever this source plays, at <paramref name="volumeScale"/>
-    /// of its volume. The host takes these with <see cref="TakeOneShots"/>; at most 16 wait (oldest dropped).
+    /// of its volume. The mixer takes these with <see cref="TakeOneShots"/>; at most 16 wait (oldest dropped).
     /// </summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
@@ -106,7 +106,10 @@ public sealed class AudioSource : Behaviour
         World?.Listener.Started(clip);
     }
 
-    /// <summary>The one-shots asked for since the last call, oldest first (the host calls this once a frame).</summary>
+    /// <summary>True when one-shots wait to be taken.</summary>
+    internal bool HasOneShots => oneShots.Count > 0;
+
+    /// <summary>The one-shots asked for since the last call, oldest first (the mixer calls this once a frame).</summary>
     public List<(AudioClip Clip, float Volume)> TakeOneShots()
     {
         var taken = oneShots.ToList();
@@ -114,7 +117,7 @@ public sealed class AudioSource : Behaviour
         return taken;
     }
 
-    /// <summary>Volume the host plays at: source volume × listener volume × its music or effects volume, or 0 when muted or paused.</summary>
+    /// <summary>Volume the mixer plays at: source volume × listener volume × its music or effects volume, or 0 when muted or paused.</summary>
     public float EffectiveVolume
     {
         get
@@ -160,6 +163,13 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Heard from now on.</summary>
+    protected internal override void OnSwitchedOn() => SourcesOn.Of(World!).List.Add(this);
+
     /// <summary>A source switched off goes quiet and rewinds.</summary>
-    protected internal override void OnSwitchedOff() => Stop();
+    protected internal override void OnSwitchedOff()
+    {
+        Stop();
+        SourcesOn.Of(World!).List.Remove(this);
+    }
 }

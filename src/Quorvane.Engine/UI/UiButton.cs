@@ -89,6 +89,11 @@ public sealed class UiButton : UiWidget
         }
 
         Clicked.Invoke();
+        if (World is { } world)
+        {
+            UiClicks.Of(world).Raise(this);
+        }
+
         return true;
     }
 

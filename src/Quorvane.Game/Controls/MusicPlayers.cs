@@ -92,11 +92,17 @@ public sealed class MusicPlayers : Behaviour
         firstime = true;
     }
 
-    public void PlayCheckPointSOund()
+    public void PlayCheckPointSOund() => PlayEffect(CheckPoint);
+
+    /// <summary>
+    /// Plays <paramref name="clip"/> once on the checkpoint source, which lives as long as the player: for the
+    /// sounds of things that are gone by the end of the frame (a pick-up taken, a wreck, a scene left by a button).
+    /// </summary>
+    public void PlayEffect(AudioClip? clip)
     {
-        if (CheckPoint != null)
+        if (clip != null)
         {
-            CheckPointSounrce?.PlayOneShot(CheckPoint);
+            CheckPointSounrce?.PlayOneShot(clip);
         }
     }
 

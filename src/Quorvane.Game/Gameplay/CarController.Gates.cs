@@ -34,6 +34,7 @@ public sealed partial class CarController
         }
 
         missions.MoneyParticle.Play();
+        Coll_Controller.Instance?.PlayCashSound();
         coin.SetActive(false);
         missions.CoinCollect += MiniGameController.CoinValue;
         missions.CollectingCoins.Text = missions.CoinCollect.ToString(CultureInfo.InvariantCulture);

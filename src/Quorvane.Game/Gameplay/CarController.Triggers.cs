@@ -103,6 +103,7 @@ public sealed partial class CarController
         }
 
         missions.checkpointnum++;
+        Controls.MusicPlayers.Instance?.PlayCheckPointSOund();
         var all = LevelDetails.Instance?.checkPoint ?? [];
         var route = missions.mapline.GetComponent<MapLine>()!;
         if (missions.checkpointnum < all.Length)
@@ -130,6 +131,7 @@ public sealed partial class CarController
     {
         pickup.SetActive(false);
         PlayerInventory.Instance?.UpdateCash(BonusCash);
+        Coll_Controller.Instance?.PlayCashSound();
     }
 
     /// <summary>Inside a mission the car in the water loses it; in free roam the car is wasted and put back once.</summary>

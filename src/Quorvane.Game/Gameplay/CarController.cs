@@ -140,6 +140,10 @@ public sealed partial class CarController : Behaviour
         TrafficCar = traffic;
         SetWrecked(traffic, true);
         Missions?.ExplodeAt(traffic);
+        if (Controls.MusicPlayers.Instance is { } music)
+        {
+            music.PlayEffect(music.bombBlast);
+        }
         CallLater(() => DestroyTraficCar(traffic), WreckTime);
     }
 

@@ -46,6 +46,12 @@ public sealed partial class Coll_Controller : Behaviour
     public SceneObject NosBtn = null!;
     public SceneObject FuelAddEffect = null!;
     public SceneObject CoinAddEffect = null!;
+
+    /// <summary>Heard as a cash pickup is taken.</summary>
+    public Engine.Audio.AudioClip? CashSound;
+
+    /// <summary>Heard as a fuel or nitro pickup is taken.</summary>
+    public Engine.Audio.AudioClip? PickupSound;
     public SceneObject NosAddEffect = null!;
     public bool OnetimeFill;
 
@@ -110,11 +116,14 @@ public sealed partial class Coll_Controller : Behaviour
         }
     }
 
-    public void FuelPanel() => Offer(fuelBtn, Fuel2x, FuelTopUpLater);
+    public void FuelPanel() => Offer(fuelBtn, Fuel2x, FuelTopUpLater, PickupSound);
 
-    public void CoinPanel() => Offer(CoinBtn, cash2x, CoinSingle);
+    public void CoinPanel() => Offer(CoinBtn, cash2x, CoinSingle, CashSound);
 
-    public void NosPanel() => Offer(NosBtn, nos2x, NosTopUpLater);
+    /// <summary>The cash sound, for cash taken on the road elsewhere (career coins, bonuses).</summary>
+    public void PlayCashSound() => Controls.MusicPlayers.Instance?.PlayEffect(CashSound);
+
+    public void NosPanel() => Offer(NosBtn, nos2x, NosTopUpLater, PickupSound);
 
     public void Fuel2x()
     {
@@ -237,8 +246,9 @@ public sealed partial class Coll_Controller : Behaviour
     /// which pays that one's single. An offer whose button a later pickup of its kind took over still
     /// gets its timed payout, but leaves the button (and the taken flag) to the later offer.
     /// </summary>
-    private void Offer(SceneObject button, Action timedPayout, Action payoutOnly)
+    private void Offer(SceneObject button, Action timedPayout, Action payoutOnly, Engine.Audio.AudioClip? taken)
     {
+        Controls.MusicPlayers.Instance?.PlayEffect(taken);
         foreach (var shown in new[] { fuelBtn, CoinBtn, NosBtn })
         {
             shown.SetActive(false);

@@ -52,7 +52,7 @@ public static partial class CarBuilder
         var lamps = root.AddComponent<CarLights>();
         lamps.BrakeLamps = lights.Brake;
         lamps.ReverseLamps = lights.Reverse;
-        root.AddComponent<CarSound>().Clips = new CarSoundClips(spec.Name);
+        root.AddComponent<CarSound>().Clips = CarSoundClips.Shared;
         return root;
     }
 

@@ -1,5 +1,6 @@
 using Quorvane.Engine.Audio;
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Physics;
 
 namespace Quorvane.Packages.Vehicles;
 
@@ -10,18 +11,28 @@ namespace Quorvane.Packages.Vehicles;
 /// </summary>
 public sealed class CarSound : Behaviour
 {
+    /// <summary>Closing speed in m/s below which a touch makes no crash.</summary>
+    public const float CrashSpeed = 3f;
+
+    /// <summary>Engine speed below which the engine is taken as not turning.</summary>
+    private const float StillRpm = 200f;
+
     private AudioSource? low;
     private AudioSource? mid;
     private AudioSource? high;
     private AudioSource? squeal;
     private AudioSource? wind;
+    private AudioSource? hits;
     private float load;
 
     /// <summary>The clips to play (shared by every car of a template).</summary>
     public CarSoundClips? Clips { get; set; }
 
-    /// <summary>Overall volume 0..1 (default 0.8).</summary>
-    public float Volume { get; set; } = 0.8f;
+    /// <summary>Overall volume 0..1 of the running sounds (default 0.3: under the music, so pick-ups and checkpoints read over it).</summary>
+    public float Volume { get; set; } = 0.3f;
+
+    /// <summary>Volume 0..1 of the crash and gear-change one-shots (default 0.9).</summary>
+    public float HitVolume { get; set; } = 0.9f;
 
     /// <summary>The car heard (found on this object when unset).</summary>
     public VehicleController? Car { get; set; }
@@ -52,6 +63,9 @@ public sealed class CarSound : Behaviour
         high = Loop(Clips.High);
         squeal = Loop(Clips.Squeal);
         wind = Loop(Clips.Wind);
+        // One-shots take their source's volume: they get one of their own, not an engine layer's.
+        hits = Owner.CreateChild($"{Owner.Name} hits").AddComponent<AudioSource>();
+        hits.SpatialBlend = 1f;
         Car.Gearbox.Shifted += OnShifted;
     }
 
@@ -76,7 +90,8 @@ public sealed class CarSound : Behaviour
         var rpm = Car.EngineRpm;
         load += (Car.EngineLoad - load) * Math.Min(1f, dt * 8f);
         var pitch = Math.Clamp(rpm / CarSoundClips.BaseRpm, 0.05f, 3f);
-        var running = Car.EngineRunning ? 1f : 0f;
+        // A car standing on show (no engine speed at all) is silent, not a rumble far below hearing.
+        var running = Car.EngineRunning && rpm > StillRpm ? 1f : 0f;
 
         // Crossfade by engine speed; the throttle lifts the mid and high layers.
         var lowMix = 1f - Smooth(1200f, 3800f, rpm);
@@ -99,11 +114,22 @@ public sealed class CarSound : Behaviour
         Set(wind!, Smooth(40f, 220f, speed) * 0.5f, 0.7f + speed / 400f);
     }
 
+    /// <summary>A hit from the side or head-on (not the road or a landing) sounds louder the harder it is.</summary>
+    protected override void OnCollisionEnter(ContactInfo contact)
+    {
+        if (Clips == null || hits == null || MathF.Abs(contact.Normal.Y) > 0.6f || contact.RelativeSpeed < CrashSpeed)
+        {
+            return;
+        }
+
+        hits.PlayOneShot(Clips.Crash, HitVolume * Math.Clamp(contact.RelativeSpeed / 15f, 0.3f, 1f));
+    }
+
     private void OnShifted(int gear)
     {
         if (Clips != null && gear != 0)
         {
-            mid?.PlayOneShot(Clips.Shift, Volume * 0.6f);
+            hits?.PlayOneShot(Clips.Shift, HitVolume * 0.4f);
         }
     }
 

@@ -11,6 +11,8 @@ public sealed class BadLaunchTests
         { ["--graphics", "ultra"], "ultra" },
         { ["--frames", "3", "--screenshot", "/proc/forbidden/shot.png"], "screenshot cannot be written" },
         { ["--frames", "3", "--screenshot", "shot.jpg"], "must be a .png" },
+        { ["--frames", "3", "--audio-capture", "/proc/forbidden/run.wav"], "audio capture cannot be written" },
+        { ["--frames", "3", "--audio-capture", "run.mp3"], "must be a .wav" },
         { ["--level", "10"], "--level must be a career level" },
         { ["--pilot"], "--pilot needs --level" },
         { ["--pedestrians", "33"], "--pedestrians must be from 0 to 32" },
@@ -51,7 +53,7 @@ public sealed class BadLaunchTests
         var code = Program.Run(["--help"], output, new StringWriter());
 
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--data-dir", "--fullscreen", "--width", "--height", "--scene", "--frames", "--screenshot", "--seed", "--bench" })
+        foreach (var option in new[] { "--data-dir", "--fullscreen", "--width", "--height", "--scene", "--frames", "--screenshot", "--audio-capture", "--seed", "--bench" })
         {
             Assert.Contains(option, output.ToString());
         }

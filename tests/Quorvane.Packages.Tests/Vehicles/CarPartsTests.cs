@@ -83,17 +83,17 @@ public sealed class CarPartsTests
     {
         using var rig = new CarRig(type: BehaviourType.Drift);
         var sound = rig.CarObject.GetComponent<CarSound>()!;
-        var engine = rig.CarObject.Transform.FindChild(sound.Clips!.Mid.Name)!.Owner.GetComponent<Engine.Audio.AudioSource>()!;
+        var hits = rig.CarObject.Transform.FindChild($"{rig.CarObject.Name} hits")!.Owner.GetComponent<Engine.Audio.AudioSource>()!;
         rig.Host.RunFrames(1);
         var idlePitch = sound.EnginePitch;
         var idleMix = sound.EngineMix;
         Assert.Equal(0f, sound.SquealVolume, 3);
 
         rig.Car.GasInput = 1;
-        engine.TakeOneShots();
+        hits.TakeOneShots();
         rig.Until(() => rig.Car.CurrentGear == 2, 10);
         rig.Host.RunFrames(1);
-        Assert.Contains(engine.TakeOneShots(), shot => shot.Clip == sound.Clips.Shift);
+        Assert.Contains(hits.TakeOneShots(), shot => shot.Clip == sound.Clips!.Shift);
         rig.Seconds(1);
         Assert.True(sound.EnginePitch > idlePitch * 2f, $"pitch {sound.EnginePitch} vs {idlePitch} at idle");
         Assert.True(sound.EngineMix.High > idleMix.High && sound.EngineMix.Mid > idleMix.Mid);

@@ -56,6 +56,12 @@ public sealed class AudioMixer : IDisposable
 
     private void MixFrame()
     {
+        if (Mixed == null)
+        {
+            // No device and no capture: nobody would hear the block, so the frame does not pay for it.
+            return;
+        }
+
         owed += world.Clock.RealFrameTime * SampleRate;
         var frames = (int)owed;
         owed -= frames;

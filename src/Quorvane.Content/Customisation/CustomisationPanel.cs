@@ -4,7 +4,6 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Garage;
-using Quorvane.Game.Menu;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
 
@@ -26,9 +25,9 @@ public static class CustomisationPanel
     private static readonly Vector2 middle = new(0.5f, 0.5f);
     private static readonly Vector2 bottom = new(0.5f, 0f);
 
-    public static SceneObject Build(World world, UIManager manager, CarCustomization screen)
+    public static SceneObject Build(World world, CarGarage manager, CarCustomization screen, int sortOrder)
     {
-        var view = UiKit.Canvas(world, Name, sortOrder: 6);
+        var view = UiKit.Canvas(world, Name, sortOrder);
         UiKit.Button(view, "Customise Back", "BACK", new Vector2(0f, 1f), new Vector2(40, -40), new Vector2(240, 90), UiStyle.Red, 36f)
             .OnClick(manager.CloseCustomisation).AsCancel();
         Wallet(view);
@@ -52,7 +51,7 @@ public static class CustomisationPanel
         return view;
     }
 
-    private static SceneObject Strip(SceneObject view, UIManager manager, CarCustomization screen)
+    private static SceneObject Strip(SceneObject view, CarGarage manager, CarCustomization screen)
     {
         var scroll = UiKit.Rect(view, "Scroll", bottom, new Vector2(0, 30), new Vector2(1860, 420));
         var list = scroll.AddComponent<ListManager>();

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Quorvane.Content.Cars;
+using Quorvane.Content.Customisation;
 using Quorvane.Content.Garage;
 using Quorvane.Content.Hud;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
+using Quorvane.Engine.UI;
 using Quorvane.Game.Gameplay;
 using Quorvane.Game.Garage;
 using Quorvane.Game.Modes;
@@ -15,8 +17,8 @@ namespace Quorvane.Content.Gameplay;
 
 /// <summary>
 /// The in-gameplay garage: a display spot with its own camera high above the scene, where the browsed
-/// car stands, the garage widgets on the scene's garage canvas with Drive, and in the open world a
-/// Garage button on the driving HUD that opens it.
+/// car stands, the garage widgets on the scene's garage canvas with Drive and Customise (the menu's
+/// customise view, over the canvas), and in the open world a Garage button on the driving HUD that opens it.
 /// </summary>
 public static class GameplayGarageRig
 {
@@ -31,13 +33,19 @@ public static class GameplayGarageRig
         var spot = Spot(world, garage);
         garage.garageObj = spot;
         garage.GarageCamera = spot.Transform.FindChild("GarageCamera")!.Owner;
-        garage.Garage = garageCanvas;
+        // The widgets stand in a layer of their own, hidden while the customise view is open; the canvas stays up.
+        var widgets = UiKit.Fill(garageCanvas, "Garage Widgets");
+        garage.Garage = widgets;
         // The top bar first, so the name and buttons draw over it against the bright sky.
-        var top = UiKit.Rect(garageCanvas, "TopGaragebar", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920, 200));
+        var top = UiKit.Rect(widgets, "TopGaragebar", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920, 200));
         UiKit.Panel(top, UiStyle.Glass, 0f);
         UiKit.Text(top, "Heading", "GARAGE", new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(600, 50), 34f, bold: true).Colour = UiStyle.Muted;
         garage.TopGaragebar = top;
-        GarageWidgets.Build(garageCanvas, garage, media: null, garage.CloseGarage, garage.AdsonPlay, "DRIVE");
+        GarageWidgets.Build(widgets, garage, media: null, garage.CloseGarage, garage.AdsonPlay, "DRIVE", garage.OpenCustomisation);
+        var camera = garage.GarageCamera.GetComponent<Camera>()!;
+        var layout = ShowroomLayout.Default;
+        var order = garageCanvas.GetComponent<Canvas>()!.SortOrder + 1;
+        CustomisationScreen.Build(world, garage, new CustomiseStage(camera, garage.CarHolderPos, Pose(spot, layout.CarPose), Pose(spot, layout.PaintPose), Pose(spot, layout.WheelPose), order));
         // The tutorial teaches the controls on its own; the garage waits until it is done.
         if (GameModes.Current(world) is { IsOpenWorld: true, Kind.IsTutorial: false })
         {
@@ -47,6 +55,14 @@ public static class GameplayGarageRig
         }
 
         return garage;
+    }
+
+    private static Transform Pose(SceneObject spot, CameraPose pose)
+    {
+        var marker = spot.CreateChild(pose.Name);
+        marker.Transform.LocalPosition = pose.Position;
+        marker.Transform.LookAt(spot.Transform.Position + pose.LookAt);
+        return marker.Transform;
     }
 
     private static SceneObject Spot(World world, GamePlayGarage garage)

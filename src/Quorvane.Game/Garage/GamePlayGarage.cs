@@ -15,7 +15,9 @@ namespace Quorvane.Game.Garage;
 /// <summary>
 /// The garage opened from a gameplay scene to swap the car without leaving it: it always opens on
 /// car 0, and its play puts the chosen owned car where the driven one stands, heading the same way,
-/// with the mission going on. "SelectedCar" only ever takes the car actually driven.
+/// with the mission going on. "SelectedCar" only ever takes the car actually driven. Its customise view
+/// works on the car shown; closing it puts the saved look on every copy of that car in the scene, the
+/// driven one included.
 /// </summary>
 public sealed class GamePlayGarage : CarGarage
 {
@@ -25,7 +27,6 @@ public sealed class GamePlayGarage : CarGarage
     public SceneObject? Garage;
     public SceneObject? characterSelectionPanel;
     public SceneObject? characterobj;
-    public float CameraLerpingSpeed = 0.5f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public static GamePlayGarage? instance
@@ -33,6 +34,9 @@ public sealed class GamePlayGarage : CarGarage
         get => Ambient.Instance<GamePlayGarage>();
         private set => Ambient.SetInstance(value);
     }
+
+    /// <summary>The driven car, held still while the customise view is open, with what it was before.</summary>
+    private (VehicleController Car, RigidBody Body, bool Kinematic, bool CanControl)? held;
 
     private static MiniGameController Controller => MiniGameController.Instance!;
 
@@ -142,6 +146,37 @@ public sealed class GamePlayGarage : CarGarage
 
     /// <summary>Adds <paramref name="value"/> to the cash and shows the total.</summary>
     public void UpdateCash(int value) => CurrentCashText.Text = Cash(Inventory.UpdateCash(value));
+
+    protected override void ShowGarageView(bool shown) => Garage?.SetActive(shown);
+
+    /// <summary>Nothing drives while the player customises: the driven car stands still and takes no input.</summary>
+    protected override void CustomisationOpened()
+    {
+        if (PlayerVehicles.Of(World!).Active is { } car && car.Owner.GetComponent<RigidBody>() is { } body)
+        {
+            held = (car, body, body.Kinematic, car.CanControl);
+            body.Kinematic = true;
+            car.CanControl = false;
+        }
+    }
+
+    /// <summary>Every copy of the customised car in the scene takes its saved look, and the HUD its paint, before driving goes on.</summary>
+    protected override void CustomisationClosed()
+    {
+        var number = CurrentSelectedCar?.GetComponent<CarParts>()?.CarNumber;
+        foreach (var copy in World!.FindAll<CarParts>(includeInactive: true).Where(p => p.CarNumber == number && p.Owner != CurrentSelectedCar))
+        {
+            copy.LoadSave();
+        }
+
+        HUDColorApplier.Instance?.ApplyColor(Inventory.CurrentHUDColor);
+        if (held is { } h)
+        {
+            h.Body.Kinematic = h.Kinematic;
+            h.Car.CanControl = h.CanControl;
+            held = null;
+        }
+    }
 
     /// <summary>Makes <paramref name="car"/> the player's vehicle, followed by the car camera, ready to drive.</summary>
     private void Drive(SceneObject car, bool held)

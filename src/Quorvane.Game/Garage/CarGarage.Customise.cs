@@ -1,18 +1,19 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
-using Quorvane.Game.Garage;
 using Quorvane.Game.Garage.Customisation;
 using Quorvane.Game.State;
 
-namespace Quorvane.Game.Menu;
+namespace Quorvane.Game.Garage;
 
 /// <summary>
-/// The garage's customise view and the cash side of its strip: a locked wheel model or neon kit
-/// pressed shows its price and a buy button. Neon kit i of the shop is neon entry i + 1 (entry 0 is
-/// the kit switched off).
+/// The customise view both garages open on the car they show, and the cash side of its strip: a locked
+/// wheel model or neon kit pressed shows its price and a buy button. Neon kit i of the shop is neon
+/// entry i + 1 (entry 0 is the kit switched off).
 /// </summary>
-public sealed partial class UIManager
+[SuppressMessage("Style", "IDE1006", Justification = "Names fixed by the game")]
+public abstract partial class CarGarage
 {
     public SceneObject CustomisationView = null!;
     public int[] wheelprice = [];
@@ -29,9 +30,15 @@ public sealed partial class UIManager
     /// <summary>From the garage into the customise view, on the car shown.</summary>
     public void OpenCustomisation()
     {
-        GarageView.SetActive(false);
+        ShowGarageView(false);
         CustomisationView.SetActive(true);
-        CarCustomization.instance?.PlayerCars = CurrentSelectedCar;
+        if (CarCustomization.instance is { } screen)
+        {
+            screen.PlayerCars = CurrentSelectedCar;
+            screen.Garage = this;
+        }
+
+        CustomisationOpened();
     }
 
     /// <summary>Back to the garage; an open category closes first (dropping its preview), a tuning view only by its confirm.</summary>
@@ -45,7 +52,8 @@ public sealed partial class UIManager
         CarCustomization.instance?.BackBtn();
         HideCashOffers();
         CustomisationView.SetActive(false);
-        GarageView.SetActive(true);
+        ShowGarageView(true);
+        CustomisationClosed();
     }
 
     public void TireLockbuttonClick(int num)
@@ -143,6 +151,19 @@ public sealed partial class UIManager
             list.RefreshEntry(index);
             list.UnlockWithVideo(index, true);
         }
+    }
+
+    /// <summary>Shows or hides the garage's own view, which the customise view stands in for while open.</summary>
+    protected abstract void ShowGarageView(bool shown);
+
+    /// <summary>The customise view has just opened on <see cref="CurrentSelectedCar"/>.</summary>
+    protected virtual void CustomisationOpened()
+    {
+    }
+
+    /// <summary>The customise view has just closed; what was confirmed is stored.</summary>
+    protected virtual void CustomisationClosed()
+    {
     }
 
     private static int Price(int[] prices, int i) => i >= 0 && i < prices.Length ? prices[i] : 0;

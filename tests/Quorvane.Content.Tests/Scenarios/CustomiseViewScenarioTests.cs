@@ -43,15 +43,7 @@ public sealed class CustomiseViewScenarioTests : IDisposable
         session.Host.RunFrames(1);
     }
 
-    /// <summary>Presses the strip's button of entry <paramref name="entry"/>, scrolling to it first.</summary>
-    private void Press(int entry)
-    {
-        var scroll = List.Mask.Owner.GetComponent<UiScrollView>()!;
-        scroll.NormalisedPosition = new Vector2(List.Num > List.numVisible ? (float)entry / (List.Num - 1) : 0f, 0f);
-        var item = List.listItems.Single(i => i.Owner.ActiveSelf && i.Owner.Name == entry.ToString());
-        Assert.True(item.btn.Click());
-        session.Host.RunFrames(1);
-    }
+    private void Press(int entry) => CustomiseStrip.Press(session.Host, entry);
 
     private static string Wheel(CarParts c) => c.FL.GetChild(0).Owner.Name;
 

@@ -28,7 +28,8 @@ public static class CustomisationPanel
     public static SceneObject Build(World world, CarGarage manager, CarCustomization screen, int sortOrder)
     {
         var view = UiKit.Canvas(world, Name, sortOrder);
-        UiKit.Button(view, "Customise Back", "BACK", new Vector2(0f, 1f), new Vector2(40, -40), new Vector2(240, 90), UiStyle.Red, 36f)
+        // Back and the wallet sit below the strip the top banners take, as in the garage.
+        UiKit.Button(view, "Customise Back", "BACK", new Vector2(0f, 1f), new Vector2(40, -130), new Vector2(240, 90), UiStyle.Red, 36f)
             .OnClick(manager.CloseCustomisation).AsCancel();
         Wallet(view);
         var bar = UiKit.Rect(view, "ButtonsParent", bottom, new Vector2(0, 40), new Vector2(1860, 120));
@@ -131,7 +132,7 @@ public static class CustomisationPanel
 
     private static void Wallet(SceneObject view)
     {
-        var wallet = UiKit.Rect(view, "Customise Wallet", Vector2.One, new Vector2(-40, -40), new Vector2(380, 90));
+        var wallet = UiKit.Rect(view, "Customise Wallet", Vector2.One, new Vector2(-40, -130), new Vector2(380, 90));
         UiKit.Panel(wallet, UiStyle.Glass, 22f);
         var cash = UiKit.Text(wallet, "Cash", "0", middle, Vector2.Zero, new Vector2(340, 70), 44f, bold: true);
         cash.Colour = new Colour(1f, 0.85f, 0.3f, 1f);

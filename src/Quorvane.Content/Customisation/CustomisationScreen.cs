@@ -16,6 +16,9 @@ public static class CustomisationScreen
     /// <summary>How far above the garage's camera an open category's camera stands, so it is the one that draws.</summary>
     public const int CameraPriorityAbove = 10;
 
+    /// <summary>Metres the paint view's camera stands to the right of the whole-car pose.</summary>
+    public const float PickerShift = 2.4f;
+
     /// <summary>Builds the screen and gives <paramref name="garage"/> its customise view on <paramref name="stage"/>.</summary>
     public static CarCustomization Build(World world, CarGarage garage, CustomiseStage stage)
     {
@@ -56,8 +59,16 @@ public static class CustomisationScreen
         rest.Transform.LocalRotation = camera.LocalRotation;
         manager.CameraOriginalObject = rest.Transform;
         manager.CarSettingsCameraPos = StancePose(world, stage);
-        manager.ColorPickerCameraPos = stage.CarPose;
+        manager.ColorPickerCameraPos = PickerPose(world, stage);
         manager.RimsSettingsCameraPos = stage.WheelPose;
+    }
+
+    /// <summary>The car pose moved sideways, so the car stands clear of the picker panel on the right.</summary>
+    private static Transform PickerPose(World world, CustomiseStage stage)
+    {
+        var pose = world.Create("ColorPickerCameraPos", stage.CarPose.Position + stage.CarPose.Right * PickerShift).Transform;
+        pose.Rotation = stage.CarPose.Rotation;
+        return pose;
     }
 
     /// <summary>The car pose brought down near the floor, so the stance shows against the spot.</summary>

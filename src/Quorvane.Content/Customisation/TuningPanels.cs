@@ -60,7 +60,8 @@ public static class TuningPanels
 
     private static SceneObject Picker(SceneObject view, CarGarage manager)
     {
-        var panel = UiKit.Rect(view, "ColorPicker", new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(620, 820));
+        // Below the wallet.
+        var panel = UiKit.Rect(view, "ColorPicker", new Vector2(1f, 0.5f), new Vector2(-40, -100), new Vector2(620, 820));
         UiKit.Panel(panel, UiStyle.Glass, 26f);
         UiKit.Text(panel, "Title", "PAINT", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(560, 70), 44f, bold: true);
 

@@ -72,7 +72,8 @@ public static class GameplayGarageRig
         floor.Transform.LocalPosition = new Vector3(0f, -0.09f, 0f);
         MeshRenderer.AddTo(floor, Mesh.Cylinder(3.6f, 0.18f, 48), new Material("Garage platform") { BaseColour = new Colour(0.28f, 0.3f, 0.34f), EmissionColour = new Colour(0.05f, 0.05f, 0.06f) });
         var holder = spot.CreateChild("CarHolderPos");
-        holder.Transform.LocalRotation = Angles.FromEuler(0f, 200f, 0f);
+        // Turned as the showroom turns its car, so the customise poses frame the same parts.
+        holder.Transform.LocalRotation = Angles.FromEuler(0f, ShowroomLayout.Default.CarHeading, 0f);
         garage.CarHolderPos = holder.Transform;
         garage.Carparents = holder.CreateChild("Carparents").Transform;
         garage.Dust = GarageWidgets.Dust(spot);

@@ -38,7 +38,6 @@ public abstract partial class CarGarage
             screen.Garage = this;
         }
 
-        CustomisationOpened();
     }
 
     /// <summary>Back to the garage; an open category closes first (dropping its preview), a tuning view only by its confirm.</summary>
@@ -155,11 +154,6 @@ public abstract partial class CarGarage
 
     /// <summary>Shows or hides the garage's own view, which the customise view stands in for while open.</summary>
     protected abstract void ShowGarageView(bool shown);
-
-    /// <summary>The customise view has just opened on <see cref="CurrentSelectedCar"/>.</summary>
-    protected virtual void CustomisationOpened()
-    {
-    }
 
     /// <summary>The customise view has just closed; what was confirmed is stored.</summary>
     protected virtual void CustomisationClosed()

@@ -35,7 +35,7 @@ public sealed class GamePlayGarage : CarGarage
         private set => Ambient.SetInstance(value);
     }
 
-    /// <summary>The driven car, held still while the customise view is open, with what it was before.</summary>
+    /// <summary>The driven car, held still while the garage is open, with what it was before.</summary>
     private (VehicleController Car, RigidBody Body, bool Kinematic, bool CanControl)? held;
 
     private static MiniGameController Controller => MiniGameController.Instance!;
@@ -74,6 +74,7 @@ public sealed class GamePlayGarage : CarGarage
         characterobj?.SetActive(!cars);
         if (cars)
         {
+            Hold();
             Init();
             CurrentCashText.Text = Cash(Inventory.GetCash());
         }
@@ -94,7 +95,7 @@ public sealed class GamePlayGarage : CarGarage
         var previous = cars[Math.Clamp(Controller.CurrentCarIndex, 0, cars.Length - 1)];
         var (at, heading) = (previous.Transform.Position, previous.Transform.Rotation);
         // A car held at a mission start stays held: the mission hands it over as it would have the other.
-        var held = previous.GetComponent<RigidBody>()?.Kinematic ?? false;
+        var atStart = held?.Kinematic ?? previous.GetComponent<RigidBody>()?.Kinematic ?? false;
         foreach (var car in cars)
         {
             car.SetActive(false);
@@ -107,7 +108,7 @@ public sealed class GamePlayGarage : CarGarage
         Controller.CurrentActivePlayer = next;
         Controller.currentDemoCar = i < Controller.DummyCars.Length ? Controller.DummyCars[i].Transform : null;
         next.SetActive(true);
-        Drive(next, held);
+        Drive(next, atStart);
         CloseGarage();
         CallLater(LoadingFalseDelay, 3f);
         Controller.minimapCam.Transform.SetParent(next.Transform, false);
@@ -118,6 +119,7 @@ public sealed class GamePlayGarage : CarGarage
     /// <summary>Back to driving; the car driven stays the selected one, never a car only browsed to.</summary>
     public void CloseGarage()
     {
+        Release();
         Scene.GarageSelection.SetActive(false);
         foreach (var part in new[] { GarageCamera, garageObj, TopGaragebar, Garage, characterSelectionPanel, characterobj })
         {
@@ -149,17 +151,6 @@ public sealed class GamePlayGarage : CarGarage
 
     protected override void ShowGarageView(bool shown) => Garage?.SetActive(shown);
 
-    /// <summary>Nothing drives while the player customises: the driven car stands still and takes no input.</summary>
-    protected override void CustomisationOpened()
-    {
-        if (PlayerVehicles.Of(World!).Active is { } car && car.Owner.GetComponent<RigidBody>() is { } body)
-        {
-            held = (car, body, body.Kinematic, car.CanControl);
-            body.Kinematic = true;
-            car.CanControl = false;
-        }
-    }
-
     /// <summary>Every copy of the customised car in the scene takes its saved look, and the HUD its paint, before driving goes on.</summary>
     protected override void CustomisationClosed()
     {
@@ -170,6 +161,21 @@ public sealed class GamePlayGarage : CarGarage
         }
 
         HUDColorApplier.Instance?.ApplyColor(Inventory.CurrentHUDColor);
+    }
+
+    /// <summary>Nothing drives while the player is in the garage: the driven car stands still, out of every zone, and takes no input.</summary>
+    private void Hold()
+    {
+        if (held == null && PlayerVehicles.Of(World!).Active is { } car && car.Owner.GetComponent<RigidBody>() is { } body)
+        {
+            held = (car, body, body.Kinematic, car.CanControl);
+            body.Kinematic = true;
+            car.CanControl = false;
+        }
+    }
+
+    private void Release()
+    {
         if (held is { } h)
         {
             h.Body.Kinematic = h.Kinematic;

@@ -62,12 +62,12 @@ public sealed class GameplayCustomiseScenarioTests : IDisposable
             Click(GarageCanvas, "Right");
         }
 
+        // Nothing drives while the garage is open: the car stands held and takes no input.
+        Assert.True(body.Kinematic);
+        Assert.False(driven.CanControl);
         Click(GarageCanvas, "Customize_Btn");
         Assert.True(View.ActiveSelf);
         Assert.False(Garage.Garage!.ActiveSelf);
-        // Nothing drives meanwhile: the car stands held and takes no input.
-        Assert.True(body.Kinematic);
-        Assert.False(driven.CanControl);
 
         var price = Garage.wheelprice[4];
         World.Secure.SetInt(StoredKeys.Cash, price);

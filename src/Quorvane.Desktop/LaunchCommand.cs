@@ -35,13 +35,14 @@ internal static class LaunchCommand
         });
         var ride = new Option<string?>("--ride") { Description = "In the city, ride a bike, fly the helicopter, play fetch or swap characters (development)." };
         ride.AcceptOnlyFromAmong(Enum.GetNames<Content.Dev.RideShow>());
+        var scrollStrip = new Option<bool>("--scroll-strip") { Description = "In the menu, open the customise view on a strip of 200 entries and scroll it end to end again and again, for --bench (development)." };
         var record = new Option<string?>("--record") { Description = "Write the run to this file when it ends, to play again with --replay." };
         var replay = new Option<string?>("--replay") { Description = "Play a recorded run again (without a window with --frames and no --screenshot); prints the final state hash." };
         var pilot = new Option<bool>("--pilot") { Description = "With --level: the play-testing pilot drives the level and logs its goals and result." };
 
         var root = new RootCommand("Quorvane, an open-world driving game.")
         {
-            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission, phone, slowMotion, nitro, level, pilot, ride, record, replay,
+            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission, phone, slowMotion, nitro, level, pilot, ride, scrollStrip, record, replay,
         };
         root.Validators.Add(r =>
         {
@@ -50,10 +51,10 @@ internal static class LaunchCommand
                 r.AddError("--pilot needs --level.");
             }
 
-            var rehearsal = r.GetValue(level) != null || r.GetValue(mission) != null || r.GetValue(phone) != null || r.GetValue(slowMotion) != null || r.GetValue(ride) != null || r.GetValue(nitro) != null;
+            var rehearsal = r.GetValue(level) != null || r.GetValue(mission) != null || r.GetValue(phone) != null || r.GetValue(slowMotion) != null || r.GetValue(ride) != null || r.GetValue(nitro) != null || r.GetValue(scrollStrip);
             if ((r.GetValue(record) != null || r.GetValue(replay) != null) && rehearsal)
             {
-                r.AddError("--record and --replay play the game as a player does: they do not combine with --level, --mission, --phone, --slowmo, --ride or --nitro.");
+                r.AddError("--record and --replay play the game as a player does: they do not combine with --level, --mission, --phone, --slowmo, --ride, --nitro or --scroll-strip.");
             }
 
             if (r.GetValue(record) != null && r.GetValue(replay) != null)
@@ -85,6 +86,7 @@ internal static class LaunchCommand
                 Level = result.GetValue(level),
                 Pilot = result.GetValue(pilot),
                 Ride = result.GetValue(ride) is { } show ? Enum.Parse<Content.Dev.RideShow>(show) : null,
+                ScrollStrip = result.GetValue(scrollStrip),
                 Record = result.GetValue(record),
                 Replay = result.GetValue(replay),
             });

@@ -42,6 +42,9 @@ internal sealed record LaunchOptions
     /// <summary>With <see cref="Level"/>: the play-testing pilot drives the level's car.</summary>
     public bool Pilot { get; init; }
 
+    /// <summary>In the menu, the customise view's strip scrolled end to end again and again (development).</summary>
+    public bool ScrollStrip { get; init; }
+
     /// <summary>A ride or companion scene the city plays at once (development).</summary>
     public Content.Dev.RideShow? Ride { get; init; }
     /// <summary>A file to write the run to (header, then input per frame) when it ends.</summary>

@@ -78,6 +78,11 @@ public abstract partial class CarGarage
     {
         World!.Log.Info("Slider Value Change: " + _slider.Value);
         StoredTuning.SetSuspension(CurrentCarWheels, _slider.Value);
+        if (CurrentSelectedCar != null)
+        {
+            ShowroomCar.Settle(CurrentSelectedCar);
+        }
+
         CurrentSuspensionValue = _slider.Value;
     }
 

@@ -178,6 +178,11 @@ public sealed class CustomiseViewScenarioTests : IDisposable
         Assert.False(Garage.BaseUI.ActiveSelf);
         Garage.SuspensionSlider.Value = 5f;
         Assert.Equal(Garage.SuspensionMaxValue, Garage.SuspensionSlider.Value);
+        // The car on show stands on its tyres at rest: a shorter suspension shows as a lower car.
+        var high = car.Owner.Transform.Position.Y;
+        Garage.SuspensionSlider.Value = Garage.SuspensionMinValue;
+        Assert.Equal((Garage.SuspensionMaxValue - Garage.SuspensionMinValue) / 2f, high - car.Owner.Transform.Position.Y, 3);
+        Assert.All(car.Car.Wheels, w => Assert.Equal(Garage.CarHolderPos.Position.Y, w.Visual!.Transform.Position.Y - w.Radius, 3));
         Garage.SuspensionSlider.Value = 0.22f;
         Garage.CamberSlider.Value = 8f;
         Assert.All(car.Car.Wheels, w => Assert.Equal((0.22f, 8f), (w.SuspensionDistance, w.Camber)));

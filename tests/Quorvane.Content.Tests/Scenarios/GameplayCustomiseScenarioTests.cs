@@ -107,6 +107,8 @@ public sealed class GameplayCustomiseScenarioTests : IDisposable
         Assert.All(HUDColorApplier.Instance!.HUDElements, e => Assert.Equal(paint, e.Colour));
         Assert.False(body.Kinematic);
         Assert.True(driven.CanControl);
+        session.Host.RunSeconds(0.3);
+        Assert.Equal("0", MiniGameController.Instance!.GameplayCash.Text);
 
         AssertTuned(Drive(), wheel, paint);
     }

@@ -83,6 +83,8 @@ public abstract partial class CarGarage
             ShowroomCar.Settle(CurrentSelectedCar);
         }
 
+        ShownParts?.GroundNeon();
+
         CurrentSuspensionValue = _slider.Value;
     }
 

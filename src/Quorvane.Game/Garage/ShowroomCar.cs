@@ -42,7 +42,7 @@ public static class ShowroomCar
         }
 
         // The wheels hang from the body: the lowest tyre's bottom, in the car's space, is where the spot's floor goes.
-        var lowest = wheels.Min(w => w.Transform.LocalPosition.Y - (w.SuspensionDistance * 0.5f) - w.Radius);
+        var lowest = wheels.Min(w => w.RestBottom);
         car.Transform.LocalPosition = car.Transform.LocalPosition with { Y = -lowest };
     }
 }

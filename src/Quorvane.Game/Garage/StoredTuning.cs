@@ -52,6 +52,7 @@ public static class StoredTuning
             SetCamber(wheels, inventory.GetCarSettings(CarSettings.Camber, name));
         }
 
+        car.GroundNeon();
         if (!car.Car.Enabled)
         {
             ShowroomCar.Settle(car.Owner);

@@ -194,6 +194,10 @@ public sealed class CustomiseViewScenarioTests : IDisposable
         Assert.All(car.Car.Wheels, w => Assert.Equal((0.22f, 8f), (w.SuspensionDistance, w.Camber)));
         var driven = OpenWorldStart.DriveTheParkedCar(session.Host);
         Assert.All(driven.Wheels, w => Assert.Equal((0.22f, 8f), (w.SuspensionDistance, w.Camber)));
+        // The longer suspension lifts the car, not its neon's pool of light off the road (once the car has settled).
+        session.Host.RunSeconds(3);
+        var pool = driven.Owner.GetComponent<CarParts>()!.NeonPool.Position.Y - driven.Wheels.Min(w => w.ContactPoint.Y);
+        Assert.InRange(pool, 0f, 0.04f);
     }
 
     [Fact]

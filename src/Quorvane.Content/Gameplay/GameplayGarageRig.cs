@@ -25,6 +25,9 @@ public static class GameplayGarageRig
     /// <summary>Far above every scene's geometry, so the spot is seen against the sky alone.</summary>
     public static readonly Vector3 SpotPosition = new(0f, 600f, 0f);
 
+    /// <summary>Low beside the car's front wheel on the camera's side: the showroom's own pose counts on its turntable turning the car.</summary>
+    public static readonly CameraPose WheelPose = new("Wheel Camera", new Vector3(-3.6f, 0.8f, -2.2f), new Vector3(-1.3f, 0.35f, -0.6f));
+
     public static GamePlayGarage Build(World world, ScenesController scene, MiniGameController controller, DrivingHud hud, SceneObject garageCanvas)
     {
         var garage = world.Create("GamePlayGarage").AddComponent<GamePlayGarage>();
@@ -45,7 +48,7 @@ public static class GameplayGarageRig
         var camera = garage.GarageCamera.GetComponent<Camera>()!;
         var layout = ShowroomLayout.Default;
         var order = garageCanvas.GetComponent<Canvas>()!.SortOrder + 1;
-        CustomisationScreen.Build(world, garage, new CustomiseStage(camera, garage.CarHolderPos, Pose(spot, layout.CarPose), Pose(spot, layout.PaintPose), Pose(spot, layout.WheelPose), order));
+        CustomisationScreen.Build(world, garage, new CustomiseStage(camera, garage.CarHolderPos, Pose(spot, layout.CarPose), Pose(spot, layout.PaintPose), Pose(spot, WheelPose), order));
         // The tutorial teaches the controls on its own; the garage waits until it is done.
         if (GameModes.Current(world) is { IsOpenWorld: true, Kind.IsTutorial: false })
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Content.Garage;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
@@ -48,6 +49,8 @@ public static class CustomisationPanel
         screen.ButtonsParent = bar;
         manager.BaseUI = bar;
         screen.Scroll = Strip(view, manager, screen);
+        manager.CustomiseCashPopup = GarageWidgets.Popup(view, "CustomiseCashPopup", "Not enough cash", UiStyle.Red, out var shortOfCash);
+        shortOfCash.Text = "Earn more in the city, or unlock it with ads.";
         view.SetActive(false);
         return view;
     }

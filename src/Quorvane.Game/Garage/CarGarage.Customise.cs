@@ -16,6 +16,9 @@ namespace Quorvane.Game.Garage;
 public abstract partial class CarGarage
 {
     public SceneObject CustomisationView = null!;
+
+    /// <summary>The short-of-cash popup over the customise view: the garage's own goes with the garage's view, hidden meanwhile.</summary>
+    public SceneObject CustomiseCashPopup = null!;
     public int[] wheelprice = [];
     public int[] neonPrice = [];
     public UiText buyWheelPrice = null!;
@@ -37,7 +40,6 @@ public abstract partial class CarGarage
             screen.PlayerCars = CurrentSelectedCar;
             screen.Garage = this;
         }
-
     }
 
     /// <summary>Back to the garage; an open category closes first (dropping its preview), a tuning view only by its confirm.</summary>
@@ -50,6 +52,7 @@ public abstract partial class CarGarage
 
         CarCustomization.instance?.BackBtn();
         HideCashOffers();
+        CustomiseCashPopup.SetActive(false);
         CustomisationView.SetActive(false);
         ShowGarageView(true);
         CustomisationClosed();
@@ -125,7 +128,7 @@ public abstract partial class CarGarage
         var cash = World!.Secure.GetInt(StoredKeys.Cash);
         if (cash < price)
         {
-            NotEnoughCashPopup.SetActive(true);
+            CustomiseCashPopup.SetActive(true);
             World.Log.Info("you dont have cash");
             return false;
         }

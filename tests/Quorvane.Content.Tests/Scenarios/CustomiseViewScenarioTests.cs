@@ -139,7 +139,7 @@ public sealed class CustomiseViewScenarioTests : IDisposable
         World.Secure.SetInt(StoredKeys.Cash, Garage.wheelprice[5] - 1);
         Press(5);
         Click("purchasewithcoinbuttton");
-        Assert.True(Garage.NotEnoughCashPopup.ActiveSelf);
+        Assert.True(Garage.CustomiseCashPopup.ActiveInHierarchy);
         Assert.Equal(Garage.wheelprice[5] - 1, World.Secure.GetInt(StoredKeys.Cash));
         Assert.Equal(0, World.Secure.GetInt(StoredKeys.WheelUnlockedPrefix + "5"));
 

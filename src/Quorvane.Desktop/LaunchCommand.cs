@@ -45,13 +45,14 @@ internal static class LaunchCommand
                 r.AddError($"--pedestrians must be from 0 to {Content.Gameplay.PedestrianRig.PoolSize}.");
             }
         });
+        var scrollStrip = new Option<bool>("--scroll-strip") { Description = "In the menu, open the customise view on a strip of 200 entries and scroll it end to end again and again, for --bench (development)." };
         var record = new Option<string?>("--record") { Description = "Write the run to this file when it ends, to play again with --replay." };
         var replay = new Option<string?>("--replay") { Description = "Play a recorded run again (without a window with --frames and no --screenshot); prints the final state hash." };
         var pilot = new Option<bool>("--pilot") { Description = "With --level: the play-testing pilot drives the level and logs its goals and result." };
 
         var root = new RootCommand("Quorvane, an open-world driving game.")
         {
-            dataDir, fullscreen, width, height, scene, frames, screenshot, audioCapture, seed, bench, graphics, mission, phone, slowMotion, nitro, level, pilot, ride, lamp, pedestrians, record, replay,
+            dataDir, fullscreen, width, height, scene, frames, screenshot, audioCapture, seed, bench, graphics, mission, phone, slowMotion, nitro, level, pilot, ride, lamp, pedestrians, scrollStrip, record, replay,
         };
         root.Validators.Add(r =>
         {
@@ -61,10 +62,10 @@ internal static class LaunchCommand
             }
 
             var rehearsal = r.GetValue(level) != null || r.GetValue(mission) != null || r.GetValue(phone) != null || r.GetValue(slowMotion) != null || r.GetValue(ride) != null || r.GetValue(nitro) != null
-                || r.GetValue(lamp) || r.GetValue(pedestrians) != null;
+                || r.GetValue(lamp) || r.GetValue(pedestrians) != null || r.GetValue(scrollStrip);
             if ((r.GetValue(record) != null || r.GetValue(replay) != null) && rehearsal)
             {
-                r.AddError("--record and --replay play the game as a player does: they do not combine with --level, --mission, --phone, --slowmo, --ride, --nitro, --lamp or --pedestrians.");
+                r.AddError("--record and --replay play the game as a player does: they do not combine with --level, --mission, --phone, --slowmo, --ride, --nitro, --lamp, --pedestrians or --scroll-strip.");
             }
 
             if (r.GetValue(record) != null && r.GetValue(replay) != null)
@@ -99,6 +100,7 @@ internal static class LaunchCommand
                 Ride = result.GetValue(ride) is { } show ? Enum.Parse<Content.Dev.RideShow>(show) : null,
                 Lamp = result.GetValue(lamp),
                 Pedestrians = result.GetValue(pedestrians),
+                ScrollStrip = result.GetValue(scrollStrip),
                 Record = result.GetValue(record),
                 Replay = result.GetValue(replay),
             });

@@ -45,6 +45,9 @@ internal sealed record LaunchOptions
     /// <summary>With <see cref="Level"/>: the play-testing pilot drives the level's car.</summary>
     public bool Pilot { get; init; }
 
+    /// <summary>In the menu, the customise view's strip scrolled end to end again and again (development).</summary>
+    public bool ScrollStrip { get; init; }
+
     /// <summary>A ride or companion scene the city plays at once (development).</summary>
     public Content.Dev.RideShow? Ride { get; init; }
 

@@ -44,7 +44,7 @@ public static class CarPartsFitting
         parts.LightColor = renderers.Single(r => r.Owner.Name == "BrakeLights");
         parts.num = 0;
         parts.Spoliers = Spoilers(root, spec);
-        (parts.Neo, parts.MatNeo) = Neon(root, spec);
+        (parts.Neo, parts.MatNeo, parts.NeonPool) = Neon(root, spec);
         return parts;
     }
 
@@ -77,7 +77,7 @@ public static class CarPartsFitting
         }).ToArray();
     }
 
-    private static (SceneObject Plate, Material[] Materials) Neon(SceneObject root, VehicleSpec spec)
+    private static (SceneObject Plate, Material[] Materials, Transform Pool) Neon(SceneObject root, VehicleSpec spec)
     {
         var glow = new Material($"{spec.Name} neon") { BaseColour = Colour.Grey(0.04f) };
         var plate = root.CreateChild("Neon");
@@ -88,7 +88,7 @@ public static class CarPartsFitting
         var light = new Material($"{spec.Name} neon glow", ShaderKind.Transparent) { MainTexture = glowFalloff.Value };
         MeshRenderer.AddTo(pool, Mesh.Plane(spec.Width + GlowReach * 2f, spec.Length + GlowReach * 2f), light).CastShadows = false;
         plate.SetActive(false);
-        return (plate, [glow, light]);
+        return (plate, [glow, light], pool.Transform);
     }
 
     // The pool of light on the ground: full at the middle, fading to nothing at its rim.

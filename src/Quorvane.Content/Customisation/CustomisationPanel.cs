@@ -1,10 +1,10 @@
 using System.Numerics;
+using Quorvane.Content.Garage;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Garage;
-using Quorvane.Game.Menu;
 using Quorvane.Game.State;
 using Quorvane.Packages.Platform;
 
@@ -26,10 +26,11 @@ public static class CustomisationPanel
     private static readonly Vector2 middle = new(0.5f, 0.5f);
     private static readonly Vector2 bottom = new(0.5f, 0f);
 
-    public static SceneObject Build(World world, UIManager manager, CarCustomization screen)
+    public static SceneObject Build(World world, CarGarage manager, CarCustomization screen, int sortOrder)
     {
-        var view = UiKit.Canvas(world, Name, sortOrder: 6);
-        UiKit.Button(view, "Customise Back", "BACK", new Vector2(0f, 1f), new Vector2(40, -40), new Vector2(240, 90), UiStyle.Red, 36f)
+        var view = UiKit.Canvas(world, Name, sortOrder);
+        // Back and the wallet sit below the strip the top banners take, as in the garage.
+        UiKit.Button(view, "Customise Back", "BACK", new Vector2(0f, 1f), new Vector2(40, -130), new Vector2(240, 90), UiStyle.Red, 36f)
             .OnClick(manager.CloseCustomisation).AsCancel();
         Wallet(view);
         var bar = UiKit.Rect(view, "ButtonsParent", bottom, new Vector2(0, 40), new Vector2(1860, 120));
@@ -48,11 +49,13 @@ public static class CustomisationPanel
         screen.ButtonsParent = bar;
         manager.BaseUI = bar;
         screen.Scroll = Strip(view, manager, screen);
+        manager.CustomiseCashPopup = GarageWidgets.Popup(view, "CustomiseCashPopup", "Not enough cash", UiStyle.Red, out var shortOfCash);
+        shortOfCash.Text = "Earn more in the city, or unlock it with ads.";
         view.SetActive(false);
         return view;
     }
 
-    private static SceneObject Strip(SceneObject view, UIManager manager, CarCustomization screen)
+    private static SceneObject Strip(SceneObject view, CarGarage manager, CarCustomization screen)
     {
         var scroll = UiKit.Rect(view, "Scroll", bottom, new Vector2(0, 30), new Vector2(1860, 420));
         var list = scroll.AddComponent<ListManager>();
@@ -132,7 +135,7 @@ public static class CustomisationPanel
 
     private static void Wallet(SceneObject view)
     {
-        var wallet = UiKit.Rect(view, "Customise Wallet", Vector2.One, new Vector2(-40, -40), new Vector2(380, 90));
+        var wallet = UiKit.Rect(view, "Customise Wallet", Vector2.One, new Vector2(-40, -130), new Vector2(380, 90));
         UiKit.Panel(wallet, UiStyle.Glass, 22f);
         var cash = UiKit.Text(wallet, "Cash", "0", middle, Vector2.Zero, new Vector2(340, 70), 44f, bold: true);
         cash.Colour = new Colour(1f, 0.85f, 0.3f, 1f);

@@ -4,7 +4,6 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Garage;
-using Quorvane.Game.Menu;
 using Quorvane.Packages.Platform;
 
 namespace Quorvane.Content.Customisation;
@@ -16,7 +15,7 @@ public static class TuningPanels
 
     private static readonly Vector2 middle = new(0.5f, 0.5f);
 
-    public static void Build(SceneObject view, UIManager manager)
+    public static void Build(SceneObject view, CarGarage manager)
     {
         manager.CarSettingsMenu = Stance(view, manager);
         manager.ColorPicker = Picker(view, manager);
@@ -25,7 +24,7 @@ public static class TuningPanels
         manager.rimsHolder.Rims = RimModels.Build();
     }
 
-    private static SceneObject Rims(SceneObject view, UIManager manager)
+    private static SceneObject Rims(SceneObject view, CarGarage manager)
     {
         var panel = UiKit.Rect(view, "RimsSettingsMenu", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(900, 150));
         UiKit.Panel(panel, UiStyle.Glass, 26f);
@@ -35,7 +34,7 @@ public static class TuningPanels
         return panel.Hidden();
     }
 
-    private static SceneObject Stance(SceneObject view, UIManager manager)
+    private static SceneObject Stance(SceneObject view, CarGarage manager)
     {
         var panel = UiKit.Rect(view, "CarSettingsMenu", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1100, 330));
         UiKit.Panel(panel, UiStyle.Glass, 26f);
@@ -59,9 +58,10 @@ public static class TuningPanels
         return slider;
     }
 
-    private static SceneObject Picker(SceneObject view, UIManager manager)
+    private static SceneObject Picker(SceneObject view, CarGarage manager)
     {
-        var panel = UiKit.Rect(view, "ColorPicker", new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(620, 820));
+        // Below the wallet.
+        var panel = UiKit.Rect(view, "ColorPicker", new Vector2(1f, 0.5f), new Vector2(-40, -100), new Vector2(620, 820));
         UiKit.Panel(panel, UiStyle.Glass, 26f);
         UiKit.Text(panel, "Title", "PAINT", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(560, 70), 44f, bold: true);
 

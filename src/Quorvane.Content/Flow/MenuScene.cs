@@ -31,7 +31,6 @@ public static class MenuScene
     {
         var room = ShowroomBuilder.Build(world, ShowroomLayout.Default, media?.Picture(PictureArt.TvScreen));
         room.Turntable.AddComponent<Turntable>();
-        var screen = CustomisationScreen.Build(world, room);
         var starter = world.Create("Menu").AddComponent<MenuModeStarter>();
         starter.Owner.AddComponent<SoundSettings>();
         starter.Owner.AddComponent<AccessSettings>().SafeSwaps = SafeColours.Swaps;
@@ -49,7 +48,7 @@ public static class MenuScene
         Links(world, ui);
         GaragePanel.Build(world, ui, room, carTemplates, media);
         CharacterSelectionPanel.Build(world, ui, room, media);
-        CustomisationScreen.Wire(world, ui, screen, room);
+        CustomisationScreen.Build(world, ui, new CustomiseStage(room.Camera, room.CarHolderPos, room.CarCampos, room.NeoCamPos, room.WheelCampos, SortOrder: 6));
         Canvas(world, ui, FortuneWheelPanel.Build(world, media));
     }
 

@@ -21,7 +21,7 @@ public static class GarageWidgets
 
     private static Colour Gold => new(1f, 0.85f, 0.3f, 1f);
 
-    public static void Build(SceneObject view, CarGarage garage, MediaLibrary? media, Action back, Action play, string playCaption, Action? customiseOpen = null)
+    public static void Build(SceneObject view, CarGarage garage, MediaLibrary? media, Action back, Action play, string playCaption, Action customiseOpen)
     {
         // Back and the wallet sit below the strip the top banners take.
         UiKit.Button(view, "Back", "BACK", new Vector2(0f, 1f), new Vector2(40, -130), new Vector2(240, 90), UiStyle.Red, 36f).OnClick(back).AsCancel();
@@ -32,15 +32,8 @@ public static class GarageWidgets
         Buying(view, garage, media);
         garage.PlayButton = UiKit.Button(view, "Garage Play", playCaption, Vector2.One with { Y = 0f }, new Vector2(-40, 160), new Vector2(480, 130), UiStyle.Accent, 64f)
             .OnClick(play).AsDefault().Owner;
-        // Customising lives in the menu garage; the gameplay garage only points there.
-        var customise = UiKit.Button(view, "Customize_Btn", customiseOpen == null ? "CUSTOMISE IN THE MENU" : "CUSTOMISE", Vector2.One with { Y = 0f }, new Vector2(-40, 40), new Vector2(480, 90), UiStyle.Blue, 30f);
-        customise.Interactable = customiseOpen != null;
-        if (customiseOpen != null)
-        {
-            customise.OnClick(customiseOpen);
-        }
-
-        garage.Customize_Btn = customise.Owner;
+        garage.Customize_Btn = UiKit.Button(view, "Customize_Btn", "CUSTOMISE", Vector2.One with { Y = 0f }, new Vector2(-40, 40), new Vector2(480, 90), UiStyle.Blue, 30f)
+            .OnClick(customiseOpen).Owner;
         garage.NotEnoughCashPopup = Popup(view, "NotEnoughCashPopup", "Not enough cash", UiStyle.Red, out var shortOfCash);
         shortOfCash.Text = "Earn more in the city, or unlock the car with ads.";
     }

@@ -135,6 +135,11 @@ internal sealed partial class DesktopHost : IDisposable
             Content.Dev.StuntRehearsal.Attach(world, spot, startScene);
         }
 
+        if (options.ScrollStrip)
+        {
+            Content.Dev.StripRehearsal.Attach(world);
+        }
+
         if (options.Ride is { } show)
         {
             Content.Dev.RideRehearsal.Attach(world, show, startScene);

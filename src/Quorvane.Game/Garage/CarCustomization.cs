@@ -21,6 +21,9 @@ public sealed class CarCustomization : Behaviour
     /// <summary>The car being customised (the showroom car).</summary>
     public SceneObject? PlayerCars;
 
+    /// <summary>The garage the customise view was opened from: it takes the cash offers of the strip.</summary>
+    public CarGarage? Garage;
+
     /// <summary>One camera object per category, by category number.</summary>
     public SceneObject?[] Cams = [];
 

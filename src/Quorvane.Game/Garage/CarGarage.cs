@@ -13,7 +13,7 @@ namespace Quorvane.Game.Garage;
 /// and right with wrap-around, its owned or locked display, the cash purchase and the unlock by
 /// rewarded ads. Each garage adds what it does differently through the hooks.
 /// </summary>
-public abstract class CarGarage : Behaviour
+public abstract partial class CarGarage : Behaviour
 {
     public CarsHolder carHolderScript = null!;
 

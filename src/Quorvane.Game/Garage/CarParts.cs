@@ -19,6 +19,9 @@ public sealed class CarParts : Behaviour
     /// <summary>Seconds after the start before the saved parts are applied.</summary>
     public const float LoadDelay = 0.1f;
 
+    /// <summary>Metres the neon's pool of light lies above the ground, clear of the road surface.</summary>
+    public const float NeonPoolLift = 0.015f;
+
     /// <summary>The neon glow's boost: 2 taken from linear to gamma space (2 to the power 1/2.2).</summary>
     public const float NeonGlow = 1.3703510f;
 
@@ -44,6 +47,9 @@ public sealed class CarParts : Behaviour
     public SceneObject[] Spoliers = [];
     public SceneObject Neo = null!;
     public Material[] MatNeo = [];
+
+    /// <summary>The neon's pool of light, under <see cref="Neo"/>; it lies on the ground whatever the suspension.</summary>
+    public Transform NeonPool = null!;
     public MeshRenderer? LightColor;
     public int num;
 
@@ -142,6 +148,16 @@ public sealed class CarParts : Behaviour
             {
                 World.Destroy(previous.Owner);
             }
+        }
+    }
+
+    /// <summary>Lays the neon's pool on the ground under the car at rest: a shorter suspension lowers the car, not the ground.</summary>
+    public void GroundNeon()
+    {
+        if (Car.Wheels.Count > 0)
+        {
+            var ground = Car.Wheels.Min(w => w.RestBottom);
+            NeonPool.LocalPosition = NeonPool.LocalPosition with { Y = ground + NeonPoolLift - Neo.Transform.LocalPosition.Y };
         }
     }
 

@@ -15,7 +15,9 @@ namespace Quorvane.Game.Garage;
 /// <summary>
 /// The garage opened from a gameplay scene to swap the car without leaving it: it always opens on
 /// car 0, and its play puts the chosen owned car where the driven one stands, heading the same way,
-/// with the mission going on. "SelectedCar" only ever takes the car actually driven.
+/// with the mission going on. "SelectedCar" only ever takes the car actually driven. Its customise view
+/// works on the car shown; closing it puts the saved look on every copy of that car in the scene, the
+/// driven one included.
 /// </summary>
 public sealed class GamePlayGarage : CarGarage
 {
@@ -25,7 +27,6 @@ public sealed class GamePlayGarage : CarGarage
     public SceneObject? Garage;
     public SceneObject? characterSelectionPanel;
     public SceneObject? characterobj;
-    public float CameraLerpingSpeed = 0.5f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Name fixed by the game")]
     public static GamePlayGarage? instance
@@ -33,6 +34,9 @@ public sealed class GamePlayGarage : CarGarage
         get => Ambient.Instance<GamePlayGarage>();
         private set => Ambient.SetInstance(value);
     }
+
+    /// <summary>The driven car, held still while the garage is open, with what it was before.</summary>
+    private (VehicleController Car, RigidBody Body, bool Kinematic, bool CanControl)? held;
 
     private static MiniGameController Controller => MiniGameController.Instance!;
 
@@ -70,6 +74,7 @@ public sealed class GamePlayGarage : CarGarage
         characterobj?.SetActive(!cars);
         if (cars)
         {
+            Hold();
             Init();
             CurrentCashText.Text = Cash(Inventory.GetCash());
         }
@@ -90,7 +95,7 @@ public sealed class GamePlayGarage : CarGarage
         var previous = cars[Math.Clamp(Controller.CurrentCarIndex, 0, cars.Length - 1)];
         var (at, heading) = (previous.Transform.Position, previous.Transform.Rotation);
         // A car held at a mission start stays held: the mission hands it over as it would have the other.
-        var held = previous.GetComponent<RigidBody>()?.Kinematic ?? false;
+        var atStart = held?.Kinematic ?? previous.GetComponent<RigidBody>()?.Kinematic ?? false;
         foreach (var car in cars)
         {
             car.SetActive(false);
@@ -103,7 +108,7 @@ public sealed class GamePlayGarage : CarGarage
         Controller.CurrentActivePlayer = next;
         Controller.currentDemoCar = i < Controller.DummyCars.Length ? Controller.DummyCars[i].Transform : null;
         next.SetActive(true);
-        Drive(next, held);
+        Drive(next, atStart);
         CloseGarage();
         CallLater(LoadingFalseDelay, 3f);
         Controller.minimapCam.Transform.SetParent(next.Transform, false);
@@ -114,6 +119,7 @@ public sealed class GamePlayGarage : CarGarage
     /// <summary>Back to driving; the car driven stays the selected one, never a car only browsed to.</summary>
     public void CloseGarage()
     {
+        Release();
         Scene.GarageSelection.SetActive(false);
         foreach (var part in new[] { GarageCamera, garageObj, TopGaragebar, Garage, characterSelectionPanel, characterobj })
         {
@@ -142,6 +148,41 @@ public sealed class GamePlayGarage : CarGarage
 
     /// <summary>Adds <paramref name="value"/> to the cash and shows the total.</summary>
     public void UpdateCash(int value) => CurrentCashText.Text = Cash(Inventory.UpdateCash(value));
+
+    protected override void ShowGarageView(bool shown) => Garage?.SetActive(shown);
+
+    /// <summary>Every copy of the customised car in the scene takes its saved look, and the HUD its paint, before driving goes on.</summary>
+    protected override void CustomisationClosed()
+    {
+        var number = CurrentSelectedCar?.GetComponent<CarParts>()?.CarNumber;
+        foreach (var copy in World!.FindAll<CarParts>(includeInactive: true).Where(p => p.CarNumber == number && p.Owner != CurrentSelectedCar))
+        {
+            copy.LoadSave();
+        }
+
+        HUDColorApplier.Instance?.ApplyColor(Inventory.CurrentHUDColor);
+    }
+
+    /// <summary>Nothing drives while the player is in the garage: the driven car stands still, out of every zone, and takes no input.</summary>
+    private void Hold()
+    {
+        if (held == null && PlayerVehicles.Of(World!).Active is { } car && car.Owner.GetComponent<RigidBody>() is { } body)
+        {
+            held = (car, body, body.Kinematic, car.CanControl);
+            body.Kinematic = true;
+            car.CanControl = false;
+        }
+    }
+
+    private void Release()
+    {
+        if (held is { } h)
+        {
+            h.Body.Kinematic = h.Kinematic;
+            h.Car.CanControl = h.CanControl;
+            held = null;
+        }
+    }
 
     /// <summary>Makes <paramref name="car"/> the player's vehicle, followed by the car camera, ready to drive.</summary>
     private void Drive(SceneObject car, bool held)

@@ -3,7 +3,6 @@ using System.Globalization;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Garage.Customisation;
-using Quorvane.Game.Menu;
 using Quorvane.Game.Services;
 using Quorvane.Game.State;
 
@@ -89,11 +88,11 @@ public sealed class ListItem : Behaviour
 
     /// <summary>Mounts wheel model <paramref name="num"/> and writes it to the car's record.</summary>
     public void changewheel(int num) =>
-        Commit(CustomisationCategories.Wheels, num, changewheelonLock, UIManager.Instance is { } g ? g.ShowOwnedWheel : null, "changeWheel", "change_Wheel");
+        Commit(CustomisationCategories.Wheels, num, changewheelonLock, Screen?.Garage is { } g ? g.ShowOwnedWheel : null, "changeWheel", "change_Wheel");
 
     /// <summary>Applies neon entry <paramref name="num"/> and writes it to the car's record.</summary>
     public void ChangeNeonLight(int num) =>
-        Commit(CustomisationCategories.Neon, num, changeneoLock, UIManager.Instance is { } g ? g.ShowOwnedNeon : null, "ChangeNeonLight", "Change_Neon_Light");
+        Commit(CustomisationCategories.Neon, num, changeneoLock, Screen?.Garage is { } g ? g.ShowOwnedNeon : null, "ChangeNeonLight", "Change_Neon_Light");
 
     /// <summary>Shows wheel model <paramref name="num"/> on the car without storing it.</summary>
     public void changewheelonLock(int num)
@@ -131,7 +130,7 @@ public sealed class ListItem : Behaviour
     /// <summary>A locked wheel model or neon kit can be bought with cash (neon entry 0, the kit off, has no price).</summary>
     private static void OfferCashPrice(int k, bool unlocked)
     {
-        if (UIManager.Instance is not { } garage)
+        if (Screen?.Garage is not { } garage)
         {
             return;
         }

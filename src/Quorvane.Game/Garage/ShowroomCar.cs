@@ -23,6 +23,26 @@ public static class ShowroomCar
             wheel.Visual?.AddComponent<WheelSpin>();
         }
 
+        Settle(car);
         return car;
+    }
+
+    /// <summary>Rests the car's wheels at half their travel and stands the car on them, so a shorter suspension shows as a lower car.</summary>
+    public static void Settle(SceneObject car)
+    {
+        var wheels = car.GetComponentsInChildren<CarWheel>(true);
+        if (wheels.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var wheel in wheels)
+        {
+            wheel.RestPose();
+        }
+
+        // The wheels hang from the body: the lowest tyre's bottom, in the car's space, is where the spot's floor goes.
+        var lowest = wheels.Min(w => w.RestBottom);
+        car.Transform.LocalPosition = car.Transform.LocalPosition with { Y = -lowest };
     }
 }

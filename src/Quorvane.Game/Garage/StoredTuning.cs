@@ -52,6 +52,12 @@ public static class StoredTuning
             SetCamber(wheels, inventory.GetCarSettings(CarSettings.Camber, name));
         }
 
+        car.GroundNeon();
+        if (!car.Car.Enabled)
+        {
+            ShowroomCar.Settle(car.Owner);
+        }
+
         if (inventory.IsColorApplied(name))
         {
             car.ChangeColor(inventory.GetColor(name));

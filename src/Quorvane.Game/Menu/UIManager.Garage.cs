@@ -87,6 +87,10 @@ public sealed partial class UIManager
         }
     }
 
+    protected override void ShowGarageView(bool shown) => GarageView.SetActive(shown);
+
+    protected override void AllowOrbit(bool allowed) => Orbit.CanRotate = allowed;
+
     public void SwitchFlasherReturn() => SwitchFlasher.SetActive(false);
 
     /// <summary>Browsing onto an owned car makes it the one to play; the car shown at the start changes nothing.</summary>

@@ -109,5 +109,15 @@ public sealed class CarWheel : Component
                           Quaternion.CreateFromAxisAngle(Vector3.UnitX, Deg(SpinAngle));
     }
 
+    /// <summary>Height of the tyre's bottom in its car's space when the car rests, the spring at half its travel: where the ground is.</summary>
+    public float RestBottom => Transform.LocalPosition.Y - (SuspensionDistance * 0.5f) - Radius;
+
+    /// <summary>Poses the visual at rest, the spring at half its travel, for a car standing without physics (a driving car's controller sets the spring every step).</summary>
+    public void RestPose()
+    {
+        SpringLength = SuspensionDistance * 0.5f;
+        Realign();
+    }
+
     private static float Deg(float degrees) => degrees * MathF.PI / 180f;
 }

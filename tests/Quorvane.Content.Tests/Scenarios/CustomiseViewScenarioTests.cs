@@ -43,15 +43,7 @@ public sealed class CustomiseViewScenarioTests : IDisposable
         session.Host.RunFrames(1);
     }
 
-    /// <summary>Presses the strip's button of entry <paramref name="entry"/>, scrolling to it first.</summary>
-    private void Press(int entry)
-    {
-        var scroll = List.Mask.Owner.GetComponent<UiScrollView>()!;
-        scroll.NormalisedPosition = new Vector2(List.Num > List.numVisible ? (float)entry / (List.Num - 1) : 0f, 0f);
-        var item = List.listItems.Single(i => i.Owner.ActiveSelf && i.Owner.Name == entry.ToString());
-        Assert.True(item.btn.Click());
-        session.Host.RunFrames(1);
-    }
+    private void Press(int entry) => CustomiseStrip.Press(session.Host, entry);
 
     private static string Wheel(CarParts c) => c.FL.GetChild(0).Owner.Name;
 
@@ -147,7 +139,7 @@ public sealed class CustomiseViewScenarioTests : IDisposable
         World.Secure.SetInt(StoredKeys.Cash, Garage.wheelprice[5] - 1);
         Press(5);
         Click("purchasewithcoinbuttton");
-        Assert.True(Garage.NotEnoughCashPopup.ActiveSelf);
+        Assert.True(Garage.CustomiseCashPopup.ActiveInHierarchy);
         Assert.Equal(Garage.wheelprice[5] - 1, World.Secure.GetInt(StoredKeys.Cash));
         Assert.Equal(0, World.Secure.GetInt(StoredKeys.WheelUnlockedPrefix + "5"));
 
@@ -186,6 +178,11 @@ public sealed class CustomiseViewScenarioTests : IDisposable
         Assert.False(Garage.BaseUI.ActiveSelf);
         Garage.SuspensionSlider.Value = 5f;
         Assert.Equal(Garage.SuspensionMaxValue, Garage.SuspensionSlider.Value);
+        // The car on show stands on its tyres at rest: a shorter suspension shows as a lower car.
+        var high = car.Owner.Transform.Position.Y;
+        Garage.SuspensionSlider.Value = Garage.SuspensionMinValue;
+        Assert.Equal((Garage.SuspensionMaxValue - Garage.SuspensionMinValue) / 2f, high - car.Owner.Transform.Position.Y, 3);
+        Assert.All(car.Car.Wheels, w => Assert.Equal(Garage.CarHolderPos.Position.Y, w.Visual!.Transform.Position.Y - w.Radius, 3));
         Garage.SuspensionSlider.Value = 0.22f;
         Garage.CamberSlider.Value = 8f;
         Assert.All(car.Car.Wheels, w => Assert.Equal((0.22f, 8f), (w.SuspensionDistance, w.Camber)));
@@ -197,6 +194,10 @@ public sealed class CustomiseViewScenarioTests : IDisposable
         Assert.All(car.Car.Wheels, w => Assert.Equal((0.22f, 8f), (w.SuspensionDistance, w.Camber)));
         var driven = OpenWorldStart.DriveTheParkedCar(session.Host);
         Assert.All(driven.Wheels, w => Assert.Equal((0.22f, 8f), (w.SuspensionDistance, w.Camber)));
+        // The longer suspension lifts the car, not its neon's pool of light off the road (once the car has settled).
+        session.Host.RunSeconds(3);
+        var pool = driven.Owner.GetComponent<CarParts>()!.NeonPool.Position.Y - driven.Wheels.Min(w => w.ContactPoint.Y);
+        Assert.InRange(pool, 0f, 0.04f);
     }
 
     [Fact]

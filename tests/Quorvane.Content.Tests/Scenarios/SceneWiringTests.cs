@@ -74,11 +74,9 @@ public sealed class SceneWiringTests : IDisposable
         ("ScenesController.defaultImages", Always),
         ("ScenesController.NewImage", Always),
 
-        // The customisation screen's category buttons and list come with its panels, not built yet;
-        // the car it works on is found when the screen opens.
-        ("CarCustomization.Scroll", Always),
-        ("CarCustomization.ButtonsParent", Always),
+        // The car the customisation screen works on, and the garage it was opened from, are set when it opens.
         ("CarCustomization.PlayerCars", Always),
+        ("CarCustomization.Garage", Always),
 
         // The course copy of a running jump or destruction mission.
         ("MiniGameController.CurrentPlayableLevel", Always),

@@ -1,15 +1,14 @@
 using System.Numerics;
 using Quorvane.Engine.Core;
-using Quorvane.Game.Garage;
 using Quorvane.Game.State;
 
-namespace Quorvane.Game.Menu;
+namespace Quorvane.Game.Garage;
 
 /// <summary>
 /// The garage's rim selector: browses the rim templates on the shown car's wheels. Mounted rims belong
 /// to that car and go with it when another car is shown; the choice is stored but not put back later.
 /// </summary>
-public sealed partial class UIManager
+public abstract partial class CarGarage
 {
     public SceneObject RimsSettingsMenu = null!;
     public Transform RimsSettingsCameraPos = null!;

@@ -1,19 +1,20 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
-using Quorvane.Game.Garage;
 using Quorvane.Game.State;
 using Quorvane.Packages.Vehicles;
 
-namespace Quorvane.Game.Menu;
+namespace Quorvane.Game.Garage;
 
 /// <summary>
-/// The garage's tuning views: suspension and camber sliders on the shown car's wheels, and body paint
+/// The garages' tuning views: suspension and camber sliders on the shown car's wheels, and body paint
 /// through the colour picker with its finish presets. Each view is modal: it hides the garage bar and
 /// stops orbiting, the camera glides to the view's pose, and confirming glides it back.
 /// </summary>
-public sealed partial class UIManager
+[SuppressMessage("Style", "IDE1006", Justification = "Names fixed by the game")]
+public abstract partial class CarGarage
 {
     /// <summary>Seconds the camera takes into or out of a view before the panel shows or the garage returns.</summary>
     public const float ViewGlide = 1f;
@@ -77,6 +78,13 @@ public sealed partial class UIManager
     {
         World!.Log.Info("Slider Value Change: " + _slider.Value);
         StoredTuning.SetSuspension(CurrentCarWheels, _slider.Value);
+        if (CurrentSelectedCar != null)
+        {
+            ShowroomCar.Settle(CurrentSelectedCar);
+        }
+
+        ShownParts?.GroundNeon();
+
         CurrentSuspensionValue = _slider.Value;
     }
 
@@ -154,6 +162,11 @@ public sealed partial class UIManager
         Highlight(_index);
     }
 
+    /// <summary>Whether dragging turns the camera round the car; a garage without orbiting ignores it.</summary>
+    protected virtual void AllowOrbit(bool allowed)
+    {
+    }
+
     protected override void OnLateFrame()
     {
         if (glideTarget == null || !(isStartLerpingCarSettingsMode || isStartLerpingCarSettingsModeReverse || isStartLerpingRimsSettingsMode || isStartLerpingRimsSettingsModeReverse))
@@ -176,14 +189,14 @@ public sealed partial class UIManager
 
     private void OpenView(Transform pose)
     {
-        Orbit.CanRotate = false;
+        AllowOrbit(false);
         BaseUI.SetActive(false);
         StartGlide(pose);
     }
 
     private void CloseView()
     {
-        Orbit.CanRotate = true;
+        AllowOrbit(true);
         BaseUI.SetActive(true);
         glideTarget = null;
     }

@@ -1,20 +1,24 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
-using Quorvane.Game.Garage;
 using Quorvane.Game.Garage.Customisation;
 using Quorvane.Game.State;
 
-namespace Quorvane.Game.Menu;
+namespace Quorvane.Game.Garage;
 
 /// <summary>
-/// The garage's customise view and the cash side of its strip: a locked wheel model or neon kit
-/// pressed shows its price and a buy button. Neon kit i of the shop is neon entry i + 1 (entry 0 is
-/// the kit switched off).
+/// The customise view both garages open on the car they show, and the cash side of its strip: a locked
+/// wheel model or neon kit pressed shows its price and a buy button. Neon kit i of the shop is neon
+/// entry i + 1 (entry 0 is the kit switched off).
 /// </summary>
-public sealed partial class UIManager
+[SuppressMessage("Style", "IDE1006", Justification = "Names fixed by the game")]
+public abstract partial class CarGarage
 {
     public SceneObject CustomisationView = null!;
+
+    /// <summary>The short-of-cash popup over the customise view: the garage's own goes with the garage's view, hidden meanwhile.</summary>
+    public SceneObject CustomiseCashPopup = null!;
     public int[] wheelprice = [];
     public int[] neonPrice = [];
     public UiText buyWheelPrice = null!;
@@ -29,9 +33,13 @@ public sealed partial class UIManager
     /// <summary>From the garage into the customise view, on the car shown.</summary>
     public void OpenCustomisation()
     {
-        GarageView.SetActive(false);
+        ShowGarageView(false);
         CustomisationView.SetActive(true);
-        CarCustomization.instance?.PlayerCars = CurrentSelectedCar;
+        if (CarCustomization.instance is { } screen)
+        {
+            screen.PlayerCars = CurrentSelectedCar;
+            screen.Garage = this;
+        }
     }
 
     /// <summary>Back to the garage; an open category closes first (dropping its preview), a tuning view only by its confirm.</summary>
@@ -44,8 +52,10 @@ public sealed partial class UIManager
 
         CarCustomization.instance?.BackBtn();
         HideCashOffers();
+        CustomiseCashPopup.SetActive(false);
         CustomisationView.SetActive(false);
-        GarageView.SetActive(true);
+        ShowGarageView(true);
+        CustomisationClosed();
     }
 
     public void TireLockbuttonClick(int num)
@@ -118,7 +128,7 @@ public sealed partial class UIManager
         var cash = World!.Secure.GetInt(StoredKeys.Cash);
         if (cash < price)
         {
-            NotEnoughCashPopup.SetActive(true);
+            CustomiseCashPopup.SetActive(true);
             World.Log.Info("you dont have cash");
             return false;
         }
@@ -143,6 +153,14 @@ public sealed partial class UIManager
             list.RefreshEntry(index);
             list.UnlockWithVideo(index, true);
         }
+    }
+
+    /// <summary>Shows or hides the garage's own view, which the customise view stands in for while open.</summary>
+    protected abstract void ShowGarageView(bool shown);
+
+    /// <summary>The customise view has just closed; what was confirmed is stored.</summary>
+    protected virtual void CustomisationClosed()
+    {
     }
 
     private static int Price(int[] prices, int i) => i >= 0 && i < prices.Length ? prices[i] : 0;

@@ -1,6 +1,7 @@
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Missions;
+using Quorvane.Game.Replay;
 using Quorvane.Game.State;
 
 namespace Quorvane.Game.Gameplay;
@@ -146,8 +147,12 @@ public sealed partial class MiniGameController
         }
     }
 
-    /// <summary>The car is the player's: the run's time starts now.</summary>
-    public void CarHandedOver() => handOverTime = World!.Clock.GameTime;
+    /// <summary>The car is the player's: the run's time and its replay start now.</summary>
+    public void CarHandedOver()
+    {
+        handOverTime = World!.Clock.GameTime;
+        AttemptRecorder.Instance?.Begin();
+    }
 
     /// <summary>The won level's time (the countdown runs on the same game clock) and a drift level's banked score.</summary>
     private void StoreLevelBest()

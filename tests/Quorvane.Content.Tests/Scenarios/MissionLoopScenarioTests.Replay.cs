@@ -1,8 +1,8 @@
 using System.Numerics;
 using Quorvane.Content.Missions;
 using Quorvane.Engine.Core;
-using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Input;
+using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Missions;
 using Quorvane.Game.Replay;

@@ -15,9 +15,10 @@ public static class ReplayRig
     {
         world.Create("Attempt Recorder").AddComponent<AttemptRecorder>();
         var viewer = ReplayViewerPanel.Build(world);
+        // Between the panel's line and its row of result buttons.
         foreach (var panel in new[] { results.Complete, results.Fail })
         {
-            UiKit.Button(panel, "Watch Replay", WatchCaption, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(360, 72), UiStyle.Blue, 30f)
+            UiKit.Button(panel, "Watch Replay", WatchCaption, new Vector2(0.5f, 0.5f), new Vector2(0, -42), new Vector2(340, 60), UiStyle.Blue, 28f)
                 .OnClick(viewer.WatchLastAttempt);
         }
 

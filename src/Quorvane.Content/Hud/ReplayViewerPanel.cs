@@ -46,11 +46,11 @@ public static class ReplayViewerPanel
         x += 30;
         foreach (var view in Enum.GetValues<ReplayView>())
         {
-            Button(bar, view.ToString(), view.ToString(), ref x, 190, UiStyle.Blue, () => viewer.SetView(view));
+            Button(bar, view.ToString(), view.ToString(), ref x, 180, UiStyle.Blue, () => viewer.SetView(view));
         }
 
-        viewer.ViewText = Label(bar, "View", ref x, 170);
-        viewer.TimeText = Label(bar, "Time", ref x, 300);
+        viewer.ViewText = Label(bar, "View", ref x, 150);
+        viewer.TimeText = Label(bar, "Time", ref x, 260);
         Button(bar, "Back", "Back", ref x, 150, UiStyle.Accent, viewer.Leave);
         UiKit.Text(bar, "Keys", Legend, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(1760, 36), 24f);
         canvas.SetActive(false);

@@ -152,6 +152,7 @@ public sealed partial class MiniGameController
     {
         handOverTime = World!.Clock.GameTime;
         AttemptRecorder.Instance?.Begin();
+        GhostRacer.Instance?.Begin();
     }
 
     /// <summary>The won level's time (the countdown runs on the same game clock) and a drift level's banked score.</summary>
@@ -164,7 +165,9 @@ public sealed partial class MiniGameController
 
         var level = StoredIndex.Read(World!, StoredKeys.LevelNo, Levels.Length);
         var score = LevelDetails.Instance is { DriftTarget: true } && ScoreManager.instance is { } scores ? scores.TotalScoreCounter : (int?)null;
-        LevelBest.StoreWin(World!.Progress, level, (float)(World.Clock.GameTime - start), score);
+        var seconds = (float)(World!.Clock.GameTime - start);
+        LevelBest.StoreWin(World.Progress, level, seconds, score);
+        GhostRacer.Instance?.Finished(seconds);
     }
 
     private bool DecideResult()

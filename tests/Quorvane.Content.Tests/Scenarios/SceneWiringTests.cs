@@ -35,6 +35,9 @@ public sealed class SceneWiringTests : IDisposable
         ("AttemptRecorder.Recording", Always),
         ("AttemptRecorder.LastAttempt", Always),
         ("ReplayViewer.Track", Always),
+        // A ghost exists once a level has been won; its car is made when it first races.
+        ("GhostRacer.Look", Always),
+        ("GhostRacer.Best", Always),
 
         // The car the pickups fill is whichever is driven, read every frame: none while on foot.
         ("Coll_Controller.Player", Always),

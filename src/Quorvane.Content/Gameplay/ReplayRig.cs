@@ -29,15 +29,14 @@ public static class ReplayRig
         return viewer;
     }
 
-    /// <summary>Under the top bar, in the middle: the gap reads next to the time it is measured against.</summary>
+    /// <summary>Under the top bar and the mission badges, in the middle: the gap reads next to the time it is measured against.</summary>
     private static void BuildGhost(World world)
     {
         var ghost = world.Create("Ghost Racer").AddComponent<GhostRacer>();
         var canvas = UiKit.Canvas(world, "Ghost Gap", sortOrder: 6);
-        var badge = UiKit.Rect(canvas, "Gap Badge", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(300, 70));
+        var badge = UiKit.Rect(canvas, "Gap Badge", new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(340, 64));
         UiKit.Panel(badge, UiStyle.Glass);
-        UiKit.Text(badge, "Caption", "GHOST", new Vector2(0f, 0.5f), new Vector2(70, 0), new Vector2(120, 60), 24f, bold: true);
-        ghost.GapText = UiKit.Text(badge, "Gap", "", new Vector2(1f, 0.5f), new Vector2(-85, 0), new Vector2(160, 60), 34f, bold: true);
+        ghost.GapText = UiKit.Text(badge, "Gap", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320, 56), 32f, bold: true);
         ghost.GapBadge = badge.Hidden();
     }
 }

@@ -177,7 +177,7 @@ public sealed class GhostRacer : Behaviour
         if (PlayerVehicles.Of(world).Active is { } car)
         {
             Gap = seconds - GhostTimeAt(car.Transform.Position);
-            GapText.Text = FormatGap(Gap.Value);
+            GapText.Text = "Ghost " + FormatGap(Gap.Value);
         }
     }
 

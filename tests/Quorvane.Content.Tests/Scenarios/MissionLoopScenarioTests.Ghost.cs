@@ -51,8 +51,8 @@ public sealed partial class MissionLoopScenarioTests
         Assert.True(Vector3.Distance(track.PoseAt(track.Player!, Ghost.RaceTime).Position, Ghost.Look.Transform.Position) < 0.01f);
         Assert.True(Vector3.Distance(start, Ghost.Look.Transform.Position) > 5f, "the ghost drove off");
         Assert.InRange(Ghost.Gap!.Value, 1.5f, 2.6f);
-        Assert.Equal(GhostRacer.FormatGap(Ghost.Gap.Value), Ghost.GapText.Text);
-        Assert.Matches(@"^\+\d+\.\d s$", Ghost.GapText.Text);
+        Assert.Equal("Ghost " + GhostRacer.FormatGap(Ghost.Gap.Value), Ghost.GapText.Text);
+        Assert.Matches(@"^Ghost \+\d+\.\d s$", Ghost.GapText.Text);
 
         // Slower than the ghost: it stays; the ghost goes with the result.
         var ghostBytes = File.ReadAllBytes(GhostPath);

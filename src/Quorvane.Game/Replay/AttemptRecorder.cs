@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Quorvane.Engine.Core;
 using Quorvane.Game.Gameplay;
@@ -30,6 +31,10 @@ public sealed class AttemptRecorder : Behaviour
     private PoseTrack? recording;
     private int steps;
 
+    // What keeping the track costs, for the bench: time spent in the recorder over the frames it ran.
+    private long costTicks;
+    private long framesRecorded;
+
     public static AttemptRecorder? Instance
     {
         get => Ambient.Instance<AttemptRecorder>();
@@ -41,6 +46,9 @@ public sealed class AttemptRecorder : Behaviour
 
     /// <summary>The last attempt that reached its result, or null before the first.</summary>
     public PoseTrack? LastAttempt { get; private set; }
+
+    /// <summary>Wall-clock milliseconds the recorder took per frame of the current (or last) track, on average.</summary>
+    public double MillisecondsPerFrame => framesRecorded == 0 ? 0 : costTicks * 1000.0 / Stopwatch.Frequency / framesRecorded;
 
     protected override void OnCreated() => Ambient.ClaimInstance(this);
 
@@ -58,6 +66,8 @@ public sealed class AttemptRecorder : Behaviour
         recording = new PoseTrack();
         recording.Track(player);
         steps = 0;
+        costTicks = 0;
+        framesRecorded = 0;
         JoinNearbyTraffic(player.Transform.Position);
         recording.Capture();
     }
@@ -74,6 +84,14 @@ public sealed class AttemptRecorder : Behaviour
         recording = null;
     }
 
+    protected override void OnFrame()
+    {
+        if (recording != null)
+        {
+            framesRecorded++;
+        }
+    }
+
     protected override void OnPhysicsStep()
     {
         if (recording == null)
@@ -81,23 +99,30 @@ public sealed class AttemptRecorder : Behaviour
             return;
         }
 
+        var began = Stopwatch.GetTimestamp();
+        Step(recording);
+        costTicks += Stopwatch.GetTimestamp() - began;
+    }
+
+    private void Step(PoseTrack track)
+    {
         if (MiniGameController.Instance is { } controller && (controller.CompletePanel.ActiveSelf || controller.FailPanel.ActiveSelf))
         {
             End();
             return;
         }
 
-        if (++steps % StepsPerSample != 0 || recording.SampleCount >= MaxSamples)
+        if (++steps % StepsPerSample != 0 || track.SampleCount >= MaxSamples)
         {
             return;
         }
 
-        if (recording.SampleCount % SamplesPerScan == 0 && recording.Player?.Target is { } player)
+        if (track.SampleCount % SamplesPerScan == 0 && track.Player?.Target is { } player)
         {
             JoinNearbyTraffic(player.Transform.Position);
         }
 
-        recording.Capture();
+        track.Capture();
     }
 
     private void JoinNearbyTraffic(Vector3 around)

@@ -66,10 +66,18 @@ public sealed partial class MissionLoopScenarioTests
         host.Press(Key.Minus);
         host.Press(Key.Minus);
         Assert.Equal(0.5f, viewer.Speed);
+        // The pad's shoulders do the same; the pointer drags the timeline.
+        host.Press(GamepadButton.LeftShoulder);
+        host.Press(GamepadButton.LeftShoulder);
+        Assert.Equal(0.25f, viewer.Speed);
+        host.Press(GamepadButton.South);
+        Assert.True(viewer.Paused);
+        viewer.Timeline.Value = 0.25f;
+        Assert.Equal(track.Duration / 4f, viewer.Time, 4);
 
-        foreach (var view in new[] { ReplayView.Orbit, ReplayView.Roadside, ReplayView.Chase })
+        foreach (var (view, press) in new (ReplayView, Action)[] { (ReplayView.Orbit, () => host.Press(Key.C)), (ReplayView.Roadside, () => host.Press(GamepadButton.North)), (ReplayView.Chase, () => host.Press(Key.C)) })
         {
-            host.Press(Key.C);
+            press();
             Assert.Equal(view, viewer.View);
             var away = Vector3.Distance(viewer.Camera.Transform.Position, car.Transform.Position);
             Assert.InRange(away, 3f, ReplayCamera.RoadsideReach + 15f);

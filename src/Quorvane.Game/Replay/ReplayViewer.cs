@@ -4,6 +4,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Display;
 using Quorvane.Game.State;
 
 namespace Quorvane.Game.Replay;
@@ -29,7 +30,7 @@ public sealed class ReplayViewer : Behaviour
     public UiText PauseText = null!;
     public UiSlider Timeline = null!;
 
-    private readonly List<SceneObject> hiddenCanvases = [];
+    private readonly HiddenCanvases hiddenCanvases = new();
     private readonly List<(Transform Body, Vector3 Position, Quaternion Rotation)> before = [];
     private readonly ReplayCamera rig = new();
     private PoseTrack? track;
@@ -93,7 +94,7 @@ public sealed class ReplayViewer : Behaviour
             }
         }
 
-        HideOtherCanvases(world);
+        hiddenCanvases.HideAllBut(world, Owner);
         if (world.ScreenCamera is { } view)
         {
             Camera.CullingMask = view.CullingMask;
@@ -130,8 +131,7 @@ public sealed class ReplayViewer : Behaviour
 
         before.Clear();
         world.Bindings.ReleasePlay(this);
-        hiddenCanvases.ForEach(o => o.SetActive(true));
-        hiddenCanvases.Clear();
+        hiddenCanvases.ShowAgain();
         world.Clock.TimeScale = timeScaleBefore;
     }
 
@@ -269,20 +269,5 @@ public sealed class ReplayViewer : Behaviour
     {
         var tenths = (int)MathF.Floor(seconds * 10f);
         return $"{tenths / 600}:{tenths / 10 % 60:00}.{tenths % 10}";
-    }
-
-    private void HideOtherCanvases(World world)
-    {
-        hiddenCanvases.Clear();
-        foreach (var canvas in world.FindAll<Canvas>())
-        {
-            // Only the outermost canvas of each tree: its panels go with it.
-            if (canvas.Owner != Owner && canvas.Transform.Parent?.Owner.GetComponentInParent<Canvas>() == null)
-            {
-                hiddenCanvases.Add(canvas.Owner);
-            }
-        }
-
-        hiddenCanvases.ForEach(o => o.SetActive(false));
     }
 }

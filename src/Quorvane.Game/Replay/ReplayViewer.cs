@@ -39,6 +39,17 @@ public sealed class ReplayViewer : Behaviour
 
     public bool IsOpen => track != null;
 
+    /// <summary>What each of the viewer's keys does when pressed.</summary>
+    private readonly (string Action, Action Run)[] presses;
+
+    public ReplayViewer() => presses =
+    [
+        (ReplayInput.Pause, TogglePause),
+        (ReplayInput.Camera, NextView),
+        (ReplayInput.Faster, () => SetSpeed(SpeedIndex + 1)),
+        (ReplayInput.Slower, () => SetSpeed(SpeedIndex - 1)),
+    ];
+
     /// <summary>Seconds from the attempt's start to the pose shown.</summary>
     public float Time { get; private set; }
 
@@ -193,24 +204,12 @@ public sealed class ReplayViewer : Behaviour
             return;
         }
 
-        if (b.WasPressed(c, ReplayInput.Pause))
+        foreach (var (action, run) in presses)
         {
-            TogglePause();
-        }
-
-        if (b.WasPressed(c, ReplayInput.Camera))
-        {
-            NextView();
-        }
-
-        if (b.WasPressed(c, ReplayInput.Faster))
-        {
-            SetSpeed(SpeedIndex + 1);
-        }
-
-        if (b.WasPressed(c, ReplayInput.Slower))
-        {
-            SetSpeed(SpeedIndex - 1);
+            if (b.WasPressed(c, action))
+            {
+                run();
+            }
         }
 
         // Real time: the game's clock is stopped.

@@ -16,7 +16,7 @@ namespace Quorvane.Content.Hud;
 /// </summary>
 public static class DisplayOptionsPage
 {
-    private const float RowStep = 95f;
+    private const float RowStep = 84f;
     private const float FirstRow = 280f;
 
     public static SceneObject Build(World world, SceneObject parent, Vector2 size, Action back, bool backOnEsc)

@@ -70,10 +70,15 @@ public sealed class ReplayViewer : Behaviour
         Timeline.Changed.Add(v => Seek(v * (track?.Duration ?? 0f)));
     }
 
-    /// <summary>Opens the last attempt that reached its result; nothing when none was recorded.</summary>
+    /// <summary>
+    /// Opens the attempt whose result panel shows (the recorder may not have seen the panel yet: it looks
+    /// at each physics step); nothing when none was recorded.
+    /// </summary>
     public void WatchLastAttempt()
     {
-        if (AttemptRecorder.Instance?.LastAttempt is { } last)
+        var recorder = AttemptRecorder.Instance;
+        recorder?.End();
+        if (recorder?.LastAttempt is { } last)
         {
             Open(last);
         }

@@ -4,6 +4,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Gameplay;
 using Quorvane.Game.Missions;
 using Quorvane.Game.Replay;
 using Quorvane.Game.State;
@@ -102,6 +103,32 @@ public sealed partial class MissionLoopScenarioTests
         // The panel still pays its reward, once.
         Assert.True(PanelButtons.Button(Controller.CompletebtnOpenWorld, "Continue").Click());
         Assert.Equal(cash + MissionTable.Reward, Cash);
+    }
+
+    [Fact]
+    public void A_failed_run_replays_from_the_fail_panel_and_the_bars_Back_returns_to_it()
+    {
+        Start();
+        Accept(MissionKind.Speed);
+        HandOver();
+        host.World.Input.SetKey(Key.W, true);
+        host.RunSeconds(1.5);
+        host.World.Input.SetKey(Key.W, false);
+        Controller.MissionFailed(MiniGameController.CrashedText);
+        Assert.True(Controller.FailPanel.ActiveSelf);
+
+        Assert.True(PanelButtons.Button(Controller.FailPanel, "Watch Replay").Click());
+        var viewer = host.World.FindFirst<ReplayViewer>()!;
+        Assert.True(viewer.IsOpen);
+        Assert.InRange(viewer.Track!.Duration, 1.3f, 1.8f);
+        host.RunSeconds(0.5);
+        Assert.InRange(viewer.Time, 0.4f, 0.6f);
+        Assert.Matches(@"^0:00\.[4-6] / 0:01\.[3-8]$", viewer.TimeText.Text);
+
+        Assert.True(PanelButtons.Button(viewer.Owner, "Back").Click());
+        Assert.False(viewer.IsOpen);
+        Assert.True(Controller.FailPanel.ActiveInHierarchy);
+        Assert.Equal(MiniGameController.CrashedText, Controller.FailReasonText.Text);
     }
 
     /// <summary>Every object under <paramref name="panel"/> with its shown flag and text, in order.</summary>

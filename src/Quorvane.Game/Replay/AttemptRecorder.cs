@@ -35,11 +35,7 @@ public sealed class AttemptRecorder : Behaviour
     private long costTicks;
     private long framesRecorded;
 
-    public static AttemptRecorder? Instance
-    {
-        get => Ambient.Instance<AttemptRecorder>();
-        private set => Ambient.SetInstance(value);
-    }
+    public static AttemptRecorder? Instance => Ambient.Instance<AttemptRecorder>();
 
     /// <summary>The attempt being recorded, or null between attempts.</summary>
     public PoseTrack? Recording => recording;

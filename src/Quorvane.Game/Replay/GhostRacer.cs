@@ -32,11 +32,7 @@ public sealed class GhostRacer : Behaviour
     private double startTime;
     private int matched;
 
-    public static GhostRacer? Instance
-    {
-        get => Ambient.Instance<GhostRacer>();
-        private set => Ambient.SetInstance(value);
-    }
+    public static GhostRacer? Instance => Ambient.Instance<GhostRacer>();
 
     /// <summary>The ghost's car while it races; null before the first ghost of the scene.</summary>
     public SceneObject? Look => look;

@@ -74,6 +74,7 @@ public static partial class GameplayRig
         RidesRig.BuildHud(world, controller, panels);
         CompanionsRig.Build(world, controller, scene.TpsCharacter, onFoot.Canvas, places);
         WireResults(controller, panels.Results, hud);
+        ReplayRig.Build(world, panels.Results);
         HealthRig.Build(world, hud, panels.Repair, controller);
         HudColourRig.Build(world, hud);
         WireObjective(controller, panels.Objective);

@@ -6,6 +6,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Photo;
+using Quorvane.Game.Replay;
 using Quorvane.Packages.Platform;
 
 namespace Quorvane.Content.Hud;
@@ -27,8 +28,8 @@ internal static class ControlsPageBuilder
         // The game's own table, not the world's: the page lists every action whether or not this world has defined them yet.
         var table = new InputBindings(new InputState(), world.Log);
         GameInput.Define(table);
-        // Photo mode lists its own keys on its legend; its many rows would not fit a tab here.
-        var rows = new Rebinder(table).Rows().Where(r => r.Slot.Context != PhotoInput.Photo).GroupBy(r => r.Slot.Context).ToList();
+        // Photo mode and the replay viewer list their own keys on screen; their rows would not fit a tab here.
+        var rows = new Rebinder(table).Rows().Where(r => r.Slot.Context != PhotoInput.Photo && r.Slot.Context != ReplayInput.Replay).GroupBy(r => r.Slot.Context).ToList();
         var tabs = new List<SceneObject>();
         var pageButtons = new List<UiButton>();
         for (var t = 0; t < rows.Count; t++)

@@ -3,6 +3,7 @@ using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Display;
+using Quorvane.Game.Replay;
 using Quorvane.Packages.Platform;
 using Quorvane.Packages.Vehicles;
 
@@ -10,12 +11,12 @@ namespace Quorvane.Content.Hud;
 
 /// <summary>
 /// The display options as rows of choices: window mode, resolution, render scale, frame cap,
-/// vertical sync, field of view and speed units. The pause menu shows it in place of its main page,
+/// vertical sync, field of view, speed units and whether the best run races as a ghost. The pause menu shows it in place of its main page,
 /// the main menu's settings as an overlay; each press changes the option at once.
 /// </summary>
 public static class DisplayOptionsPage
 {
-    private const float RowStep = 95f;
+    private const float RowStep = 84f;
     private const float FirstRow = 280f;
 
     public static SceneObject Build(World world, SceneObject parent, Vector2 size, Action back, bool backOnEsc)
@@ -37,6 +38,7 @@ public static class DisplayOptionsPage
         Row(rows, "Field of view", [.. DisplayOptions.FieldsOfView.Select(f => $"{f:0}°")], ref y,
             i => options.SetFieldOfView(DisplayOptions.FieldsOfView[i]), () => Array.IndexOf(DisplayOptions.FieldsOfView, options.FieldOfView));
         Row(rows, "Units", ["km/h", "mph"], ref y, i => options.SetUnits((SpeedUnit)i), () => (int)options.Units);
+        Row(rows, "Ghosts", ["Off", "On"], ref y, i => GhostRacer.SetShown(world, i == 1), () => GhostRacer.Shown(world) ? 1 : 0);
 
         var close = UiKit.Button(page, "Display Back", "Back", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(320, 90), UiStyle.Red, 36f)
             .OnClick(back).AsDefault();

@@ -10,6 +10,7 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Storage;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Display;
+using Quorvane.Game.Replay;
 using Quorvane.Packages.Platform;
 using Raylib_cs;
 
@@ -279,6 +280,11 @@ internal sealed partial class DesktopHost : IDisposable
         var calls = stats.Count == 0 ? 0 : (double)stats.TotalDrawCalls / stats.Count;
         Console.WriteLine($"bench: {stats.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({preset.Name}): median {median * 1000:F2} ms, p95 {p95 * 1000:F2} ms, draw calls {calls:F0}");
         Console.WriteLine($"bench: medians of {phases.Report()}");
+        if (world.FindFirst<AttemptRecorder>() is { } recorder && (recorder.Recording ?? recorder.LastAttempt) is { } track)
+        {
+            var minutes = Math.Max(track.Duration, PoseTrack.Interval) / 60.0;
+            Console.WriteLine($"bench: pose track {recorder.MillisecondsPerFrame:F4} ms a frame; {track.Bodies.Count} bodies over {track.Duration:F1} s, {track.Bytes / 1024.0:F0} KB ({track.Bytes / 1024.0 / minutes:F0} KB a minute)");
+        }
     }
 
     private void Shutdown()

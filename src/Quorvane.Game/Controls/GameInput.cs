@@ -1,5 +1,6 @@
 using Quorvane.Engine.Input;
 using Quorvane.Game.Photo;
+using Quorvane.Game.Replay;
 using Quorvane.Packages.Bike;
 using Quorvane.Packages.Character;
 using Quorvane.Packages.Helicopter;
@@ -60,6 +61,7 @@ public static class GameInput
         bindings.Define(DrivingInput.Car, Swap, [Key.Q]);
         MenuInput.Define(bindings);
         PhotoInput.Define(bindings);
+        ReplayInput.Define(bindings);
         bindings.Define(MenuInput.Menus, Pause, [Key.Escape, Key.P], buttons: [GamepadButton.Start]);
     }
 }

@@ -1,6 +1,7 @@
 using Quorvane.Engine.Core;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Missions;
+using Quorvane.Game.Replay;
 using Quorvane.Game.State;
 
 namespace Quorvane.Game.Gameplay;
@@ -146,8 +147,13 @@ public sealed partial class MiniGameController
         }
     }
 
-    /// <summary>The car is the player's: the run's time starts now.</summary>
-    public void CarHandedOver() => handOverTime = World!.Clock.GameTime;
+    /// <summary>The car is the player's: the run's time and its replay start now.</summary>
+    public void CarHandedOver()
+    {
+        handOverTime = World!.Clock.GameTime;
+        AttemptRecorder.Instance?.Begin();
+        GhostRacer.Instance?.Begin();
+    }
 
     /// <summary>The won level's time (the countdown runs on the same game clock) and a drift level's banked score.</summary>
     private void StoreLevelBest()
@@ -159,7 +165,9 @@ public sealed partial class MiniGameController
 
         var level = StoredIndex.Read(World!, StoredKeys.LevelNo, Levels.Length);
         var score = LevelDetails.Instance is { DriftTarget: true } && ScoreManager.instance is { } scores ? scores.TotalScoreCounter : (int?)null;
-        LevelBest.StoreWin(World!.Progress, level, (float)(World.Clock.GameTime - start), score);
+        var seconds = (float)(World!.Clock.GameTime - start);
+        LevelBest.StoreWin(World.Progress, level, seconds, score);
+        GhostRacer.Instance?.Finished(seconds);
     }
 
     private bool DecideResult()

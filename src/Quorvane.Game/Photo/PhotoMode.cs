@@ -2,6 +2,7 @@ using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
 using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
+using Quorvane.Game.Display;
 using Quorvane.Game.State;
 
 namespace Quorvane.Game.Photo;
@@ -24,7 +25,7 @@ public sealed class PhotoMode : Behaviour
     /// <summary>The line that says where the last photo went.</summary>
     public UiText Note = null!;
 
-    private readonly List<SceneObject> hidden = [];
+    private readonly HiddenCanvases hidden = new();
     private readonly PhotoRig rig = new();
     private float timeScaleBefore;
     private bool open;
@@ -53,17 +54,7 @@ public sealed class PhotoMode : Behaviour
         openedFrame = world.FrameCount;
         timeScaleBefore = world.Clock.TimeScale;
         world.Clock.TimeScale = 0f;
-        hidden.Clear();
-        foreach (var canvas in world.FindAll<Canvas>())
-        {
-            // Only the outermost canvas of each tree: its panels go with it.
-            if (canvas.Owner != Owner && canvas.Transform.Parent?.Owner.GetComponentInParent<Canvas>() == null)
-            {
-                hidden.Add(canvas.Owner);
-            }
-        }
-
-        hidden.ForEach(o => o.SetActive(false));
+        hidden.HideAllBut(world, Owner);
         var view = world.ScreenCamera;
         rig.Start(world, view);
         if (view != null)
@@ -96,8 +87,7 @@ public sealed class PhotoMode : Behaviour
         world.Grade.Filter = PhotoFilter.None;
         world.Grade.Exposure = 0f;
         world.Bindings.ReleasePlay(this);
-        hidden.ForEach(o => o.SetActive(true));
-        hidden.Clear();
+        hidden.ShowAgain();
         world.Clock.TimeScale = timeScaleBefore;
     }
 

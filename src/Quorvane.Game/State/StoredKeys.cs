@@ -35,6 +35,9 @@ public static class StoredKeys
     /// <summary>The highest banked drift score of a drift level's win.</summary>
     public const string LevelBestScorePrefix = "LevelBestScore";
 
+    /// <summary>1 (or absent): the best run of a level races beside the player as a ghost; 0: no ghosts.</summary>
+    public const string Ghosts = "Ghosts";
+
     // Consumables and the cash mirror.
     public const string Nitro = "nitro";
     public const string JumpCar = "JumpCar";

@@ -35,7 +35,14 @@ public sealed partial class MissionLoopScenarioTests : IDisposable
         GameScenes.Register(host.World, new GameSettings());
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        if (dataFolder != null && Directory.Exists(dataFolder))
+        {
+            Directory.Delete(dataFolder, recursive: true);
+        }
+    }
 
     private MiniGameController Controller => MiniGameController.Instance!;
 

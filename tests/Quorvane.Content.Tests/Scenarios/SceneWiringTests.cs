@@ -31,6 +31,14 @@ public sealed class SceneWiringTests : IDisposable
         ("Respawn.Player", Always),
         ("MiniGameController.CurrentDummyPlayer", Always),
 
+        // An attempt's poses exist once a mission or level is played, and the viewer's only while it shows one.
+        ("AttemptRecorder.Recording", Always),
+        ("AttemptRecorder.LastAttempt", Always),
+        ("ReplayViewer.Track", Always),
+        // A ghost exists once a level has been won; its car is made when it first races.
+        ("GhostRacer.Look", Always),
+        ("GhostRacer.Best", Always),
+
         // The car the pickups fill is whichever is driven, read every frame: none while on foot.
         ("Coll_Controller.Player", Always),
 

@@ -27,10 +27,11 @@ public sealed class GameInputTests
             .. new[] { "Lift", "MoveForward", "MoveSideways", "Turn" }.Concat(play).Select(a => "Helicopter." + a),
             .. new[] { "MenuVertical", "MenuHorizontal", "Submit", "Back", "Pause" }.Select(a => "Menus." + a),
             .. new[] { "MoveSide", "MoveBack", "Rise", "Orbit", "Tilt", "Roll", "Zoom", "Exposure", "Filter", "Take", "Leave" }.Select(a => "Photo." + a),
+            .. new[] { "Pause", "Camera", "Faster", "Slower", "Scrub", "Leave" }.Select(a => "Replay." + a),
         ];
         Assert.Equal(expected.Order(StringComparer.Ordinal), names.Order(StringComparer.Ordinal));
-        // Photo mode's context is a menu one: it must answer while play is held.
-        Assert.Equal(["Menus", "Photo"], bindings.Contexts.Where(c => c.IsMenu).Select(c => c.Name));
+        // Photo mode's and the replay viewer's contexts are menu ones: they must answer while play is held.
+        Assert.Equal(["Menus", "Photo", "Replay"], bindings.Contexts.Where(c => c.IsMenu).Select(c => c.Name));
     }
 
     [Theory]

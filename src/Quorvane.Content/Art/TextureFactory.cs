@@ -156,65 +156,6 @@ public static class TextureFactory
         return t;
     }
 
-    /// <summary>
-    /// A panorama of sky from the zenith (top row) down to the horizon (bottom row) that wraps round
-    /// sideways: the gradient between <paramref name="top"/> and <paramref name="horizon"/>, soft clouds
-    /// thickening toward the horizon, and by night a scatter of stars.
-    /// </summary>
-    public static Texture Sky(string name, Colour top, Colour horizon, Colour cloud, float cloudiness, int stars, int seed)
-    {
-        const int width = 512;
-        const int height = 128;
-        var random = new Random(seed);
-        var lattice = new float[16, 8];
-        for (var x = 0; x < 16; x++)
-        {
-            for (var y = 0; y < 8; y++)
-            {
-                lattice[x, y] = random.NextSingle();
-            }
-        }
-
-        var t = new Texture(name, width, height);
-        for (var y = 0; y < height; y++)
-        {
-            var down = y / (float)(height - 1);
-            var row = Colour.Lerp(top, horizon, MathF.Pow(down, 1.6f));
-            for (var x = 0; x < width; x++)
-            {
-                var n = Smooth(lattice, x / (float)width * 16f, down * 7f) * 0.65f + Smooth(lattice, x / (float)width * 16f * 3f + 5f, down * 7f * 2f) * 0.35f;
-                var cover = Math.Clamp((n - (1f - cloudiness)) * 3f, 0f, 1f) * (0.35f + 0.65f * down);
-                t.SetPixel(x, y, Colour.Lerp(row, cloud, cover * 0.85f));
-            }
-        }
-
-        for (var k = 0; k < stars; k++)
-        {
-            var x = random.Next(width);
-            var y = random.Next(height * 3 / 4);
-            t.SetPixel(x, y, Colour.Lerp(t.GetPixel(x, y), Colour.White, 0.5f + random.NextSingle() * 0.5f));
-        }
-
-        return t;
-    }
-
-    /// <summary>Value noise over a lattice that wraps in x: smooth steps between the lattice values.</summary>
-    private static float Smooth(float[,] lattice, float x, float y)
-    {
-        var w = lattice.GetLength(0);
-        var h = lattice.GetLength(1);
-        var x0 = (int)MathF.Floor(x);
-        var y0 = Math.Clamp((int)MathF.Floor(y), 0, h - 2);
-        var fx = x - x0;
-        var fy = Math.Clamp(y - y0, 0f, 1f);
-        fx = fx * fx * (3f - 2f * fx);
-        fy = fy * fy * (3f - 2f * fy);
-        float At(int i, int j) => lattice[((i % w) + w) % w, j];
-        var a = At(x0, y0) + (At(x0 + 1, y0) - At(x0, y0)) * fx;
-        var b = At(x0, y0 + 1) + (At(x0 + 1, y0 + 1) - At(x0, y0 + 1)) * fx;
-        return a + (b - a) * fy;
-    }
-
     /// <summary>A soft round glow: white, alpha falling from the centre to zero at the rim.</summary>
     public static Texture RadialGlow(string name, int size)
     {

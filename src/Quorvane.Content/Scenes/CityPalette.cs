@@ -18,6 +18,8 @@ public static class CityPalette
     public static readonly Colour RoofDetail = Colour.Grey(0.62f);
     public static readonly Colour Parapet = Colour.Grey(0.5f);
     public static readonly Colour Metal = Colour.Grey(0.3f);
+    public static readonly Colour Tank = new(0.52f, 0.42f, 0.34f);
+    public static readonly Colour Beacon = new(1f, 0.2f, 0.15f);
     public static readonly Colour LampHead = new(1f, 0.9f, 0.7f);
     public static readonly Colour Trunk = new(0.36f, 0.25f, 0.16f);
     public static readonly Colour Bench = new(0.45f, 0.3f, 0.18f);

@@ -54,7 +54,11 @@ public sealed partial class CityGeometry
         var max = new Vector3(r.MaxX, plan.KerbHeight, r.MaxZ);
         kit.Flat(materials.Paving, r, plan.KerbHeight, CityPalette.Pavement);
         var sink = kit.Sink(materials.Plain, r.CentreAt(0f));
-        sink.Box(min, max, CityPalette.Kerb, Geometry.BoxFaces.Sides);
+        sink.Box(min, max, CityPalette.Kerb, Geometry.BoxFaces.Sides, footShade: 0.6f);
+
+        // The kerb stone's worn top edge catches the light against the darker gutter.
+        var edge = r.Inset(0.22f);
+        sink.Frame(new(r.MinX, r.MinZ), new(r.MaxX, r.MaxZ), new(edge.MinX, edge.MinZ), new(edge.MaxX, edge.MaxZ), plan.KerbHeight + 0.006f, CityPalette.KerbTop, CityPalette.KerbTop);
         kit.Colliders.Span(name, min, max);
     }
 

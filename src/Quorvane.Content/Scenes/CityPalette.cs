@@ -10,6 +10,7 @@ public static class CityPalette
     public static readonly Colour Concrete = new(0.7f, 0.7f, 0.68f);
     public static readonly Colour Pavement = new(0.92f, 0.9f, 0.86f);
     public static readonly Colour Kerb = Colour.Grey(0.62f);
+    public static readonly Colour KerbTop = Colour.Grey(0.86f);
     public static readonly Colour LineWhite = Colour.Grey(0.92f);
     public static readonly Colour LineYellow = new(0.95f, 0.75f, 0.15f);
     public static readonly Colour Quay = new(0.55f, 0.52f, 0.48f);

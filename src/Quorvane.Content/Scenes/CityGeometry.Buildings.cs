@@ -67,7 +67,7 @@ public sealed partial class CityGeometry
     /// <summary>Facade walls round <paramref name="f"/>, shaded by height: by night only a little, so the lit windows low down still glow.</summary>
     private void Facade(MeshSink sink, Rect2 f, float y0, float top, Colour wall, Vector2 tile, float u0)
     {
-        var (floor, span) = night ? (0.85f, 0.15f) : (0.56f, 0.44f);
+        var (floor, span) = night ? (0.94f, 0.06f) : (0.56f, 0.44f);
         sink.Walls(new(f.MinX, f.MinZ), new(f.MaxX, f.MaxZ), y0, top, wall, shadeCuts, h => floor + span * SmoothStep(h / 26f), tile, u0);
     }
 

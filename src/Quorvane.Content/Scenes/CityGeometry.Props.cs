@@ -8,7 +8,7 @@ public sealed partial class CityGeometry
 {
     private const float LampHeight = 6.5f;
     private const float LampReach = 1.6f;
-    private const float LightPoolRadius = 8f;
+    private const float LightPoolRadius = 9.5f;
 
     private void AddProps()
     {

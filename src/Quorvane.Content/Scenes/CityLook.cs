@@ -27,7 +27,7 @@ public sealed record CityLook(
 
     public static CityLook Night { get; } = new(
         "Dark City", true, new(0.17f, 0.19f, 0.3f),
-        new(0.07f, 0.08f, 0.16f), new(0.07f, 0.08f, 0.16f), 90f, 520f, new(0.55f, 0.62f, 0.85f), 0.28f, new(60f, 140f, 0f), 0.45f,
+        new(0.07f, 0.08f, 0.16f), new(0.07f, 0.08f, 0.16f), 90f, 520f, new(0.55f, 0.62f, 0.85f), 0.28f, new(60f, 140f, 0f), 0.55f,
         new(new(0.01f, 0.02f, 0.06f), new(0.07f, 0.08f, 0.16f), new(0.16f, 0.17f, 0.26f), 0.3f, new(0.85f, 0.88f, 0.95f), 0.25f, 1.4f,
             new(0.03f, 0.035f, 0.06f), 0.22f, new(1f, 0.78f, 0.45f)));
 }

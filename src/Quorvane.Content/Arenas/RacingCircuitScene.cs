@@ -51,6 +51,18 @@ public static class RacingCircuitScene
         StartLine(kit, circuit);
         var start = circuit.StartFinish;
         setting.Grandstand(start.Position - start.Right * (half + RacingCircuit.BarrierGap + 4f), start.Heading + 90f, 120f);
+        // Across the straight from the stand: advertising boards behind the barrier and two floodlights.
+        var across = start.Position + start.Right * (half + RacingCircuit.BarrierGap + 2f);
+        for (var k = -3; k <= 3; k++)
+        {
+            setting.Banner(across + start.Forward * (k * 10f), start.Heading - 90f, 8f, k + 3);
+        }
+
+        foreach (var along in new[] { -45f, 45f })
+        {
+            setting.Floodlight(across + start.Right * 4f + start.Forward * along, start.Heading - 90f);
+        }
+
         setting.Woods(Rect2.Around(0f, 0f, 10f, 10f), 380f, 700f);
         setting.Map.Start = circuit.Grid[0];
         setting.Map.Circuit = circuit;

@@ -51,7 +51,9 @@ public sealed partial class CityGeometry
 
         // Ground floor: shop windows (lit at night) under an awning in the shop's colour.
         var shop = CityPalette.ShopFronts[random.Next(CityPalette.ShopFronts.Length)];
-        var glass = night ? Colour.Lerp(CityPalette.ShopLight, shop, 0.35f).Scaled(0.3f + random.NextSingle() * 0.3f) : Colour.Lerp(CityPalette.ShopGlass, shop, 0.12f);
+        // Drawn by day too, so the day and the night city take the same random picks and build the same colliders.
+        var brightness = 0.3f + random.NextSingle() * 0.3f;
+        var glass = night ? Colour.Lerp(CityPalette.ShopLight, shop, 0.35f).Scaled(brightness) : Colour.Lerp(CityPalette.ShopGlass, shop, 0.12f);
         var front = f.Inset(-ShopInflate);
         (night ? kit.Sink(materials.Glow, centre) : roof).Box(new Vector3(front.MinX, y0, front.MinZ), new Vector3(front.MaxX, y0 + ShopHeight, front.MaxZ),
             glass, BoxFaces.Sides, footShade: night ? 1f : 0.7f);

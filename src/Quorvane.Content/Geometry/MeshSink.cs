@@ -51,8 +51,11 @@ public sealed partial class MeshSink(string name)
         triangles.AddRange([start, start + 2, start + 1, start, start + 3, start + 2]);
     }
 
-    /// <summary>A copy of a primitive mesh placed by <paramref name="transform"/> (no mirroring) and painted <paramref name="colour"/>.</summary>
-    public void Append(Mesh part, Matrix4x4 transform, Colour colour)
+    /// <summary>
+    /// A copy of a primitive mesh placed by <paramref name="transform"/> (no mirroring) and painted <paramref name="colour"/>,
+    /// times <paramref name="shade"/> of each vertex's height in the part's own space, if given.
+    /// </summary>
+    public void Append(Mesh part, Matrix4x4 transform, Colour colour, Func<float, float>? shade = null)
     {
         Reserve(part.VertexCount);
         var start = vertices.Count;
@@ -65,7 +68,7 @@ public sealed partial class MeshSink(string name)
             vertices.Add(Vector3.Transform(part.Vertices[i], transform));
             normals.Add(Vector3.Normalize(Vector3.TransformNormal(part.Normals[i], normalMatrix)));
             uvs.Add(part.Uvs.Length > i ? part.Uvs[i] : Vector2.Zero);
-            colours.Add(colour);
+            colours.Add(shade is null ? colour : colour.Scaled(shade(part.Vertices[i].Y)));
         }
 
         foreach (var t in part.Triangles)

@@ -60,8 +60,8 @@ public sealed partial class CityGeometry
     }
 
     /// <summary>
-    /// The road's use worn into it: darker bands where the wheels of each lane run, and now and then a
-    /// patch of newer, darker tarmac. Laid over the asphalt in its own material, so they cost no draw call.
+    /// The road's use worn into it: darker bands where the wheels of each lane run and along the gutters,
+    /// and now and then a patch of newer, darker tarmac. Laid over the asphalt in its own material, so they cost no draw call.
     /// </summary>
     private void Wear(Geometry.MeshSink sink, Vector3 a, Vector3 b, float width, float y)
     {
@@ -70,7 +70,13 @@ public sealed partial class CityGeometry
         var lane = width * 0.25f;
         foreach (var track in new[] { -lane - 0.8f, -lane + 0.8f, lane - 0.8f, lane + 0.8f })
         {
-            SceneryKit.Strip(sink, a + side * track, b + side * track, 0.7f, y + 0.006f, CityPalette.Road.Scaled(0.84f), 1f);
+            SceneryKit.Strip(sink, a + side * track, b + side * track, 0.6f, y + 0.006f, CityPalette.Road.Scaled(0.91f), 1f);
+        }
+
+        // Grime along the gutters, where the kerb keeps the rain and the sun off.
+        foreach (var gutter in new[] { -width * 0.5f + 0.45f, width * 0.5f - 0.45f })
+        {
+            SceneryKit.Strip(sink, a + side * gutter, b + side * gutter, 0.9f, y + 0.006f, CityPalette.Road.Scaled(0.8f), 1f);
         }
 
         var length = Vector3.Distance(a, b);

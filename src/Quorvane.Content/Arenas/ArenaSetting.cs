@@ -15,7 +15,7 @@ internal sealed class ArenaSetting
     private const float FieldHalf = 1200f;
 
     /// <summary>Metres of tyre wall painted in one colour.</summary>
-    private const float TyreRun = 6f;
+    private const float TyreRun = 8f;
 
     private static readonly Colour[] tyreColours = [CityPalette.KerbRed, CityPalette.LineWhite, CityPalette.Tyres];
 
@@ -77,11 +77,10 @@ internal sealed class ArenaSetting
         var head = SceneryKit.Pose(foot, heading);
         sink.Box(Matrix4x4.CreateTranslation(0f, height - 0.2f, 0.1f) * head, new Vector3(3.4f, 1.8f, 0.3f), CityPalette.Metal, Geometry.BoxFaces.All);
 
-        // Two rows of lamps that shine (unlit), so the masts read across the field.
-        var lamps = Kit.Sink(Kit.Materials.Glow, foot);
+        // Two rows of lamps in the mast's own mesh: a shining material would cost a draw call per mast.
         for (var k = 0; k < 2; k++)
         {
-            lamps.Box(Matrix4x4.CreateTranslation(0f, height + k * 0.8f, 0.3f) * head, new Vector3(3f, 0.6f, 0.2f), CityPalette.LampHead, Geometry.BoxFaces.All);
+            sink.Box(Matrix4x4.CreateTranslation(0f, height + k * 0.8f, 0.3f) * head, new Vector3(3f, 0.6f, 0.2f), CityPalette.LampHead, Geometry.BoxFaces.All);
         }
         Kit.Colliders.Box("Floodlight", foot, new Vector3(0.6f, height, 0.6f));
     }
@@ -114,9 +113,9 @@ internal sealed class ArenaSetting
         {
             var at = a + d * ((k + 0.5f) * length / runs);
             sink.Box(SceneryKit.Pose(at, heading), size with { Z = length / runs }, tyreColours[k % tyreColours.Length], footShade: 0.7f);
-            if (k % 5 == 2)
+            if (k % 4 == 2)
             {
-                Banner(at + new Vector3(d.Z, 0f, -d.X) * 1.4f, heading + 90f, 8f, k);
+                Banner(sink, at + new Vector3(d.Z, 0f, -d.X) * 1.4f, heading + 90f, 8f, k);
             }
         }
 
@@ -125,12 +124,12 @@ internal sealed class ArenaSetting
 
     /// <summary>
     /// An advertising board on two legs facing <paramref name="heading"/> and its back, in one of the
-    /// banner colourways with a pale stripe across it, standing on <paramref name="foot"/>.
+    /// banner colourways with a pale stripe across it, standing on <paramref name="foot"/>. Drawn into
+    /// <paramref name="sink"/>, the mesh of what it stands by, so a row of boards adds no draw call.
     /// </summary>
-    public void Banner(Vector3 foot, float heading, float width, int pick)
+    public static void Banner(Geometry.MeshSink sink, Vector3 foot, float heading, float width, int pick)
     {
         var (field, stripe) = bannerColours[pick % bannerColours.Length];
-        var sink = Kit.Sink(Kit.Materials.Plain, foot);
         var pose = SceneryKit.Pose(foot, heading);
         foreach (var x in new[] { -width * 0.4f, width * 0.4f })
         {
@@ -178,7 +177,7 @@ internal sealed class ArenaSetting
             var z = -1.5f * row - 0.5f;
             for (var x = -length * 0.5f + 0.5f; x < length * 0.5f - 0.5f; x += 0.62f)
             {
-                if (random.NextSingle() < 0.22f)
+                if (random.NextSingle() < 0.3f)
                 {
                     continue;
                 }

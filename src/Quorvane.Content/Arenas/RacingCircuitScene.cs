@@ -53,9 +53,10 @@ public static class RacingCircuitScene
         setting.Grandstand(start.Position - start.Right * (half + RacingCircuit.BarrierGap + 4f), start.Heading + 90f, 120f);
         // Across the straight from the stand: advertising boards behind the barrier and two floodlights.
         var across = start.Position + start.Right * (half + RacingCircuit.BarrierGap + 2f);
+        var boards = kit.Sink(kit.Materials.Plain, across);
         for (var k = -3; k <= 3; k++)
         {
-            setting.Banner(across + start.Forward * (k * 10f), start.Heading - 90f, 8f, k + 3);
+            ArenaSetting.Banner(boards, across + start.Forward * (k * 10f), start.Heading - 90f, 8f, k + 3);
         }
 
         foreach (var along in new[] { -45f, 45f })

@@ -17,7 +17,7 @@ public sealed partial class CityGeometry
     private const float FootShadow = 1.5f;
 
     /// <summary>Heights above the street where the facade's shading is sampled; between them it runs straight.</summary>
-    private static readonly float[] shadeCuts = [ShopHeight, 9f, 16f, 26f];
+    private static readonly float[] shadeCuts = [12f, 26f];
 
     /// <summary>
     /// A building: facade walls with the window texture in its own colour, darker toward the street where
@@ -36,7 +36,8 @@ public sealed partial class CityGeometry
 
         // Each building its own window size and its own place in the tile, so neighbours never repeat.
         var tile = CityMaterials.FacadeTile * (0.85f + random.NextSingle() * 0.3f);
-        Facade(facade, f, y0, top, wall, tile, random.Next(8) / 8f);
+        // The walls start under the awning: the shop front hides the rest.
+        Facade(facade, f, y0 + ShopHeight - 0.5f, top, wall, tile, random.Next(8) / 8f);
         var roof = kit.Sink(materials.Plain, centre);
         var roofColour = CityPalette.Roof.Scaled(0.9f + random.NextSingle() * 0.3f);
         Roof(roof, f, top, roofColour);
@@ -66,11 +67,15 @@ public sealed partial class CityGeometry
         kit.Colliders.Span("Building", new Vector3(front.MinX, y0, front.MinZ), new Vector3(front.MaxX, top, front.MaxZ), CarExitChecker.HurdleTag);
     }
 
-    /// <summary>Facade walls round <paramref name="f"/>, shaded by height: by night only a little, so the lit windows low down still glow.</summary>
+    /// <summary>
+    /// Facade walls round <paramref name="f"/> from <paramref name="y0"/>, shaded by height above the street: by
+    /// night only a little, so the lit windows low down still glow.
+    /// </summary>
     private void Facade(MeshSink sink, Rect2 f, float y0, float top, Colour wall, Vector2 tile, float u0)
     {
         var (floor, span) = night ? (0.94f, 0.06f) : (0.56f, 0.44f);
-        sink.Walls(new(f.MinX, f.MinZ), new(f.MaxX, f.MaxZ), y0, top, wall, shadeCuts, h => floor + span * SmoothStep(h / 26f), tile, u0);
+        var street = plan.KerbHeight;
+        sink.Walls(new(f.MinX, f.MinZ), new(f.MaxX, f.MaxZ), y0, top, wall, shadeCuts, h => floor + span * SmoothStep((h + y0 - street) / 26f), tile, u0);
     }
 
     /// <summary>A flat roof, darker in the band along its parapet.</summary>

@@ -60,7 +60,7 @@ public sealed partial class CityGeometry
     }
 
     /// <summary>
-    /// The road's use worn into it: darker bands where the wheels of each lane run and along the gutters,
+    /// The road's use worn into it: a darker band down the middle of each lane where engines drip, grime along the gutters,
     /// and now and then a patch of newer, darker tarmac. Laid over the asphalt in its own material, so they cost no draw call.
     /// </summary>
     private void Wear(Geometry.MeshSink sink, Vector3 a, Vector3 b, float width, float y)
@@ -68,9 +68,9 @@ public sealed partial class CityGeometry
         var d = Vector3.Normalize(b - a);
         var side = new Vector3(d.Z, 0f, -d.X);
         var lane = width * 0.25f;
-        foreach (var track in new[] { -lane - 0.8f, -lane + 0.8f, lane - 0.8f, lane + 0.8f })
+        foreach (var track in new[] { -lane, lane })
         {
-            SceneryKit.Strip(sink, a + side * track, b + side * track, 0.6f, y + 0.006f, CityPalette.Road.Scaled(0.91f), 1f);
+            SceneryKit.Strip(sink, a + side * track, b + side * track, 1.4f, y + 0.006f, CityPalette.Road.Scaled(0.92f), 1f);
         }
 
         // Grime along the gutters, where the kerb keeps the rain and the sun off.

@@ -51,7 +51,7 @@ public sealed class CityShadingTests(CityFixture city) : IClassFixture<CityFixtu
 
         var facades = meshes.Where(r => r.Material!.Name.StartsWith("Facade", StringComparison.Ordinal)).Select(r => r.Mesh!).ToList();
         float Mean(Func<float, bool> at) => facades.SelectMany(m => m.Vertices.Zip(m.Colours)).Where(v => at(v.First.Y)).Average(v => v.Second.R + v.Second.G + v.Second.B);
-        var low = Mean(y => y < 1f);
+        var low = Mean(y => y < 4f);
         var high = Mean(y => y > 30f);
         Assert.InRange(low / high, 0.5f, lowOverHigh);
     }

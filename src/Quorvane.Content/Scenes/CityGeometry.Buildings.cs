@@ -59,6 +59,7 @@ public sealed partial class CityGeometry
         (night ? kit.Sink(materials.Glow, centre) : roof).Box(new Vector3(front.MinX, y0, front.MinZ), new Vector3(front.MaxX, y0 + ShopHeight, front.MaxZ),
             glass, BoxFaces.Sides, footShade: night ? 1f : 0.7f);
         roof.Box(new Vector3(f.MinX - Awning, y0 + ShopHeight - 0.5f, f.MinZ - Awning), new Vector3(f.MaxX + Awning, y0 + ShopHeight, f.MaxZ + Awning), shop, BoxFaces.All);
+        ShopSigns(night ? kit.Sink(materials.Glow, centre) : roof, f, y0 + ShopHeight, shop);
         var reach = front.Inset(-FootShadow);
         kit.Sink(materials.Paving, centre).Frame(new(reach.MinX, reach.MinZ), new(reach.MaxX, reach.MaxZ), new(front.MinX, front.MinZ), new(front.MaxX, front.MaxZ),
             y0 + 0.012f, CityPalette.Pavement, CityPalette.Pavement.Scaled(night ? 0.7f : 0.42f));
@@ -76,6 +77,32 @@ public sealed partial class CityGeometry
         var (floor, span) = night ? (0.94f, 0.06f) : (0.56f, 0.44f);
         var street = plan.KerbHeight;
         sink.Walls(new(f.MinX, f.MinZ), new(f.MaxX, f.MaxZ), y0, top, wall, shadeCuts, h => floor + span * SmoothStep((h + y0 - street) / 26f), tile, u0);
+    }
+
+    /// <summary>
+    /// A name board over the awning on each long side, in a colour of its own against the awning's; by
+    /// night the boards shine, so shopping streets glow at the level of the eye.
+    /// </summary>
+    private void ShopSigns(MeshSink sink, Rect2 f, float y, Colour awning)
+    {
+        const float depth = 0.25f;
+        const float height = 0.9f;
+        foreach (var (along, length) in new[] { (true, f.Width), (false, f.Depth) })
+        {
+            for (var side = -1; side <= 1; side += 2)
+            {
+                var width = length * (0.35f + kit.Random.NextSingle() * 0.3f);
+                var colour = CityPalette.Signs[kit.Random.Next(CityPalette.Signs.Length)];
+                if (length < 10f || colour == awning)
+                {
+                    continue;
+                }
+
+                var c = f.Centre + (along ? new Vector2(0f, side * (f.Depth * 0.5f + depth * 0.5f)) : new Vector2(side * (f.Width * 0.5f + depth * 0.5f), 0f));
+                var half = along ? new Vector2(width * 0.5f, depth * 0.5f) : new Vector2(depth * 0.5f, width * 0.5f);
+                sink.Box(new Vector3(c.X - half.X, y + 0.1f, c.Y - half.Y), new Vector3(c.X + half.X, y + 0.1f + height, c.Y + half.Y), colour, BoxFaces.Sides);
+            }
+        }
     }
 
     /// <summary>A flat roof, darker in the band along its parapet.</summary>

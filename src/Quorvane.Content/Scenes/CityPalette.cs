@@ -36,6 +36,12 @@ public static class CityPalette
     public static readonly Colour KerbRed = new(0.85f, 0.12f, 0.1f);
     public static readonly Colour Helipad = new(0.4f, 0.42f, 0.44f);
 
+    /// <summary>Shop name boards over the awnings; at night these shine.</summary>
+    public static readonly Colour[] Signs =
+    [
+        new(0.95f, 0.92f, 0.85f), new(0.9f, 0.2f, 0.15f), new(0.1f, 0.4f, 0.8f), new(1f, 0.78f, 0.1f), new(0.15f, 0.65f, 0.4f), new(0.95f, 0.45f, 0.6f),
+    ];
+
     /// <summary>Tree crowns pick from these greens.</summary>
     public static readonly Colour[] Leaves = [new(0.22f, 0.45f, 0.18f), new(0.3f, 0.52f, 0.2f), new(0.18f, 0.38f, 0.2f), new(0.36f, 0.5f, 0.16f)];
 

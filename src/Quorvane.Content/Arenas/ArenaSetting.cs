@@ -165,6 +165,41 @@ internal sealed class ArenaSetting
     }
 
     /// <summary>
+    /// A paddock along the ground from <paramref name="start"/> toward <paramref name="along"/>: team tents on
+    /// legs in the banner colourways, each with its transporter behind, <paramref name="teams"/> of them.
+    /// </summary>
+    public void Paddock(Vector3 start, Vector3 along, int teams)
+    {
+        var d = Vector3.Normalize(along with { Y = 0f });
+        var back = new Vector3(-d.Z, 0f, d.X);
+        var heading = SceneryKit.HeadingOf(Vector3.Zero, back);
+        for (var k = 0; k < teams; k++)
+        {
+            var tent = start + d * (k * 16f);
+            var (colour, trim) = bannerColours[(k + 1) % bannerColours.Length];
+            var sink = Kit.Sink(Kit.Materials.Plain, tent);
+            var pose = SceneryKit.Pose(tent, heading);
+            foreach (var (x, z) in new[] { (-2.4f, -2.4f), (2.4f, -2.4f), (-2.4f, 2.4f), (2.4f, 2.4f) })
+            {
+                sink.Box(Matrix4x4.CreateTranslation(x, 0f, z) * pose, new Vector3(0.1f, 2.6f, 0.1f), CityPalette.Metal, Geometry.BoxFaces.Sides);
+            }
+
+            sink.Box(Matrix4x4.CreateTranslation(0f, 2.3f, 0f) * pose, new Vector3(5.2f, 0.4f, 5.2f), trim, Geometry.BoxFaces.Sides);
+            sink.Wedge(Matrix4x4.CreateTranslation(0f, 2.7f, -2.6f) * pose, new Vector3(5.2f, 0.9f, 2.6f), colour);
+            sink.Wedge(Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(0f, 2.7f, 2.6f) * pose, new Vector3(5.2f, 0.9f, 2.6f), colour);
+            Kit.Colliders.Box("Tent", tent, new Vector3(5.2f, 3.6f, 5.2f), heading);
+
+            var truck = tent + back * 9f;
+            var truckPose = SceneryKit.Pose(truck, heading + 90f);
+            sink.Box(Matrix4x4.CreateTranslation(0f, 0f, -1.5f) * truckPose, new Vector3(2.5f, 0.9f, 14.5f), CityPalette.Tyres, Geometry.BoxFaces.Sides);
+            sink.Box(Matrix4x4.CreateTranslation(0f, 0.9f, -2.5f) * truckPose, new Vector3(2.5f, 3.2f, 12f), colour, footShade: 0.75f);
+            sink.Box(Matrix4x4.CreateTranslation(0f, 2.2f, -2.5f) * truckPose, new Vector3(2.56f, 0.5f, 12.06f), trim, Geometry.BoxFaces.Sides);
+            sink.Box(Matrix4x4.CreateTranslation(0f, 0.9f, 5f) * truckPose, new Vector3(2.5f, 2.4f, 2.4f), CityPalette.LineWhite);
+            Kit.Colliders.Box("Transporter", truck + new Vector3(0f, 0f, 0f), new Vector3(2.5f, 4.1f, 15f), heading + 90f);
+        }
+    }
+
+    /// <summary>
     /// Spectators on the rows of a grandstand at <paramref name="pose"/>: each one a flat card facing the
     /// track (a shirt with a head over it) baked into the stand's mesh, most seats taken.
     /// </summary>

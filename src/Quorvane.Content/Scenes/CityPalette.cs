@@ -31,6 +31,7 @@ public static class CityPalette
     public static readonly Colour ShopGlass = new(0.16f, 0.2f, 0.24f);
     public static readonly Colour ShopLight = new(1f, 0.85f, 0.6f);
     public static readonly Colour Tyres = Colour.Grey(0.12f);
+    public static readonly Colour Skid = Colour.Grey(0.16f);
     public static readonly Colour Seats = new(0.2f, 0.35f, 0.7f);
     public static readonly Colour Cone = new(1f, 0.45f, 0.08f);
     public static readonly Colour KerbRed = new(0.85f, 0.12f, 0.1f);

@@ -166,9 +166,11 @@ internal sealed class ArenaSetting
 
     /// <summary>
     /// A paddock along the ground from <paramref name="start"/> toward <paramref name="along"/>: team tents on
-    /// legs in the banner colourways, each with its transporter behind, <paramref name="teams"/> of them.
+    /// legs in the banner colourways, each with its transporter behind (to the right of the row),
+    /// <paramref name="teams"/> places of them; a place where <paramref name="clear"/> refuses the tent or the
+    /// transporter stays empty.
     /// </summary>
-    public void Paddock(Vector3 start, Vector3 along, int teams)
+    public void Paddock(Vector3 start, Vector3 along, int teams, Func<Vector3, bool>? clear = null)
     {
         var d = Vector3.Normalize(along with { Y = 0f });
         var back = new Vector3(-d.Z, 0f, d.X);
@@ -176,6 +178,12 @@ internal sealed class ArenaSetting
         for (var k = 0; k < teams; k++)
         {
             var tent = start + d * (k * 16f);
+            var truck = tent + back * 9f;
+            if (clear != null && !(clear(tent) && clear(truck)))
+            {
+                continue;
+            }
+
             var (colour, trim) = bannerColours[(k + 1) % bannerColours.Length];
             var sink = Kit.Sink(Kit.Materials.Plain, tent);
             var pose = SceneryKit.Pose(tent, heading);
@@ -189,13 +197,12 @@ internal sealed class ArenaSetting
             sink.Wedge(Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(0f, 2.7f, 2.6f) * pose, new Vector3(5.2f, 0.9f, 2.6f), colour);
             Kit.Colliders.Box("Tent", tent, new Vector3(5.2f, 3.6f, 5.2f), heading);
 
-            var truck = tent + back * 9f;
             var truckPose = SceneryKit.Pose(truck, heading + 90f);
             sink.Box(Matrix4x4.CreateTranslation(0f, 0f, -1.5f) * truckPose, new Vector3(2.5f, 0.9f, 14.5f), CityPalette.Tyres, Geometry.BoxFaces.Sides);
             sink.Box(Matrix4x4.CreateTranslation(0f, 0.9f, -2.5f) * truckPose, new Vector3(2.5f, 3.2f, 12f), colour, footShade: 0.75f);
             sink.Box(Matrix4x4.CreateTranslation(0f, 2.2f, -2.5f) * truckPose, new Vector3(2.56f, 0.5f, 12.06f), trim, Geometry.BoxFaces.Sides);
             sink.Box(Matrix4x4.CreateTranslation(0f, 0.9f, 5f) * truckPose, new Vector3(2.5f, 2.4f, 2.4f), CityPalette.LineWhite);
-            Kit.Colliders.Box("Transporter", truck + new Vector3(0f, 0f, 0f), new Vector3(2.5f, 4.1f, 15f), heading + 90f);
+            Kit.Colliders.Box("Transporter", truck, new Vector3(2.5f, 4.1f, 15f), heading + 90f);
         }
     }
 

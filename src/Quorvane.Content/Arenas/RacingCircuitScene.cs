@@ -64,6 +64,9 @@ public static class RacingCircuitScene
             setting.Floodlight(across + start.Right * 4f + start.Forward * along, start.Heading - 90f);
         }
 
+        // The paddock behind them, wherever it keeps well clear of the track.
+        setting.Paddock(across + start.Right * 14f + start.Forward * 50f, -start.Forward, 7,
+            p => circuit.DistanceToCentreline(p) > half + RacingCircuit.BarrierGap + 12f);
         setting.Woods(Rect2.Around(0f, 0f, 10f, 10f), 380f, 700f);
         setting.Map.Start = circuit.Grid[0];
         setting.Map.Circuit = circuit;

@@ -87,7 +87,7 @@ public sealed partial class CityGeometry
         kit.Colliders.Span("Fountain", new Vector3(c.X - 3f, y, c.Y - 3f), new Vector3(c.X + 3f, y + 0.6f, c.Y + 3f));
     }
 
-    /// <summary>White lines between the bays the placement sets park cars in, and a line along each row's end.</summary>
+    /// <summary>White lines between the bays the placement sets park cars in, a line along each row's end, and a stain in each bay.</summary>
     private void AddParkingBays(Rect2 lot)
     {
         const float bayLength = 5.5f;
@@ -102,6 +102,11 @@ public sealed partial class CityGeometry
 
             var back = bay.Position - bay.Forward * (bayLength * 0.5f);
             SceneryKit.Strip(sink, back - bay.Right * 1.8f, back + bay.Right * 1.8f, 0.14f, MarkingY, CityPalette.LineWhite);
+
+            // A darker stain where cars have stood, in the lot's own concrete so its joints run on.
+            var half = Vector3.Abs(bay.Forward * 1.3f + bay.Right * 0.7f);
+            var stain = CityPalette.Lot.Scaled(0.78f + kit.Random.NextSingle() * 0.1f);
+            kit.Sink(materials.Concrete, bay.Position).Ground(bay.Position.X - half.X, bay.Position.Z - half.Z, bay.Position.X + half.X, bay.Position.Z + half.Z, MarkingY * 0.4f, stain);
         }
     }
 

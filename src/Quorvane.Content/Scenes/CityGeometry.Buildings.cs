@@ -42,12 +42,12 @@ public sealed partial class CityGeometry
         var roofColour = CityPalette.Roof.Scaled(0.9f + random.NextSingle() * 0.3f);
         Roof(roof, f, top, roofColour);
 
-        // The parapet and the boxes on the roof are many triangles that only read from close by or above.
-        var roofTop = kit.DetailSink(materials.Plain, centre);
-        Parapet(roofTop, f, top, Colour.Lerp(wall, CityPalette.Parapet, 0.5f));
+        // The parapet, the boxes on the roof and the shop boards are many triangles that only read from close by.
+        var detail = kit.DetailSink(materials.Plain, centre);
+        Parapet(detail, f, top, Colour.Lerp(wall, CityPalette.Parapet, 0.5f));
         foreach (var piece in RoofDressing.For(b, top, random))
         {
-            AddRoofPiece(piece, b, facade, roof, roofTop, wall, tile, roofColour);
+            AddRoofPiece(piece, b, facade, roof, detail, wall, tile, roofColour);
         }
 
         // Ground floor: shop windows (lit at night) under an awning in the shop's colour.
@@ -59,7 +59,7 @@ public sealed partial class CityGeometry
         (night ? kit.Sink(materials.Glow, centre) : roof).Box(new Vector3(front.MinX, y0, front.MinZ), new Vector3(front.MaxX, y0 + ShopHeight, front.MaxZ),
             glass, BoxFaces.Sides, footShade: night ? 1f : 0.7f);
         roof.Box(new Vector3(f.MinX - Awning, y0 + ShopHeight - 0.5f, f.MinZ - Awning), new Vector3(f.MaxX + Awning, y0 + ShopHeight, f.MaxZ + Awning), shop, BoxFaces.All);
-        ShopSigns(night ? kit.Sink(materials.Glow, centre) : roof, f, y0 + ShopHeight, shop);
+        ShopSigns(night ? kit.Sink(materials.Glow, centre) : detail, f, y0 + ShopHeight, shop);
         var reach = front.Inset(-FootShadow);
         kit.Sink(materials.Paving, centre).Frame(new(reach.MinX, reach.MinZ), new(reach.MaxX, reach.MaxZ), new(front.MinX, front.MinZ), new(front.MaxX, front.MaxZ),
             y0 + 0.012f, CityPalette.Pavement, CityPalette.Pavement.Scaled(night ? 0.7f : 0.42f));

@@ -30,17 +30,41 @@ public static class DriftArenaScene
         }
 
         kit.Line(arena.Course, true, 0f, 0.2f, CityPalette.LineYellow, 2f);
+
+        // Rubber laid down by earlier drifts, in long dark arcs either side of the line.
+        foreach (var (offset, dash) in new[] { (-3.2f, 11f), (-1.7f, 7f), (2.1f, 9f), (3.6f, 13f) })
+        {
+            SkidMarks(kit, arena.Course, offset, dash);
+        }
         StartBox(kit, arena.TutorialStart, arena.CourseWidth);
 
         setting.WallIn(t);
 
         setting.Grandstand(new Vector3(0f, 0f, t.MinZ - 6f), 0f, 90f);
         ControlHouse(kit, new Rect2(t.MaxX + 10f, -20f, t.MaxX + 26f, 8f));
+        setting.Paddock(new Vector3(-60f, 0f, t.MaxZ + 12f), Vector3.UnitX, 7);
         setting.Woods(t.Inset(-40f), t.Width * 0.75f, t.Width * 1.6f);
         setting.Map.Start = arena.TutorialStart;
         setting.Map.Drift = arena;
         var root = setting.Finish(world);
         AddCones(world, root, arena.Cones);
+    }
+
+    /// <summary>A dark tyre mark along the closed course at <paramref name="offset"/>, on for <paramref name="dash"/> metres, off for twice that; under the paint.</summary>
+    private static void SkidMarks(SceneryKit kit, IReadOnlyList<Vector3> course, float offset, float dash)
+    {
+        var travelled = 0f;
+        for (var k = 0; k < course.Count; k++)
+        {
+            var (_, a) = Ribbon.Mitre(course, k, offset);
+            var (_, b) = Ribbon.Mitre(course, k + 1, offset);
+            if (travelled % (dash * 3f) < dash)
+            {
+                SceneryKit.Strip(kit.Sink(kit.Materials.Plain, a), a, b, 0.32f, SceneryKit.MarkingY * 0.5f, CityPalette.Skid);
+            }
+
+            travelled += Vector3.Distance(a, b);
+        }
     }
 
     private static void StartBox(SceneryKit kit, Marker start, float width)

@@ -51,6 +51,22 @@ public static class RacingCircuitScene
         StartLine(kit, circuit);
         var start = circuit.StartFinish;
         setting.Grandstand(start.Position - start.Right * (half + RacingCircuit.BarrierGap + 4f), start.Heading + 90f, 120f);
+        // Across the straight from the stand: advertising boards behind the barrier and two floodlights.
+        var across = start.Position + start.Right * (half + RacingCircuit.BarrierGap + 2f);
+        var boards = kit.Sink(kit.Materials.Plain, across);
+        for (var k = -3; k <= 3; k++)
+        {
+            ArenaSetting.Banner(boards, across + start.Forward * (k * 10f), start.Heading - 90f, 8f, k + 3);
+        }
+
+        foreach (var along in new[] { -45f, 45f })
+        {
+            setting.Floodlight(across + start.Right * 4f + start.Forward * along, start.Heading - 90f);
+        }
+
+        // The paddock behind them, wherever it keeps well clear of the track.
+        setting.Paddock(across + start.Right * 14f + start.Forward * 50f, -start.Forward, 7,
+            p => circuit.DistanceToCentreline(p) > half + RacingCircuit.BarrierGap + 12f);
         setting.Woods(Rect2.Around(0f, 0f, 10f, 10f), 380f, 700f);
         setting.Map.Start = circuit.Grid[0];
         setting.Map.Circuit = circuit;

@@ -40,6 +40,7 @@ public static class StuntParkScene
 
         kit.Line([park.Start.Position, park.Start.Ahead(60f).Position], false, 0f, 0.4f, CityPalette.LineYellow, 2f);
         setting.Grandstand(new Vector3(-60f, 0f, pad.MinZ - 6f), 0f, 70f);
+        setting.Paddock(new Vector3(-80f, 0f, pad.MaxZ + 12f), Vector3.UnitX, 6);
         setting.Woods(pad.Inset(-40f), pad.Width * 0.75f, pad.Width * 1.5f);
         setting.Map.Start = park.Start;
         setting.Map.Stunt = park;

@@ -39,36 +39,37 @@ public static class TextureFactory
     }
 
     /// <summary>
-    /// One facade tile of four window bays by four floors in one of <see cref="FacadeStyles"/> patterns. By day
-    /// the wall is white (the vertex colour paints it) and the glass dark blue; by night the wall is dark and
-    /// about <paramref name="litShare"/> of the windows glow warm.
+    /// One facade tile of eight window bays by eight floors in one of <see cref="FacadeStyles"/> patterns. By
+    /// day the wall is white (the vertex colour paints it) and the glass dark blue, each pane its own: some
+    /// with curtains drawn part way, some with blinds, a few dark; by night the wall is dark and about
+    /// <paramref name="litShare"/> of the windows glow, in warm tones of their own, curtains glowing deeper.
     /// </summary>
     public static Texture Facade(string name, int style, bool night, float litShare, int seed)
     {
-        const int size = 256;
-        const int bay = size / 4;
+        const int bays = 8;
+        const int bay = 64;
+        const int size = bays * bay;
         var random = new Random(seed);
         var wall = night ? Colour.Grey(0.1f) : Colour.Grey(0.95f);
         var frame = night ? Colour.Grey(0.06f) : Colour.Grey(0.5f);
         var t = new Texture(name, size, size, wall);
-        for (var floor = 0; floor < 4; floor++)
+        for (var floor = 0; floor < bays; floor++)
         {
             var y0 = floor * bay;
-            for (var b = 0; b < 4; b++)
+            for (var b = 0; b < bays; b++)
             {
                 var x0 = b * bay;
-                var glass = Glass();
                 switch (style)
                 {
                     case 0:
                         // Punched windows with a mullion and a sill.
-                        t.FillRect(x0 + 10, y0 + 14, bay - 20, bay - 26, glass);
+                        Pane(x0 + 10, y0 + 14, bay - 20, bay - 26);
                         t.FillRect(x0 + bay / 2 - 1, y0 + 14, 2, bay - 26, frame);
                         t.FillRect(x0 + 8, y0 + bay - 12, bay - 16, 3, frame);
                         break;
                     case 1:
                         // Office ribbons: a glass band along the whole floor, mullions every few pixels.
-                        t.FillRect(x0, y0 + 18, bay, bay - 30, glass);
+                        Pane(x0, y0 + 18, bay, bay - 30);
                         for (var m = 0; m < bay; m += 16)
                         {
                             t.FillRect(x0 + m, y0 + 18, 2, bay - 30, frame);
@@ -77,13 +78,13 @@ public static class TextureFactory
                         break;
                     case 2:
                         // Flats: two tall narrow windows per bay with a balcony rail below.
-                        t.FillRect(x0 + 8, y0 + 12, 18, bay - 22, glass);
-                        t.FillRect(x0 + 38, y0 + 12, 18, bay - 22, Glass());
+                        Pane(x0 + 8, y0 + 12, 18, bay - 22);
+                        Pane(x0 + 38, y0 + 12, 18, bay - 22);
                         t.FillRect(x0 + 4, y0 + bay - 12, bay - 8, 2, frame);
                         break;
                     default:
                         // Curtain wall: almost all glass in a thin grid.
-                        t.FillRect(x0 + 2, y0 + 3, bay - 4, bay - 6, glass);
+                        Pane(x0 + 2, y0 + 3, bay - 4, bay - 6);
                         t.FillRect(x0 + bay / 2, y0 + 3, 1, bay - 6, frame);
                         break;
                 }
@@ -92,10 +93,45 @@ public static class TextureFactory
 
         return t;
 
-        Colour Glass() => night
-            ? random.NextSingle() < litShare ? new Colour(1f, 0.84f, 0.52f).Scaled(0.75f + random.NextSingle() * 0.3f) : new Colour(0.05f, 0.06f, 0.1f)
-            : new Colour(0.2f, 0.28f, 0.38f).Scaled(0.8f + random.NextSingle() * 0.4f);
+        void Pane(int x, int y, int w, int h)
+        {
+            var lit = night && random.NextSingle() < litShare;
+            var glass = lit ? litTones[random.Next(litTones.Length)].Scaled(0.75f + random.NextSingle() * 0.3f)
+                : night ? new Colour(0.05f, 0.06f, 0.1f) : new Colour(0.2f, 0.28f, 0.38f).Scaled(0.75f + random.NextSingle() * 0.45f);
+            t.FillRect(x, y, w, h, glass);
+            if (!night)
+            {
+                // The sky caught in the top of the pane.
+                t.FillRect(x, y, w, Math.Max(1, h / 6), Colour.Lerp(glass, new Colour(0.55f, 0.65f, 0.78f), 0.35f));
+            }
+
+            var look = random.NextSingle();
+            if (look < 0.3f)
+            {
+                var drop = (int)(h * (0.2f + random.NextSingle() * 0.5f));
+                var curtain = lit ? new Colour(0.95f, 0.62f, 0.34f) : night ? new Colour(0.09f, 0.08f, 0.1f) : curtainTones[random.Next(curtainTones.Length)];
+                t.FillRect(x, y, w, drop, curtain);
+            }
+            else if (look < 0.42f)
+            {
+                var slat = lit ? glass.Scaled(0.8f) : night ? glass : new Colour(0.72f, 0.72f, 0.7f);
+                for (var row = y + 1; row < y + h; row += 3)
+                {
+                    t.FillRect(x, row, w, 1, slat);
+                }
+            }
+            else if (!night && look < 0.5f)
+            {
+                t.FillRect(x, y, w, h, new Colour(0.08f, 0.1f, 0.13f));
+            }
+        }
     }
+
+    /// <summary>The lamps behind lit windows: warm white, amber and a paler cream.</summary>
+    private static readonly Colour[] litTones = [new(1f, 0.84f, 0.52f), new(1f, 0.74f, 0.42f), new(0.98f, 0.9f, 0.7f)];
+
+    /// <summary>Curtains seen by day: cream, grey and a few coloured ones.</summary>
+    private static readonly Colour[] curtainTones = [new(0.86f, 0.82f, 0.72f), new(0.7f, 0.7f, 0.72f), new(0.6f, 0.48f, 0.45f), new(0.55f, 0.62f, 0.7f)];
 
     /// <summary>Number of facade patterns <see cref="Facade"/> paints.</summary>
     public const int FacadeStyles = 4;
@@ -154,65 +190,6 @@ public static class TextureFactory
         }
 
         return t;
-    }
-
-    /// <summary>
-    /// A panorama of sky from the zenith (top row) down to the horizon (bottom row) that wraps round
-    /// sideways: the gradient between <paramref name="top"/> and <paramref name="horizon"/>, soft clouds
-    /// thickening toward the horizon, and by night a scatter of stars.
-    /// </summary>
-    public static Texture Sky(string name, Colour top, Colour horizon, Colour cloud, float cloudiness, int stars, int seed)
-    {
-        const int width = 512;
-        const int height = 128;
-        var random = new Random(seed);
-        var lattice = new float[16, 8];
-        for (var x = 0; x < 16; x++)
-        {
-            for (var y = 0; y < 8; y++)
-            {
-                lattice[x, y] = random.NextSingle();
-            }
-        }
-
-        var t = new Texture(name, width, height);
-        for (var y = 0; y < height; y++)
-        {
-            var down = y / (float)(height - 1);
-            var row = Colour.Lerp(top, horizon, MathF.Pow(down, 1.6f));
-            for (var x = 0; x < width; x++)
-            {
-                var n = Smooth(lattice, x / (float)width * 16f, down * 7f) * 0.65f + Smooth(lattice, x / (float)width * 16f * 3f + 5f, down * 7f * 2f) * 0.35f;
-                var cover = Math.Clamp((n - (1f - cloudiness)) * 3f, 0f, 1f) * (0.35f + 0.65f * down);
-                t.SetPixel(x, y, Colour.Lerp(row, cloud, cover * 0.85f));
-            }
-        }
-
-        for (var k = 0; k < stars; k++)
-        {
-            var x = random.Next(width);
-            var y = random.Next(height * 3 / 4);
-            t.SetPixel(x, y, Colour.Lerp(t.GetPixel(x, y), Colour.White, 0.5f + random.NextSingle() * 0.5f));
-        }
-
-        return t;
-    }
-
-    /// <summary>Value noise over a lattice that wraps in x: smooth steps between the lattice values.</summary>
-    private static float Smooth(float[,] lattice, float x, float y)
-    {
-        var w = lattice.GetLength(0);
-        var h = lattice.GetLength(1);
-        var x0 = (int)MathF.Floor(x);
-        var y0 = Math.Clamp((int)MathF.Floor(y), 0, h - 2);
-        var fx = x - x0;
-        var fy = Math.Clamp(y - y0, 0f, 1f);
-        fx = fx * fx * (3f - 2f * fx);
-        fy = fy * fy * (3f - 2f * fy);
-        float At(int i, int j) => lattice[((i % w) + w) % w, j];
-        var a = At(x0, y0) + (At(x0 + 1, y0) - At(x0, y0)) * fx;
-        var b = At(x0, y0 + 1) + (At(x0 + 1, y0 + 1) - At(x0, y0 + 1)) * fx;
-        return a + (b - a) * fy;
     }
 
     /// <summary>A soft round glow: white, alpha falling from the centre to zero at the rim.</summary>

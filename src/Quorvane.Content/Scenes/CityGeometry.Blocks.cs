@@ -2,15 +2,11 @@ using System.Numerics;
 using Quorvane.Content.City;
 using Quorvane.Content.Placement;
 using Quorvane.Engine.Rendering;
-using Quorvane.Game.OpenWorld;
 
 namespace Quorvane.Content.Scenes;
 
 public sealed partial class CityGeometry
 {
-    private const float ShopHeight = 3.6f;
-    private const float ParapetHeight = 0.8f;
-
     private void AddBlocks()
     {
         foreach (var block in layout.Blocks)
@@ -58,7 +54,11 @@ public sealed partial class CityGeometry
         var max = new Vector3(r.MaxX, plan.KerbHeight, r.MaxZ);
         kit.Flat(materials.Paving, r, plan.KerbHeight, CityPalette.Pavement);
         var sink = kit.Sink(materials.Plain, r.CentreAt(0f));
-        sink.Box(min, max, CityPalette.Kerb, Geometry.BoxFaces.Sides);
+        sink.Box(min, max, CityPalette.Kerb, Geometry.BoxFaces.Sides, footShade: 0.6f);
+
+        // The kerb stone's worn top edge catches the light against the darker gutter.
+        var edge = r.Inset(0.22f);
+        sink.Frame(new(r.MinX, r.MinZ), new(r.MaxX, r.MaxZ), new(edge.MinX, edge.MinZ), new(edge.MaxX, edge.MaxZ), plan.KerbHeight + 0.006f, CityPalette.KerbTop, CityPalette.KerbTop);
         kit.Colliders.Span(name, min, max);
     }
 
@@ -70,57 +70,6 @@ public sealed partial class CityGeometry
         var river = layout.River;
         Pavement(new Rect2(f.MinX, f.MinZ, f.MaxX, river.MinZ), $"Promenade {block.Column} south");
         Pavement(new Rect2(f.MinX, river.MaxZ, f.MaxX, f.MaxZ), $"Promenade {block.Column} north");
-    }
-
-    /// <summary>
-    /// A building: facade walls with the window texture in its own colour, a shop front along the ground
-    /// floor (lit at night), a flat roof with a parapet and a few roof boxes, and a box collider.
-    /// </summary>
-    private void AddBuilding(Building b)
-    {
-        var f = b.Footprint;
-        var y0 = plan.KerbHeight;
-        var min = new Vector3(f.MinX, y0, f.MinZ);
-        var max = new Vector3(f.MaxX, y0 + b.Height, f.MaxZ);
-        var centre = f.CentreAt(0f);
-        var wall = night ? Colour.Lerp(b.Colour, Colour.White, 0.55f) : b.Colour;
-        kit.Sink(materials.Facades[b.WindowStyle % materials.Facades.Count], centre).Box(min, max, wall, Geometry.BoxFaces.Sides, CityMaterials.FacadeTile);
-        var roof = kit.Sink(materials.Plain, centre);
-        roof.Ground(f.MinX, f.MinZ, f.MaxX, f.MaxZ, max.Y, CityPalette.Roof);
-
-        // The parapet and the boxes on the roof are many triangles that only read from close by or above.
-        var roofTop = kit.DetailSink(materials.Plain, centre);
-        Parapet(roofTop, f, max.Y);
-
-        // Ground floor: shop windows (lit at night) under an awning in the shop's colour.
-        var shop = CityPalette.ShopFronts[kit.Random.Next(CityPalette.ShopFronts.Length)];
-        var inflate = 0.25f;
-        var glass = night ? Colour.Lerp(CityPalette.ShopLight, shop, 0.35f).Scaled(0.3f + kit.Random.NextSingle() * 0.3f) : Colour.Lerp(CityPalette.ShopGlass, shop, 0.12f);
-        (night ? kit.Sink(materials.Glow, centre) : roof).Box(new Vector3(f.MinX - inflate, y0, f.MinZ - inflate), new Vector3(f.MaxX + inflate, y0 + ShopHeight, f.MaxZ + inflate),
-            glass, Geometry.BoxFaces.Sides);
-        const float awning = 1.4f;
-        roof.Box(new Vector3(f.MinX - awning, y0 + ShopHeight - 0.5f, f.MinZ - awning), new Vector3(f.MaxX + awning, y0 + ShopHeight, f.MaxZ + awning), shop, Geometry.BoxFaces.All);
-
-        for (var k = kit.Random.Next(1, 4); k > 0; k--)
-        {
-            var w = 2f + kit.Random.NextSingle() * 3f;
-            var x = f.MinX + 2f + kit.Random.NextSingle() * MathF.Max(0.1f, f.Width - w - 4f);
-            var z = f.MinZ + 2f + kit.Random.NextSingle() * MathF.Max(0.1f, f.Depth - w - 4f);
-            roofTop.Box(new Vector3(x, max.Y, z), new Vector3(x + w, max.Y + 1.2f + kit.Random.NextSingle() * 2f, z + w), CityPalette.RoofDetail);
-        }
-
-        // Against a wall there is no room to open the door: the exit button greys out.
-        kit.Colliders.Span("Building", new Vector3(f.MinX - inflate, y0, f.MinZ - inflate), new Vector3(f.MaxX + inflate, max.Y, f.MaxZ + inflate), CarExitChecker.HurdleTag);
-    }
-
-    private static void Parapet(Geometry.MeshSink sink, Rect2 f, float top)
-    {
-        const float t = 0.4f;
-        var h = ParapetHeight;
-        sink.Box(new Vector3(f.MinX, top, f.MinZ), new Vector3(f.MaxX, top + h, f.MinZ + t), CityPalette.Parapet);
-        sink.Box(new Vector3(f.MinX, top, f.MaxZ - t), new Vector3(f.MaxX, top + h, f.MaxZ), CityPalette.Parapet);
-        sink.Box(new Vector3(f.MinX, top, f.MinZ + t), new Vector3(f.MinX + t, top + h, f.MaxZ - t), CityPalette.Parapet);
-        sink.Box(new Vector3(f.MaxX - t, top, f.MinZ + t), new Vector3(f.MaxX, top + h, f.MaxZ - t), CityPalette.Parapet);
     }
 
     /// <summary>Grass inside the pavement ring with a paved cross of paths; the trees and benches come with the props.</summary>
@@ -138,7 +87,7 @@ public sealed partial class CityGeometry
         kit.Colliders.Span("Fountain", new Vector3(c.X - 3f, y, c.Y - 3f), new Vector3(c.X + 3f, y + 0.6f, c.Y + 3f));
     }
 
-    /// <summary>White lines between the bays the placement sets park cars in, and a line along each row's end.</summary>
+    /// <summary>White lines between the bays the placement sets park cars in, a line along each row's end, and a stain in each bay.</summary>
     private void AddParkingBays(Rect2 lot)
     {
         const float bayLength = 5.5f;
@@ -153,6 +102,11 @@ public sealed partial class CityGeometry
 
             var back = bay.Position - bay.Forward * (bayLength * 0.5f);
             SceneryKit.Strip(sink, back - bay.Right * 1.8f, back + bay.Right * 1.8f, 0.14f, MarkingY, CityPalette.LineWhite);
+
+            // A darker stain where cars have stood, in the lot's own concrete so its joints run on.
+            var half = Vector3.Abs(bay.Forward * 1.3f + bay.Right * 0.7f);
+            var stain = CityPalette.Lot.Scaled(0.78f + kit.Random.NextSingle() * 0.1f);
+            kit.Sink(materials.Concrete, bay.Position).Ground(bay.Position.X - half.X, bay.Position.Z - half.Z, bay.Position.X + half.X, bay.Position.Z + half.Z, MarkingY * 0.4f, stain);
         }
     }
 

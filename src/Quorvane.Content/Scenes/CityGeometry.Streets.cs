@@ -53,7 +53,38 @@ public sealed partial class CityGeometry
         {
             var p0 = Vector3.Lerp(a, b, k / (float)pieces);
             var p1 = Vector3.Lerp(a, b, (k + 1) / (float)pieces);
-            SceneryKit.Strip(kit.Sink(materials.Asphalt, (p0 + p1) * 0.5f), p0, p1, width, y, CityPalette.Road, 1f);
+            var sink = kit.Sink(materials.Asphalt, (p0 + p1) * 0.5f);
+            SceneryKit.Strip(sink, p0, p1, width, y, CityPalette.Road, 1f);
+            Wear(sink, p0, p1, width, y);
+        }
+    }
+
+    /// <summary>
+    /// The road's use worn into it: a darker band down the middle of each lane where engines drip, grime along the gutters,
+    /// and now and then a patch of newer, darker tarmac. Laid over the asphalt in its own material, so they cost no draw call.
+    /// </summary>
+    private void Wear(Geometry.MeshSink sink, Vector3 a, Vector3 b, float width, float y)
+    {
+        var d = Vector3.Normalize(b - a);
+        var side = new Vector3(d.Z, 0f, -d.X);
+        var lane = width * 0.25f;
+        foreach (var track in new[] { -lane, lane })
+        {
+            SceneryKit.Strip(sink, a + side * track, b + side * track, 1.4f, y + 0.006f, CityPalette.Road.Scaled(0.92f), 1f);
+        }
+
+        // Grime along the gutters, where the kerb keeps the rain and the sun off.
+        foreach (var gutter in new[] { -width * 0.5f + 0.45f, width * 0.5f - 0.45f })
+        {
+            SceneryKit.Strip(sink, a + side * gutter, b + side * gutter, 0.9f, y + 0.006f, CityPalette.Road.Scaled(0.8f), 1f);
+        }
+
+        var length = Vector3.Distance(a, b);
+        for (var k = kit.Random.Next(3); k > 0; k--)
+        {
+            var at = a + d * (kit.Random.NextSingle() * MathF.Max(0f, length - 6f)) + side * ((kit.Random.NextSingle() - 0.5f) * width * 0.6f);
+            var size = 1.5f + kit.Random.NextSingle() * 3f;
+            SceneryKit.Strip(sink, at, at + d * (1.5f + kit.Random.NextSingle() * 5f), size, y + 0.01f, CityPalette.Road.Scaled(0.72f + kit.Random.NextSingle() * 0.1f), 1f);
         }
     }
 

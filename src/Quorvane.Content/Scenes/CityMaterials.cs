@@ -11,8 +11,8 @@ namespace Quorvane.Content.Scenes;
 /// </summary>
 public sealed class CityMaterials
 {
-    /// <summary>Metres one facade tile (four bays by four floors) covers across and up.</summary>
-    public static readonly Vector2 FacadeTile = new(14f, 14f);
+    /// <summary>Metres one facade tile (eight bays by eight floors) covers across and up.</summary>
+    public static readonly Vector2 FacadeTile = new(28f, 28f);
 
     public CityMaterials(CityLook look)
     {

@@ -42,10 +42,9 @@ public static class CityScene
     {
         var env = world.Environment;
         env.AmbientColour = look.Ambient;
-        env.SkyTopColour = look.SkyTop;
-        env.SkyHorizonColour = look.SkyHorizon;
+        env.SkyTopColour = look.Sky.Top;
+        env.SkyHorizonColour = look.Sky.Horizon;
         env.SkyGroundColour = look.SkyGround;
-        env.SkyTexture = TextureFactory.Sky(look.IsNight ? "Night Sky" : "Sky", look.SkyTop, look.SkyHorizon, look.Clouds, look.Cloudiness, look.IsNight ? 420 : 0, 5);
         env.FogEnabled = true;
         env.FogColour = look.Fog;
         env.FogStart = look.FogStart;
@@ -57,5 +56,6 @@ public static class CityScene
         light.Intensity = look.SunIntensity;
         light.CastShadows = !look.IsNight;
         env.Sun = light;
+        env.SkyTexture = SkyPanorama.Paint(look.IsNight ? "Night Sky" : "Sky", look.Sky, -sun.Transform.Forward, look.IsNight ? 900 : 0, 5);
     }
 }

@@ -18,7 +18,7 @@ public sealed class LampPoles
 {
     public const float Height = 6.5f;
     private const float Reach = 1.6f;
-    private const float LightPoolRadius = 8f;
+    private const float LightPoolRadius = 9.5f;
     private const float Mass = 120f;
 
     private readonly CityMaterials materials;

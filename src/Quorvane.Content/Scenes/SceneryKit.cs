@@ -117,10 +117,13 @@ public sealed class SceneryKit(CityMaterials materials, int seed)
         var foot = tree.Position;
         var sink = DetailSink(Materials.Plain, foot);
         var trunk = 2.4f * s;
-        sink.Box(Matrix4x4.CreateTranslation(foot), new Vector3(0.35f * s, trunk, 0.35f * s), CityPalette.Trunk, BoxFaces.Sides);
+        sink.Box(Matrix4x4.CreateTranslation(foot), new Vector3(0.35f * s, trunk, 0.35f * s), CityPalette.Trunk, BoxFaces.Sides, footShade: 0.6f);
         var leaves = CityPalette.Leaves[Random.Next(CityPalette.Leaves.Length)];
         var turn = Matrix4x4.CreateRotationY(tree.Heading * MathF.PI / 180f);
-        sink.Append(woodland ? woodlandCrown : crown, Matrix4x4.CreateScale(2.4f * s, 2.7f * s, 2.4f * s) * turn * Matrix4x4.CreateTranslation(foot + new Vector3(0f, trunk + 1.7f * s, 0f)), leaves);
+
+        // The crown shades itself: dark under the leaves, sunlit at the top.
+        sink.Append(woodland ? woodlandCrown : crown, Matrix4x4.CreateScale(2.4f * s, 2.7f * s, 2.4f * s) * turn * Matrix4x4.CreateTranslation(foot + new Vector3(0f, trunk + 1.7f * s, 0f)), leaves,
+            y => 0.62f + 0.38f * Math.Clamp(y * 0.5f + 0.5f, 0f, 1f));
         Colliders.Box("Tree", foot, new Vector3(0.5f * s, trunk, 0.5f * s));
     }
 

@@ -11,7 +11,7 @@ public sealed class TextureFactoryTests
         Texture[] Make(int seed) =>
         [
             TextureFactory.Asphalt("a", 64, 0.3f, seed), TextureFactory.Water("w", 32, seed), TextureFactory.Facade("f", 2, true, 0.5f, seed),
-            TextureFactory.Sky("s", Colour.Black, Colour.White, Colour.White, 0.5f, 50, seed),
+            SkyPanorama.Paint("s", Quorvane.Content.Scenes.CityLook.Night.Sky, System.Numerics.Vector3.UnitY, 50, seed),
         ];
 
         var first = Make(3);

@@ -77,7 +77,9 @@ public sealed class SceneBuildTests
         Assert.Equal(0f, Down(layout.Node(1, 1)).Point.Y, 2);
         Assert.Equal(0f, Down(bridge).Point.Y, 2);
         Assert.Equal(ramp.Height * 0.5f, Down(rampMiddle).Point.Y, 1);
-        Assert.Equal(p.KerbHeight + building.Height, Down(building.Footprint.CentreAt(0f)).Point.Y, 2);
+        // By its edge, clear of a set-back top storey: the main roof.
+        var f = building.Footprint;
+        Assert.Equal(p.KerbHeight + building.Height, Down(new Vector3(f.MinX + 1f, 0f, f.MinZ + 1f)).Point.Y, 2);
         Assert.True(physics.CastRay(openWater + new Vector3(0f, 50f, 0f), -Vector3.UnitY, out var wet, 100f, includeTriggers: true));
         Assert.Equal(CityGeometry.WaterTag, wet.Object.Tag);
         Assert.True(wet.Collider.IsTrigger);

@@ -58,5 +58,8 @@ void main()
     vec3 lit = light + emission.rgb;
     float alpha = fragLit.a;
 #endif
-    finalColor = vec4(mix(lit, fogColor.rgb, clamp(fragFog, 0.0, 1.0)), alpha);
+    // What shines (unlit, or with its own glow) cuts further through the haze, so lit windows and
+    // lamps still read across the city at night.
+    float shine = max(emission.a, min(1.0, dot(emission.rgb, vec3(1.0))));
+    finalColor = vec4(mix(lit, fogColor.rgb, clamp(fragFog, 0.0, 1.0) * (1.0 - 0.5 * shine)), alpha);
 }

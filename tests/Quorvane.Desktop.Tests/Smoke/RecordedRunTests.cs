@@ -44,9 +44,10 @@ public sealed partial class RecordedRunTests
         var shot = temp.File("note.png");
 
         // The key goes to this run's window once it is up (other tests may have windows open): found by
-        // its title and the data folder on its process's command line.
+        // its title and the data folder on its process's command line. Pressed three times, as a window
+        // another test opens meanwhile can take the focus; the first capture is the one checked.
         var find = $"for w in $(xdotool search --onlyvisible --name '^Quorvane$'); do tr '\\0' ' ' < /proc/$(xdotool getwindowpid $w)/cmdline | grep -q '{temp.Path}' && echo $w; done";
-        using var press = Process.Start(new ProcessStartInfo("sh", ["-c", $"until w=$({find} | head -1); [ -n \"$w\" ]; do sleep 0.2; done; sleep 1; xdotool windowfocus $w key F8"]) { UseShellExecute = false })!;
+        using var press = Process.Start(new ProcessStartInfo("sh", ["-c", $"until w=$({find} | head -1); [ -n \"$w\" ]; do sleep 0.2; done; for i in 1 2 3; do sleep 1.5; xdotool windowfocus --sync $w key F8; done"]) { UseShellExecute = false })!;
         var run = HostProcess.Run(["--data-dir", temp.File("data"), "--scene", "New City Environment", "--frames", "600", "--screenshot", shot]);
         if (!press.WaitForExit(10_000))
         {

@@ -6,8 +6,8 @@ using Quorvane.Engine.Rendering;
 namespace Quorvane.Packages.Vehicles;
 
 /// <summary>
-/// Makes a car template from a <see cref="VehicleSpec"/>: a chassis with its body (boxes with bevelled
-/// top edges), cabin, lamps, four wheels that spin and steer, tyre smoke, generated sound, the body and
+/// Makes a car template from a <see cref="VehicleSpec"/>: a chassis with its lofted body (arched over
+/// the wheels) and glasshouse, lamps, four wheels that spin and steer, tyre smoke, generated sound, the body and
 /// cabin colliders, the rigid body and a configured <see cref="VehicleController"/>. The root's origin is on the ground
 /// under the middle of the car at ride height; +Z is the nose.
 /// </summary>
@@ -59,15 +59,9 @@ public static partial class CarBuilder
     private static void AddBody(SceneObject root, VehicleSpec spec, Material paint)
     {
         var h = spec.BodyHeight;
-        var bevel = Math.Clamp(spec.Bevel, 0f, 0.5f) * h;
         var body = root.CreateChild("Body");
         body.Transform.LocalPosition = new Vector3(0f, spec.RideHeight + h * 0.5f, 0f);
-        var mesh = spec.NoseDrop > 0f || spec.TailDrop > 0f
-            ? ShapedBody(spec, bevel)
-            : new MeshBuilder()
-                .Append(Mesh.Box(new Vector3(spec.Width, h - bevel, spec.Length)), Matrix4x4.CreateTranslation(0f, -bevel * 0.5f, 0f))
-                .Append(Mesh.Box(new Vector3(spec.Width - 2f * bevel, bevel, spec.Length - 2f * bevel)), Matrix4x4.CreateTranslation(0f, (h - bevel) * 0.5f, 0f))
-                .Build($"{spec.Name} body")[0];
+        var mesh = ShapedBody(spec);
         MeshRenderer.AddTo(body, mesh, paint);
         body.AddComponent<CollisionBox>().Size = new Vector3(spec.Width, h, spec.Length);
 
@@ -79,24 +73,14 @@ public static partial class CarBuilder
         var cabinLength = spec.Length * spec.CabinLength;
         var cabin = root.CreateChild("Cabin");
         cabin.Transform.LocalPosition = new Vector3(0f, spec.RideHeight + h + spec.CabinHeight * 0.5f, -spec.CabinSetBack * spec.Length);
-        var glass = new Material($"{spec.Name} glass") { BaseColour = new Colour(0.08f, 0.1f, 0.14f) };
+        var glass = GlassMaterial($"{spec.Name} glass");
         var glassPart = cabin.CreateChild("Glass");
         var roof = cabin.CreateChild("Roof");
         glassPart.Layer = CabinLayer;
         roof.Layer = CabinLayer;
-        if (spec.WindscreenRake > 0f || spec.RearWindowRake > 0f)
-        {
-            var (glassMesh, roofMesh) = ShapedCabin(spec, cabinLength);
-            MeshRenderer.AddTo(glassPart, glassMesh, glass);
-            MeshRenderer.AddTo(roof, roofMesh, paint);
-        }
-        else
-        {
-            glassPart.Transform.LocalPosition = new Vector3(0f, -spec.CabinHeight * 0.1f, 0f);
-            MeshRenderer.AddTo(glassPart, Mesh.Box(new Vector3(spec.Width * 0.84f, spec.CabinHeight * 0.8f, cabinLength)), glass);
-            roof.Transform.LocalPosition = new Vector3(0f, spec.CabinHeight * 0.4f, 0f);
-            MeshRenderer.AddTo(roof, Mesh.Box(new Vector3(spec.Width * 0.78f, spec.CabinHeight * 0.2f, cabinLength * 0.82f)), paint);
-        }
+        var (glassMesh, roofMesh) = ShapedCabin(spec, cabinLength);
+        MeshRenderer.AddTo(glassPart, glassMesh, glass);
+        MeshRenderer.AddTo(roof, roofMesh, paint);
 
         // A flat roof box: an overturned car settles on it rather than rocking.
         cabin.AddComponent<CollisionBox>().Size = new Vector3(spec.Width * 0.84f, spec.CabinHeight, cabinLength);

@@ -119,7 +119,7 @@ public static partial class CarBuilder
     private static List<CarWheel> AddWheels(SceneObject root, VehicleSpec spec)
     {
         var look = WheelLook.Standard;
-        var meshes = WheelMeshes(look);
+        var meshes = WheelMeshes(look, spec.Simplified);
         var materials = WheelMaterials(look);
         var list = new List<CarWheel>();
         foreach (var (name, front, left) in new[] { ("FL", true, true), ("FR", true, false), ("RL", false, true), ("RR", false, false) })

@@ -43,8 +43,8 @@ public static partial class CarBuilder
         var stations = new[] { -l, (roofBack - l) * 0.5f, roofBack, 0f, roofFront, (roofFront + l) * 0.5f, l }.Order().ToList();
         stations = stations.Where((z, i) => i == 0 || z - stations[i - 1] > 0.02f).ToList();
         var rings = stations.Select(z => new[] { At(z, Sill(z), 1f), At(z, Edge(z), 1f), At(z, Edge(z), -1f), At(z, Sill(z), -1f) }).ToList();
-        // Side windows darker than the screens, which face the sky.
-        var glass = CarLoft.Build($"{spec.Name} glass", rings, j => j switch { 1 => Colour.White, 3 => null, _ => Colour.Grey(0.7f) });
+        // Side windows darker than the screens, which face the sky; an upright end (a van's back) is a window too.
+        var glass = CarLoft.Build($"{spec.Name} glass", rings, j => j switch { 1 => Colour.White, 3 => null, _ => Colour.Grey(0.7f) }, Colour.Grey(0.85f));
 
         var roofRings = new[] { roofBack - 0.03f, (roofBack + roofFront) * 0.5f, roofFront + 0.03f }
             .Select(z => new[] { new Vector3(topHalf + 0.012f, glassTop - 0.02f, z), new Vector3(topHalf * 0.92f, 0.5f * c, z), new Vector3(topHalf * -0.92f, 0.5f * c, z), new Vector3(-topHalf - 0.012f, glassTop - 0.02f, z) })

@@ -98,11 +98,12 @@ public static partial class CarBuilder
 
         var head = root.CreateChild("Headlights");
         var headMat = new Material($"{spec.Name} headlights") { BaseColour = Colour.White, EmissionColour = new Colour(0.9f, 0.9f, 0.8f) };
-        MeshRenderer.AddTo(head, Pair(lampSize, xs, noseY, nose, "head"), headMat);
+        var wrap = spec.Width * 0.5f * 0.955f;
+        MeshRenderer.AddTo(head, Pair(lampSize, xs, noseY, nose, "head", wrap), headMat);
 
         var brake = root.CreateChild("BrakeLights");
         var brakeMat = new Material($"{spec.Name} brake lights") { BaseColour = new Colour(0.6f, 0.02f, 0.02f) };
-        var brakeRenderer = MeshRenderer.AddTo(brake, Pair(lampSize, xs, tailY, tail, "brake"), brakeMat);
+        var brakeRenderer = MeshRenderer.AddTo(brake, Pair(lampSize, xs, tailY, tail, "brake", wrap), brakeMat);
 
         var reverse = root.CreateChild("ReverseLights");
         var reverseMat = new Material($"{spec.Name} reverse lights") { BaseColour = Colour.Grey(0.8f) };
@@ -111,10 +112,22 @@ public static partial class CarBuilder
         return (brakeRenderer, reverseRenderer);
     }
 
-    private static Mesh Pair(Vector3 size, float x, float y, float z, string name) => new MeshBuilder()
-        .Append(Mesh.Box(size), Matrix4x4.CreateTranslation(-x, y, z))
-        .Append(Mesh.Box(size), Matrix4x4.CreateTranslation(x, y, z))
-        .Build(name)[0];
+    // A lamp at each side of an end; given a wrap, each also turns the corner onto the body's side,
+    // so it reads from a three-quarter view as well as head on.
+    private static Mesh Pair(Vector3 size, float x, float y, float z, string name, float wrap = 0f)
+    {
+        var pair = new MeshBuilder();
+        foreach (var side in new[] { -1f, 1f })
+        {
+            pair.Append(Mesh.Box(size), Matrix4x4.CreateTranslation(side * x, y, z));
+            if (wrap > 0f)
+            {
+                pair.Append(Mesh.Box(new Vector3(0.03f, size.Y, 0.16f)), Matrix4x4.CreateTranslation(side * wrap, y, z - (MathF.Sign(z) * 0.09f)));
+            }
+        }
+
+        return pair.Build(name)[0];
+    }
 
     private static List<CarWheel> AddWheels(SceneObject root, VehicleSpec spec)
     {

@@ -20,24 +20,36 @@ public static class FigureKit
         return (0.86f * s, 0.6f * s, 0.66f * s);
     }
 
-    /// <summary>A leg hanging from the hip joint: thigh and shin in trousers, a shoe pointing forward.</summary>
-    public static Mesh Leg(CharacterLook look)
+    /// <summary>A leg hanging from the hip joint: thigh and shin in trousers (one piece when simple), a shoe pointing forward.</summary>
+    public static Mesh Leg(CharacterLook look, bool simple = false)
     {
         var (w, leg) = (Width(look), Lengths(look).Hips);
         var shin = Colour.Lerp(look.Trousers, Colour.Black, 0.12f);
-        return new MeshBuilder()
-            .Append(Mesh.Box(new Vector3(0.16f * w, leg * 0.5f, 0.18f * w)), At(0f, -leg * 0.25f, 0f), look.Trousers)
-            .Append(Mesh.Box(new Vector3(0.13f * w, leg * 0.44f, 0.15f * w)), At(0f, -leg * 0.71f, 0f), shin)
-            .Append(Mesh.Box(new Vector3(0.14f * w, leg * 0.08f, 0.27f)), At(0f, -leg * 0.96f, 0.05f), look.Shoes)
-            .Build($"{look.Name} leg")[0];
+        var mesh = new MeshBuilder();
+        if (simple)
+        {
+            mesh.Append(Mesh.Box(new Vector3(0.15f * w, leg * 0.94f, 0.17f * w)), At(0f, -leg * 0.47f, 0f), look.Trousers);
+        }
+        else
+        {
+            mesh.Append(Mesh.Box(new Vector3(0.16f * w, leg * 0.5f, 0.18f * w)), At(0f, -leg * 0.25f, 0f), look.Trousers)
+                .Append(Mesh.Box(new Vector3(0.13f * w, leg * 0.44f, 0.15f * w)), At(0f, -leg * 0.71f, 0f), shin);
+        }
+
+        return mesh.Append(Mesh.Box(new Vector3(0.14f * w, leg * 0.08f, 0.27f)), At(0f, -leg * 0.96f, 0.05f), look.Shoes).Build($"{look.Name} leg")[0];
     }
 
-    /// <summary>An arm hanging from the shoulder: a sleeve, a bare forearm and a hand.</summary>
-    public static Mesh Arm(CharacterLook look)
+    /// <summary>An arm hanging from the shoulder: a sleeve, a bare forearm and a hand (forearm and hand one piece when simple).</summary>
+    public static Mesh Arm(CharacterLook look, bool simple = false)
     {
         var (w, arm) = (Width(look), Lengths(look).Arm);
-        return new MeshBuilder()
-            .Append(Mesh.Box(new Vector3(0.12f * w, arm * 0.46f, 0.13f * w)), At(0f, -arm * 0.23f, 0f), look.Shirt)
+        var mesh = new MeshBuilder().Append(Mesh.Box(new Vector3(0.12f * w, arm * 0.46f, 0.13f * w)), At(0f, -arm * 0.23f, 0f), look.Shirt);
+        if (simple)
+        {
+            return mesh.Append(Mesh.Box(new Vector3(0.1f * w, arm * 0.54f, 0.11f * w)), At(0f, -arm * 0.73f, 0f), look.Skin).Build($"{look.Name} arm")[0];
+        }
+
+        return mesh
             .Append(Mesh.Box(new Vector3(0.1f * w, arm * 0.4f, 0.11f * w)), At(0f, -arm * 0.66f, 0f), look.Skin)
             .Append(Mesh.Box(new Vector3(0.09f * w, arm * 0.14f, 0.12f * w)), At(0f, -arm * 0.93f, 0.01f), Colour.Lerp(look.Skin, Colour.Black, 0.08f))
             .Build($"{look.Name} arm")[0];
@@ -56,13 +68,13 @@ public static class FigureKit
             .Build($"{look.Name} torso")[0];
     }
 
-    /// <summary>The head standing on the neck joint: a face, two eyes looking forward (+Z) and a crop of hair.</summary>
-    public static Mesh Head(CharacterLook look)
+    /// <summary>The head standing on the neck joint: a face, two eyes looking forward (+Z) and a crop of hair; simple heads are coarser and have no eyes.</summary>
+    public static Mesh Head(CharacterLook look, bool simple = false)
     {
         var s = look.Height / 1.8f;
         var r = 0.12f * s;
-        var head = new MeshBuilder().Append(Mesh.Sphere(r, 8, 6), At(0f, r, 0f), look.Skin);
-        foreach (var side in new[] { -1f, 1f })
+        var head = new MeshBuilder().Append(simple ? Mesh.Sphere(r, 6, 4) : Mesh.Sphere(r, 8, 6), At(0f, r, 0f), look.Skin);
+        foreach (var side in simple ? [] : new[] { -1f, 1f })
         {
             head.Append(Mesh.Box(new Vector3(0.03f, 0.03f, 0.02f) * s), At(side * 0.045f * s, r * 1.1f, r * 0.93f), eyes);
         }
@@ -73,8 +85,9 @@ public static class FigureKit
     }
 
     /// <summary>
-    /// The whole figure standing on its origin facing +Z in one mesh: legs swung by
-    /// <paramref name="stride"/> (-1..1 of a full walking swing) and arms swung against them.
+    /// The whole figure standing on its origin facing +Z in one mesh, from the simple pieces (a crowd is
+    /// seen from a car): legs swung by <paramref name="stride"/> (-1..1 of a full walking swing) and arms
+    /// swung against them.
     /// </summary>
     public static Mesh Posed(CharacterLook look, float stride)
     {
@@ -85,12 +98,12 @@ public static class FigureKit
         var figure = new MeshBuilder();
         foreach (var side in new[] { -1f, 1f })
         {
-            figure.Append(Leg(look), Matrix4x4.CreateRotationX(side * legSwing) * At(side * 0.11f * w, hips, 0f));
-            figure.Append(Arm(look), Matrix4x4.CreateRotationX(-side * armSwing) * Matrix4x4.CreateRotationZ(side * 0.07f) * At(side * 0.27f * w, shoulder, 0f));
+            figure.Append(Leg(look, simple: true), Matrix4x4.CreateRotationX(side * legSwing) * At(side * 0.11f * w, hips, 0f));
+            figure.Append(Arm(look, simple: true), Matrix4x4.CreateRotationX(-side * armSwing) * Matrix4x4.CreateRotationZ(side * 0.07f) * At(side * 0.27f * w, shoulder, 0f));
         }
 
         figure.Append(Torso(look), At(0f, hips, 0f));
-        figure.Append(Head(look), At(0f, hips + torso + (0.04f * look.Height / 1.8f), 0f));
+        figure.Append(Head(look, simple: true), At(0f, hips + torso + (0.04f * look.Height / 1.8f), 0f));
         return figure.Build($"{look.Name} stride {stride:0.##}")[0];
     }
 

@@ -15,7 +15,8 @@ public static class BodyKit
     public static IReadOnlyList<CarBodyPart> For(BodyShape shape, BodyStyle s, Colour? paint = null)
     {
         var kit = new Kit(s, Accent(paint ?? Colour.White));
-        kit.Common();
+        // Sleek cars wear bumpers in their paint; everyday and working cars keep dark plastic ones.
+        kit.Common(shape is BodyShape.Coupe or BodyShape.SportsCar or BodyShape.Supercar or BodyShape.GrandTourer ? CarPartFinish.Paint : CarPartFinish.Trim);
         switch (shape)
         {
             case BodyShape.Hatchback:
@@ -121,11 +122,11 @@ public static class BodyKit
 
         private float RoofBack => cabinBack + s.RearWindowRake * s.CabinLength;
 
-        public void Common()
+        public void Common(CarPartFinish bumpers)
         {
-            var bumper = Math.Min(0.2f, s.BodyHeight * 0.3f);
-            Add("Front bumper", new(0f, s.RideHeight + bumper * 0.5f, nose + 0.03f), new(s.Width + 0.04f, bumper, 0.14f), CarPartFinish.Trim);
-            Add("Rear bumper", new(0f, s.RideHeight + bumper * 0.5f, -nose - 0.03f), new(s.Width + 0.04f, bumper, 0.14f), CarPartFinish.Trim);
+            var bumper = Math.Min(0.18f, s.BodyHeight * 0.3f);
+            Add("Front bumper", new(0f, s.RideHeight + bumper * 0.5f, nose + 0.03f), new(s.Width * 0.98f, bumper, 0.12f), bumpers);
+            Add("Rear bumper", new(0f, s.RideHeight + bumper * 0.5f, -nose - 0.03f), new(s.Width * 0.98f, bumper, 0.12f), bumpers);
             Add("Badge", new(0f, s.RideHeight + ((NoseTop - s.RideHeight) * 0.78f), nose + 0.01f), new(0.14f, 0.07f, 0.03f), CarPartFinish.Trim, accent);
             foreach (var side in sides)
             {

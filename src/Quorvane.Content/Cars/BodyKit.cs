@@ -24,12 +24,12 @@ public static class BodyKit
                 kit.DoorStripe(0.55f, 0.05f);
                 break;
             case BodyShape.Saloon:
-                kit.Grille(CarPartFinish.Chrome);
+                kit.Grille(Colour.Grey(0.32f));
                 kit.BootLip();
                 break;
             case BodyShape.Estate:
                 kit.RoofRails();
-                kit.Grille(CarPartFinish.Chrome);
+                kit.Grille(Colour.Grey(0.32f));
                 break;
             case BodyShape.Coupe:
                 kit.BootLip();
@@ -37,7 +37,7 @@ public static class BodyKit
                 kit.Splitter();
                 break;
             case BodyShape.MuscleCar:
-                kit.Grille(CarPartFinish.Trim);
+                kit.Grille();
                 kit.Scoop();
                 kit.Stripes();
                 kit.BootLip();
@@ -134,8 +134,9 @@ public static class BodyKit
             }
         }
 
-        public void Grille(CarPartFinish finish) =>
-            Add("Grille", new(0f, (s.RideHeight + NoseTop) * 0.5f + 0.04f, nose + 0.02f), new(s.Width * 0.42f, (NoseTop - s.RideHeight) * 0.4f, 0.05f), finish);
+        // Grilles are plastic: a shiny one read as a number plate. A tint lifts it off the black bumper.
+        public void Grille(Colour? tint = null) =>
+            Add("Grille", new(0f, (s.RideHeight + NoseTop) * 0.5f + 0.04f, nose + 0.02f), new(s.Width * 0.42f, (NoseTop - s.RideHeight) * 0.4f, 0.05f), CarPartFinish.Trim, tint);
 
         public void RoofLip(CarPartFinish finish) =>
             Add("Roof spoiler", new(0f, roof + 0.03f, RoofBack - 0.06f), new(s.Width * 0.68f, 0.05f, 0.26f), finish);

@@ -104,7 +104,10 @@ public static class FigureKit
 
         figure.Append(Torso(look), At(0f, hips, 0f));
         figure.Append(Head(look, simple: true), At(0f, hips + torso + (0.04f * look.Height / 1.8f), 0f));
-        return figure.Build($"{look.Name} stride {stride:0.##}")[0];
+
+        // Swung legs reach less far down: the body dips with the stride until the lowest shoe is on the pavement.
+        var posed = figure.Build("figure")[0];
+        return new MeshBuilder().Append(posed, At(0f, -posed.Bounds.Min.Y, 0f)).Build($"{look.Name} stride {stride:0.##}")[0];
     }
 
     /// <summary>The one material every piece is drawn with: white, so the vertices' colours show as they are.</summary>

@@ -15,8 +15,8 @@ public sealed class FigureTests
         foreach (var stride in new[] { 0f, 1f, -1f })
         {
             var bounds = FigureKit.Posed(look, stride).Bounds;
-            // Shoes on the pavement (a swung leg lifts its heel, never sinks), the hair at the look's height.
-            Assert.InRange(bounds.Min.Y, -0.02f, stride == 0f ? 0.01f : 0.08f);
+            // Shoes on the pavement, mid-stride too; the hair at the look's height.
+            Assert.InRange(bounds.Min.Y, -0.03f, 0.01f);
             Assert.InRange(bounds.Max.Y, look.Height * 0.95f, look.Height * 1.05f);
         }
     }

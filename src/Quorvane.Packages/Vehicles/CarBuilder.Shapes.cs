@@ -50,7 +50,8 @@ public static partial class CarBuilder
             .Select(z => new[] { new Vector3(topHalf + 0.012f, glassTop - 0.02f, z), new Vector3(topHalf * 0.92f, 0.5f * c, z), new Vector3(topHalf * -0.92f, 0.5f * c, z), new Vector3(-topHalf - 0.012f, glassTop - 0.02f, z) })
             .ToList();
         var roof = new MeshBuilder().Append(CarLoft.Build("roof", roofRings, j => j == 3 ? null : Colour.White, Colour.White));
-        foreach (var side in new[] { -1f, 1f })
+        // Pillars are a near view's detail: cars seen many at a time go without.
+        foreach (var side in spec.Simplified ? [] : new[] { -1f, 1f })
         {
             Pillar(roof, At(l, Sill(l), side), At(roofFront, glassTop, side), side, 0.07f);
             Pillar(roof, At(-l, Sill(-l), side), At(roofBack, glassTop, side), side, spec.RearWindowRake < 0.15f ? 0.16f : 0.1f);

@@ -35,7 +35,8 @@ public static partial class CarBuilder
             _ => Colour.White,
         }, wrap: true);
 
-        // The rim: a dark dish inside a bright lip, a hub, and spokes standing out of the dish.
+        // The rim: a dark dish inside a bright lip, a hub, and spokes standing out of the dish (a plain
+        // dish on simplified wheels).
         var rim = new MeshBuilder();
         if (simplified)
         {
@@ -54,7 +55,7 @@ public static partial class CarBuilder
         }
 
         var arm = rimRadius * 0.9f;
-        for (var i = 0; i < look.Spokes; i++)
+        for (var i = 0; i < (simplified ? 0 : look.Spokes); i++)
         {
             // Arms start at the hub.
             var place = Matrix4x4.CreateTranslation(arm * 0.5f, 0f, 0f) * Matrix4x4.CreateRotationY(MathF.Tau * i / look.Spokes);

@@ -98,7 +98,7 @@ public static partial class CarBuilder
 
         var head = root.CreateChild("Headlights");
         var headMat = new Material($"{spec.Name} headlights") { BaseColour = Colour.White, EmissionColour = new Colour(0.9f, 0.9f, 0.8f) };
-        var wrap = spec.Width * 0.5f * 0.955f;
+        var wrap = spec.Simplified ? 0f : spec.Width * 0.5f * 0.955f;
         MeshRenderer.AddTo(head, Pair(lampSize, xs, noseY, nose, "head", wrap), headMat);
 
         var brake = root.CreateChild("BrakeLights");

@@ -35,7 +35,8 @@ internal sealed class RosterDolly : Behaviour
 
         var car = Cars[k % Cars.Count];
         var p = car.Position;
-        Transform.Position = p + car.Forward * 5.8f - car.Right * 2.2f + new Vector3(0f, 2.2f, 0f);
-        Transform.LookAt(p + new Vector3(0f, 0.7f, 0f));
+        // Low and well round to the side, so the roof line and the arches read as well as the nose.
+        Transform.Position = p + car.Forward * 5.6f - car.Right * 3.4f + new Vector3(0f, 1.7f, 0f);
+        Transform.LookAt(p + new Vector3(0f, 0.6f, 0f));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvane.Engine.Rendering;
 using Quorvane.Packages.Vehicles;
 
 namespace Quorvane.Content.Cars;
@@ -6,33 +7,37 @@ namespace Quorvane.Content.Cars;
 /// <summary>
 /// The extra pieces that make a body style read at a glance: bumpers and mirrors on every car, then
 /// per style a wing, scoop and stripes, roof rack and bull bar, an open bed, a taxi sign or a cargo box.
-/// Sizes follow the style's proportions so one rule serves every car of the style.
+/// Sizes follow the style's proportions so one rule serves every car of the style. Stripes and badges
+/// take an accent that stands out from the car's paint.
 /// </summary>
 public static class BodyKit
 {
-    public static IReadOnlyList<CarBodyPart> For(BodyShape shape, BodyStyle s)
+    public static IReadOnlyList<CarBodyPart> For(BodyShape shape, BodyStyle s, Colour? paint = null)
     {
-        var kit = new Kit(s);
-        kit.Common();
+        var kit = new Kit(s, Accent(paint ?? Colour.White));
+        // Sleek cars wear bumpers in their paint; everyday and working cars keep dark plastic ones.
+        kit.Common(shape is BodyShape.Coupe or BodyShape.SportsCar or BodyShape.Supercar or BodyShape.GrandTourer ? CarPartFinish.Paint : CarPartFinish.Trim);
         switch (shape)
         {
             case BodyShape.Hatchback:
                 kit.RoofLip(CarPartFinish.Paint);
+                kit.DoorStripe(0.55f, 0.05f);
                 break;
             case BodyShape.Saloon:
-                kit.Grille(CarPartFinish.Chrome);
+                kit.Grille(Colour.Grey(0.32f));
                 kit.BootLip();
                 break;
             case BodyShape.Estate:
                 kit.RoofRails();
-                kit.Grille(CarPartFinish.Chrome);
+                kit.Grille(Colour.Grey(0.32f));
                 break;
             case BodyShape.Coupe:
                 kit.BootLip();
+                kit.DoorStripe(0.78f, 0.025f);
                 kit.Splitter();
                 break;
             case BodyShape.MuscleCar:
-                kit.Grille(CarPartFinish.Trim);
+                kit.Grille();
                 kit.Scoop();
                 kit.Stripes();
                 kit.BootLip();
@@ -41,6 +46,7 @@ public static class BodyKit
             case BodyShape.SportsCar:
                 kit.Wing(0.28f, 0.32f);
                 kit.Splitter();
+                kit.DoorStripe(0.45f, 0.12f);
                 kit.SideIntakes();
                 break;
             case BodyShape.Supercar:
@@ -53,6 +59,7 @@ public static class BodyKit
             case BodyShape.GrandTourer:
                 kit.Wing(0.4f, 0.4f);
                 kit.Splitter();
+                kit.DoorStripe(0.3f, 0.04f);
                 kit.BonnetVents();
                 kit.Diffuser();
                 kit.Exhausts();
@@ -88,14 +95,21 @@ public static class BodyKit
         return kit.Parts;
     }
 
+    /// <summary>A colour that reads against <paramref name="paint"/>: near white on dark paint, charcoal on light.</summary>
+    public static Colour Accent(Colour paint) =>
+        (0.3f * paint.R) + (0.59f * paint.G) + (0.11f * paint.B) > 0.55f ? Colour.Grey(0.12f) : new Colour(0.95f, 0.93f, 0.88f);
+
     /// <summary>Collects parts in the car's frame (origin on the ground under the middle, +Z the nose).</summary>
-    private sealed class Kit(BodyStyle s)
+    private sealed class Kit(BodyStyle s, Colour accent)
     {
         private readonly float nose = s.Length * 0.5f;
         private readonly float halfWidth = s.Width * 0.5f;
         private readonly float cabinFront = s.CabinCentre + s.CabinLength * 0.5f;
         private readonly float cabinBack = s.CabinCentre - s.CabinLength * 0.5f;
         private readonly float roof = s.BodyTop + s.CabinHeight;
+
+        // The doors' stretch between the wheel arches, where side pieces do not cross an opening.
+        private readonly float doorHalf = (s.Length * s.WheelbaseShare * 0.5f) - s.WheelRadius - 0.16f;
 
         public List<CarBodyPart> Parts { get; } = [];
 
@@ -108,19 +122,21 @@ public static class BodyKit
 
         private float RoofBack => cabinBack + s.RearWindowRake * s.CabinLength;
 
-        public void Common()
+        public void Common(CarPartFinish bumpers)
         {
-            var bumper = Math.Min(0.2f, s.BodyHeight * 0.3f);
-            Add("Front bumper", new(0f, s.RideHeight + bumper * 0.5f, nose + 0.03f), new(s.Width + 0.04f, bumper, 0.14f), CarPartFinish.Trim);
-            Add("Rear bumper", new(0f, s.RideHeight + bumper * 0.5f, -nose - 0.03f), new(s.Width + 0.04f, bumper, 0.14f), CarPartFinish.Trim);
+            var bumper = Math.Min(0.18f, s.BodyHeight * 0.3f);
+            Add("Front bumper", new(0f, s.RideHeight + bumper * 0.5f, nose + 0.03f), new(s.Width * 0.98f, bumper, 0.12f), bumpers);
+            Add("Rear bumper", new(0f, s.RideHeight + bumper * 0.5f, -nose - 0.03f), new(s.Width * 0.98f, bumper, 0.12f), bumpers);
+            Add("Badge", new(0f, s.RideHeight + ((NoseTop - s.RideHeight) * 0.78f), nose + 0.01f), new(0.14f, 0.07f, 0.03f), CarPartFinish.Trim, accent);
             foreach (var side in sides)
             {
                 Add("Mirror", new(side * (halfWidth * 0.84f + 0.12f), s.BodyTop + 0.1f, cabinFront - 0.12f), new(0.14f, 0.1f, 0.16f), CarPartFinish.Trim);
             }
         }
 
-        public void Grille(CarPartFinish finish) =>
-            Add("Grille", new(0f, (s.RideHeight + NoseTop) * 0.5f + 0.04f, nose + 0.02f), new(s.Width * 0.42f, (NoseTop - s.RideHeight) * 0.4f, 0.05f), finish);
+        // Grilles are plastic: a shiny one read as a number plate. A tint lifts it off the black bumper.
+        public void Grille(Colour? tint = null) =>
+            Add("Grille", new(0f, (s.RideHeight + NoseTop) * 0.5f + 0.04f, nose + 0.02f), new(s.Width * 0.42f, (NoseTop - s.RideHeight) * 0.4f, 0.05f), CarPartFinish.Trim, tint);
 
         public void RoofLip(CarPartFinish finish) =>
             Add("Roof spoiler", new(0f, roof + 0.03f, RoofBack - 0.06f), new(s.Width * 0.68f, 0.05f, 0.26f), finish);
@@ -152,9 +168,9 @@ public static class BodyKit
         {
             foreach (var x in new[] { -0.16f, 0.16f })
             {
-                Add("Bonnet stripe", new(x, s.BodyTop + 0.006f, (nose + cabinFront) * 0.5f), new(0.18f, 0.012f, nose - cabinFront), CarPartFinish.Trim);
-                Add("Roof stripe", new(x, roof + 0.006f, (RoofFront + RoofBack) * 0.5f), new(0.18f, 0.012f, RoofFront - RoofBack), CarPartFinish.Trim);
-                Add("Boot stripe", new(x, TailTop + 0.006f, (cabinBack - nose) * 0.5f), new(0.18f, 0.012f, cabinBack + nose), CarPartFinish.Trim);
+                Add("Bonnet stripe", new(x, s.BodyTop + 0.006f, (nose + cabinFront) * 0.5f), new(0.18f, 0.012f, nose - cabinFront), CarPartFinish.Trim, accent);
+                Add("Roof stripe", new(x, roof + 0.006f, (RoofFront + RoofBack) * 0.5f), new(0.18f, 0.012f, RoofFront - RoofBack), CarPartFinish.Trim, accent);
+                Add("Boot stripe", new(x, TailTop + 0.006f, (cabinBack - nose) * 0.5f), new(0.18f, 0.012f, cabinBack + nose), CarPartFinish.Trim, accent);
             }
         }
 
@@ -221,7 +237,16 @@ public static class BodyKit
         {
             foreach (var side in sides)
             {
-                Add("Side cladding", new(side * (halfWidth + 0.01f), s.RideHeight + 0.1f, 0f), new(0.03f, 0.18f, s.Length * 0.96f), CarPartFinish.Trim);
+                Add("Side cladding", new(side * (halfWidth + 0.01f), s.RideHeight + 0.1f, 0f), new(0.03f, 0.18f, doorHalf * 2f), CarPartFinish.Trim);
+            }
+        }
+
+        // A painted-on stripe along the doors at a share of the body's height, in the accent colour.
+        public void DoorStripe(float at, float height)
+        {
+            foreach (var side in sides)
+            {
+                Add("Door stripe", new(side * (halfWidth + 0.006f), s.RideHeight + (s.BodyHeight * at), 0f), new(0.012f, height, doorHalf * 2f), CarPartFinish.Trim, accent);
             }
         }
 
@@ -260,9 +285,9 @@ public static class BodyKit
         {
             foreach (var side in sides)
             {
-                for (var k = 0; k < 10; k += 2)
+                for (var z = -doorHalf; z + 0.26f <= doorHalf; z += 0.52f)
                 {
-                    Add("Checker", new(side * (halfWidth + 0.006f), s.RideHeight + s.BodyHeight * 0.62f, -1.2f + k * 0.26f), new(0.012f, 0.12f, 0.26f), CarPartFinish.Trim);
+                    Add("Checker", new(side * (halfWidth + 0.006f), s.RideHeight + s.BodyHeight * 0.62f, z + 0.13f), new(0.012f, 0.12f, 0.26f), CarPartFinish.Trim);
                 }
             }
         }
@@ -273,11 +298,11 @@ public static class BodyKit
         public void CargoBox()
         {
             var length = cabinBack + nose - 0.15f;
-            Add("Cargo box", new(0f, s.BodyTop + 1.1f, (cabinBack - 0.15f - nose) * 0.5f), new(s.Width, 2.2f, length), CarPartFinish.Chrome);
+            Add("Cargo box", new(0f, s.BodyTop + 1.1f, (cabinBack - 0.15f - nose) * 0.5f), new(s.Width, 2.2f, length), CarPartFinish.Trim, Colour.Grey(0.85f));
         }
 
         private static readonly float[] sides = [-1f, 1f];
 
-        private void Add(string name, Vector3 centre, Vector3 size, CarPartFinish finish) => Parts.Add(new CarBodyPart(name, centre, size, finish));
+        private void Add(string name, Vector3 centre, Vector3 size, CarPartFinish finish, Colour? tint = null) => Parts.Add(new CarBodyPart(name, centre, size, finish, tint));
     }
 }

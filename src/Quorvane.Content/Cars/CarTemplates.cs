@@ -1,4 +1,5 @@
 using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
 using Quorvane.Packages.Traffic;
 using Quorvane.Packages.Vehicles;
 
@@ -40,18 +41,19 @@ public static class CarTemplates
     public static SceneObject Build(TrafficVariant variant)
     {
         var style = BodyStyle.For(variant.Body);
-        return TrafficCarBuilder.Build(Shape(variant.Body) with
+        return TrafficCarBuilder.Build(Shape(variant.Body, variant.Colour) with
         {
             Name = variant.Name,
             Colour = variant.Colour,
             Mass = style.TypicalMass,
             PeakTorque = style.TypicalPower * TorquePerKilowatt,
             TopSpeed = 150f,
+            Simplified = true,
         });
     }
 
     /// <summary>The builder's parameters for a roster car.</summary>
-    public static VehicleSpec VehicleSpecFor(CarSpec car) => Shape(car.Body) with
+    public static VehicleSpec VehicleSpecFor(CarSpec car) => Shape(car.Body, car.Colour) with
     {
         Name = car.Name,
         Colour = car.Colour,
@@ -61,7 +63,7 @@ public static class CarTemplates
         TopSpeed = car.TopSpeed,
     };
 
-    private static VehicleSpec Shape(BodyShape shape)
+    private static VehicleSpec Shape(BodyShape shape, Colour colour)
     {
         var s = BodyStyle.For(shape);
         return new VehicleSpec
@@ -72,7 +74,6 @@ public static class CarTemplates
             CabinHeight = s.CabinHeight,
             CabinLength = s.CabinShare,
             CabinSetBack = -s.CabinCentre / s.Length,
-            Bevel = 0.1f,
             RideHeight = s.RideHeight,
             NoseDrop = s.NoseDrop,
             TailDrop = s.TailDrop,
@@ -84,7 +85,7 @@ public static class CarTemplates
             WheelRadius = s.WheelRadius,
             WheelWidth = s.WheelWidth,
             FrontDrive = s.FrontDrive,
-            Parts = BodyKit.For(shape, s),
+            Parts = BodyKit.For(shape, s, colour),
         };
     }
 }

@@ -1,17 +1,18 @@
 using System.Numerics;
 using Quorvane.Content.City;
-using Quorvane.Content.Geometry;
 using Quorvane.Content.Scenes;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Physics;
 using Quorvane.Engine.Rendering;
 using Quorvane.Game.OpenWorld;
+using Quorvane.Packages.Character;
 
 namespace Quorvane.Content.Gameplay;
 
 /// <summary>
-/// The city's pedestrians: a pool of blocky walkers on the pavements of every street, each with a
-/// fallen figure (a light tumbling body, off until a hit). The few figure meshes are shared by all.
+/// The city's pedestrians: a pool of walkers on the pavements of every street, each with a fallen
+/// figure (a light tumbling body, off until a hit). Walkers are built from the on-foot figure's kit in
+/// mixed clothes; each look's few stride meshes are shared by all who wear it.
 /// </summary>
 public static class PedestrianRig
 {
@@ -21,9 +22,8 @@ public static class PedestrianRig
     private const float FromKerb = 1.6f;
     private const float BodyHeight = 1.7f;
 
-    private static readonly Colour[] shirts = [new(0.8f, 0.2f, 0.2f), new(0.2f, 0.45f, 0.85f), new(0.95f, 0.75f, 0.2f), new(0.3f, 0.65f, 0.35f)];
-    private static readonly Colour skin = new(0.85f, 0.66f, 0.5f);
-    private static readonly Colour trousers = new(0.18f, 0.2f, 0.26f);
+    /// <summary>Poses baked per step cycle: enough for the legs to read as walking at pavement distance.</summary>
+    private const int StridePoses = 6;
 
     /// <summary>Builds the crowd over the city of <paramref name="environment"/>; a scene without a city map has none.</summary>
     public static void Build(World world, SceneObject environment)
@@ -35,8 +35,8 @@ public static class PedestrianRig
 
         var crowd = world.Create("Pedestrians").AddComponent<PedestrianCrowd>();
         crowd.Stretches = Stretches(layout);
-        var looks = shirts.Select(Figure).ToArray();
-        var material = new Material("Pedestrian");
+        var looks = PedestrianLooks.All.Select(Strides).ToArray();
+        var material = FigureKit.Material("Pedestrian");
         for (var i = 0; i < PoolSize; i++)
         {
             crowd.Walkers.Add(Pedestrian(crowd.Owner, $"Pedestrian {i}", looks[i % looks.Length], material));
@@ -70,11 +70,14 @@ public static class PedestrianRig
         return list;
     }
 
-    private static RagdollSwitcher Pedestrian(SceneObject parent, string name, Mesh look, Material material)
+    private static RagdollSwitcher Pedestrian(SceneObject parent, string name, Mesh[] strides, Material material)
     {
         var ped = parent.CreateChild(name);
         var standing = ped.CreateChild("NoramlPed");
-        MeshRenderer.AddTo(standing, look, material);
+        var walk = standing.AddComponent<StrideFrames>();
+        walk.Renderer = MeshRenderer.AddTo(standing, strides[0], material);
+        walk.Poses = strides;
+        var look = strides[0];
 
         // The fallen figure's origin sits at its middle, where the body turns as it tumbles.
         var fallen = ped.CreateChild("RagdollPed");
@@ -92,17 +95,7 @@ public static class PedestrianRig
         return switcher;
     }
 
-    /// <summary>A blocky figure standing on its origin, facing +Z.</summary>
-    private static Mesh Figure(Colour shirt)
-    {
-        var sink = new MeshSink("Pedestrian");
-        void Part(float x, float y, Vector3 size, Colour colour) => sink.Box(Matrix4x4.CreateTranslation(x, y, 0f), size, colour, BoxFaces.All);
-        Part(-0.11f, 0f, new Vector3(0.17f, 0.85f, 0.2f), trousers);
-        Part(0.11f, 0f, new Vector3(0.17f, 0.85f, 0.2f), trousers);
-        Part(0f, 0.85f, new Vector3(0.46f, 0.6f, 0.26f), shirt);
-        Part(-0.3f, 0.88f, new Vector3(0.12f, 0.56f, 0.14f), shirt);
-        Part(0.3f, 0.88f, new Vector3(0.12f, 0.56f, 0.14f), shirt);
-        Part(0f, 1.47f, new Vector3(0.24f, 0.24f, 0.24f), skin);
-        return sink.Build()[0];
-    }
+    /// <summary>One look's step cycle, standing pose first.</summary>
+    private static Mesh[] Strides(CharacterLook look) =>
+        [.. Enumerable.Range(0, StridePoses).Select(k => FigureKit.Posed(look, MathF.Sin(MathF.Tau * k / StridePoses)))];
 }

@@ -57,10 +57,10 @@ public static class IconArt
         p.Polygon([At(back, s.BodyTop), At(front, s.BodyTop), At(front - s.WindscreenRake * s.CabinLength, top), At(back + s.RearWindowRake * s.CabinLength, top)], car.Colour.Scaled(0.8f));
         var inset = 0.08f;
         p.Polygon([At(back + inset, s.BodyTop + 0.02f), At(front - inset, s.BodyTop + 0.02f), At(front - s.WindscreenRake * s.CabinLength - inset, top - 0.1f), At(back + s.RearWindowRake * s.CabinLength + inset, top - 0.1f)], new Colour(0.55f, 0.75f, 0.9f));
-        foreach (var part in BodyKit.For(car.Body, s).Where(k => k.Finish != CarPartFinish.Glass && MathF.Abs(k.Centre.X) < s.Width * 0.45f))
+        foreach (var part in BodyKit.For(car.Body, s, car.Colour).Where(k => k.Finish != CarPartFinish.Glass && MathF.Abs(k.Centre.X) < s.Width * 0.45f))
         {
             var a = At(part.Centre.Z - part.Size.Z / 2f, part.Centre.Y + part.Size.Y / 2f);
-            p.Rect(a.X, a.Y, part.Size.Z * scale, part.Size.Y * scale, part.Finish == CarPartFinish.Paint ? car.Colour : part.Finish == CarPartFinish.Chrome ? Colour.Grey(0.8f) : ink);
+            p.Rect(a.X, a.Y, part.Size.Z * scale, part.Size.Y * scale, part.Tint ?? (part.Finish == CarPartFinish.Paint ? car.Colour : part.Finish == CarPartFinish.Chrome ? Colour.Grey(0.8f) : ink));
         }
 
         foreach (var z in new[] { -1f, 1f })

@@ -14,7 +14,7 @@ namespace Quorvane.Content.Media;
 public sealed class MediaLibrary(MediaCache cache)
 {
     /// <summary>The media's folder under the cache folder; its number rises whenever the generated media change.</summary>
-    public const string CacheFolderName = "media-v2";
+    public const string CacheFolderName = "media-v3";
 
     private readonly Dictionary<string, object> made = [];
     private IReadOnlyList<AudioClip>? music;

@@ -50,23 +50,20 @@ public static class CharacterBuilder
     {
         var s = look.Height / 1.8f;
         var w = s * look.Bulk;
-        var skin = new Material($"{look.Name} skin") { BaseColour = look.Skin };
-        var shirt = new Material($"{look.Name} shirt") { BaseColour = look.Shirt };
-        var trousers = new Material($"{look.Name} trousers") { BaseColour = look.Trousers };
-        var hair = new Material($"{look.Name} hair") { BaseColour = look.Hair };
-        float leg = 0.86f * s, torsoLength = 0.6f * s, arm = 0.66f * s;
+        var (leg, torsoLength, _) = FigureKit.Lengths(look);
+        // One white material for the whole body: the kit's pieces carry their colours in their vertices.
+        var cloth = FigureKit.Material($"{look.Name} figure");
+        var (legMesh, armMesh) = (FigureKit.Leg(look), FigureKit.Arm(look));
 
         var rig = parent.CreateChild(look.Name);
         var hips = Joint(rig, "Hips", new Vector3(0f, leg, 0f));
-        Limb(Joint(hips, "Leg L", new Vector3(-0.11f * w, 0f, 0f)), new Vector3(0.15f * w, leg, 0.17f * w), trousers);
-        Limb(Joint(hips, "Leg R", new Vector3(0.11f * w, 0f, 0f)), new Vector3(0.15f * w, leg, 0.17f * w), trousers);
+        Part(Joint(hips, "Leg L", new Vector3(-0.11f * w, 0f, 0f)), legMesh, cloth);
+        Part(Joint(hips, "Leg R", new Vector3(0.11f * w, 0f, 0f)), legMesh, cloth);
         var torso = Joint(hips, "Torso", Vector3.Zero);
-        Part(torso, "Chest", Mesh.Box(new Vector3(0.42f * w, torsoLength, 0.24f * w)), new Vector3(0f, torsoLength * 0.5f, 0f), shirt);
-        var head = Joint(torso, "Head", new Vector3(0f, torsoLength + 0.04f * s, 0f));
-        Part(head, "Face", Mesh.Sphere(0.13f * s, 16, 10), new Vector3(0f, 0.13f * s, 0f), skin);
-        Part(head, "Hair", Mesh.Box(new Vector3(0.25f, 0.08f, 0.25f) * s), new Vector3(0f, 0.24f * s, -0.01f * s), hair);
-        Limb(Joint(torso, "Arm L", new Vector3(-0.27f * w, torsoLength - 0.05f * s, 0f)), new Vector3(0.11f * w, arm, 0.12f * w), shirt, skin);
-        Limb(Joint(torso, "Arm R", new Vector3(0.27f * w, torsoLength - 0.05f * s, 0f)), new Vector3(0.11f * w, arm, 0.12f * w), shirt, skin);
+        Part(torso, FigureKit.Torso(look), cloth);
+        Part(Joint(torso, "Head", new Vector3(0f, torsoLength + 0.04f * s, 0f)), FigureKit.Head(look), cloth);
+        Part(Joint(torso, "Arm L", new Vector3(-0.27f * w, torsoLength - 0.05f * s, 0f)), armMesh, cloth);
+        Part(Joint(torso, "Arm R", new Vector3(0.27f * w, torsoLength - 0.05f * s, 0f)), armMesh, cloth);
         return rig;
     }
 
@@ -77,22 +74,5 @@ public static class CharacterBuilder
         return joint;
     }
 
-    // A limb hangs down from its joint; arms end in a hand of skin.
-    private static void Limb(SceneObject joint, Vector3 size, Material cloth, Material? hand = null)
-    {
-        var length = hand == null ? size.Y : size.Y * 0.82f;
-        Part(joint, "Upper", Mesh.Box(size with { Y = length }), new Vector3(0f, -length * 0.5f, 0f), cloth);
-        if (hand != null)
-        {
-            var handLength = size.Y - length;
-            Part(joint, "Hand", Mesh.Box(new Vector3(size.X * 0.9f, handLength, size.Z * 0.9f)), new Vector3(0f, -length - handLength * 0.5f, 0f), hand);
-        }
-    }
-
-    private static void Part(SceneObject parent, string name, Mesh mesh, Vector3 at, Material material)
-    {
-        var part = parent.CreateChild(name);
-        part.Transform.LocalPosition = at;
-        MeshRenderer.AddTo(part, mesh, material);
-    }
+    private static void Part(SceneObject joint, Mesh mesh, Material material) => MeshRenderer.AddTo(joint.CreateChild("Look"), mesh, material);
 }

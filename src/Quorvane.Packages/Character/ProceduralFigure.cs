@@ -80,7 +80,10 @@ public sealed class ProceduralFigure : Behaviour
         Set(armL, aArmL);
         Set(armR, aArmR);
         Set(torso, aTorso);
-        hips.LocalPosition = hips.LocalPosition with { Y = restHips + bob };
+        // On the ground the hips dip as far as the swung legs rise, so the feet stay down mid-stride.
+        var swung = Math.Max(MathF.Abs(aLegL.X), MathF.Abs(aLegR.X)) * MathF.PI / 180f;
+        var dip = animator.CurrentState is CharacterAnimation.Walk or CharacterAnimation.Run ? restHips * (1f - MathF.Cos(swung)) : 0f;
+        hips.LocalPosition = hips.LocalPosition with { Y = restHips + bob - dip };
     }
 
     private static Pose Stride(float swing, float legs, float arms, float lean, float bob, CharacterAvatar a)

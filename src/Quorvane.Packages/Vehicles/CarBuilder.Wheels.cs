@@ -20,20 +20,57 @@ public static partial class CarBuilder
         return root;
     }
 
-    private static (Mesh Tyre, Mesh Rim) WheelMeshes(WheelLook look)
+    // In the tyre's frame the axle is Y and both faces are alike, so one model serves either side of the car.
+    private static (Mesh Tyre, Mesh Rim) WheelMeshes(WheelLook look, bool simplified = false)
     {
-        // The dish between the spokes is darker, so the spokes read at a glance.
-        var rim = new MeshBuilder().Append(Mesh.Cylinder(look.RimShare, 1.04f, 6), Matrix4x4.Identity, Colour.Grey(DishShade));
-        var arm = look.RimShare * 0.95f;
-        for (var i = 0; i < look.Spokes; i++)
+        var sides = simplified ? Math.Min(look.Sides, 8) : look.Sides;
+        var rimRadius = look.RimShare;
+
+        // The tyre: a rounded tread and sidewalls that fall in to the rim; its inside is the rim's.
+        var tread = new[] { (1f, -0.42f), (1f, 0.42f), (rimRadius, 0.5f), (rimRadius, -0.5f) };
+        var tyre = CarLoft.Build($"{look.Name} tyre", Swept(sides, tread), j => j switch
         {
-            // Arms start at the hub; in the tyre's frame the axle is Y.
-            var place = Matrix4x4.CreateTranslation(arm * 0.5f, 0f, 0f) * Matrix4x4.CreateRotationY(MathF.Tau * i / look.Spokes);
-            rim.Append(Mesh.Box(new Vector3(arm, 1.08f, 0.18f)), place);
+            0 => Colour.Grey(0.75f),
+            2 => null,
+            _ => Colour.White,
+        }, wrap: true);
+
+        // The rim: a dark dish inside a bright lip, a hub, and spokes standing out of the dish (a plain
+        // dish on simplified wheels).
+        var rim = new MeshBuilder();
+        if (simplified)
+        {
+            rim.Append(Mesh.Cylinder(rimRadius, 0.9f, sides), Matrix4x4.Identity, Colour.Grey(DishShade));
+        }
+        else
+        {
+            var section = new[] { (0f, -0.42f), (rimRadius * 0.84f, -0.42f), (rimRadius, -0.47f), (rimRadius, 0.47f), (rimRadius * 0.84f, 0.42f), (0f, 0.42f) };
+            rim.Append(CarLoft.Build("dish", Swept(sides, section), j => j switch
+            {
+                0 or 4 => Colour.Grey(DishShade),
+                1 or 3 => Colour.White,
+                _ => null,
+            }, wrap: true));
+            rim.Append(Mesh.Cylinder(0.14f, 0.98f, 5), Matrix4x4.Identity);
         }
 
-        return (Mesh.Cylinder(1f, 1f, look.Sides), rim.Build($"{look.Name} rim")[0]);
+        var arm = rimRadius * 0.9f;
+        for (var i = 0; i < (simplified ? 0 : look.Spokes); i++)
+        {
+            // Arms start at the hub.
+            var place = Matrix4x4.CreateTranslation(arm * 0.5f, 0f, 0f) * Matrix4x4.CreateRotationY(MathF.Tau * i / look.Spokes);
+            rim.Append(Mesh.Box(new Vector3(arm, 0.9f, 0.16f)), place);
+        }
+
+        return (tyre, rim.Build($"{look.Name} rim")[0]);
     }
+
+    // Rings of a cross-section (radius, position along the axle) swept round the axle.
+    private static List<Vector3[]> Swept(int sides, (float Radius, float Along)[] section) =>
+        Enumerable.Range(0, sides)
+            .Select(i => MathF.Tau * i / sides)
+            .Select(a => section.Select(p => new Vector3(p.Radius * MathF.Cos(a), p.Along, p.Radius * MathF.Sin(a))).ToArray())
+            .ToList();
 
     private static (Material Tyre, Material Rim) WheelMaterials(WheelLook look) =>
         (new Material($"{look.Name} tyre") { BaseColour = look.Tyre }, new Material($"{look.Name} rim") { BaseColour = look.Rim });

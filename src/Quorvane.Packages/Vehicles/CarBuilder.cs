@@ -6,8 +6,8 @@ using Quorvane.Engine.Rendering;
 namespace Quorvane.Packages.Vehicles;
 
 /// <summary>
-/// Makes a car template from a <see cref="VehicleSpec"/>: a chassis with its body (boxes with bevelled
-/// top edges), cabin, lamps, four wheels that spin and steer, tyre smoke, generated sound, the body and
+/// Makes a car template from a <see cref="VehicleSpec"/>: a chassis with its lofted body (arched over
+/// the wheels) and glasshouse, lamps, four wheels that spin and steer, tyre smoke, generated sound, the body and
 /// cabin colliders, the rigid body and a configured <see cref="VehicleController"/>. The root's origin is on the ground
 /// under the middle of the car at ride height; +Z is the nose.
 /// </summary>
@@ -59,15 +59,9 @@ public static partial class CarBuilder
     private static void AddBody(SceneObject root, VehicleSpec spec, Material paint)
     {
         var h = spec.BodyHeight;
-        var bevel = Math.Clamp(spec.Bevel, 0f, 0.5f) * h;
         var body = root.CreateChild("Body");
         body.Transform.LocalPosition = new Vector3(0f, spec.RideHeight + h * 0.5f, 0f);
-        var mesh = spec.NoseDrop > 0f || spec.TailDrop > 0f
-            ? ShapedBody(spec, bevel)
-            : new MeshBuilder()
-                .Append(Mesh.Box(new Vector3(spec.Width, h - bevel, spec.Length)), Matrix4x4.CreateTranslation(0f, -bevel * 0.5f, 0f))
-                .Append(Mesh.Box(new Vector3(spec.Width - 2f * bevel, bevel, spec.Length - 2f * bevel)), Matrix4x4.CreateTranslation(0f, (h - bevel) * 0.5f, 0f))
-                .Build($"{spec.Name} body")[0];
+        var mesh = ShapedBody(spec);
         MeshRenderer.AddTo(body, mesh, paint);
         body.AddComponent<CollisionBox>().Size = new Vector3(spec.Width, h, spec.Length);
 
@@ -79,24 +73,14 @@ public static partial class CarBuilder
         var cabinLength = spec.Length * spec.CabinLength;
         var cabin = root.CreateChild("Cabin");
         cabin.Transform.LocalPosition = new Vector3(0f, spec.RideHeight + h + spec.CabinHeight * 0.5f, -spec.CabinSetBack * spec.Length);
-        var glass = new Material($"{spec.Name} glass") { BaseColour = new Colour(0.08f, 0.1f, 0.14f) };
+        var glass = GlassMaterial($"{spec.Name} glass");
         var glassPart = cabin.CreateChild("Glass");
         var roof = cabin.CreateChild("Roof");
         glassPart.Layer = CabinLayer;
         roof.Layer = CabinLayer;
-        if (spec.WindscreenRake > 0f || spec.RearWindowRake > 0f)
-        {
-            var (glassMesh, roofMesh) = ShapedCabin(spec, cabinLength);
-            MeshRenderer.AddTo(glassPart, glassMesh, glass);
-            MeshRenderer.AddTo(roof, roofMesh, paint);
-        }
-        else
-        {
-            glassPart.Transform.LocalPosition = new Vector3(0f, -spec.CabinHeight * 0.1f, 0f);
-            MeshRenderer.AddTo(glassPart, Mesh.Box(new Vector3(spec.Width * 0.84f, spec.CabinHeight * 0.8f, cabinLength)), glass);
-            roof.Transform.LocalPosition = new Vector3(0f, spec.CabinHeight * 0.4f, 0f);
-            MeshRenderer.AddTo(roof, Mesh.Box(new Vector3(spec.Width * 0.78f, spec.CabinHeight * 0.2f, cabinLength * 0.82f)), paint);
-        }
+        var (glassMesh, roofMesh) = ShapedCabin(spec, cabinLength);
+        MeshRenderer.AddTo(glassPart, glassMesh, glass);
+        MeshRenderer.AddTo(roof, roofMesh, paint);
 
         // A flat roof box: an overturned car settles on it rather than rocking.
         cabin.AddComponent<CollisionBox>().Size = new Vector3(spec.Width * 0.84f, spec.CabinHeight, cabinLength);
@@ -114,11 +98,12 @@ public static partial class CarBuilder
 
         var head = root.CreateChild("Headlights");
         var headMat = new Material($"{spec.Name} headlights") { BaseColour = Colour.White, EmissionColour = new Colour(0.9f, 0.9f, 0.8f) };
-        MeshRenderer.AddTo(head, Pair(lampSize, xs, noseY, nose, "head"), headMat);
+        var wrap = spec.Simplified ? 0f : spec.Width * 0.5f * 0.955f;
+        MeshRenderer.AddTo(head, Pair(lampSize, xs, noseY, nose, "head", wrap), headMat);
 
         var brake = root.CreateChild("BrakeLights");
         var brakeMat = new Material($"{spec.Name} brake lights") { BaseColour = new Colour(0.6f, 0.02f, 0.02f) };
-        var brakeRenderer = MeshRenderer.AddTo(brake, Pair(lampSize, xs, tailY, tail, "brake"), brakeMat);
+        var brakeRenderer = MeshRenderer.AddTo(brake, Pair(lampSize, xs, tailY, tail, "brake", wrap), brakeMat);
 
         var reverse = root.CreateChild("ReverseLights");
         var reverseMat = new Material($"{spec.Name} reverse lights") { BaseColour = Colour.Grey(0.8f) };
@@ -127,15 +112,27 @@ public static partial class CarBuilder
         return (brakeRenderer, reverseRenderer);
     }
 
-    private static Mesh Pair(Vector3 size, float x, float y, float z, string name) => new MeshBuilder()
-        .Append(Mesh.Box(size), Matrix4x4.CreateTranslation(-x, y, z))
-        .Append(Mesh.Box(size), Matrix4x4.CreateTranslation(x, y, z))
-        .Build(name)[0];
+    // A lamp at each side of an end; given a wrap, each also turns the corner onto the body's side,
+    // so it reads from a three-quarter view as well as head on.
+    private static Mesh Pair(Vector3 size, float x, float y, float z, string name, float wrap = 0f)
+    {
+        var pair = new MeshBuilder();
+        foreach (var side in new[] { -1f, 1f })
+        {
+            pair.Append(Mesh.Box(size), Matrix4x4.CreateTranslation(side * x, y, z));
+            if (wrap > 0f)
+            {
+                pair.Append(Mesh.Box(new Vector3(0.03f, size.Y, 0.16f)), Matrix4x4.CreateTranslation(side * wrap, y, z - (MathF.Sign(z) * 0.09f)));
+            }
+        }
+
+        return pair.Build(name)[0];
+    }
 
     private static List<CarWheel> AddWheels(SceneObject root, VehicleSpec spec)
     {
         var look = WheelLook.Standard;
-        var meshes = WheelMeshes(look);
+        var meshes = WheelMeshes(look, spec.Simplified);
         var materials = WheelMaterials(look);
         var list = new List<CarWheel>();
         foreach (var (name, front, left) in new[] { ("FL", true, true), ("FR", true, false), ("RL", false, true), ("RR", false, false) })

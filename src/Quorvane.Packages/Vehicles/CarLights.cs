@@ -29,7 +29,7 @@ public sealed class CarLights : Behaviour
     public Colour BrakeGlow { get; set; } = new(1f, 0.05f, 0.02f);
 
     /// <summary>Emission of the brake lamps while not braking (tail lights).</summary>
-    public Colour TailGlow { get; set; } = new(0.25f, 0f, 0f);
+    public Colour TailGlow { get; set; } = new(0.45f, 0.02f, 0.01f);
 
     /// <summary>Emission of the reverse lamps while in reverse.</summary>
     public Colour ReverseGlow { get; set; } = new(0.9f, 0.9f, 0.85f);

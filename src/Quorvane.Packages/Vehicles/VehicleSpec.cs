@@ -33,8 +33,8 @@ public sealed record VehicleSpec
     /// <summary>Cabin offset toward the back as a fraction of the body length (0 centred).</summary>
     public float CabinSetBack { get; init; } = 0.06f;
 
-    /// <summary>Bevel of the body's top edges as a fraction of its height (0 square, up to 0.5).</summary>
-    public float Bevel { get; init; } = 0.25f;
+    /// <summary>Fewer segments in the body's curves and the wheels: for cars seen many at a time (traffic).</summary>
+    public bool Simplified { get; init; }
 
     /// <summary>Distance between the axles in metres.</summary>
     public float Wheelbase { get; init; } = 2.6f;

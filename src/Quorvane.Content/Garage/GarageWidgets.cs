@@ -19,7 +19,6 @@ public static class GarageWidgets
 {
     internal static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    private static Colour Gold => new(1f, 0.85f, 0.3f, 1f);
 
     public static void Build(SceneObject view, CarGarage garage, MediaLibrary? media, Action back, Action play, string playCaption, Action? customiseOpen = null)
     {
@@ -83,7 +82,7 @@ public static class GarageWidgets
         badge.Colour = media == null ? new Colour(0f, 0f, 0f, 0f) : UiColours.White;
         UiKit.Text(panel, "Locked", "LOCKED", new Vector2(0f, 1f), new Vector2(140, -30), new Vector2(240, 80), 44f, TextAlign.Left, bold: true);
         price = UiKit.Text(panel, priceName, "", new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(260, 80), 48f, TextAlign.Right, bold: true);
-        price.Colour = Gold;
+        price.Colour = UiStyle.Gold;
         return panel;
     }
 
@@ -109,7 +108,7 @@ public static class GarageWidgets
         var wallet = UiKit.Rect(view, "Garage Wallet", Vector2.One, new Vector2(-40, -130), new Vector2(380, 90));
         UiKit.Panel(wallet, UiStyle.Glass, 22f);
         var cash = UiKit.Text(wallet, "CurrentCashText", "0", Middle, Vector2.Zero, new Vector2(340, 70), 44f, bold: true);
-        cash.Colour = Gold;
+        cash.Colour = UiStyle.Gold;
         cash.Owner.AddComponent<CashLabel>().Label = cash;
         return cash;
     }

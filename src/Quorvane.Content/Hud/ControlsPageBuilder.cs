@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
-using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Photo;
@@ -18,7 +17,6 @@ internal static class ControlsPageBuilder
 {
     private const float RowHeight = 50f;
     private const float FirstRowY = 165f;
-    private static readonly Colour cellColour = new(0.16f, 0.19f, 0.26f, 1f);
 
     public static ControlsPage Build(World world, SceneObject panel, Action back)
     {
@@ -77,7 +75,7 @@ internal static class ControlsPageBuilder
     private static ControlCell Cell(SceneObject tab, BindingSlot slot, float x, float y)
     {
         var name = $"{slot.Action}{(slot.Negative ? " Back" : "")} {(slot.Pad ? "Pad" : "Key")}";
-        var button = UiKit.Button(tab, name, "", new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(400, 44), cellColour, 26f);
+        var button = UiKit.Button(tab, name, "", new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(400, 44), UiStyle.Surface, 26f);
         return new ControlCell(slot, button, button.Owner.GetComponentInChildren<UiText>(includeInactive: true)!);
     }
 

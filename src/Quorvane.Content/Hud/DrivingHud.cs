@@ -54,7 +54,7 @@ public sealed record DrivingHud(
         var wallet = UiKit.Rect(shared, "Wallet", new Vector2(0f, 1f), new Vector2(24, -BannerClearance), new Vector2(360, 80));
         UiKit.Panel(wallet, UiStyle.Glass, 22f);
         var cash = UiKit.Text(wallet, "Cash", "0", new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(320, 56), 44f, TextAlign.Left, bold: true);
-        cash.Colour = new(1f, 0.85f, 0.3f, 1f);
+        cash.Colour = UiStyle.Gold;
         cash.Owner.AddComponent<Game.State.CashLabel>().Label = cash;
 
         var status = UiKit.Rect(canvas, "Health Panel", new Vector2(0f, 1f), new Vector2(24, -BannerClearance - 92), new Vector2(360, 56));
@@ -93,7 +93,7 @@ public sealed record DrivingHud(
             lights[i] = UiKit.Rect(row, $"{captions[i]} Highlight", new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(112, 62));
             UiKit.Panel(lights[i], UiStyle.Accent, 14f);
             lights[i].SetActive(false);
-            buttons[i] = UiKit.Button(row, captions[i], captions[i], new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(104, 54), new(0.16f, 0.19f, 0.26f, 1f), 24f);
+            buttons[i] = UiKit.Button(row, captions[i], captions[i], new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(104, 54), UiStyle.Surface, 24f);
         }
 
         return (lights, buttons);

@@ -58,7 +58,7 @@ public static partial class GameplayRig
         WireHud(scene, hud, onFoot);
         var missionHud = MissionHud.Build(hud);
         WireMissionHud(scene, controller, missionHud);
-        AbilityHud.Build(missionHud, hud.CarCanvas, controller, GameModes.Current(world).IsOpenWorld);
+        AbilityHud.Build(missionHud, hud, controller, GameModes.Current(world).IsOpenWorld);
         controller.newRamp = DroppedRamp.Template(world);
         TutorialPanel.Build(world, hud.CarCanvas.GetComponent<MobileButtons>()!, missionHud.RampButton, controller);
         PickupHud.Build(world, hud, scene, controller);

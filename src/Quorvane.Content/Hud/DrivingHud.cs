@@ -29,6 +29,9 @@ public sealed record DrivingHud(
     internal const float BannerClearance = 110f;
 
     private static readonly string[] controlNames = ["Buttons", "Wheel", "Tilt"];
+
+    /// <summary>The control and graphics picker rows: touch-style, so they show only while the pointer is in use.</summary>
+    public IEnumerable<SceneObject> Pickers => [ControlButtons[0].Owner.Transform.Parent!.Owner, GraphicsButtons[0].Owner.Transform.Parent!.Owner];
     private static readonly string[] graphicsNames = ["Low", "Medium", "High"];
 
     /// <summary>

@@ -10,7 +10,10 @@ public sealed partial class MobileButtons
     /// <summary>Seconds the widgets take to fade fully in or out.</summary>
     private const float WidgetFadeSeconds = 0.4f;
 
-    private bool pointerInUse = true;
+    // A desktop driver starts with the keys in mind: the widgets wait for the mouse.
+    private bool pointerInUse;
+    private Vector2? lastPointer;
+    private bool movedBefore;
     private WidgetPinning pinning;
 
     /// <summary>Whether the on-screen controls follow the device in use or are pinned on or off.</summary>
@@ -23,11 +26,24 @@ public sealed partial class MobileButtons
         World!.Progress.SetInt(StoredKeys.TouchControls, (int)choice);
     }
 
+    private float WidgetTarget => pinning switch
+    {
+        WidgetPinning.Shown => 1f,
+        WidgetPinning.Hidden => 0f,
+        _ => pointerInUse ? 1f : 0f,
+    };
+
     /// <summary>Mouse or touch brings the widgets in; driving with keys or a pad fades them out (a desktop driver should not face a phone's pedals).</summary>
     private void FadeWidgets()
     {
         var input = World!.Input;
-        if (input.PointerDelta != Vector2.Zero || input.IsPointerHeld() || input.Touches.Count > 0)
+        // Only a pointer that moves on two frames running is a hand on the mouse: the first reading
+        // after the window opens or the pointer enters it is a single jump, and must not bring them in.
+        var moved = lastPointer is { } last && input.PointerPosition != last;
+        lastPointer = input.PointerPosition;
+        var steered = moved && movedBefore;
+        movedBefore = moved;
+        if (steered || input.IsPointerHeld() || input.Touches.Count > 0)
         {
             pointerInUse = true;
         }
@@ -36,12 +52,7 @@ public sealed partial class MobileButtons
             pointerInUse = false;
         }
 
-        var target = pinning switch
-        {
-            WidgetPinning.Shown => 1f,
-            WidgetPinning.Hidden => 0f,
-            _ => pointerInUse ? 1f : 0f,
-        };
+        var target = WidgetTarget;
         var step = World!.Clock.RealFrameTime / WidgetFadeSeconds;
         Widgets.Alpha = Widgets.Alpha < target ? Math.Min(Widgets.Alpha + step, target) : Math.Max(Widgets.Alpha - step, target);
     }

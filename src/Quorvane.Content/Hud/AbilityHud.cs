@@ -60,6 +60,8 @@ public static class AbilityHud
         caps.Driving = hud.CarCanvas.GetComponent<MobileButtons>()!;
         caps.Caps = row.AddComponent<CanvasGroup>();
         caps.Caps.Alpha = 0f;
+        caps.RowRight = -348f;
+        caps.Step = CapWidth + UiStyle.Gap / 2;
         foreach (var item in touchItems.Concat(hud.Pickers))
         {
             caps.TouchItems.Add(item.AddComponent<CanvasGroup>());
@@ -68,7 +70,7 @@ public static class AbilityHud
         for (var i = 0; i < abilities.Length; i++)
         {
             var (button, name, action) = abilities[i];
-            var chip = KeyHint.Chip(row, name + " Key", name, DrivingInput.Car, action, new Vector2(1f, 0f), new Vector2(-348 - i * (CapWidth + UiStyle.Gap / 2), UiStyle.Gap), CapWidth);
+            var chip = KeyHint.Chip(row, name + " Key", name, DrivingInput.Car, action, new Vector2(1f, 0f), new Vector2(caps.RowRight - i * caps.Step, UiStyle.Gap), CapWidth);
             chip.OnClick(() => button.Click());
             caps.Pairs.Add((button, chip.Owner));
         }

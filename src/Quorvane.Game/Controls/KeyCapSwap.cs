@@ -16,6 +16,11 @@ public sealed class KeyCapSwap : Behaviour
     /// <summary>The group over the key caps.</summary>
     public CanvasGroup Caps = null!;
 
+    /// <summary>Where the rightmost shown cap's right edge stands, and how far apart the caps sit (reference pixels).</summary>
+    public float RowRight { get; set; }
+
+    public float Step { get; set; }
+
     /// <summary>Groups that follow the driving widgets' fade.</summary>
     public List<CanvasGroup> TouchItems { get; } = [];
 
@@ -33,13 +38,32 @@ public sealed class KeyCapSwap : Behaviour
         }
 
         Caps.Alpha = shown > 0f ? 0f : 1f;
+        var changed = false;
         foreach (var (button, cap) in Pairs)
         {
             var wanted = button.Owner.ActiveInHierarchy;
             if (cap.ActiveSelf != wanted)
             {
                 cap.SetActive(wanted);
+                changed = true;
             }
+        }
+
+        if (changed)
+        {
+            Pack();
+        }
+    }
+
+    // The shown caps close up from the row's right end, so a missing ability leaves no hole.
+    private void Pack()
+    {
+        var x = RowRight;
+        foreach (var (_, cap) in Pairs.Where(p => p.Cap.ActiveSelf))
+        {
+            var rect = cap.GetComponent<UiRect>()!;
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
+            x -= Step;
         }
     }
 }

@@ -257,18 +257,24 @@ public sealed class DrivingControlsScenarioTests : IDisposable
     }
 
     [Fact]
-    public void A_key_cap_shows_only_while_its_ability_is_part_of_play()
+    public void A_key_cap_shows_only_while_its_ability_is_part_of_play_and_the_row_closes_up()
     {
         Drive();
-        var (button, swapCap) = KeyCaps.Pairs.Single(p => p.Cap.Name == "Swap Key");
-        var swap = button.Owner;
-        swap.SetActive(false);
-        host.RunFrames(1);
-        Assert.False(swapCap.ActiveSelf);
+        var caps = KeyCaps;
+        var (ramp, rampCap) = caps.Pairs.Single(p => p.Cap.Name == "Ramp Key");
+        var hopCap = caps.Pairs.Single(p => p.Cap.Name == "Hop Key").Cap.GetComponent<UiRect>()!;
+        Assert.True(rampCap.ActiveSelf);
+        Assert.Equal(caps.RowRight - caps.Step, hopCap.AnchoredPosition.X);
 
-        swap.SetActive(true);
+        ramp.Owner.SetActive(false);
         host.RunFrames(1);
-        Assert.True(swapCap.ActiveSelf);
+        Assert.False(rampCap.ActiveSelf);
+        Assert.Equal(caps.RowRight, hopCap.AnchoredPosition.X);
+
+        ramp.Owner.SetActive(true);
+        host.RunFrames(1);
+        Assert.True(rampCap.ActiveSelf);
+        Assert.Equal(caps.RowRight - caps.Step, hopCap.AnchoredPosition.X);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ namespace Quorvane.Content.Hud;
 public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsPage Controls)
 {
     private static readonly Vector2 size = new(1560, 1040);
-    private static readonly Vector2 buttonSize = new(400, 96);
+    private static readonly Vector2 buttonSize = new(360, 96);
     internal static readonly string[] Presets = ["Low", "Medium", "High"];
     internal static readonly string[] Schemes = ["Buttons", "Wheel", "Tilt"];
     /// <summary>The on-screen driving controls: follow the device in use, always shown, never shown (in <see cref="WidgetPinning"/> order).</summary>
@@ -31,7 +31,11 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
         [("Standard", BehaviourType.Custom), ("Fun", BehaviourType.Fun), ("Drift", BehaviourType.Drift), ("Racing", BehaviourType.Racing)];
 
     /// <summary>Where the settings column stands; its rows run down from the top.</summary>
-    internal const float SettingsX = 300f;
+    internal const float SettingsX = 220f;
+
+    // The play column's centre: its buttons start right of a bottom-left medium rectangle, and the volume
+    // rows end left of a top-right one, so the menu's ads cover none of its buttons.
+    private const float ColumnX = -372f;
 
     /// <summary>Over the other panels of play, so the keys and the pointer reach only the menu while it shows.</summary>
     public const int SortOrder = 40;
@@ -72,7 +76,7 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
     }
 
     private static UiButton Column(SceneObject page, string name, string caption, float y, Colour colour, Action action) =>
-        UiKit.Button(page, name, caption, new Vector2(0.5f, 0.5f), new Vector2(-480, y), buttonSize, colour, 40f).OnClick(action);
+        UiKit.Button(page, name, caption, new Vector2(0.5f, 0.5f), new Vector2(ColumnX, y), buttonSize, colour, UiStyle.Heading).OnClick(action);
 
     /// <summary>An on/off button: a press flips the toggle it carries, and the toggle's state is what is stored.</summary>
     private static (UiToggle Toggle, UiText Label) Switch(SceneObject page, string name, float y)
@@ -87,10 +91,10 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
     /// <summary>A volume slider with - and + buttons a tenth apart, for keys and pads.</summary>
     internal static UiSlider Volume(SceneObject page, string name, float y)
     {
-        var slider = UiKit.Rect(page, name, new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 150, y), new Vector2(300, 22)).AddComponent<UiSlider>();
+        var slider = UiKit.Rect(page, name, new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 130, y), new Vector2(260, 22)).AddComponent<UiSlider>();
         UiKit.Button(page, name + " Down", "-", new Vector2(0.5f, 0.5f), new Vector2(SettingsX - 40, y), new Vector2(64, 64), UiStyle.Surface, 36f)
             .OnClick(() => slider.Value -= 0.1f);
-        UiKit.Button(page, name + " Up", "+", new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 340, y), new Vector2(64, 64), UiStyle.Surface, 36f)
+        UiKit.Button(page, name + " Up", "+", new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 300, y), new Vector2(64, 64), UiStyle.Surface, 36f)
             .OnClick(() => slider.Value += 0.1f);
         return slider;
     }

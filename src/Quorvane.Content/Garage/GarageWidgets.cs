@@ -26,7 +26,7 @@ public static class GarageWidgets
         UiKit.Button(view, "Back", "BACK", new Vector2(0f, 1f), new Vector2(40, -130), new Vector2(240, 90), UiStyle.Red, 36f).OnClick(back).AsCancel();
         UiKit.Button(view, "Left", "<", new Vector2(0f, 0.5f), new Vector2(40, 60), new Vector2(120, 180), UiStyle.Blue, 80f).OnClick(garage.SwitchLeftSelection);
         UiKit.Button(view, "Right", ">", new Vector2(1f, 0.5f), new Vector2(-40, 60), new Vector2(120, 180), UiStyle.Blue, 80f).OnClick(garage.SwitchRightSelection);
-        garage.CarNameText = UiKit.Text(view, "Car Name", "", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1000, 100), 70f, bold: true);
+        garage.CarNameText = UiKit.Title(view, "Car Name", "", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1000, 100), UiStyle.Hero);
         garage.CurrentCashText = Wallet(view);
         Buying(view, garage, media);
         garage.PlayButton = UiKit.Button(view, "Garage Play", playCaption, Vector2.One with { Y = 0f }, new Vector2(-40, 160), new Vector2(480, 130), UiStyle.Accent, 64f)
@@ -49,7 +49,7 @@ public static class GarageWidgets
     {
         var popup = UiKit.Rect(view, name, Middle, Vector2.Zero, new Vector2(900, 420));
         UiKit.Panel(popup, UiStyle.Glass, 28f);
-        UiKit.Text(popup, "Title", title, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(820, 90), 60f, bold: true).Colour = colour;
+        UiKit.Title(popup, "Title", title, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(820, 90)).Colour = colour;
         message = UiKit.Text(popup, "Message", "", Middle, new Vector2(0, 10), new Vector2(820, 90), 36f);
         UiKit.Button(popup, "OK", "OK", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(300, 90), colour, 40f).OnClick(() => popup.SetActive(false)).AsDefault();
         return popup.Hidden();

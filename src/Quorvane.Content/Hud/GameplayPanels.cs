@@ -84,9 +84,7 @@ public sealed record GameplayPanels(
     {
         var panel = UiKit.Rect(canvas, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         UiKit.Panel(panel, UiStyle.Glass);
-        var heading = UiKit.Text(panel, "Title", title, new Vector2(0.5f, 1f), new Vector2(0, -2 * UiStyle.Gap), new Vector2(size.X - 80, TitleHeight), UiStyle.Title, bold: true);
-        var rule = UiKit.Rect(heading.Owner, "Rule", new Vector2(0.5f, 0f), new Vector2(0, -10), new Vector2(120, 6));
-        UiKit.Panel(rule, UiStyle.Accent, 3f).BlocksPointer = false;
+        UiKit.Title(panel, "Title", title, new Vector2(0.5f, 1f), new Vector2(0, -2 * UiStyle.Gap), new Vector2(size.X - 80, TitleHeight));
         return panel.Hidden();
     }
 }

@@ -48,7 +48,7 @@ public static class FortuneWheelPanel
 
         var canvas = UiKit.Canvas(world, "SpinWheel", sortOrder: 10, holder.Transform);
         UiKit.Panel(UiKit.Fill(canvas, "Backdrop"), new Colour(0.05f, 0.03f, 0.12f, 1f), 0f);
-        UiKit.Text(canvas, "Heading", "FORTUNE WHEEL", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(900, 100), 72f, bold: true).Colour = UiStyle.Gold;
+        UiKit.Title(canvas, "Heading", "FORTUNE WHEEL", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(900, 100), UiStyle.Hero).Colour = UiStyle.Gold;
         var view = new Sprite("Fortune Wheel View") { Texture = model.View, PixelSize = new Vector2(model.View.Width, model.View.Height) };
         UiKit.Image(canvas, "Wheel View", view, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(900, 900)).BlocksPointer = false;
 

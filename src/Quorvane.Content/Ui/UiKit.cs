@@ -57,6 +57,15 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>A bold heading with the short accent rule under it that marks every panel's and screen's title.</summary>
+    public static UiText Title(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = UiStyle.Title)
+    {
+        var title = Text(parent, name, text, anchor, position, size, fontSize, bold: true);
+        var rule = Rect(title.Owner, "Rule", new Vector2(0.5f, 0f), new Vector2(0, -10), new Vector2(120, 6));
+        Panel(rule, UiStyle.Accent, 3f).BlocksPointer = false;
+        return title;
+    }
+
     public static UiButton Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Colour? colour = null, float fontSize = UiStyle.Label)
     {
         var o = Rect(parent, name, anchor, position, size);

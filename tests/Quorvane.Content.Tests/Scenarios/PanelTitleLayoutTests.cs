@@ -1,7 +1,6 @@
 using System.Numerics;
-using Quorvane.Content.Scenes;
 using Quorvane.Content.Flow;
-using Quorvane.Engine.Core;
+using Quorvane.Content.Scenes;
 using Quorvane.Engine.UI;
 using Quorvane.Game.State;
 
@@ -34,7 +33,8 @@ public sealed class PanelTitleLayoutTests : IDisposable
         {
             var panel = title.Owner.Transform.Parent!.Owner;
             var band = title.Owner.GetComponent<UiRect>()!.ScreenRectFor(screen);
-            foreach (var (path, rect) in Drawn(panel, panel.Name).Where(r => !r.Path.Contains("/Title", StringComparison.Ordinal)))
+            // Hidden pages too: each shows under the same title in its turn.
+            foreach (var (path, rect) in UiRects.Drawn(panel, panel.Name, skipMasked: false).Where(r => !r.Path.Contains("/Title", StringComparison.Ordinal)))
             {
                 var r = rect.ScreenRectFor(screen);
                 if (r.Width > 0f && r.X < band.Right && band.X < r.Right && r.Y < band.Bottom - 1f && band.Y < r.Bottom - 1f)
@@ -45,23 +45,5 @@ public sealed class PanelTitleLayoutTests : IDisposable
         }
 
         Assert.Empty(clashes);
-    }
-
-    // The drawn rectangles under a panel, hidden pages included (each shows under the same title in its turn).
-    private static IEnumerable<(string Path, UiRect Rect)> Drawn(SceneObject obj, string path)
-    {
-        foreach (var child in obj.Transform.Children.Select(t => t.Owner))
-        {
-            var childPath = path + "/" + child.Name;
-            if (child.GetComponent<UiRect>() is { } rect && child.Components.Any(c => c is IUiGraphic))
-            {
-                yield return (childPath, rect);
-            }
-
-            foreach (var found in Drawn(child, childPath))
-            {
-                yield return found;
-            }
-        }
     }
 }

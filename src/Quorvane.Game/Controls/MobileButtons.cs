@@ -63,7 +63,7 @@ public sealed partial class MobileButtons : Behaviour
     {
         if (Controls.MobileMode)
         {
-            Widgets.Alpha = WidgetTarget;
+            Widgets.Alpha = pointer.Target(pinning);
             return;
         }
 

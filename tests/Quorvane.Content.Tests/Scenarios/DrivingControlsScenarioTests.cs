@@ -242,6 +242,21 @@ public sealed class DrivingControlsScenarioTests : IDisposable
     }
 
     [Fact]
+    public void The_on_foot_joystick_waits_for_the_mouse_and_walking_with_keys_hides_it_again()
+    {
+        OpenWorldStart.WalkTheDayCity(host);
+        var widgets = host.World.FindFirst<OnFootWidgets>()!.Widgets;
+        Assert.Equal(0f, widgets.Alpha);
+
+        UseTheMouse();
+        Assert.Equal(1f, widgets.Alpha);
+
+        host.World.Input.SetKey(Key.W, true);
+        host.RunSeconds(0.5);
+        Assert.Equal(0f, widgets.Alpha);
+    }
+
+    [Fact]
     public void The_ability_key_works_behind_the_key_cap_and_behind_the_touch_button()
     {
         Drive();

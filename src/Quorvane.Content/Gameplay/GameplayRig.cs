@@ -120,8 +120,10 @@ public static partial class GameplayRig
         controller.LargeMap = corner;
         var hud = corner.AddComponent<MinimapHud>();
         hud.Map = map.GetComponent<MinimapCamera>();
-        // Left of centre: the top corners hold banners and panels, the bottom ones the joystick and pedals.
-        hud.Anchor = new Vector2(0f, 0.5f);
+        // Under the wallet column (wallet, health, the +500 row) and on the same corner, so the two grow
+        // together at a large UI scale instead of running into each other; the bottom corner is the joystick's.
+        hud.Anchor = new Vector2(0f, 1f);
+        hud.Offset = new Vector2(0f, -(DrivingHud.BannerClearance + 216f));
         hud.CornerSide = 280f;
     }
 

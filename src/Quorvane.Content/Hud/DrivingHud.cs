@@ -25,6 +25,9 @@ public sealed record DrivingHud(
     UiButton[] GraphicsButtons,
     UiButton FreeCashButton)
 {
+    /// <summary>The HUD's canvases grow by one factor at a large UI scale, so items laid out against each other across them (the health bar under the wallet) stay lined up.</summary>
+    internal const string ScaleGroup = "HUD";
+
     /// <summary>Reference pixels kept free at the top for the banner strips.</summary>
     internal const float BannerClearance = 110f;
 
@@ -42,6 +45,7 @@ public sealed record DrivingHud(
     {
         var canvas = UiKit.Canvas(world, "CarCanvas", sortOrder: 10);
         var shared = UiKit.Canvas(world, "GameplayCanvas", sortOrder: 11);
+        canvas.GetComponent<Canvas>()!.ScaleGroup = shared.GetComponent<Canvas>()!.ScaleGroup = ScaleGroup;
 
         var dial = UiKit.Rect(canvas, "Speedometer", new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(300, 220));
         UiKit.Panel(dial, UiStyle.Glass, 28f);

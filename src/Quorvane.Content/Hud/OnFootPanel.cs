@@ -13,6 +13,7 @@ public sealed record OnFootPanel(SceneObject Canvas, SceneObject Controls, UiBut
     public static OnFootPanel Build(World world, OnFootControls character)
     {
         var canvas = UiKit.Canvas(world, "TpsCanvas", sortOrder: 10);
+        canvas.GetComponent<Canvas>()!.ScaleGroup = DrivingHud.ScaleGroup;
         var controls = UiKit.Fill(canvas, "On-foot Controls");
         controls.AddComponent<OnFootHud>().Controls = character;
         controls.AddComponent<OnFootWidgets>().Widgets = controls.AddComponent<CanvasGroup>();

@@ -41,7 +41,7 @@ public static class AccessibilityPanel
         {
             var x = index < 5 ? -290f : 290f;
             var y = 200f - (index % 5) * 110f;
-            var button = UiKit.Button(panel, caption, caption, new Vector2(0.5f, 0.5f), new Vector2(x, y), rowSize, PauseMenuPanel.CellColour, 32f);
+            var button = UiKit.Button(panel, caption, caption, new Vector2(0.5f, 0.5f), new Vector2(x, y), rowSize, UiStyle.Surface, 32f);
             var label = button.Owner.GetComponentInChildren<UiText>(includeInactive: true)!;
             void Refresh() => label.Text = $"{caption}: {state()}";
             refreshers.Add(Refresh);

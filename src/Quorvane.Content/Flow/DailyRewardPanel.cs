@@ -32,7 +32,7 @@ public static class DailyRewardPanel
         var canvas = UiKit.Canvas(world, Name, sortOrder: 12, holder.Transform);
         timer.ThisPanel = canvas;
         UiKit.Panel(UiKit.Fill(canvas, "Backdrop"), new Colour(0.02f, 0.03f, 0.06f, 0.92f), 0f);
-        UiKit.Text(canvas, "Heading", "Daily Rewards", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(900, 100), 72f, bold: true);
+        UiKit.Title(canvas, "Heading", "Daily Rewards", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(900, 100), UiStyle.Hero);
         UiKit.Text(canvas, "Hint", "Come back every day for a bigger reward", new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(900, 50), 30f)
             .Colour = UiStyle.Muted;
 

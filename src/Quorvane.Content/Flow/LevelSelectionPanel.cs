@@ -32,7 +32,7 @@ public static class LevelSelectionPanel
         var holder = world.Create("Level Selection");
         var canvas = UiKit.Canvas(world, Name, sortOrder: 10, holder.Transform);
         UiKit.Panel(UiKit.Fill(canvas, "Backdrop"), new Colour(0.02f, 0.03f, 0.06f, 0.9f), 0f);
-        UiKit.Text(canvas, "Heading", "Career", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(800, 100), 72f, bold: true);
+        UiKit.Title(canvas, "Heading", "Career", new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(800, 100), UiStyle.Hero);
 
         var selection = holder.AddComponent<DriftLevelSelection>();
         var count = GameplayRig.LevelCount;

@@ -38,10 +38,10 @@ public static class MenuSettingsPanel
         ui.Graphichighlighter = PauseMenuPanel.Choices(rows, "Graphics", PauseMenuPanel.Presets, -20, ui.SetQuality);
         ui.Btn_cnt = PauseMenuPanel.Choices(rows, "Controls", PauseMenuPanel.Schemes, -130, ui.SetContolles);
         var display = DisplayOverlay(world);
-        UiKit.Button(rows, "Display", "Display", middle, new Vector2(PauseMenuPanel.SettingsX - 80, -222), new Vector2(600, 70), PauseMenuPanel.CellColour, 32f)
+        UiKit.Button(rows, "Display", "Display", middle, new Vector2(PauseMenuPanel.SettingsX - 80, -222), new Vector2(600, 70), UiStyle.Surface, 32f)
             .OnClick(() => display.SetActive(true));
 
-        AccessibilityPanel.Build(world, UiKit.Button(rows, "Accessibility", "Accessibility", middle, new Vector2(PauseMenuPanel.SettingsX - 230, -240), new Vector2(300, 80), PauseMenuPanel.CellColour, 32f));
+        AccessibilityPanel.Build(world, UiKit.Button(rows, "Accessibility", "Accessibility", middle, new Vector2(PauseMenuPanel.SettingsX - 230, -240), new Vector2(300, 80), UiStyle.Surface, 32f));
         UiKit.Button(panel, "Back", "Back", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(320, 90), UiStyle.Red, 36f)
             .OnClick(ui.AdsonSetting).AsCancel().AsDefault();
         ui.SettingsMenu = canvas;
@@ -74,7 +74,7 @@ public static class MenuSettingsPanel
     /// <summary>An on/off button whose caption says the state in force.</summary>
     private static UiText Switch(SceneObject rows, string name, float y, Action press)
     {
-        var button = UiKit.Button(rows, name, name + ": On", middle, new Vector2(PauseMenuPanel.SettingsX - 230, y), new Vector2(300, 80), PauseMenuPanel.CellColour, 32f)
+        var button = UiKit.Button(rows, name, name + ": On", middle, new Vector2(PauseMenuPanel.SettingsX - 230, y), new Vector2(300, 80), UiStyle.Surface, 32f)
             .OnClick(press);
         return button.Owner.GetComponentInChildren<UiText>(includeInactive: true)!;
     }

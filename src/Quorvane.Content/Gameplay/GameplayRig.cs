@@ -58,7 +58,7 @@ public static partial class GameplayRig
         WireHud(scene, hud, onFoot);
         var missionHud = MissionHud.Build(hud);
         WireMissionHud(scene, controller, missionHud);
-        AbilityHud.Build(missionHud, hud.CarCanvas, controller, GameModes.Current(world).IsOpenWorld);
+        AbilityHud.Build(missionHud, hud, controller, GameModes.Current(world).IsOpenWorld);
         controller.newRamp = DroppedRamp.Template(world);
         TutorialPanel.Build(world, hud.CarCanvas.GetComponent<MobileButtons>()!, missionHud.RampButton, controller);
         PickupHud.Build(world, hud, scene, controller);
@@ -121,8 +121,10 @@ public static partial class GameplayRig
         controller.LargeMap = corner;
         var hud = corner.AddComponent<MinimapHud>();
         hud.Map = map.GetComponent<MinimapCamera>();
-        // Left of centre: the top corners hold banners and panels, the bottom ones the joystick and pedals.
-        hud.Anchor = new Vector2(0f, 0.5f);
+        // Under the wallet column (wallet, health, the +500 row) and on the same corner, so the two grow
+        // together at a large UI scale instead of running into each other; the bottom corner is the joystick's.
+        hud.Anchor = new Vector2(0f, 1f);
+        hud.Offset = new Vector2(0f, -(DrivingHud.BannerClearance + 216f));
         hud.CornerSide = 280f;
     }
 

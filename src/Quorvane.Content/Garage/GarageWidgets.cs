@@ -19,7 +19,6 @@ public static class GarageWidgets
 {
     internal static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    private static Colour Gold => new(1f, 0.85f, 0.3f, 1f);
 
     public static void Build(SceneObject view, CarGarage garage, MediaLibrary? media, Action back, Action play, string playCaption, Action customiseOpen)
     {
@@ -27,7 +26,7 @@ public static class GarageWidgets
         UiKit.Button(view, "Back", "BACK", new Vector2(0f, 1f), new Vector2(40, -130), new Vector2(240, 90), UiStyle.Red, 36f).OnClick(back).AsCancel();
         UiKit.Button(view, "Left", "<", new Vector2(0f, 0.5f), new Vector2(40, 60), new Vector2(120, 180), UiStyle.Blue, 80f).OnClick(garage.SwitchLeftSelection);
         UiKit.Button(view, "Right", ">", new Vector2(1f, 0.5f), new Vector2(-40, 60), new Vector2(120, 180), UiStyle.Blue, 80f).OnClick(garage.SwitchRightSelection);
-        garage.CarNameText = UiKit.Text(view, "Car Name", "", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1000, 100), 70f, bold: true);
+        garage.CarNameText = UiKit.Title(view, "Car Name", "", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(1000, 100), UiStyle.Hero);
         garage.CurrentCashText = Wallet(view);
         Buying(view, garage, media);
         garage.PlayButton = UiKit.Button(view, "Garage Play", playCaption, Vector2.One with { Y = 0f }, new Vector2(-40, 160), new Vector2(480, 130), UiStyle.Accent, 64f)
@@ -43,7 +42,7 @@ public static class GarageWidgets
     {
         var popup = UiKit.Rect(view, name, Middle, Vector2.Zero, new Vector2(900, 420));
         UiKit.Panel(popup, UiStyle.Glass, 28f);
-        UiKit.Text(popup, "Title", title, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(820, 90), 60f, bold: true).Colour = colour;
+        UiKit.Title(popup, "Title", title, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(820, 90)).Colour = colour;
         message = UiKit.Text(popup, "Message", "", Middle, new Vector2(0, 10), new Vector2(820, 90), 36f);
         UiKit.Button(popup, "OK", "OK", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(300, 90), colour, 40f).OnClick(() => popup.SetActive(false)).AsDefault();
         return popup.Hidden();
@@ -76,7 +75,7 @@ public static class GarageWidgets
         badge.Colour = media == null ? new Colour(0f, 0f, 0f, 0f) : UiColours.White;
         UiKit.Text(panel, "Locked", "LOCKED", new Vector2(0f, 1f), new Vector2(140, -30), new Vector2(240, 80), 44f, TextAlign.Left, bold: true);
         price = UiKit.Text(panel, priceName, "", new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(260, 80), 48f, TextAlign.Right, bold: true);
-        price.Colour = Gold;
+        price.Colour = UiStyle.Gold;
         return panel;
     }
 
@@ -102,7 +101,7 @@ public static class GarageWidgets
         var wallet = UiKit.Rect(view, "Garage Wallet", Vector2.One, new Vector2(-40, -130), new Vector2(380, 90));
         UiKit.Panel(wallet, UiStyle.Glass, 22f);
         var cash = UiKit.Text(wallet, "CurrentCashText", "0", Middle, Vector2.Zero, new Vector2(340, 70), 44f, bold: true);
-        cash.Colour = Gold;
+        cash.Colour = UiStyle.Gold;
         cash.Owner.AddComponent<CashLabel>().Label = cash;
         return cash;
     }

@@ -15,10 +15,15 @@ namespace Quorvane.Content.Hud;
 public static class AbilityHud
 {
     private static readonly Vector2 buttonSize = new(120, 100);
+    private const float CapWidth = 176f;
 
-    /// <summary>Builds the jump and reset buttons beside the ramp and swap buttons and wires all four; shown only in the open world.</summary>
-    public static void Build(MissionHud mission, SceneObject carCanvas, MiniGameController controller, bool openWorld)
+    /// <summary>
+    /// Builds the jump and reset buttons beside the ramp and swap buttons and wires all four (shown only in the
+    /// open world), with the key caps that stand in for them while the player drives with keys or a pad.
+    /// </summary>
+    public static void Build(MissionHud mission, DrivingHud hud, MiniGameController controller, bool openWorld)
     {
+        var carCanvas = hud.CarCanvas;
         var ramp = mission.RampButton.GetComponent<UiButton>()!.OnClick(controller.RampButtonClick);
         Shortcut(ramp, GameInput.Ramp);
         controller.RampBtnText = Counter(mission.RampButton, "RampBtnText");
@@ -42,6 +47,33 @@ public static class AbilityHud
         UiKit.Panel(notice, UiStyle.Glass, 20f);
         controller.AbilityNoticeText = UiKit.Text(notice, "Text", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 60), 34f, bold: true);
         controller.AbilityNotice = notice.Hidden();
+
+        KeyCaps(hud, [(ramp, "Ramp", GameInput.Ramp), (controller.JumpBtn, "Hop", GameInput.Jump), (controller.ResetButton, "Reset", GameInput.ResetCar), (swap, "Swap", GameInput.Swap)],
+            [mission.RampButton, mission.SwapButton, abilities]);
+    }
+
+    /// <summary>A row of key caps left of the speedometer, one per ability, swapped with the touch buttons by the driving widgets' fade.</summary>
+    private static void KeyCaps(DrivingHud hud, (UiButton Button, string Name, string Action)[] abilities, SceneObject[] touchItems)
+    {
+        var row = UiKit.Fill(hud.CarCanvas, "Key Caps");
+        var caps = row.AddComponent<KeyCapSwap>();
+        caps.Driving = hud.CarCanvas.GetComponent<MobileButtons>()!;
+        caps.Caps = row.AddComponent<CanvasGroup>();
+        caps.Caps.Alpha = 0f;
+        caps.RowRight = -348f;
+        caps.Step = CapWidth + UiStyle.Gap / 2;
+        foreach (var item in touchItems.Concat(hud.Pickers))
+        {
+            caps.TouchItems.Add(item.AddComponent<CanvasGroup>());
+        }
+
+        for (var i = 0; i < abilities.Length; i++)
+        {
+            var (button, name, action) = abilities[i];
+            var chip = KeyHint.Chip(row, name + " Key", name, DrivingInput.Car, action, new Vector2(1f, 0f), new Vector2(caps.RowRight - i * caps.Step, UiStyle.Gap), CapWidth);
+            chip.OnClick(() => button.Click());
+            caps.Pairs.Add((button, chip.Owner));
+        }
     }
 
     /// <summary>A small count in the button's top-left corner.</summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quorvane.Content.Ui;
 using Quorvane.Engine.Core;
 using Quorvane.Engine.Input;
-using Quorvane.Engine.Rendering;
 using Quorvane.Engine.UI;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Photo;
@@ -19,7 +18,13 @@ internal static class ControlsPageBuilder
 {
     private const float RowHeight = 50f;
     private const float FirstRowY = 165f;
-    private static readonly Colour cellColour = new(0.16f, 0.19f, 0.26f, 1f);
+
+    // Three columns between the pause menu's two medium rectangles (bottom left, top right).
+    private const float ActionX = -352f;
+    private const float ActionWidth = 400f;
+    private const float KeyX = 42f;
+    private const float PadX = 406f;
+    private const float CellWidth = 340f;
 
     public static ControlsPage Build(World world, SceneObject panel, Action back)
     {
@@ -43,9 +48,9 @@ internal static class ControlsPageBuilder
             var y = FirstRowY;
             foreach (var (slot, twoWay) in rows[t])
             {
-                UiKit.Text(tab, slot.Label(twoWay), slot.Label(twoWay), new Vector2(0.5f, 0.5f), new Vector2(-440, y), new Vector2(520, 50), 28f, TextAlign.Left);
-                page.Cells.Add(Cell(tab, slot, 80, y));
-                page.Cells.Add(Cell(tab, slot with { Pad = true }, 500, y));
+                UiKit.Text(tab, slot.Label(twoWay), slot.Label(twoWay), new Vector2(0.5f, 0.5f), new Vector2(ActionX, y), new Vector2(ActionWidth, 50), 28f, TextAlign.Left);
+                page.Cells.Add(Cell(tab, slot, KeyX, y));
+                page.Cells.Add(Cell(tab, slot with { Pad = true }, PadX, y));
                 y -= RowHeight;
             }
 
@@ -70,15 +75,15 @@ internal static class ControlsPageBuilder
     private static void Heading(SceneObject tab)
     {
         var y = FirstRowY + RowHeight;
-        UiKit.Text(tab, "Action Heading", "Action", new Vector2(0.5f, 0.5f), new Vector2(-440, y), new Vector2(520, 50), 26f, TextAlign.Left, bold: true).Colour = UiStyle.Muted;
-        UiKit.Text(tab, "Keyboard Heading", "Keyboard", new Vector2(0.5f, 0.5f), new Vector2(80, y), new Vector2(400, 50), 26f, bold: true).Colour = UiStyle.Muted;
-        UiKit.Text(tab, "Gamepad Heading", "Gamepad", new Vector2(0.5f, 0.5f), new Vector2(500, y), new Vector2(400, 50), 26f, bold: true).Colour = UiStyle.Muted;
+        UiKit.Text(tab, "Action Heading", "Action", new Vector2(0.5f, 0.5f), new Vector2(ActionX, y), new Vector2(ActionWidth, 50), 26f, TextAlign.Left, bold: true).Colour = UiStyle.Muted;
+        UiKit.Text(tab, "Keyboard Heading", "Keyboard", new Vector2(0.5f, 0.5f), new Vector2(KeyX, y), new Vector2(CellWidth, 50), 26f, bold: true).Colour = UiStyle.Muted;
+        UiKit.Text(tab, "Gamepad Heading", "Gamepad", new Vector2(0.5f, 0.5f), new Vector2(PadX, y), new Vector2(CellWidth, 50), 26f, bold: true).Colour = UiStyle.Muted;
     }
 
     private static ControlCell Cell(SceneObject tab, BindingSlot slot, float x, float y)
     {
         var name = $"{slot.Action}{(slot.Negative ? " Back" : "")} {(slot.Pad ? "Pad" : "Key")}";
-        var button = UiKit.Button(tab, name, "", new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(400, 44), cellColour, 26f);
+        var button = UiKit.Button(tab, name, "", new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(CellWidth, 44), UiStyle.Surface, 26f);
         return new ControlCell(slot, button, button.Owner.GetComponentInChildren<UiText>(includeInactive: true)!);
     }
 

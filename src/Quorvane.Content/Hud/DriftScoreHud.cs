@@ -61,13 +61,13 @@ public static class DriftScoreHud
         score.ScoreMultiplierimage = badge;
     }
 
-    /// <summary>The banked total under the top-right pickers, and its copy in the point counter beside the mission target.</summary>
+    /// <summary>The banked total on a plate under the pause button (the corner above is the medium rectangle's), and its copy in the point counter beside the mission target.</summary>
     private static void BuildTotals(ScoreManager score, SceneObject holder, SceneObject pointCounter, AnimatorController pop)
     {
-        var panel = UiKit.Rect(holder, "Total Score", new Vector2(1f, 1f), new Vector2(-24, -300), new Vector2(360, 120));
-        UiKit.Panel(panel, UiStyle.Glass, 20f);
-        UiKit.Text(panel, "Caption", "SCORE", new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(320, 36), 28f, bold: true).Colour = UiStyle.Muted;
-        score.TotalScoreText = Popping(UiKit.Text(panel, "TotalScoreText", "0", new Vector2(0.5f, 0.5f), new Vector2(0, -16), new Vector2(320, 70), 60f, bold: true), pop);
+        var panel = UiKit.Rect(holder, "Total Score", new Vector2(1f, 1f), new Vector2(-24, -512), new Vector2(360, 80));
+        UiKit.Panel(panel, UiStyle.Glass);
+        UiKit.Text(panel, "Caption", "SCORE", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(120, 40), UiStyle.Body, TextAlign.Left, bold: true).Colour = UiStyle.Muted;
+        score.TotalScoreText = Popping(UiKit.Text(panel, "TotalScoreText", "0", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(200, 64), UiStyle.Title, TextAlign.Right, bold: true), pop);
         score.TotalScoreText.Colour = UiStyle.Accent;
 
         var badge = UiKit.Rect(pointCounter, "Points", new Vector2(0.5f, 1f), new Vector2(-260, -230), new Vector2(220, 70));

@@ -18,7 +18,7 @@ public static class DrivingControls
 {
     private static readonly Vector2 bottomLeft = Vector2.Zero;
     private static readonly Vector2 bottomRight = new(1f, 0f);
-    private static readonly Colour steerColour = new(0.16f, 0.19f, 0.26f, 0.9f);
+    private static readonly Colour steerColour = UiStyle.Surface with { A = 0.9f };
 
     public static void Build(SceneObject carCanvas, MobileButtons buttons)
     {

@@ -25,10 +25,16 @@ public sealed record DrivingHud(
     UiButton[] GraphicsButtons,
     UiButton FreeCashButton)
 {
+    /// <summary>The HUD's canvases grow by one factor at a large UI scale, so items laid out against each other across them (the health bar under the wallet) stay lined up.</summary>
+    internal const string ScaleGroup = "HUD";
+
     /// <summary>Reference pixels kept free at the top for the banner strips.</summary>
     internal const float BannerClearance = 110f;
 
     private static readonly string[] controlNames = ["Buttons", "Wheel", "Tilt"];
+
+    /// <summary>The control and graphics picker rows: touch-style, so they show only while the pointer is in use.</summary>
+    public IEnumerable<SceneObject> Pickers => [ControlButtons[0].Owner.Transform.Parent!.Owner, GraphicsButtons[0].Owner.Transform.Parent!.Owner];
     private static readonly string[] graphicsNames = ["Low", "Medium", "High"];
 
     /// <summary>
@@ -39,6 +45,7 @@ public sealed record DrivingHud(
     {
         var canvas = UiKit.Canvas(world, "CarCanvas", sortOrder: 10);
         var shared = UiKit.Canvas(world, "GameplayCanvas", sortOrder: 11);
+        canvas.GetComponent<Canvas>()!.ScaleGroup = shared.GetComponent<Canvas>()!.ScaleGroup = ScaleGroup;
 
         var dial = UiKit.Rect(canvas, "Speedometer", new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(300, 220));
         UiKit.Panel(dial, UiStyle.Glass, 28f);
@@ -54,7 +61,7 @@ public sealed record DrivingHud(
         var wallet = UiKit.Rect(shared, "Wallet", new Vector2(0f, 1f), new Vector2(24, -BannerClearance), new Vector2(360, 80));
         UiKit.Panel(wallet, UiStyle.Glass, 22f);
         var cash = UiKit.Text(wallet, "Cash", "0", new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(320, 56), 44f, TextAlign.Left, bold: true);
-        cash.Colour = new(1f, 0.85f, 0.3f, 1f);
+        cash.Colour = UiStyle.Gold;
         cash.Owner.AddComponent<Game.State.CashLabel>().Label = cash;
 
         var status = UiKit.Rect(canvas, "Health Panel", new Vector2(0f, 1f), new Vector2(24, -BannerClearance - 92), new Vector2(360, 56));
@@ -93,7 +100,7 @@ public sealed record DrivingHud(
             lights[i] = UiKit.Rect(row, $"{captions[i]} Highlight", new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(112, 62));
             UiKit.Panel(lights[i], UiStyle.Accent, 14f);
             lights[i].SetActive(false);
-            buttons[i] = UiKit.Button(row, captions[i], captions[i], new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(104, 54), new(0.16f, 0.19f, 0.26f, 1f), 24f);
+            buttons[i] = UiKit.Button(row, captions[i], captions[i], new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(104, 54), UiStyle.Surface, 24f);
         }
 
         return (lights, buttons);

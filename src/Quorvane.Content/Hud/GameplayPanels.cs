@@ -74,12 +74,17 @@ public sealed record GameplayPanels(
         return panel;
     }
 
-    /// <summary>A hidden centred glass panel of <paramref name="size"/> with a title at its top.</summary>
+    /// <summary>Reference pixels from a panel's top edge to the end of its title and the accent rule under it: content starts below.</summary>
+    internal const float TitleBand = 2 * UiStyle.Gap + TitleHeight + 16f;
+
+    private const float TitleHeight = 72f;
+
+    /// <summary>A hidden centred glass panel of <paramref name="size"/> with a title at its top and a short accent rule under the title.</summary>
     internal static SceneObject Panel(SceneObject canvas, string name, Vector2 size, string title)
     {
         var panel = UiKit.Rect(canvas, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        UiKit.Panel(panel, UiStyle.Glass, 28f);
-        UiKit.Text(panel, "Title", title, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(size.X - 80, 100), 64f, bold: true);
+        UiKit.Panel(panel, UiStyle.Glass);
+        UiKit.Title(panel, "Title", title, new Vector2(0.5f, 1f), new Vector2(0, -2 * UiStyle.Gap), new Vector2(size.X - 80, TitleHeight));
         return panel.Hidden();
     }
 }

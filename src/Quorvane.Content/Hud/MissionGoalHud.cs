@@ -46,7 +46,7 @@ public sealed record MissionGoalHud(
         // Over both HUD canvases and under the panels, so that it shows whatever the player sees.
         var overlay = UiKit.Canvas(world, "Mission Overlay", sortOrder: 15);
         var counter = UiKit.Text(overlay, "StartCounter", "3", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(400, 260), 220f, bold: true);
-        counter.Colour = new(1f, 0.85f, 0.3f, 1f);
+        counter.Colour = UiStyle.Gold;
         var countdown = counter.Owner.AddComponent<StartCountdown>();
         countdown.CountText = counter;
         countdown.Beeper = counter.Owner.AddComponent<AudioSource>();

@@ -7,14 +7,16 @@ using Quorvane.Packages.Character;
 
 namespace Quorvane.Content.Hud;
 
-/// <summary>The on-foot HUD: the character package's joystick and jump button, and the enter-car button with its dismiss badge.</summary>
+/// <summary>The on-foot HUD: the character package's joystick and jump button (shown with the mouse), and the enter-car button with its dismiss badge.</summary>
 public sealed record OnFootPanel(SceneObject Canvas, SceneObject Controls, UiButton Enter, UiButton Dismiss)
 {
     public static OnFootPanel Build(World world, OnFootControls character)
     {
         var canvas = UiKit.Canvas(world, "TpsCanvas", sortOrder: 10);
+        canvas.GetComponent<Canvas>()!.ScaleGroup = DrivingHud.ScaleGroup;
         var controls = UiKit.Fill(canvas, "On-foot Controls");
         controls.AddComponent<OnFootHud>().Controls = character;
+        controls.AddComponent<OnFootWidgets>().Widgets = controls.AddComponent<CanvasGroup>();
         var caption = KeyHint.Caption(world, "Enter car", OnFootInput.OnFoot, GameInput.EnterExit);
         var enter = UiKit.Button(canvas, "EnterBtn", caption, new Vector2(1f, 0f), new Vector2(-420, 130), new Vector2(280, 90), UiStyle.Accent, 32f);
         // A badge on the prompt's corner for a player who does not want this car.

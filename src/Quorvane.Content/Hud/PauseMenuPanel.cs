@@ -21,9 +21,8 @@ namespace Quorvane.Content.Hud;
 /// </summary>
 public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsPage Controls)
 {
-    private static readonly Vector2 size = new(1560, 960);
-    private static readonly Vector2 buttonSize = new(400, 96);
-    internal static readonly Colour CellColour = new(0.16f, 0.19f, 0.26f, 1f);
+    private static readonly Vector2 size = new(1560, 1040);
+    private static readonly Vector2 buttonSize = new(360, 96);
     internal static readonly string[] Presets = ["Low", "Medium", "High"];
     internal static readonly string[] Schemes = ["Buttons", "Wheel", "Tilt"];
     /// <summary>The on-screen driving controls: follow the device in use, always shown, never shown (in <see cref="WidgetPinning"/> order).</summary>
@@ -32,7 +31,11 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
         [("Standard", BehaviourType.Custom), ("Fun", BehaviourType.Fun), ("Drift", BehaviourType.Drift), ("Racing", BehaviourType.Racing)];
 
     /// <summary>Where the settings column stands; its rows run down from the top.</summary>
-    internal const float SettingsX = 300f;
+    internal const float SettingsX = 220f;
+
+    // The play column's centre: its buttons start right of a bottom-left medium rectangle, and the volume
+    // rows end left of a top-right one, so the menu's ads cover none of its buttons.
+    private const float ColumnX = -372f;
 
     /// <summary>Over the other panels of play, so the keys and the pointer reach only the menu while it shows.</summary>
     public const int SortOrder = 40;
@@ -52,13 +55,13 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
         var resume = Column(main, "Resume", "Resume", 330, UiStyle.Green, menu.ResumeButton).AsCancel().AsDefault();
         Column(main, "Restart", "Restart", 210, UiStyle.Blue, c.Restartbutton);
         Column(main, "Home", "Home", 90, UiStyle.Accent, menu.HomeButton);
-        Column(main, "Controls", "Controls", -30, CellColour, menu.ShowControls);
+        Column(main, "Controls", "Controls", -30, UiStyle.Surface, menu.ShowControls);
         menu.Photo = PhotoModePanel.Build(world);
-        Column(main, "Photo Mode", "Photo Mode", -150, CellColour, menu.ShowPhotoMode);
-        Column(main, "Display", "Display", -270, CellColour, menu.ShowDisplay);
+        Column(main, "Photo Mode", "Photo Mode", -150, UiStyle.Surface, menu.ShowPhotoMode);
+        Column(main, "Display", "Display", -270, UiStyle.Surface, menu.ShowDisplay);
         menu.DisplayPage = DisplayOptionsPage.Build(world, panel, size, menu.ShowMain, backOnEsc: false);
         world.Create("Display Follower").AddComponent<DisplayFollower>();
-        AccessibilityPanel.Build(world, Column(main, "Accessibility", "Accessibility", -390, CellColour, () => { }));
+        AccessibilityPanel.Build(world, Column(main, "Accessibility", "Accessibility", -390, UiStyle.Surface, () => { }));
 
         (menu.MusicToggle, menu.MusicLabel) = Switch(main, "Music", 280);
         menu.MusicSlider = Volume(main, "Music Volume", 280);
@@ -73,12 +76,12 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
     }
 
     private static UiButton Column(SceneObject page, string name, string caption, float y, Colour colour, Action action) =>
-        UiKit.Button(page, name, caption, new Vector2(0.5f, 0.5f), new Vector2(-480, y), buttonSize, colour, 40f).OnClick(action);
+        UiKit.Button(page, name, caption, new Vector2(0.5f, 0.5f), new Vector2(ColumnX, y), buttonSize, colour, UiStyle.Heading).OnClick(action);
 
     /// <summary>An on/off button: a press flips the toggle it carries, and the toggle's state is what is stored.</summary>
     private static (UiToggle Toggle, UiText Label) Switch(SceneObject page, string name, float y)
     {
-        var button = UiKit.Button(page, name, name + ": On", new Vector2(0.5f, 0.5f), new Vector2(SettingsX - 230, y), new Vector2(300, 80), CellColour, 32f);
+        var button = UiKit.Button(page, name, name + ": On", new Vector2(0.5f, 0.5f), new Vector2(SettingsX - 230, y), new Vector2(300, 80), UiStyle.Surface, 32f);
         // On a child of its own: on the button's object the pointer would flip it a second time.
         var toggle = button.Owner.CreateChild("State").AddComponent<UiToggle>();
         button.OnClick(() => toggle.Click());
@@ -88,10 +91,10 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
     /// <summary>A volume slider with - and + buttons a tenth apart, for keys and pads.</summary>
     internal static UiSlider Volume(SceneObject page, string name, float y)
     {
-        var slider = UiKit.Rect(page, name, new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 150, y), new Vector2(300, 22)).AddComponent<UiSlider>();
-        UiKit.Button(page, name + " Down", "-", new Vector2(0.5f, 0.5f), new Vector2(SettingsX - 40, y), new Vector2(64, 64), CellColour, 36f)
+        var slider = UiKit.Rect(page, name, new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 130, y), new Vector2(260, 22)).AddComponent<UiSlider>();
+        UiKit.Button(page, name + " Down", "-", new Vector2(0.5f, 0.5f), new Vector2(SettingsX - 40, y), new Vector2(64, 64), UiStyle.Surface, 36f)
             .OnClick(() => slider.Value -= 0.1f);
-        UiKit.Button(page, name + " Up", "+", new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 340, y), new Vector2(64, 64), CellColour, 36f)
+        UiKit.Button(page, name + " Up", "+", new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 300, y), new Vector2(64, 64), UiStyle.Surface, 36f)
             .OnClick(() => slider.Value += 0.1f);
         return slider;
     }
@@ -118,7 +121,7 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
         pinning.Current = () => (int)(Buttons()?.WidgetPinning ?? WidgetPinning.Auto);
 
         UiKit.Text(page, "Camera Label", "Camera", new Vector2(0.5f, 0.5f), new Vector2(SettingsX - 260, -270), new Vector2(240, 60), 32f, TextAlign.Left, bold: true);
-        UiKit.Button(page, "Camera", "Next view", new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 65, -270), new Vector2(320, 66), CellColour, 28f)
+        UiKit.Button(page, "Camera", "Next view", new Vector2(0.5f, 0.5f), new Vector2(SettingsX + 65, -270), new Vector2(320, 66), UiStyle.Surface, 28f)
             .OnClick(() => Buttons()?.ChangeCamera());
     }
 
@@ -134,7 +137,7 @@ public sealed record PauseMenuPanel(SceneObject Menu, UiButton Resume, ControlsP
             var x = SettingsX - 20 + i * width;
             lights[i] = UiKit.Rect(page, $"{name} {captions[i]} Highlight", new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width - 4, 78));
             UiKit.Panel(lights[i], UiStyle.Accent, 16f);
-            UiKit.Button(page, $"{name} {captions[i]}", captions[i], new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width - 14, 66), CellColour, 26f)
+            UiKit.Button(page, $"{name} {captions[i]}", captions[i], new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width - 14, 66), UiStyle.Surface, 26f)
                 .OnClick(() => choose(option));
         }
 

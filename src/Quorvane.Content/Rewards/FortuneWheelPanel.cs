@@ -19,7 +19,6 @@ public static class FortuneWheelPanel
 {
     public const string Name = "Fortune Wheel";
 
-    private static Colour Gold => new(1f, 0.85f, 0.3f, 1f);
 
     /// <summary>Builds the wheel hidden; showing <see cref="Name"/>'s object opens it with one spin.</summary>
     public static SceneObject Build(World world, MediaLibrary? media)
@@ -49,7 +48,7 @@ public static class FortuneWheelPanel
 
         var canvas = UiKit.Canvas(world, "SpinWheel", sortOrder: 10, holder.Transform);
         UiKit.Panel(UiKit.Fill(canvas, "Backdrop"), new Colour(0.05f, 0.03f, 0.12f, 1f), 0f);
-        UiKit.Text(canvas, "Heading", "FORTUNE WHEEL", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(900, 100), 72f, bold: true).Colour = Gold;
+        UiKit.Title(canvas, "Heading", "FORTUNE WHEEL", new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(900, 100), UiStyle.Hero).Colour = UiStyle.Gold;
         var view = new Sprite("Fortune Wheel View") { Texture = model.View, PixelSize = new Vector2(model.View.Width, model.View.Height) };
         UiKit.Image(canvas, "Wheel View", view, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(900, 900)).BlocksPointer = false;
 
@@ -80,7 +79,7 @@ public static class FortuneWheelPanel
         wheel.Selectedimage.PreserveAspect = true;
         wheel.Selectedimage.Sprite = config.AllReward[0];
         wheel.selectedText = UiKit.Text(card, "Selected", "", new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(340, 70), 48f, bold: true);
-        wheel.selectedText.Colour = Gold;
+        wheel.selectedText.Colour = UiStyle.Gold;
 
         wheel.remainigs = UiKit.Text(canvas, "Remaining", "", new Vector2(0f, 0.5f), new Vector2(60, -210), new Vector2(380, 60), 36f, bold: true);
         var timerText = UiKit.Text(canvas, "Free Spin Countdown", "", new Vector2(0f, 0.5f), new Vector2(60, -280), new Vector2(380, 60), 30f);
@@ -96,7 +95,7 @@ public static class FortuneWheelPanel
         var wallet = UiKit.Rect(canvas, "Wallet", new Vector2(1f, 1f), new Vector2(-220, -70), new Vector2(380, 84));
         UiKit.Panel(wallet, UiStyle.Glass, 22f);
         wheel.coinsText = UiKit.Text(wallet, "Coins", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 60), 44f, bold: true);
-        wheel.coinsText.Colour = Gold;
+        wheel.coinsText.Colour = UiStyle.Gold;
         wallet.AddComponent<Game.State.CashLabel>().Label = wheel.coinsText;
 
         wheel.spinButton = UiKit.Button(canvas, "Spin", "SPIN", new Vector2(1f, 0.5f), new Vector2(-60, -40), new Vector2(380, 150), UiStyle.Accent, 64f).AsDefault();
@@ -119,7 +118,7 @@ public static class FortuneWheelPanel
         var panel = UiKit.Rect(canvas, "Result", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(720, 600));
         UiKit.Panel(panel, new Colour(0.1f, 0.07f, 0.2f, 0.98f), 30f);
         var top = new Vector2(0.5f, 1f);
-        UiKit.Text(panel, "Heading", "YOU WON", top, new Vector2(0, -30), new Vector2(640, 80), 60f, bold: true).Colour = Gold;
+        UiKit.Text(panel, "Heading", "YOU WON", top, new Vector2(0, -30), new Vector2(640, 80), 60f, bold: true).Colour = UiStyle.Gold;
         wheel.RewImage = UiKit.Image(panel, "Prize", null, top, new Vector2(0, -130), new Vector2(180, 180));
         wheel.RewImage.PreserveAspect = true;
         wheel.RewText = UiKit.Text(panel, "Prize Text", "", top, new Vector2(0, -320), new Vector2(640, 80), 56f, bold: true);

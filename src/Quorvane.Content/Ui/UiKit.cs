@@ -10,6 +10,7 @@ namespace Quorvane.Content.Ui;
 /// builder reads as a layout rather than a list of component settings. Positions and sizes are in
 /// reference pixels of a 1920×1080 canvas; anchors are (0,0) bottom-left to (1,1) top-right, and a rect's pivot sits
 /// on its anchor, so a position is the offset of that corner or edge (a top-right rect at (-24, -24) keeps 24 px clear).
+/// Font sizes land on <see cref="UiStyle"/>'s type scale and corners on its radii, so every builder shares one look.
 /// </summary>
 public static class UiKit
 {
@@ -37,7 +38,7 @@ public static class UiKit
         return o;
     }
 
-    public static UiPanel Panel(SceneObject o, Colour colour, float radius = 18f)
+    public static UiPanel Panel(SceneObject o, Colour colour, float radius = UiStyle.PanelRadius)
     {
         var panel = o.AddComponent<UiPanel>();
         panel.Colour = colour;
@@ -45,25 +46,34 @@ public static class UiKit
         return panel;
     }
 
-    public static UiText Text(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 32f, TextAlign align = TextAlign.Centre, bool bold = false)
+    public static UiText Text(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = UiStyle.Label, TextAlign align = TextAlign.Centre, bool bold = false)
     {
         var label = Rect(parent, name, anchor, position, size).AddComponent<UiText>();
         label.Text = text;
-        label.FontSize = fontSize;
+        label.FontSize = UiStyle.TypeSize(fontSize);
         label.Alignment = align;
         label.Bold = bold;
         label.Body = !bold;
         return label;
     }
 
-    public static UiButton Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Colour? colour = null, float fontSize = 34f)
+    /// <summary>A bold heading with the short accent rule under it that marks every panel's and screen's title.</summary>
+    public static UiText Title(SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = UiStyle.Title)
+    {
+        var title = Text(parent, name, text, anchor, position, size, fontSize, bold: true);
+        var rule = Rect(title.Owner, "Rule", new Vector2(0.5f, 0f), new Vector2(0, -10), new Vector2(120, 6));
+        Panel(rule, UiStyle.Accent, 3f).BlocksPointer = false;
+        return title;
+    }
+
+    public static UiButton Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Colour? colour = null, float fontSize = UiStyle.Label)
     {
         var o = Rect(parent, name, anchor, position, size);
-        Panel(o, colour ?? UiStyle.Accent, 16f);
+        Panel(o, colour ?? UiStyle.Accent, UiStyle.ButtonRadius);
         var button = o.AddComponent<UiButton>();
         var label = Fill(o, "Label").AddComponent<UiText>();
         label.Text = caption;
-        label.FontSize = fontSize;
+        label.FontSize = UiStyle.TypeSize(fontSize);
         label.Bold = true;
         return button;
     }

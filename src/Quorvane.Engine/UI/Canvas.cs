@@ -19,7 +19,15 @@ public sealed class Canvas : Component
     /// <summary>Canvases draw in ascending order; higher orders are drawn and hit on top.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Canvases that name the same group (the HUD's, say) share one scale factor: the smallest any of them
+    /// fits at, so items laid out against each other on different canvases stay lined up. Null (the
+    /// default) fits alone.
+    /// </summary>
+    public string? ScaleGroup { get; set; }
+
     private (Vector2 Screen, float Wanted, float Fitted) fitted;
+    private (Vector2 Screen, float Wanted, float Fitted) groupFitted;
 
     /// <summary>
     /// Window pixels per canvas unit for a window of <paramref name="screenSize"/> pixels: the
@@ -31,8 +39,28 @@ public sealed class Canvas : Component
     /// </summary>
     public float ScaleFactorFor(Vector2 screenSize)
     {
+        if (ScaleGroup is not { } group || World is not { } world)
+        {
+            return OwnFactorFor(screenSize);
+        }
+
+        var wanted = WantedFactorFor(screenSize);
+        if (groupFitted.Screen != screenSize || groupFitted.Wanted != wanted)
+        {
+            var least = world.FindAll<Canvas>(includeInactive: true).Where(c => c.ScaleGroup == group).Min(c => c.OwnFactorFor(screenSize));
+            groupFitted = (screenSize, wanted, least);
+        }
+
+        return groupFitted.Fitted;
+    }
+
+    private float WantedFactorFor(Vector2 screenSize) =>
+        ReferenceFactorFor(screenSize) * (World is { } world ? UiScaling.For(world).Scale : 1f);
+
+    private float OwnFactorFor(Vector2 screenSize)
+    {
         var unscaled = ReferenceFactorFor(screenSize);
-        var wanted = unscaled * (World is { } world ? UiScaling.For(world).Scale : 1f);
+        var wanted = WantedFactorFor(screenSize);
         if (wanted <= unscaled)
         {
             return wanted;

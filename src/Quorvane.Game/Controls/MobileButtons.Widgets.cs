@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvane.Engine.Input;
 using Quorvane.Game.State;
 using Quorvane.Packages.Vehicles;
@@ -7,10 +6,7 @@ namespace Quorvane.Game.Controls;
 
 public sealed partial class MobileButtons
 {
-    /// <summary>Seconds the widgets take to fade fully in or out.</summary>
-    private const float WidgetFadeSeconds = 0.4f;
-
-    private bool pointerInUse = true;
+    private readonly PointerUse pointer = new();
     private WidgetPinning pinning;
 
     /// <summary>Whether the on-screen controls follow the device in use or are pinned on or off.</summary>
@@ -26,24 +22,8 @@ public sealed partial class MobileButtons
     /// <summary>Mouse or touch brings the widgets in; driving with keys or a pad fades them out (a desktop driver should not face a phone's pedals).</summary>
     private void FadeWidgets()
     {
-        var input = World!.Input;
-        if (input.PointerDelta != Vector2.Zero || input.IsPointerHeld() || input.Touches.Count > 0)
-        {
-            pointerInUse = true;
-        }
-        else if (DrivenByDevice())
-        {
-            pointerInUse = false;
-        }
-
-        var target = pinning switch
-        {
-            WidgetPinning.Shown => 1f,
-            WidgetPinning.Hidden => 0f,
-            _ => pointerInUse ? 1f : 0f,
-        };
-        var step = World!.Clock.RealFrameTime / WidgetFadeSeconds;
-        Widgets.Alpha = Widgets.Alpha < target ? Math.Min(Widgets.Alpha + step, target) : Math.Max(Widgets.Alpha - step, target);
+        pointer.Read(World!.Input, DrivenByDevice());
+        pointer.Fade(Widgets, pinning, World!.Clock.RealFrameTime);
     }
 
     private bool DrivenByDevice()

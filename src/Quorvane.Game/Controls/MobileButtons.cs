@@ -63,6 +63,7 @@ public sealed partial class MobileButtons : Behaviour
     {
         if (Controls.MobileMode)
         {
+            Widgets.Alpha = pointer.Target(pinning);
             return;
         }
 

@@ -73,8 +73,9 @@ public static class StartupServices
         ads.admobRewardedAdUnitId = s.AdMobRewardedUnit;
         ads.admobRewardedInterstitialAdUnitId = s.AdMobRewardedInterstitialUnit;
         ads.admobAppOpenAdUnitId = s.AdMobAppOpenUnit;
-        // Both medium rectangles may show at once: the mediation one takes the corner of banner 1, which hides for it.
-        ads.MediumRectanglePosition = AdPosition.TopLeft;
+        // Both medium rectangles may show at once: the mediation one stands top right under banner 2, clear of
+        // the left HUD (cash, health, map) that the direct one's bottom-left corner also leaves free.
+        ads.MediumRectanglePosition = AdPosition.TopRight;
         ads.Android_Max_ID = new AdUnitId
         {
             bannerAdUnitId = s.MaxBannerUnit,

@@ -18,6 +18,9 @@ public sealed class MinimapHud : Behaviour
     /// <summary>The minimap whose texture is shown.</summary>
     public MinimapCamera? Map { get; set; }
 
+    /// <summary>Moves the corner map from its margin by this many canvas units (x right, y up). Default none.</summary>
+    public Vector2 Offset { get; set; }
+
     /// <summary>Shape of the corner map. Default round.</summary>
     public MinimapShape Shape { get; set; } = MinimapShape.Round;
 
@@ -59,7 +62,7 @@ public sealed class MinimapHud : Behaviour
         var sprite = new Sprite("Minimap") { Texture = texture, PixelSize = new Vector2(texture.Width, texture.Height) };
         var sign = new Vector2(Anchor.X < 0.5f ? 1f : -1f, Anchor.Y < 0.5f ? 1f : -1f);
         corner = Owner.CreateChild("Minimap Corner");
-        corner.AddComponent<UiRect>().Place(Anchor, sign * Margin, new Vector2(CornerSide));
+        corner.AddComponent<UiRect>().Place(Anchor, (sign * Margin) + Offset, new Vector2(CornerSide));
         Image(corner, "Map", sprite, Vector4.One, 6f);
         Image(corner, "Frame", new Sprite("Minimap Frame") { Texture = FrameTexture(), PixelSize = new Vector2(128f) }, FrameColour, 0f);
 

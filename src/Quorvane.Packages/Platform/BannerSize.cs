@@ -12,6 +12,6 @@ public enum BannerSize
     /// <summary>A strip whose width follows the screen: 900×100.</summary>
     Smart,
 
-    /// <summary>The 300×250 medium rectangle, drawn at 600×500.</summary>
+    /// <summary>The 300×250 medium rectangle, drawn at 360×300: two fit in the gutters beside a centred panel.</summary>
     MediumRectangle,
 }

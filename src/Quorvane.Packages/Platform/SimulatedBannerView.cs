@@ -29,10 +29,10 @@ public sealed class SimulatedBannerView : IBannerView
         var extent = SizeOf(size);
         var label = strip.CreateChild("Promo");
         // A strip leaves room on its left for the tag; the medium rectangle has it above the text.
-        label.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), mediumRect ? Vector2.Zero : new Vector2(40f, 0f), mediumRect ? extent - new Vector2(40f, 120f) : extent - new Vector2(110f, 16f));
+        label.AddComponent<UiRect>().Place(new Vector2(0.5f, 0.5f), mediumRect ? Vector2.Zero : new Vector2(40f, 0f), mediumRect ? extent - new Vector2(40f, 100f) : extent - new Vector2(110f, 16f));
         var text = label.AddComponent<UiText>();
         text.Text = promo;
-        text.FontSize = mediumRect ? 48f : 30f;
+        text.FontSize = mediumRect ? 32f : 30f;
         text.Bold = mediumRect;
         var tag = strip.CreateChild("Tag");
         tag.AddComponent<UiRect>().Place(mediumRect ? new Vector2(0f, 1f) : new Vector2(0f, 0.5f), mediumRect ? new Vector2(16f, -16f) : new Vector2(14f, 0f), new Vector2(64f, 40f));
@@ -65,7 +65,7 @@ public sealed class SimulatedBannerView : IBannerView
         {
             position = value;
             var anchor = AnchorOf(value);
-            rect.Place(anchor, Vector2.Zero, SizeOf(Size));
+            rect.Place(anchor, Size == BannerSize.MediumRectangle ? MediumRectOffset(anchor) : Vector2.Zero, SizeOf(Size));
         }
     }
 
@@ -156,14 +156,28 @@ public sealed class SimulatedBannerView : IBannerView
         }
     }
 
+    /// <summary>Canvas units a medium rectangle keeps clear of the screen's edges.</summary>
+    public const float MediumRectMargin = 24f;
+
+    /// <summary>Height of every banner strip in canvas units.</summary>
+    public const float StripHeight = 100f;
+
     /// <summary>The strip's size in canvas units.</summary>
     public static Vector2 SizeOf(BannerSize size) => size switch
     {
-        BannerSize.FullWidth => new Vector2(1920f, 100f),
-        BannerSize.Smart => new Vector2(900f, 100f),
-        BannerSize.MediumRectangle => new Vector2(600f, 500f),
-        _ => new Vector2(640f, 100f),
+        BannerSize.FullWidth => new Vector2(1920f, StripHeight),
+        BannerSize.Smart => new Vector2(900f, StripHeight),
+        BannerSize.MediumRectangle => new Vector2(360f, 300f),
+        _ => new Vector2(640f, StripHeight),
     };
+
+    /// <summary>
+    /// A medium rectangle keeps <see cref="MediumRectMargin"/> from the side and bottom edges, and in a top
+    /// corner stands under the strips' row, so a banner and a medium rectangle in the same corner never overlap.
+    /// </summary>
+    private static Vector2 MediumRectOffset(Vector2 anchor) => new(
+        anchor.X switch { 0f => MediumRectMargin, 1f => -MediumRectMargin, _ => 0f },
+        anchor.Y switch { 0f => MediumRectMargin, 1f => -(StripHeight + MediumRectMargin / 2), _ => 0f });
 
     private static Vector2 AnchorOf(AdPosition position) => position switch
     {

@@ -31,6 +31,10 @@ public sealed class DrivingControlsScenarioTests : IDisposable
 
     private MobileControls Controls => PlayerVehicles.Of(host.World).Controls;
 
+    private KeyCapSwap KeyCaps => host.World.FindFirst<KeyCapSwap>()!;
+
+    private MiniGameController Controller => host.World.FindFirst<MiniGameController>()!;
+
     public enum Device
     {
         Mouse,
@@ -132,7 +136,7 @@ public sealed class DrivingControlsScenarioTests : IDisposable
     {
         Drive();
         Buttons.SetContolles(1);
-        host.RunFrames(1);
+        UseTheMouse();
         var pointer = UiPointer.For(host.World);
         var wheel = Rect(Buttons.steeringWheel).ScreenRect;
         var r = wheel.Width * 0.4f;
@@ -195,27 +199,97 @@ public sealed class DrivingControlsScenarioTests : IDisposable
     }
 
     [Fact]
-    public void Keyboard_driving_fades_the_widgets_the_mouse_brings_them_back_and_a_pin_holds_them()
+    public void The_widgets_wait_for_the_mouse_keyboard_driving_swaps_them_for_key_caps_and_a_pin_holds_them()
     {
         Drive();
         var widgets = Buttons.Widgets;
+        var caps = KeyCaps;
+        var ramp = host.World.Find("rampBtn")!.GetComponent<UiButton>()!;
+        var rampCap = caps.Pairs.Single(p => p.Button == ramp).Cap.GetComponent<UiButton>()!;
+        Assert.Equal(0f, widgets.Alpha);
+        Assert.Equal(1f, caps.Caps.Alpha);
+        Assert.All(caps.TouchItems, g => Assert.Equal(0f, g.Alpha));
+        Assert.True(rampCap.KeyReachable);
+        Assert.False(ramp.KeyReachable);
+        Assert.Equal("R", rampCap.Owner.Transform.FindChild("Key")!.Owner.GetComponentInChildren<UiText>()!.Text);
+
+        // The pointer's first reading as it enters the window is one jump, not a hand on the mouse.
+        host.World.Input.PointerPosition = new Vector2(640f, 360f);
+        host.RunSeconds(0.5);
+        Assert.Equal(0f, widgets.Alpha);
+
+        UseTheMouse();
+        Assert.Equal(1f, widgets.Alpha);
+        Assert.Equal(0f, caps.Caps.Alpha);
+        Assert.All(caps.TouchItems, g => Assert.Equal(1f, g.Alpha));
+        Assert.True(ramp.KeyReachable);
+        Assert.False(rampCap.KeyReachable);
+
+        host.World.Input.SetKey(Key.W, true);
+        host.RunSeconds(0.2);
+        Assert.InRange(widgets.Alpha, 0.01f, 0.99f);
+        Assert.Equal(0f, caps.Caps.Alpha);
+        host.RunSeconds(0.3);
+        Assert.Equal(0f, widgets.Alpha);
+        Assert.Equal(1f, caps.Caps.Alpha);
+        Assert.Equal(1f, car.GasInput);
+
+        Buttons.PinWidgets(WidgetPinning.Shown);
+        host.RunSeconds(0.5);
+        Assert.Equal(1f, widgets.Alpha);
+        Assert.Equal(0f, caps.Caps.Alpha);
+        Assert.Equal((int)WidgetPinning.Shown, host.World.Progress.GetInt(StoredKeys.TouchControls));
+    }
+
+    [Fact]
+    public void The_on_foot_joystick_waits_for_the_mouse_and_walking_with_keys_hides_it_again()
+    {
+        OpenWorldStart.WalkTheDayCity(host);
+        var widgets = host.World.FindFirst<OnFootWidgets>()!.Widgets;
+        Assert.Equal(0f, widgets.Alpha);
+
+        UseTheMouse();
         Assert.Equal(1f, widgets.Alpha);
 
         host.World.Input.SetKey(Key.W, true);
         host.RunSeconds(0.5);
         Assert.Equal(0f, widgets.Alpha);
-        Assert.Equal(1f, car.GasInput);
+    }
 
-        host.World.Input.SetKey(Key.W, false);
-        host.World.Input.PointerPosition += new Vector2(5f, 0f);
-        host.RunSeconds(0.5);
-        Assert.Equal(1f, widgets.Alpha);
+    [Fact]
+    public void The_ability_key_works_behind_the_key_cap_and_behind_the_touch_button()
+    {
+        Drive();
+        var jumps = host.World.Progress.GetInt(StoredKeys.JumpCar);
+        host.Press(Key.H);
+        host.RunSeconds(MiniGameController.JumpBlockTime + 0.5);
+        Assert.Equal(jumps - 1, host.World.Progress.GetInt(StoredKeys.JumpCar));
 
-        Buttons.PinWidgets(WidgetPinning.Shown);
-        host.World.Input.SetKey(Key.W, true);
-        host.RunSeconds(0.5);
-        Assert.Equal(1f, widgets.Alpha);
-        Assert.Equal((int)WidgetPinning.Shown, host.World.Progress.GetInt(StoredKeys.TouchControls));
+        UseTheMouse();
+        host.Press(Key.H);
+        host.RunSeconds(0.2);
+        Assert.Equal(jumps - 2, host.World.Progress.GetInt(StoredKeys.JumpCar));
+    }
+
+    [Fact]
+    public void A_key_cap_shows_only_while_its_ability_is_part_of_play_and_the_row_closes_up()
+    {
+        Drive();
+        var caps = KeyCaps;
+        var (ramp, rampCap) = caps.Pairs.Single(p => p.Cap.Name == "Ramp Key");
+        var hopCap = caps.Pairs.Single(p => p.Cap.Name == "Hop Key").Cap.GetComponent<UiRect>()!;
+        Assert.True(rampCap.ActiveSelf);
+        Assert.Equal(caps.RowRight - caps.Step, hopCap.AnchoredPosition.X);
+
+        ramp.Owner.SetActive(false);
+        host.RunFrames(1);
+        Assert.False(rampCap.ActiveSelf);
+        Assert.Equal(caps.RowRight, hopCap.AnchoredPosition.X);
+
+        ramp.Owner.SetActive(true);
+        host.RunFrames(1);
+        Assert.True(rampCap.ActiveSelf);
+        Assert.Equal(caps.RowRight - caps.Step, hopCap.AnchoredPosition.X);
     }
 
     [Fact]
@@ -232,6 +306,7 @@ public sealed class DrivingControlsScenarioTests : IDisposable
         Assert.True(Buttons.joystick.Owner.ActiveInHierarchy);
         Assert.False(Buttons.steeringWheel.Owner.ActiveInHierarchy);
         var stick = Rect(Buttons.joystick).ScreenRect.Centre;
+        UseTheMouse();
         UiPointer.For(host.World).Down(stick);
         UiPointer.For(host.World).Move(stick + new Vector2(-400f, 0f));
         host.RunFrames(2);
@@ -288,6 +363,18 @@ public sealed class DrivingControlsScenarioTests : IDisposable
         Assert.False(Buttons.NOSButton.Owner.ActiveInHierarchy);
     }
 
+    // A desktop player's widgets wait for the mouse: move it over a few frames and let them fade in.
+    private void UseTheMouse()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            host.World.Input.PointerPosition += new Vector2(5f, 0f);
+            host.RunFrames(1);
+        }
+
+        host.RunSeconds(0.5);
+    }
+
     private static UiRect Rect(Engine.Core.Component c) => c.Owner.GetComponent<UiRect>()!;
 
     private void Hold(Device device, PedalButton pedal, bool down)
@@ -298,6 +385,7 @@ public sealed class DrivingControlsScenarioTests : IDisposable
                 var at = Rect(pedal).ScreenRect.Centre;
                 if (down)
                 {
+                    UseTheMouse();
                     Assert.Same(pedal.button, UiPointer.For(host.World).Down(at));
                 }
                 else

@@ -30,6 +30,13 @@ public static class OpenWorldStart
     /// <summary>Starts the day open world, walks to the parked car and gets in without the ad that follows the button.</summary>
     public static VehicleController DriveTheParkedCar(ScenarioHost host)
     {
+        WalkTheDayCity(host);
+        return GetIntoTheParkedCar(host);
+    }
+
+    /// <summary>The day open world on foot, from the start-up scene, with the intro skipped.</summary>
+    public static void WalkTheDayCity(ScenarioHost host)
+    {
         host.World.Progress.SetInt(PrivacyManager.AcceptedKey, 1);
         host.World.Progress.SetInt(StoredKeys.Mode, 1);
         host.World.Progress.SetInt(StoredKeys.TutorialDone, 1);
@@ -38,7 +45,6 @@ public static class OpenWorldStart
         host.World.Scenes.LoadNow(GameScenes.CityDay);
         SkipTheIntro(host);
         host.RunSeconds(0.5);
-        return GetIntoTheParkedCar(host);
     }
 
     /// <summary>

@@ -48,29 +48,7 @@ public sealed class UiScaleLayoutTests : IDisposable
     {
         foreach (var canvas in world.FindAll<Canvas>(includeInactive: true).Where(c => c.Owner.Transform.Parent == null))
         {
-            foreach (var found in Walk(canvas.Owner, canvas.Owner.Name))
-            {
-                yield return found;
-            }
-        }
-    }
-
-    private static IEnumerable<(string Path, UiRect Rect)> Walk(SceneObject obj, string path)
-    {
-        foreach (var child in obj.Transform.Children.Select(t => t.Owner))
-        {
-            var childPath = path + "/" + child.Name;
-            if (child.GetComponent<UiRect>() is { } rect && child.Components.Any(c => c is IUiGraphic))
-            {
-                yield return (childPath, rect);
-            }
-
-            if (child.GetComponent<UiMask>() != null)
-            {
-                continue;
-            }
-
-            foreach (var found in Walk(child, childPath))
+            foreach (var found in UiRects.Drawn(canvas.Owner, canvas.Owner.Name, skipMasked: true))
             {
                 yield return found;
             }

@@ -35,6 +35,29 @@ public sealed class UiScalingTests
     }
 
     [Fact]
+    public void Canvases_of_one_scale_group_share_the_smallest_fit_and_others_keep_their_own()
+    {
+        using var ui = new UiFixture();
+        var wide = ui.Element("Wide", 10f);
+        wide.AddComponent<UiPanel>();
+        wide.GetComponent<UiRect>()!.SizeDelta = new Vector2(1200f, 100f);
+        ui.Canvas.ScaleGroup = "HUD";
+        var partner = ui.AddCanvas("Partner", 1);
+        partner.ScaleGroup = "HUD";
+        var alone = ui.AddCanvas("Alone", 2);
+        foreach (var canvas in new[] { partner, alone })
+        {
+            var small = ui.Element("Small", 10f, canvas.Owner);
+            small.AddComponent<UiPanel>();
+            small.GetComponent<UiRect>()!.SizeDelta = new Vector2(400f, 100f);
+        }
+
+        UiScaling.For(ui.World).Scale = 2f;
+
+        Assert.Equal((1.6f, 1.6f, 2f), (ui.Canvas.ScaleFactorFor(hd), partner.ScaleFactorFor(hd), alone.ScaleFactorFor(hd)), new ScaleComparer());
+    }
+
+    [Fact]
     public void What_a_mask_clips_and_rects_that_draw_nothing_do_not_hold_the_canvas_back()
     {
         using var ui = new UiFixture();
@@ -75,5 +98,14 @@ public sealed class UiScalingTests
         Assert.Equal(new Colour(0.2f, 0.8f, 0.41f), palette.Shown(new Colour(0.2f, 0.8f, 0.41f)));
         palette.Clear();
         Assert.Equal(green, palette.Shown(green));
+    }
+
+    // Fits are searched to a hundredth of the range.
+    private sealed class ScaleComparer : IEqualityComparer<(float, float, float)>
+    {
+        public bool Equals((float, float, float) a, (float, float, float) b) =>
+            Math.Abs(a.Item1 - b.Item1) < 0.02f && Math.Abs(a.Item2 - b.Item2) < 0.02f && Math.Abs(a.Item3 - b.Item3) < 0.02f;
+
+        public int GetHashCode((float, float, float) value) => 0;
     }
 }

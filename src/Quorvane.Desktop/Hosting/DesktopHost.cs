@@ -256,14 +256,6 @@ internal sealed partial class DesktopHost : IDisposable
         settings.Save(dataFolder, world.Log);
     }
 
-    private void PrintBench()
-    {
-        var (median, p95) = stats.Report();
-        var calls = stats.Count == 0 ? 0 : (double)stats.TotalDrawCalls / stats.Count;
-        Console.WriteLine($"bench: {stats.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({preset.Name}): median {median * 1000:F2} ms, p95 {p95 * 1000:F2} ms, draw calls {calls:F0}");
-        Console.WriteLine($"bench: medians of {phases.Report()}");
-    }
-
     private void Shutdown()
     {
         world.FrameEnded -= DrawFrame;

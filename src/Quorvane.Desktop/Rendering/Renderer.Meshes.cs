@@ -28,16 +28,7 @@ internal sealed partial class Renderer
     {
         var view = new SceneView(camera, poses.WorldMatrix(camera.Transform), width / (float)Math.Max(1, height), preset.DrawDistance);
         ClearView(camera, view, width, height);
-
-        Rlgl.DrawRenderBatchActive();
-        var savedProjection = Rlgl.GetMatrixProjection();
-        var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
-        Rlgl.EnableDepthTest();
-
-        Rlgl.SetCullFace(CulledFace);
-        SetLighting(view);
+        var saved = BeginView(view);
 
         // Opaque surfaces replace what is behind them: blending would only make the rasteriser read the target.
         Rlgl.DisableColorBlend();
@@ -45,11 +36,28 @@ internal sealed partial class Renderer
         Rlgl.EnableColorBlend();
         DrawTransparent();
         DrawEffects(camera, view);
-        Rlgl.DrawRenderBatchActive();
+        EndView(saved);
+    }
 
+    /// <summary>Puts the view's matrices and lighting in force for mesh draws; returns Raylib's matrices to put back.</summary>
+    private (Matrix4x4 Projection, Matrix4x4 ModelView) BeginView(SceneView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var saved = (Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CulledFace);
+        SetLighting(view);
+        return saved;
+    }
+
+    private static void EndView((Matrix4x4 Projection, Matrix4x4 ModelView) saved)
+    {
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.SetMatrixProjection(saved.Projection);
+        Rlgl.SetMatrixModelView(saved.ModelView);
     }
 
     private void ClearView(Camera camera, SceneView view, int width, int height)

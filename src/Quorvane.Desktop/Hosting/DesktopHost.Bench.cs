@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using Quorvane.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Quorvane.Desktop.Hosting;
+
+internal sealed partial class DesktopHost
+{
+    private const int FloorWarmUp = 30;
+
+    private void PrintBench()
+    {
+        var (median, p95) = stats.Report();
+        var calls = stats.Count == 0 ? 0 : (double)stats.TotalDrawCalls / stats.Count;
+        Console.WriteLine($"bench: {stats.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({preset.Name}): median {median * 1000:F2} ms, p95 {p95 * 1000:F2} ms, draw calls {calls:F0}");
+        Console.WriteLine($"bench: medians of {phases.Report()}");
+        if (renderer!.ScreenCamera == null || stats.Count == 0)
+        {
+            Console.WriteLine("bench: no floor reference (the last frame had no screen camera)");
+            return;
+        }
+
+        var (floorTriangles, floorCalls, floorMedian) = MeasureFloor(renderer.TrianglesDrawn.Total, stats.Count);
+        Console.WriteLine($"bench: floor (one merged mesh, {floorTriangles} triangles, {floorCalls} draw calls): median {floorMedian * 1000:F2} ms; scene/floor {median / floorMedian:F2}");
+    }
+
+    /// <summary>
+    /// Draws the floor reference with as many triangles as the scene's last frame, in the same
+    /// window, for <paramref name="frames"/> frames after a short warm-up; the world does not step.
+    /// </summary>
+    private (int Triangles, int DrawCalls, double Median) MeasureFloor(int triangles, int frames)
+    {
+        var meshes = FloorReference.Build(triangles, renderer!.ScreenPose);
+        var times = new List<double>(frames);
+        var calls = 0;
+        var last = Stopwatch.GetTimestamp();
+        for (var i = 0; i < frames + FloorWarmUp && !Raylib.WindowShouldClose(); i++)
+        {
+            Raylib.BeginDrawing();
+            calls = renderer.DrawFloor(meshes);
+            Raylib.EndDrawing();
+            var now = Stopwatch.GetTimestamp();
+            if (i >= FloorWarmUp)
+            {
+                times.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            }
+
+            last = now;
+        }
+
+        renderer.ReleaseMeshes(meshes);
+        return (meshes.Sum(m => m.TriangleCount), calls, FrameStats.Summarise(times.ToArray()).Median);
+    }
+}

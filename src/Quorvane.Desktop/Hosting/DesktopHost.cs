@@ -161,7 +161,7 @@ internal sealed partial class DesktopHost : IDisposable
             stats.Add(frameSeconds, drawCallsThisFrame, keep: framesRun > warmUp);
             if (options.Bench && framesRun > warmUp)
             {
-                phases.Add(clock.Elapsed.TotalSeconds - now, drawSeconds, presentSeconds, renderer!.TrianglesDrawn);
+                phases.Add(clock.Elapsed.TotalSeconds - now, drawSeconds, presentSeconds, renderer!.TrianglesDrawn, renderer.DrawsMade);
             }
             MeasureForPick(frameSeconds);
 

@@ -153,6 +153,7 @@ internal sealed partial class Renderer
             }
         }
 
+        DrawBakedBodies(camera, view);
         transparent.Clear();
         foreach (var r in set.Meshes)
         {
@@ -175,6 +176,7 @@ internal sealed partial class Renderer
             }
 
             DrawMesh(r.Mesh, r.Materials[0], model);
+            objectDraws++;
         }
     }
 
@@ -197,6 +199,7 @@ internal sealed partial class Renderer
         foreach (var (_, r) in transparent)
         {
             DrawMesh(r.Mesh!, r.Materials[0], ModelMatrix(r));
+            objectDraws++;
         }
 
         Rlgl.EnableDepthMask();
@@ -224,6 +227,12 @@ internal sealed partial class Renderer
         surface.Shader = program.Shader;
         var finish = new Vector2(material.GetFloat(EngineMaterial.MetallicName), material.GetFloat(EngineMaterial.GlossinessName));
         program.SetMaterial(Rgb(palette.Shown(material.EmissionColour)), material.Shader == ShaderKind.Unlit, material.MainTextureScale, material.MainTextureOffset, finish);
+        Submit(gpu, model, mesh.TriangleCount);
+    }
+
+    /// <summary>Draws an uploaded mesh with the surface as set up, counting it and handing the rasteriser its part of the frame.</summary>
+    private void Submit(Raylib_cs.Mesh gpu, Matrix4x4 model, int triangleCount)
+    {
         // A mirrored model (a right-hand wheel) has its faces wound the other way round.
         var mirrored = model.GetDeterminant() < 0f;
         if (mirrored)
@@ -238,7 +247,7 @@ internal sealed partial class Renderer
         }
 
         drawCalls++;
-        triangles += mesh.TriangleCount;
+        triangles += triangleCount;
         if (++unflushedDraws >= RasterFlush.DrawCallsPerPart)
         {
             RasterFlush.Now();

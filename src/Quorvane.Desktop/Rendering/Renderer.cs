@@ -32,6 +32,8 @@ internal sealed partial class Renderer : IDisposable
     private GraphicsPreset preset;
     private int drawCalls;
     private int triangles;
+    private int bodyDraws;
+    private int objectDraws;
     private long frameNumber;
 
     public Renderer(World world, string assetsFolder, GraphicsPreset preset)
@@ -82,9 +84,13 @@ internal sealed partial class Renderer : IDisposable
     {
         drawCalls = 0;
         triangles = 0;
+        bodyDraws = 0;
+        objectDraws = 0;
         poses.BeginFrame(world.Clock.PhysicsAlpha);
+        MergeBodies();
         DrawShadowMap();
         var shadowTriangles = triangles;
+        var shadowDraws = drawCalls;
         frameNumber++;
 
         // Texture views (the minimap) are too small to show sun shadows; the plain build is cheaper.
@@ -105,6 +111,7 @@ internal sealed partial class Renderer : IDisposable
 
         lit = screenLit;
         var mapTriangles = triangles - shadowTriangles;
+        var mapDraws = drawCalls - shadowDraws;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         if (set.ScreenCamera is { } screenCamera)
@@ -120,10 +127,15 @@ internal sealed partial class Renderer : IDisposable
         TrianglesDrawn = new PassTriangles(shadowTriangles, mapTriangles, triangles - shadowTriangles - mapTriangles);
         var screen = new Vector2(width, height);
         UiPointer.For(world).ScreenSize = screen;
+        var sceneDraws = drawCalls;
         GatherUi(screen);
         DrawUi();
+        DrawsMade = new PassDraws(shadowDraws, mapDraws, sceneDraws - shadowDraws - mapDraws, drawCalls - sceneDraws, bodyDraws, objectDraws);
         return drawCalls;
     }
+
+    /// <summary>Draw calls the last frame made, by pass and by kind of mesh.</summary>
+    public PassDraws DrawsMade { get; private set; }
 
     /// <summary>Mesh triangles the last frame handed to the rasteriser, by pass (the software rasteriser pays per triangle).</summary>
     public PassTriangles TrianglesDrawn { get; private set; }
@@ -182,6 +194,7 @@ internal sealed partial class Renderer : IDisposable
         if (mode == SceneLoadMode.Single)
         {
             statics.Clear();
+            bodies?.Clear();
         }
 
         statics.Build(world);
@@ -193,6 +206,7 @@ internal sealed partial class Renderer : IDisposable
         world.Scenes.SceneLoaded -= OnSceneLoaded;
         DisposeShadows();
         statics.Clear();
+        bodies?.Clear();
         gpuMeshes.Dispose();
         textures.Dispose();
         if (viewTexture.Id != 0)

@@ -55,7 +55,11 @@ void main()
     vec3 lit = texel.rgb * light + emission.rgb;
     float alpha = texel.a * fragLit.a;
 #else
+#ifdef BAKED
+    vec3 lit = light;
+#else
     vec3 lit = light + emission.rgb;
+#endif
     float alpha = fragLit.a;
 #endif
     finalColor = vec4(mix(lit, fogColor.rgb, clamp(fragFog, 0.0, 1.0)), alpha);

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Rendering;
+
+namespace Quorvane.Desktop.Rendering;
+
+/// <summary>
+/// The plain-colour parts on one layer riding on one anchor (a rigid body, else a tree's root within
+/// one ground cell), baked into one mesh drawn with the anchor's pose: a traffic car's body, trim and
+/// lamps cost one draw call instead of one each. A part seen to move on
+/// the body (a wheel turning) is drawn on its own near the viewer and baked as it stood farther off.
+/// Small parts come last in the mesh, so a draw of its first <see cref="MainTriangles"/> leaves them
+/// out (beyond the detail distance, on the map, in the shadow pass).
+/// The mesh is baked again whenever what it shows changes: a part switched on or off, moved, re-meshed or recoloured.
+/// </summary>
+internal sealed class BodyMerge(Transform anchor, int layer)
+{
+    /// <summary>Within this distance of the viewer (metres) parts that move on the body are drawn on their own.</summary>
+    public const float NearDistance = 40f;
+
+    private readonly List<Part> parts = [];
+    private readonly HashSet<MeshRenderer> baked = new(ReferenceEqualityComparer.Instance);
+    private bool near;
+    private bool stale = true;
+
+
+    /// <summary>What the parts are placed relative to; the mesh is drawn with its pose.</summary>
+    public Transform Anchor { get; } = anchor;
+
+    public int Layer { get; } = layer;
+
+    /// <summary>The baked parts, or null while fewer than two are baked (they draw on their own then).</summary>
+    public BakedMesh? Mesh { get; private set; }
+
+    /// <summary>Triangles of the parts that are not small scenery, which the mesh holds first.</summary>
+    public int MainTriangles { get; private set; }
+
+    /// <summary>Goes up on every bake.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>True when a baked part casts a sun shadow (small parts cast none, as on their own).</summary>
+    public bool CastShadows { get; private set; }
+
+    /// <summary>True when a part was added this frame.</summary>
+    public bool Seen => parts.Exists(p => p.Seen);
+
+    /// <summary>True when <paramref name="renderer"/> is drawn as part of the baked mesh.</summary>
+    public bool Draws(MeshRenderer renderer) => Mesh != null && baked.Contains(renderer);
+
+    /// <summary>Starts a frame: parts not added again before <see cref="Update"/> are gone.</summary>
+    public void Begin()
+    {
+        foreach (var part in parts)
+        {
+            part.Seen = false;
+        }
+    }
+
+    public void Add(MeshRenderer renderer)
+    {
+        var part = parts.Find(p => ReferenceEquals(p.Renderer, renderer));
+        if (part == null)
+        {
+            parts.Add(new Part(renderer));
+            stale = true;
+            return;
+        }
+
+        part.Seen = true;
+    }
+
+    /// <summary>Bakes again if what the mesh should show to a viewer at <paramref name="viewer"/> changed.</summary>
+    public void Update(Vector3 viewer, Palette palette)
+    {
+        stale |= parts.RemoveAll(p => !p.Seen && !p.IsNew) > 0;
+        var distance = parts.Min(p => Vector3.Distance(viewer, p.Renderer.Transform.Position));
+        var now = distance < NearDistance;
+        var changed = stale || now != near;
+        foreach (var part in parts)
+        {
+            part.Observe(Anchor, palette);
+            var include = Includes(part, now);
+            changed |= include != part.InBake || (include && part.ChangedSinceBake);
+        }
+
+        if (changed)
+        {
+            Bake(now);
+        }
+    }
+
+    private void Bake(bool now)
+    {
+        near = now;
+        stale = false;
+        baked.Clear();
+        var mesh = new BakedMesh();
+        CastShadows = false;
+        MainTriangles = 0;
+        foreach (var part in parts.OrderBy(p => p.Renderer.IsDetail))
+        {
+            part.InBake = Includes(part, now);
+            if (part.InBake)
+            {
+                part.MarkBaked();
+                mesh.Append(part.Renderer.Mesh!, part.Placed, part.Look);
+                baked.Add(part.Renderer);
+                CastShadows |= part.Renderer.CastShadows && !part.Renderer.IsDetail;
+                MainTriangles = part.Renderer.IsDetail ? MainTriangles : mesh.TriangleCount;
+            }
+        }
+
+        Mesh = baked.Count >= 2 && mesh.Vertices.Count < Quorvane.Engine.Rendering.Mesh.VertexLimit ? mesh : null;
+        Version++;
+    }
+
+    private static bool Includes(Part part, bool near) => !near || !part.Moving;
+
+    /// <summary>The part's placement relative to the body, from the local poses in between (exact, so a still part compares equal).</summary>
+    private static Matrix4x4 Relative(Transform part, Transform body)
+    {
+        var place = Matrix4x4.Identity;
+        for (var t = part; t != null && !ReferenceEquals(t, body); t = t.Parent)
+        {
+            place *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        }
+
+        return place;
+    }
+
+    private sealed class Part(MeshRenderer renderer)
+    {
+        private Matrix4x4 bakedPlace;
+        private PartLook bakedLook;
+        private Quorvane.Engine.Rendering.Mesh? bakedMesh;
+        private int bakedMeshVersion;
+
+        public MeshRenderer Renderer { get; } = renderer;
+
+        public bool Seen { get; set; } = true;
+
+        /// <summary>True until the first <see cref="Observe"/>.</summary>
+        public bool IsNew { get; private set; } = true;
+
+        /// <summary>Seen to move on the body once: kept apart near the viewer from then on.</summary>
+        public bool Moving { get; private set; }
+
+        public bool InBake { get; set; }
+
+        public Matrix4x4 Placed { get; private set; }
+
+        public PartLook Look { get; private set; }
+
+        /// <summary>True when the part no longer looks as baked (a moving part's placement aside: it is baked frozen).</summary>
+        public bool ChangedSinceBake =>
+            !ReferenceEquals(bakedMesh, Renderer.Mesh) || bakedMeshVersion != Renderer.Mesh!.Version || bakedLook != Look || (!Moving && bakedPlace != Placed);
+
+        public void Observe(Transform body, Palette palette)
+        {
+            var place = Relative(Renderer.Transform, body);
+            Moving |= !IsNew && place != Placed;
+            Placed = place;
+            Look = PartLook.Of(Renderer.Materials[0], palette);
+            IsNew = false;
+        }
+
+        public void MarkBaked()
+        {
+            bakedPlace = Placed;
+            bakedLook = Look;
+            bakedMesh = Renderer.Mesh;
+            bakedMeshVersion = Renderer.Mesh!.Version;
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Quorvane.Engine.Core;
+using Quorvane.Engine.Physics;
+using Quorvane.Engine.Rendering;
+
+namespace Quorvane.Desktop.Rendering;
+
+/// <summary>
+/// The frame's moving objects with their plain-colour parts baked together (<see cref="BodyMerge"/>):
+/// takes the parts it bakes out of the frame's per-object list and hands back the merges to draw.
+/// </summary>
+internal sealed class BodyMerges(Action<BodyMerge> released)
+{
+    /// <summary>Parts with more vertices than this are drawn on their own: baking them again would cost more than the draw call.</summary>
+    public const int PartVertexLimit = 2048;
+
+    /// <summary>Side of the ground cells (metres) that split the parts of an anchor with no rigid body, so each cell is culled on its own.</summary>
+    public const float CellSize = 80f;
+
+    private readonly Dictionary<(Transform Anchor, int Layer, int X, int Z), BodyMerge> merges = [];
+    private readonly Dictionary<SceneObject, Transform?> bodies = new(ReferenceEqualityComparer.Instance);
+    private readonly List<BodyMerge> drawn = [];
+
+    /// <summary>The merges with a baked mesh this frame.</summary>
+    public IReadOnlyList<BodyMerge> Drawn => drawn;
+
+    /// <summary>
+    /// Sorts this frame's <paramref name="meshes"/> into merges by what they ride on and layer, bakes
+    /// what changed and removes the baked parts from the list.
+    /// </summary>
+    public void Collect(List<MeshRenderer> meshes, Vector3 viewer, Palette palette)
+    {
+        bodies.Clear();
+        foreach (var merge in merges.Values)
+        {
+            merge.Begin();
+        }
+
+        foreach (var r in meshes)
+        {
+            if (Bakeable(r))
+            {
+                var key = Key(r);
+                if (!merges.TryGetValue(key, out var merge))
+                {
+                    merge = new BodyMerge(key.Anchor, r.Layer);
+                    merges.Add(key, merge);
+                }
+
+                merge.Add(r);
+            }
+        }
+
+        drawn.Clear();
+        foreach (var (key, merge) in merges)
+        {
+            if (!merge.Seen)
+            {
+                merges.Remove(key);
+                released(merge);
+                continue;
+            }
+
+            merge.Update(viewer, palette);
+            if (merge.Mesh != null)
+            {
+                drawn.Add(merge);
+            }
+        }
+
+        if (drawn.Count > 0)
+        {
+            meshes.RemoveAll(r => Bakeable(r) && merges.TryGetValue(Key(r), out var merge) && merge.Draws(r));
+        }
+    }
+
+    /// <summary>The merge a part belongs to: its rigid body's, else its root's in the cell it stands in.</summary>
+    private (Transform Anchor, int Layer, int X, int Z) Key(MeshRenderer r)
+    {
+        if (BodyOf(r.Owner) is { } body)
+        {
+            return (body, r.Layer, 0, 0);
+        }
+
+        var at = r.Transform.Position;
+        return (r.Transform.Root, r.Layer, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
+    }
+
+    private Transform? BodyOf(SceneObject obj)
+    {
+        if (bodies.TryGetValue(obj, out var known))
+        {
+            return known;
+        }
+
+        var found = obj.GetComponent<RigidBody>() != null ? obj.Transform : obj.Transform.Parent is { } parent ? BodyOf(parent.Owner) : null;
+        bodies[obj] = found;
+        return found;
+    }
+
+    /// <summary>Forgets every merge (on scene change and at the end).</summary>
+    public void Clear()
+    {
+        foreach (var merge in merges.Values)
+        {
+            released(merge);
+        }
+
+        merges.Clear();
+        drawn.Clear();
+    }
+
+    private static bool Bakeable(MeshRenderer r) =>
+        r.Enabled && !r.IsStatic && r.Mesh is { VertexCount: > 0 and <= PartVertexLimit } && r.Materials.Length == 1 &&
+        r.Materials[0] is { MainTexture: null, Shader: ShaderKind.Lit or ShaderKind.Unlit };
+}

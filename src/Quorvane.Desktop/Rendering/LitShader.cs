@@ -48,6 +48,9 @@ internal sealed class LitShader : IDisposable
         Baked.SetShadows(sunViewProjection);
     }
 
+    /// <summary>Uniform values every build sent since the last call (see <see cref="LitProgram.TakeUploads"/>).</summary>
+    public int TakeUploads() => textured.TakeUploads() + coloured.TakeUploads() + Baked.TakeUploads();
+
     /// <inheritdoc/>
     public void Dispose()
     {

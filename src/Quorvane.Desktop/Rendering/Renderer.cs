@@ -130,7 +130,8 @@ internal sealed partial class Renderer : IDisposable
         var sceneDraws = drawCalls;
         GatherUi(screen);
         DrawUi();
-        DrawsMade = new PassDraws(shadowDraws, mapDraws, sceneDraws - shadowDraws - mapDraws, drawCalls - sceneDraws, bodyDraws, objectDraws);
+        var uniforms = plainLit.TakeUploads() + (shadowedLit?.TakeUploads() ?? 0);
+        DrawsMade = new PassDraws(shadowDraws, mapDraws, sceneDraws - shadowDraws - mapDraws, drawCalls - sceneDraws, bodyDraws, objectDraws, uniforms);
         return drawCalls;
     }
 

@@ -28,14 +28,33 @@ internal sealed partial class Renderer
     {
         var view = new SceneView(camera, poses.WorldMatrix(camera.Transform), width / (float)Math.Max(1, height), preset.DrawDistance);
         ClearView(camera, view, width, height);
+        DrawParts(camera, view, still: true, moving: true);
+    }
+
+    /// <summary>Draws the merged still world, what moves (with the see-through surfaces and effects), or both, without clearing.</summary>
+    private void DrawParts(Camera camera, SceneView view, bool still, bool moving)
+    {
         var saved = BeginView(view);
 
         // Opaque surfaces replace what is behind them: blending would only make the rasteriser read the target.
         Rlgl.DisableColorBlend();
-        DrawOpaque(camera, view);
+        if (still)
+        {
+            DrawChunks(camera, view);
+        }
+
+        if (moving)
+        {
+            DrawMoving(camera, view);
+        }
+
         Rlgl.EnableColorBlend();
-        DrawTransparent();
-        DrawEffects(camera, view);
+        if (moving)
+        {
+            DrawTransparent();
+            DrawEffects(camera, view);
+        }
+
         EndView(saved);
     }
 
@@ -127,7 +146,7 @@ internal sealed partial class Renderer
         lit.SetFrame(view.Eye, towardSun, sunLight, ambient, ambient * 0.55f + Rgb(env.SkyGroundColour) * 0.1f, fog, new Vector2(Math.Min(env.FogStart, fogEnd - 1f), fogEnd));
     }
 
-    private void DrawOpaque(Camera camera, SceneView view)
+    private void DrawChunks(Camera camera, SceneView view)
     {
         // Near chunks first, so the depth test rejects what they hide before it is shaded.
         visibleChunks.Clear();
@@ -153,6 +172,11 @@ internal sealed partial class Renderer
             }
         }
 
+    }
+
+    private void DrawMoving(Camera camera, SceneView view)
+    {
+        var detailReach = DetailReach(camera, view);
         DrawBakedBodies(camera, view);
         transparent.Clear();
         foreach (var r in set.Meshes)

@@ -103,10 +103,7 @@ internal sealed partial class Renderer : IDisposable
                 continue;
             }
 
-            var target = textures.Target(camera.Target!);
-            Raylib.BeginTextureMode(target);
-            DrawWorld(camera, target.Texture.Width, target.Texture.Height);
-            Raylib.EndTextureMode();
+            DrawTextureView(camera);
         }
 
         lit = screenLit;
@@ -208,6 +205,7 @@ internal sealed partial class Renderer : IDisposable
         DisposeShadows();
         statics.Clear();
         bodies?.Clear();
+        ForgetStillViews();
         gpuMeshes.Dispose();
         textures.Dispose();
         if (viewTexture.Id != 0)

@@ -35,13 +35,21 @@ internal static class LaunchCommand
         });
         var ride = new Option<string?>("--ride") { Description = "In the city, ride a bike, fly the helicopter, play fetch or swap characters (development)." };
         ride.AcceptOnlyFromAmong(Enum.GetNames<Content.Dev.RideShow>());
+        var traffic = new Option<int?>("--traffic") { Description = "In the city, run with this many traffic cars instead of the city's own 20 (development, for the bench)." };
+        traffic.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 0 or > 200)
+            {
+                r.AddError("--traffic must be a number of cars from 0 to 200.");
+            }
+        });
         var record = new Option<string?>("--record") { Description = "Write the run to this file when it ends, to play again with --replay." };
         var replay = new Option<string?>("--replay") { Description = "Play a recorded run again (without a window with --frames and no --screenshot); prints the final state hash." };
         var pilot = new Option<bool>("--pilot") { Description = "With --level: the play-testing pilot drives the level and logs its goals and result." };
 
         var root = new RootCommand("Quorvane, an open-world driving game.")
         {
-            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission, phone, slowMotion, nitro, level, pilot, ride, record, replay,
+            dataDir, fullscreen, width, height, scene, frames, screenshot, seed, bench, graphics, mission, phone, slowMotion, nitro, level, pilot, ride, traffic, record, replay,
         };
         root.Validators.Add(r =>
         {
@@ -85,6 +93,7 @@ internal static class LaunchCommand
                 Level = result.GetValue(level),
                 Pilot = result.GetValue(pilot),
                 Ride = result.GetValue(ride) is { } show ? Enum.Parse<Content.Dev.RideShow>(show) : null,
+                Traffic = result.GetValue(traffic),
                 Record = result.GetValue(record),
                 Replay = result.GetValue(replay),
             });

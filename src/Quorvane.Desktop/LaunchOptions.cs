@@ -44,6 +44,9 @@ internal sealed record LaunchOptions
 
     /// <summary>A ride or companion scene the city plays at once (development).</summary>
     public Content.Dev.RideShow? Ride { get; init; }
+
+    /// <summary>Traffic cars the city runs with instead of its own number (development, for the bench).</summary>
+    public int? Traffic { get; init; }
     /// <summary>A file to write the run to (header, then input per frame) when it ends.</summary>
     public string? Record { get; init; }
 

@@ -134,6 +134,11 @@ internal sealed partial class DesktopHost : IDisposable
             Content.Dev.StuntRehearsal.Attach(world, spot, startScene);
         }
 
+        if (options.Traffic is { } cars)
+        {
+            Content.Dev.TrafficCount.Attach(world, cars);
+        }
+
         if (options.Ride is { } show)
         {
             Content.Dev.RideRehearsal.Attach(world, show, startScene);
@@ -159,6 +164,11 @@ internal sealed partial class DesktopHost : IDisposable
             CaptureIfAsked();
             framesRun++;
             stats.Add(frameSeconds, drawCallsThisFrame, keep: framesRun > warmUp);
+            if (options.Bench && framesRun == warmUp)
+            {
+                benchCpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+            }
+
             if (options.Bench && framesRun > warmUp)
             {
                 phases.Add(clock.Elapsed.TotalSeconds - now, drawSeconds, presentSeconds, renderer!.TrianglesDrawn, renderer.DrawsMade);

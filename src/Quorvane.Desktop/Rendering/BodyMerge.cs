@@ -5,9 +5,8 @@ using Quorvane.Engine.Rendering;
 namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
-/// The plain-colour parts on one layer riding on one anchor (a rigid body, else a tree's root within
-/// one ground cell), baked into one mesh drawn with the anchor's pose: a traffic car's body, trim and
-/// lamps cost one draw call instead of one each. A part seen to move on
+/// The plain-colour parts on one layer riding on one rigid body, baked into one mesh drawn with the
+/// body's pose: a traffic car's body, trim and lamps cost one draw call instead of one each. A part seen to move on
 /// the body (a wheel turning) is drawn on its own near the viewer and baked as it stood farther off.
 /// Small parts come last in the mesh, so a draw of its first <see cref="MainTriangles"/> leaves them
 /// out (beyond the detail distance, on the map, in the shadow pass).
@@ -19,12 +18,13 @@ internal sealed class BodyMerge(Transform anchor, int layer)
     public const float NearDistance = 40f;
 
     private readonly List<Part> parts = [];
+    private readonly Dictionary<MeshRenderer, Part> partOf = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<MeshRenderer> baked = new(ReferenceEqualityComparer.Instance);
     private bool near;
     private bool stale = true;
 
 
-    /// <summary>What the parts are placed relative to; the mesh is drawn with its pose.</summary>
+    /// <summary>The body's object: the parts are placed relative to it and the mesh is drawn with its pose.</summary>
     public Transform Anchor { get; } = anchor;
 
     public int Layer { get; } = layer;
@@ -58,10 +58,11 @@ internal sealed class BodyMerge(Transform anchor, int layer)
 
     public void Add(MeshRenderer renderer)
     {
-        var part = parts.Find(p => ReferenceEquals(p.Renderer, renderer));
-        if (part == null)
+        if (!partOf.TryGetValue(renderer, out var part))
         {
-            parts.Add(new Part(renderer));
+            part = new Part(renderer);
+            parts.Add(part);
+            partOf.Add(renderer, part);
             stale = true;
             return;
         }
@@ -72,9 +73,14 @@ internal sealed class BodyMerge(Transform anchor, int layer)
     /// <summary>Bakes again if what the mesh should show to a viewer at <paramref name="viewer"/> changed.</summary>
     public void Update(Vector3 viewer, Palette palette)
     {
-        stale |= parts.RemoveAll(p => !p.Seen && !p.IsNew) > 0;
-        var distance = parts.Min(p => Vector3.Distance(viewer, p.Renderer.Transform.Position));
-        var now = distance < NearDistance;
+        if (parts.RemoveAll(p => !p.Seen && !p.IsNew) > 0)
+        {
+            stale = true;
+            partOf.Clear();
+            parts.ForEach(p => partOf.Add(p.Renderer, p));
+        }
+
+        var now = Vector3.Distance(viewer, Anchor.Position) < NearDistance;
         var changed = stale || now != near;
         foreach (var part in parts)
         {
@@ -134,6 +140,7 @@ internal sealed class BodyMerge(Transform anchor, int layer)
         private PartLook bakedLook;
         private Quorvane.Engine.Rendering.Mesh? bakedMesh;
         private int bakedMeshVersion;
+        private int placedVersions;
 
         public MeshRenderer Renderer { get; } = renderer;
 
@@ -157,9 +164,21 @@ internal sealed class BodyMerge(Transform anchor, int layer)
 
         public void Observe(Transform body, Palette palette)
         {
-            var place = Relative(Renderer.Transform, body);
-            Moving |= !IsNew && place != Placed;
-            Placed = place;
+            // Transforms count their changes: the placement is worked out again only after one.
+            var versions = 0;
+            for (var t = Renderer.Transform; t != null && !ReferenceEquals(t, body); t = t.Parent)
+            {
+                versions += t.Version;
+            }
+
+            if (IsNew || versions != placedVersions)
+            {
+                var place = Relative(Renderer.Transform, body);
+                Moving |= !IsNew && place != Placed;
+                Placed = place;
+                placedVersions = versions;
+            }
+
             Look = PartLook.Of(Renderer.Materials[0], palette);
             IsNew = false;
         }

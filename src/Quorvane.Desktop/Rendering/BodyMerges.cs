@@ -6,7 +6,7 @@ using Quorvane.Engine.Rendering;
 namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
-/// The frame's moving objects with their plain-colour parts baked together (<see cref="BodyMerge"/>):
+/// The frame's rigid bodies with their plain-colour parts baked together (<see cref="BodyMerge"/>):
 /// takes the parts it bakes out of the frame's per-object list and hands back the merges to draw.
 /// </summary>
 internal sealed class BodyMerges(Action<BodyMerge> released)
@@ -14,23 +14,20 @@ internal sealed class BodyMerges(Action<BodyMerge> released)
     /// <summary>Parts with more vertices than this are drawn on their own: baking them again would cost more than the draw call.</summary>
     public const int PartVertexLimit = 2048;
 
-    /// <summary>Side of the ground cells (metres) that split the parts of an anchor with no rigid body, so each cell is culled on its own.</summary>
-    public const float CellSize = 80f;
-
-    private readonly Dictionary<(Transform Anchor, int Layer, int X, int Z), BodyMerge> merges = [];
-    private readonly Dictionary<SceneObject, Transform?> bodies = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(Transform Anchor, int Layer), BodyMerge> merges = [];
+    private readonly Dictionary<MeshRenderer, BodyMerge> mergeOf = new(ReferenceEqualityComparer.Instance);
     private readonly List<BodyMerge> drawn = [];
 
     /// <summary>The merges with a baked mesh this frame.</summary>
     public IReadOnlyList<BodyMerge> Drawn => drawn;
 
     /// <summary>
-    /// Sorts this frame's <paramref name="meshes"/> into merges by what they ride on and layer, bakes
+    /// Sorts this frame's <paramref name="meshes"/> into merges by the body they ride on and layer, bakes
     /// what changed and removes the baked parts from the list.
     /// </summary>
     public void Collect(List<MeshRenderer> meshes, Vector3 viewer, Palette palette)
     {
-        bodies.Clear();
+        mergeOf.Clear();
         foreach (var merge in merges.Values)
         {
             merge.Begin();
@@ -38,16 +35,17 @@ internal sealed class BodyMerges(Action<BodyMerge> released)
 
         foreach (var r in meshes)
         {
-            if (Bakeable(r))
+            if (Bakeable(r) && BodyOf(r.Transform) is { } body)
             {
-                var key = Key(r);
+                var key = (body, r.Layer);
                 if (!merges.TryGetValue(key, out var merge))
                 {
-                    merge = new BodyMerge(key.Anchor, r.Layer);
+                    merge = new BodyMerge(body, r.Layer);
                     merges.Add(key, merge);
                 }
 
                 merge.Add(r);
+                mergeOf[r] = merge;
             }
         }
 
@@ -70,32 +68,22 @@ internal sealed class BodyMerges(Action<BodyMerge> released)
 
         if (drawn.Count > 0)
         {
-            meshes.RemoveAll(r => Bakeable(r) && merges.TryGetValue(Key(r), out var merge) && merge.Draws(r));
+            meshes.RemoveAll(r => mergeOf.TryGetValue(r, out var merge) && merge.Draws(r));
         }
     }
 
-    /// <summary>The merge a part belongs to: its rigid body's, else its root's in the cell it stands in.</summary>
-    private (Transform Anchor, int Layer, int X, int Z) Key(MeshRenderer r)
+    /// <summary>The nearest object at or above <paramref name="t"/> with a rigid body, or null.</summary>
+    private static Transform? BodyOf(Transform? t)
     {
-        if (BodyOf(r.Owner) is { } body)
+        for (; t != null; t = t.Parent)
         {
-            return (body, r.Layer, 0, 0);
+            if (t.Owner.GetComponent<RigidBody>() != null)
+            {
+                return t;
+            }
         }
 
-        var at = r.Transform.Position;
-        return (r.Transform.Root, r.Layer, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
-    }
-
-    private Transform? BodyOf(SceneObject obj)
-    {
-        if (bodies.TryGetValue(obj, out var known))
-        {
-            return known;
-        }
-
-        var found = obj.GetComponent<RigidBody>() != null ? obj.Transform : obj.Transform.Parent is { } parent ? BodyOf(parent.Owner) : null;
-        bodies[obj] = found;
-        return found;
+        return null;
     }
 
     /// <summary>Forgets every merge (on scene change and at the end).</summary>

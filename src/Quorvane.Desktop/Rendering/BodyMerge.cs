@@ -5,14 +5,16 @@ using Quorvane.Engine.Rendering;
 namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
-/// The plain-colour parts on one layer riding on one rigid body, baked into one mesh drawn with the
-/// body's pose: a traffic car's body, trim and lamps cost one draw call instead of one each. A part seen to move on
-/// the body (a wheel turning) is drawn on its own near the viewer and baked as it stood farther off.
+/// The plain-colour parts on one layer riding on one anchor (a rigid body, else a root within one
+/// ground cell), baked into one mesh drawn with the anchor's pose: a traffic car's body, trim and
+/// lamps cost one draw call instead of one each. A part seen to move on
+/// the body (a wheel turning) is drawn on its own near the viewer and baked as it stood farther off;
+/// one moving on a root (a walking figure) is always drawn on its own.
 /// Small parts come last in the mesh, so a draw of its first <see cref="MainTriangles"/> leaves them
 /// out (beyond the detail distance, on the map, in the shadow pass).
 /// The mesh is baked again whenever what it shows changes: a part switched on or off, moved, re-meshed or recoloured.
 /// </summary>
-internal sealed class BodyMerge(Transform anchor, int layer)
+internal sealed class BodyMerge(Transform anchor, int layer, bool onBody, (int X, int Z) cell)
 {
     /// <summary>Within this distance of the viewer (metres) parts that move on the body are drawn on their own.</summary>
     public const float NearDistance = 40f;
@@ -24,8 +26,14 @@ internal sealed class BodyMerge(Transform anchor, int layer)
     private bool stale = true;
 
 
-    /// <summary>The body's object: the parts are placed relative to it and the mesh is drawn with its pose.</summary>
+    /// <summary>The body's object or the root: the parts are placed relative to it and the mesh is drawn with its pose.</summary>
     public Transform Anchor { get; } = anchor;
+
+    /// <summary>True when the anchor is a rigid body (false: a root, whose parts are split by <see cref="Cell"/>).</summary>
+    public bool OnBody { get; } = onBody;
+
+    /// <summary>The ground cell of a root's parts (0, 0 on a body).</summary>
+    public (int X, int Z) Cell { get; } = cell;
 
     public int Layer { get; } = layer;
 
@@ -80,7 +88,7 @@ internal sealed class BodyMerge(Transform anchor, int layer)
             parts.ForEach(p => partOf.Add(p.Renderer, p));
         }
 
-        var now = Vector3.Distance(viewer, Anchor.Position) < NearDistance;
+        var now = (OnBody ? Vector3.Distance(viewer, Anchor.Position) : DistanceToMesh(viewer)) < NearDistance;
         var changed = stale || now != near;
         foreach (var part in parts)
         {
@@ -120,7 +128,19 @@ internal sealed class BodyMerge(Transform anchor, int layer)
         Version++;
     }
 
-    private static bool Includes(Part part, bool near) => !near || !part.Moving;
+    private bool Includes(Part part, bool near) => !part.Moving || (OnBody && !near);
+
+    /// <summary>From the viewer to the baked parts (0 before the first bake).</summary>
+    private float DistanceToMesh(Vector3 viewer)
+    {
+        if (Mesh == null)
+        {
+            return 0f;
+        }
+
+        var bounds = Mesh.Bounds.Transformed(Anchor.LocalToWorld);
+        return Vector3.Distance(viewer, Vector3.Clamp(viewer, bounds.Min, bounds.Max));
+    }
 
     /// <summary>The part's placement relative to the body, from the local poses in between (exact, so a still part compares equal).</summary>
     private static Matrix4x4 Relative(Transform part, Transform body)

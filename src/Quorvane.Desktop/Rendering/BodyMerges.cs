@@ -6,16 +6,22 @@ using Quorvane.Engine.Rendering;
 namespace Quorvane.Desktop.Rendering;
 
 /// <summary>
-/// The frame's rigid bodies with their plain-colour parts baked together (<see cref="BodyMerge"/>):
+/// The frame's moving objects with their plain-colour parts baked together (<see cref="BodyMerge"/>):
 /// takes the parts it bakes out of the frame's per-object list and hands back the merges to draw.
+/// Parts ride on their nearest rigid body; parts with none on their tree's root, split by the ground
+/// cell they stood in when first seen, so each cell is culled on its own.
 /// </summary>
 internal sealed class BodyMerges(Action<BodyMerge> released)
 {
     /// <summary>Parts with more vertices than this are drawn on their own: baking them again would cost more than the draw call.</summary>
     public const int PartVertexLimit = 2048;
 
-    private readonly Dictionary<(Transform Anchor, int Layer), BodyMerge> merges = [];
-    private readonly Dictionary<MeshRenderer, BodyMerge> mergeOf = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Side of the ground cells (metres) that split the parts riding on a root.</summary>
+    public const float CellSize = 80f;
+
+    private readonly Dictionary<(Transform Anchor, int Layer, int X, int Z), BodyMerge> merges = [];
+    private Dictionary<MeshRenderer, BodyMerge> mergeOf = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<MeshRenderer, BodyMerge> lastMergeOf = new(ReferenceEqualityComparer.Instance);
     private readonly List<BodyMerge> drawn = [];
 
     /// <summary>The merges with a baked mesh this frame.</summary>
@@ -27,6 +33,7 @@ internal sealed class BodyMerges(Action<BodyMerge> released)
     /// </summary>
     public void Collect(List<MeshRenderer> meshes, Vector3 viewer, Palette palette)
     {
+        (lastMergeOf, mergeOf) = (mergeOf, lastMergeOf);
         mergeOf.Clear();
         foreach (var merge in merges.Values)
         {
@@ -35,12 +42,12 @@ internal sealed class BodyMerges(Action<BodyMerge> released)
 
         foreach (var r in meshes)
         {
-            if (Bakeable(r) && BodyOf(r.Transform) is { } body)
+            if (Bakeable(r))
             {
-                var key = (body, r.Layer);
+                var (key, onBody) = KeyOf(r);
                 if (!merges.TryGetValue(key, out var merge))
                 {
-                    merge = new BodyMerge(body, r.Layer);
+                    merge = new BodyMerge(key.Anchor, r.Layer, onBody, (key.X, key.Z));
                     merges.Add(key, merge);
                 }
 
@@ -72,18 +79,27 @@ internal sealed class BodyMerges(Action<BodyMerge> released)
         }
     }
 
-    /// <summary>The nearest object at or above <paramref name="t"/> with a rigid body, or null.</summary>
-    private static Transform? BodyOf(Transform? t)
+    /// <summary>The merge a part belongs to: its nearest rigid body's, else its root's in the cell it was in last frame or stands in now.</summary>
+    private ((Transform Anchor, int Layer, int X, int Z) Key, bool OnBody) KeyOf(MeshRenderer r)
     {
-        for (; t != null; t = t.Parent)
+        var root = r.Transform;
+        for (var t = r.Transform; t != null; t = t.Parent)
         {
             if (t.Owner.GetComponent<RigidBody>() != null)
             {
-                return t;
+                return ((t, r.Layer, 0, 0), true);
             }
+
+            root = t;
         }
 
-        return null;
+        if (lastMergeOf.TryGetValue(r, out var last) && !last.OnBody && ReferenceEquals(last.Anchor, root) && last.Layer == r.Layer)
+        {
+            return ((root, r.Layer, last.Cell.X, last.Cell.Z), false);
+        }
+
+        var at = r.Transform.Position;
+        return ((root, r.Layer, (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize)), false);
     }
 
     /// <summary>Forgets every merge (on scene change and at the end).</summary>

@@ -88,6 +88,36 @@ public sealed class BodyMergesTests : IDisposable
         Assert.Single(released);
     }
 
+    [Fact]
+    public void PartsWithNoBodyShareTheirRootPerCellAndAWalkingOneIsNeverBaked()
+    {
+        var group = host.World.Create("Figures");
+        var parts = new[] { 5f, 10f, BodyMerges.CellSize + 5f }.Select(x =>
+        {
+            var figure = group.CreateChild("Figure");
+            figure.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            return MeshRenderer.AddTo(figure, Mesh.Box(Vector3.One), new Material("coat"));
+        }).ToList();
+        var still = parts.Take(2).Select(p => MeshRenderer.AddTo(p.Owner.CreateChild("Hat"), Mesh.Box(new Vector3(0.3f)), new Material("hat"))).ToList();
+        List<MeshRenderer> Frame(Vector3 viewer)
+        {
+            var list = parts.Concat(still).ToList();
+            merges.Collect(list, viewer, Palette.For(host.World));
+            return list;
+        }
+
+        Frame(Vector3.Zero);
+        Assert.Single(merges.Drawn);
+        parts[0].Transform.LocalPosition += Vector3.UnitX;
+
+        var left = Frame(new Vector3(0f, 0f, 1000f));
+
+        // Far off, a body's turning wheel is baked as it stood; a figure walking on a root is not.
+        Assert.Contains(parts[0], left);
+        Assert.Contains(parts[2], left);
+        Assert.Equal(24, merges.Drawn[0].Mesh!.TriangleCount);
+    }
+
     public void Dispose() => host.Dispose();
 
     private List<MeshRenderer> Collect(Vector3 viewer)

@@ -56,7 +56,7 @@ internal sealed partial class Renderer
         foreach (var merge in Bodies.Drawn)
         {
             var model = poses.WorldMatrix(merge.Anchor);
-            if (merge.CastShadows && camera.SeesLayer(merge.Layer) && reach.Sees(merge.Mesh!.Bounds.Transformed(model)))
+            if (merge.CastShadows && merge.MainTriangles > 0 && camera.SeesLayer(merge.Layer) && reach.Sees(merge.Mesh!.Bounds.Transformed(model)))
             {
                 // Small parts cast no shadow, as when drawn on their own.
                 DrawDepth(Upload(merge) with { TriangleCount = merge.MainTriangles }, model, merge.MainTriangles);

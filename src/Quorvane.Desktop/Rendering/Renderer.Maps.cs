@@ -37,9 +37,10 @@ internal sealed partial class Renderer
         var turn = Quaternion.CreateFromRotationMatrix(pose);
         var size = camera.OrthographicSize;
         var light = new Vector4(TowardSun, preset.DrawDistance);
-        if (!still.Covers(view, turn, size, statics.Version, width, height, light))
+        var versions = (statics.Version, palette.Version);
+        if (!still.Covers(view, turn, size, versions, width, height, light))
         {
-            var centre = still.Prepare(view, turn, size, statics.Version, width, height, light);
+            var centre = still.Prepare(view, turn, size, versions, width, height, light);
             var wide = new SceneView(camera, pose with { Translation = centre }, aspect, preset.DrawDistance, size * 2f);
             Raylib.BeginTextureMode(still.Picture);
             Raylib.ClearBackground(ToColor(camera.ClearColour));

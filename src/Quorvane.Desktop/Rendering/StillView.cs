@@ -6,12 +6,12 @@ namespace Quorvane.Desktop.Rendering;
 /// <summary>
 /// A top-down texture view's still world (the merged scenery) drawn once over twice the view's
 /// width and height, centred where the view was; the view then copies its part of the picture and
-/// draws only what moves on top. Drawn again when the view leaves it, turns, zooms, or the scenery
-/// or its light changes.
+/// draws only what moves on top. Drawn again when the view leaves it, turns, zooms, or the scenery,
+/// its light (sun, preset's reach) or the palette changes.
 /// </summary>
 internal sealed class StillView : IDisposable
 {
-    private (Quaternion Turn, float Size, int Chunks, int Width, int Height, Vector4 Light) drawnFor;
+    private (Quaternion Turn, float Size, (int Chunks, int Palette) Versions, int Width, int Height, Vector4 Light) drawnFor;
 
     public RenderTexture2D Picture { get; private set; }
 
@@ -22,9 +22,9 @@ internal sealed class StillView : IDisposable
     /// True when the picture shows what a view of half-height <paramref name="size"/> and
     /// <paramref name="width"/> × <paramref name="height"/> pixels at <paramref name="view"/>'s eye needs.
     /// </summary>
-    public bool Covers(in SceneView view, Quaternion turn, float size, int chunks, int width, int height, Vector4 light)
+    public bool Covers(in SceneView view, Quaternion turn, float size, (int Chunks, int Palette) versions, int width, int height, Vector4 light)
     {
-        if (Picture.Id == 0 || drawnFor != (turn, size, chunks, width, height, light))
+        if (Picture.Id == 0 || drawnFor != (turn, size, versions, width, height, light))
         {
             return false;
         }
@@ -34,7 +34,7 @@ internal sealed class StillView : IDisposable
     }
 
     /// <summary>Makes the picture ready for drawing around <paramref name="view"/>'s eye; returns where to draw it from.</summary>
-    public Vector3 Prepare(in SceneView view, Quaternion turn, float size, int chunks, int width, int height, Vector4 light)
+    public Vector3 Prepare(in SceneView view, Quaternion turn, float size, (int Chunks, int Palette) versions, int width, int height, Vector4 light)
     {
         if (Picture.Texture.Width != width * 2 || Picture.Texture.Height != height * 2)
         {
@@ -47,7 +47,7 @@ internal sealed class StillView : IDisposable
         var across = Vector3.Dot(view.Eye, view.Right);
         var up = Vector3.Dot(view.Eye, view.Up);
         Centre = view.Eye + view.Right * (MathF.Round(across / metresPerPixel) * metresPerPixel - across) + view.Up * (MathF.Round(up / metresPerPixel) * metresPerPixel - up);
-        drawnFor = (turn, size, chunks, width, height, light);
+        drawnFor = (turn, size, versions, width, height, light);
         return Centre;
     }
 

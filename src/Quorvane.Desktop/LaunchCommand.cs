@@ -46,13 +46,21 @@ internal static class LaunchCommand
             }
         });
         var scrollStrip = new Option<bool>("--scroll-strip") { Description = "In the menu, open the customise view on a strip of 200 entries and scroll it end to end again and again, for --bench (development)." };
+        var traffic = new Option<int?>("--traffic") { Description = "In the city, run with this many traffic cars instead of the city's own 20 (development, for the bench)." };
+        traffic.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 0 or > 200)
+            {
+                r.AddError("--traffic must be a number of cars from 0 to 200.");
+            }
+        });
         var record = new Option<string?>("--record") { Description = "Write the run to this file when it ends, to play again with --replay." };
         var replay = new Option<string?>("--replay") { Description = "Play a recorded run again (without a window with --frames and no --screenshot); prints the final state hash." };
         var pilot = new Option<bool>("--pilot") { Description = "With --level: the play-testing pilot drives the level and logs its goals and result." };
 
         var root = new RootCommand("Quorvane, an open-world driving game.")
         {
-            dataDir, fullscreen, width, height, scene, frames, screenshot, audioCapture, seed, bench, graphics, mission, phone, slowMotion, nitro, level, pilot, ride, lamp, pedestrians, scrollStrip, record, replay,
+            dataDir, fullscreen, width, height, scene, frames, screenshot, audioCapture, seed, bench, graphics, mission, phone, slowMotion, nitro, level, pilot, ride, lamp, pedestrians, scrollStrip, traffic, record, replay,
         };
         root.Validators.Add(r =>
         {
@@ -62,10 +70,10 @@ internal static class LaunchCommand
             }
 
             var rehearsal = r.GetValue(level) != null || r.GetValue(mission) != null || r.GetValue(phone) != null || r.GetValue(slowMotion) != null || r.GetValue(ride) != null || r.GetValue(nitro) != null
-                || r.GetValue(lamp) || r.GetValue(pedestrians) != null || r.GetValue(scrollStrip);
+                || r.GetValue(lamp) || r.GetValue(pedestrians) != null || r.GetValue(scrollStrip) || r.GetValue(traffic) != null;
             if ((r.GetValue(record) != null || r.GetValue(replay) != null) && rehearsal)
             {
-                r.AddError("--record and --replay play the game as a player does: they do not combine with --level, --mission, --phone, --slowmo, --ride, --nitro, --lamp, --pedestrians or --scroll-strip.");
+                r.AddError("--record and --replay play the game as a player does: they do not combine with --level, --mission, --phone, --slowmo, --ride, --nitro, --lamp, --pedestrians, --scroll-strip or --traffic.");
             }
 
             if (r.GetValue(record) != null && r.GetValue(replay) != null)
@@ -101,6 +109,7 @@ internal static class LaunchCommand
                 Lamp = result.GetValue(lamp),
                 Pedestrians = result.GetValue(pedestrians),
                 ScrollStrip = result.GetValue(scrollStrip),
+                Traffic = result.GetValue(traffic),
                 Record = result.GetValue(record),
                 Replay = result.GetValue(replay),
             });

@@ -56,6 +56,8 @@ internal sealed record LaunchOptions
 
     /// <summary>In the city, this many pedestrians walk in view of the still car (development).</summary>
     public int? Pedestrians { get; init; }
+    /// <summary>Traffic cars the city runs with instead of its own number (development, for the bench).</summary>
+    public int? Traffic { get; init; }
     /// <summary>A file to write the run to (header, then input per frame) when it ends.</summary>
     public string? Record { get; init; }
 

@@ -10,7 +10,6 @@ using Quorvane.Engine.Rendering;
 using Quorvane.Engine.Storage;
 using Quorvane.Game.Controls;
 using Quorvane.Game.Display;
-using Quorvane.Game.Replay;
 using Quorvane.Packages.Platform;
 using Raylib_cs;
 
@@ -141,6 +140,11 @@ internal sealed partial class DesktopHost : IDisposable
             Content.Dev.StripRehearsal.Attach(world);
         }
 
+        if (options.Traffic is { } cars)
+        {
+            Content.Dev.TrafficCount.Attach(world, cars);
+        }
+
         if (options.Ride is { } show)
         {
             Content.Dev.RideRehearsal.Attach(world, show, startScene);
@@ -173,9 +177,14 @@ internal sealed partial class DesktopHost : IDisposable
             CaptureIfAsked();
             framesRun++;
             stats.Add(measured, drawCallsThisFrame, keep: framesRun > warmUp);
+            if (options.Bench && framesRun == warmUp)
+            {
+                benchCpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+            }
+
             if (options.Bench && framesRun > warmUp)
             {
-                phases.Add(clock.Elapsed.TotalSeconds - now, drawSeconds, presentSeconds, renderer!.TrianglesDrawn);
+                phases.Add(clock.Elapsed.TotalSeconds - now, drawSeconds, presentSeconds, renderer!.TrianglesDrawn, renderer.DrawsMade);
             }
             MeasureForPick(measured);
 
@@ -272,19 +281,6 @@ internal sealed partial class DesktopHost : IDisposable
     {
         settings.Controls.Remember(world.Bindings);
         settings.Save(dataFolder, world.Log);
-    }
-
-    private void PrintBench()
-    {
-        var (median, p95) = stats.Report();
-        var calls = stats.Count == 0 ? 0 : (double)stats.TotalDrawCalls / stats.Count;
-        Console.WriteLine($"bench: {stats.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({preset.Name}): median {median * 1000:F2} ms, p95 {p95 * 1000:F2} ms, draw calls {calls:F0}");
-        Console.WriteLine($"bench: medians of {phases.Report()}");
-        if (world.FindFirst<AttemptRecorder>() is { } recorder && (recorder.Recording ?? recorder.LastAttempt) is { } track)
-        {
-            var minutes = Math.Max(track.Duration, PoseTrack.Interval) / 60.0;
-            Console.WriteLine($"bench: pose track {recorder.MillisecondsPerFrame:F4} ms a frame; {track.Bodies.Count} bodies over {track.Duration:F1} s, {track.Bytes / 1024.0:F0} KB ({track.Bytes / 1024.0 / minutes:F0} KB a minute)");
-        }
     }
 
     private void Shutdown()

@@ -19,6 +19,7 @@ internal sealed class LitProgram : IDisposable
     private readonly int eye;
     private readonly int finish;
     private Shader shader;
+    private (Vector2 Finish, Vector4 Emission, Vector4 Tiling)? material;
 
     private LitProgram(Shader shader)
     {
@@ -44,6 +45,17 @@ internal sealed class LitProgram : IDisposable
 
     public Shader Shader => shader;
 
+    /// <summary>Uniform values sent to the driver since the last <see cref="TakeUploads"/>.</summary>
+    public int Uploads { get; private set; }
+
+    /// <summary>The uploads counted so far, counting again from zero.</summary>
+    public int TakeUploads()
+    {
+        var uploads = Uploads;
+        Uploads = 0;
+        return uploads;
+    }
+
     /// <summary>Compiles the build with <paramref name="defines"/> (SHADOWS, TEXTURED) defined.</summary>
     public static LitProgram Load(string folder, params string[] defines) => new(ShaderFiles.Load(folder, "lit", defines));
 
@@ -55,28 +67,52 @@ internal sealed class LitProgram : IDisposable
         Set(sunColor, sun);
         Set(ambientColor, sky);
         Set(groundAmbient, ground);
-        Raylib.SetShaderValue(shader, fogColor, fog, ShaderUniformDataType.Vec4);
+        Send(fogColor, fog, ShaderUniformDataType.Vec4);
         // The shader turns view depth into fog with one multiply-add.
         var scale = 1f / Math.Max(fogStartEnd.Y - fogStartEnd.X, 0.001f);
-        Raylib.SetShaderValue(shader, fogRange, new Vector2(scale, -fogStartEnd.X * scale), ShaderUniformDataType.Vec2);
+        Send(fogRange, new Vector2(scale, -fogStartEnd.X * scale), ShaderUniformDataType.Vec2);
     }
 
     /// <summary>Sets the shadow map's world-to-clip matrix (row vectors); only the shadowed build has one.</summary>
     public void SetShadows(Matrix4x4 sunViewProjection)
     {
         Raylib.SetShaderValueMatrix(shader, lightViewProjection, Matrix4x4.Transpose(sunViewProjection));
-        Raylib.SetShaderValue(shader, shadowParams, new Vector2(1f / ShadowMap.Size, 0.0015f), ShaderUniformDataType.Vec2);
+        Uploads++;
+        Send(shadowParams, new Vector2(1f / ShadowMap.Size, 0.0015f), ShaderUniformDataType.Vec2);
     }
 
     /// <summary>Sets the per-material values: emission colour, unlit flag, texture tiling and offset, and the finish (metallic, glossiness).</summary>
+    /// <remarks>Only values that differ from the last draw's are sent: most draws in a row share a material's finish.</remarks>
     public void SetMaterial(Vector3 emissionColor, bool unlit, Vector2 tiling, Vector2 offset, Vector2 metallicGloss)
     {
-        Raylib.SetShaderValue(shader, finish, metallicGloss, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, emission, new Vector4(emissionColor, unlit ? 1f : 0f), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, texTransform, new Vector4(tiling, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+        var glow = new Vector4(emissionColor, unlit ? 1f : 0f);
+        var tile = new Vector4(tiling, offset.X, offset.Y);
+        var last = material;
+        material = (metallicGloss, glow, tile);
+        if (last?.Finish != metallicGloss)
+        {
+            Send(finish, metallicGloss, ShaderUniformDataType.Vec2);
+        }
+
+        if (last?.Emission != glow)
+        {
+            Send(emission, glow, ShaderUniformDataType.Vec4);
+        }
+
+        if (last?.Tiling != tile)
+        {
+            Send(texTransform, tile, ShaderUniformDataType.Vec4);
+        }
     }
 
-    private void Set(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+    private void Set(int location, Vector3 value) => Send(location, value, ShaderUniformDataType.Vec3);
+
+    private void Send<T>(int location, T value, ShaderUniformDataType type)
+        where T : unmanaged
+    {
+        Raylib.SetShaderValue(shader, location, value, type);
+        Uploads++;
+    }
 
     /// <inheritdoc/>
     public void Dispose()

@@ -13,17 +13,21 @@ internal sealed class LitShader : IDisposable
     private readonly LitProgram textured;
     private readonly LitProgram coloured;
 
-    private LitShader(LitProgram textured, LitProgram coloured)
+    private LitShader(LitProgram textured, LitProgram coloured, LitProgram baked)
     {
         this.textured = textured;
         this.coloured = coloured;
+        Baked = baked;
     }
 
     public static LitShader Load(string folder, bool shadowed)
     {
         string[] shadow = shadowed ? ["SHADOWS"] : [];
-        return new LitShader(LitProgram.Load(folder, [.. shadow, "TEXTURED"]), LitProgram.Load(folder, shadow));
+        return new LitShader(LitProgram.Load(folder, [.. shadow, "TEXTURED"]), LitProgram.Load(folder, shadow), LitProgram.Load(folder, [.. shadow, "BAKED"]));
     }
+
+    /// <summary>The build for baked meshes, whose vertices carry their material (<see cref="BakedMesh"/>).</summary>
+    public LitProgram Baked { get; }
 
     /// <summary>The build for <paramref name="material"/>: the textured one only when it has a texture.</summary>
     public LitProgram For(Material material) => material.MainTexture != null ? textured : coloured;
@@ -33,6 +37,7 @@ internal sealed class LitShader : IDisposable
     {
         textured.SetFrame(viewer, towardSun, sun, sky, ground, fog, fogStartEnd);
         coloured.SetFrame(viewer, towardSun, sun, sky, ground, fog, fogStartEnd);
+        Baked.SetFrame(viewer, towardSun, sun, sky, ground, fog, fogStartEnd);
     }
 
     /// <summary>Sets the shadow map's matrix on every build (shadowed builds only).</summary>
@@ -40,12 +45,17 @@ internal sealed class LitShader : IDisposable
     {
         textured.SetShadows(sunViewProjection);
         coloured.SetShadows(sunViewProjection);
+        Baked.SetShadows(sunViewProjection);
     }
+
+    /// <summary>Uniform values every build sent since the last call (see <see cref="LitProgram.TakeUploads"/>).</summary>
+    public int TakeUploads() => textured.TakeUploads() + coloured.TakeUploads() + Baked.TakeUploads();
 
     /// <inheritdoc/>
     public void Dispose()
     {
         textured.Dispose();
         coloured.Dispose();
+        Baked.Dispose();
     }
 }

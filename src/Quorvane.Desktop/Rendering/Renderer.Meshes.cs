@@ -28,28 +28,55 @@ internal sealed partial class Renderer
     {
         var view = new SceneView(camera, poses.WorldMatrix(camera.Transform), width / (float)Math.Max(1, height), preset.DrawDistance);
         ClearView(camera, view, width, height);
+        DrawParts(camera, view, still: true, moving: true);
+    }
 
-        Rlgl.DrawRenderBatchActive();
-        var savedProjection = Rlgl.GetMatrixProjection();
-        var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
-        Rlgl.EnableDepthTest();
-
-        Rlgl.SetCullFace(CulledFace);
-        SetLighting(view);
+    /// <summary>Draws the merged still world, what moves (with the see-through surfaces and effects), or both, without clearing.</summary>
+    private void DrawParts(Camera camera, SceneView view, bool still, bool moving)
+    {
+        var saved = BeginView(view);
 
         // Opaque surfaces replace what is behind them: blending would only make the rasteriser read the target.
         Rlgl.DisableColorBlend();
-        DrawOpaque(camera, view);
-        Rlgl.EnableColorBlend();
-        DrawTransparent();
-        DrawEffects(camera, view);
-        Rlgl.DrawRenderBatchActive();
+        if (still)
+        {
+            DrawChunks(camera, view);
+        }
 
+        if (moving)
+        {
+            DrawMoving(camera, view);
+        }
+
+        Rlgl.EnableColorBlend();
+        if (moving)
+        {
+            DrawTransparent();
+            DrawEffects(camera, view);
+        }
+
+        EndView(saved);
+    }
+
+    /// <summary>Puts the view's matrices and lighting in force for mesh draws; returns Raylib's matrices to put back.</summary>
+    private (Matrix4x4 Projection, Matrix4x4 ModelView) BeginView(SceneView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var saved = (Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.SetCullFace(CulledFace);
+        SetLighting(view);
+        return saved;
+    }
+
+    private static void EndView((Matrix4x4 Projection, Matrix4x4 ModelView) saved)
+    {
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.SetMatrixProjection(saved.Projection);
+        Rlgl.SetMatrixModelView(saved.ModelView);
     }
 
     private void ClearView(Camera camera, SceneView view, int width, int height)
@@ -119,7 +146,7 @@ internal sealed partial class Renderer
         lit.SetFrame(view.Eye, towardSun, sunLight, ambient, ambient * 0.55f + Rgb(env.SkyGroundColour) * 0.1f, fog, new Vector2(Math.Min(env.FogStart, fogEnd - 1f), fogEnd));
     }
 
-    private void DrawOpaque(Camera camera, SceneView view)
+    private void DrawChunks(Camera camera, SceneView view)
     {
         // Near chunks first, so the depth test rejects what they hide before it is shaded.
         visibleChunks.Clear();
@@ -145,6 +172,12 @@ internal sealed partial class Renderer
             }
         }
 
+    }
+
+    private void DrawMoving(Camera camera, SceneView view)
+    {
+        var detailReach = DetailReach(camera, view);
+        DrawBakedBodies(camera, view);
         transparent.Clear();
         foreach (var r in set.Meshes)
         {
@@ -167,6 +200,7 @@ internal sealed partial class Renderer
             }
 
             DrawMesh(r.Mesh, r.Materials[0], model);
+            objectDraws++;
         }
     }
 
@@ -189,6 +223,7 @@ internal sealed partial class Renderer
         foreach (var (_, r) in transparent)
         {
             DrawMesh(r.Mesh!, r.Materials[0], ModelMatrix(r));
+            objectDraws++;
         }
 
         Rlgl.EnableDepthMask();
@@ -216,6 +251,12 @@ internal sealed partial class Renderer
         surface.Shader = program.Shader;
         var finish = new Vector2(material.GetFloat(EngineMaterial.MetallicName), material.GetFloat(EngineMaterial.GlossinessName));
         program.SetMaterial(Rgb(palette.Shown(material.EmissionColour)), material.Shader == ShaderKind.Unlit, material.MainTextureScale, material.MainTextureOffset, finish);
+        Submit(gpu, model, mesh.TriangleCount);
+    }
+
+    /// <summary>Draws an uploaded mesh with the surface as set up, counting it and handing the rasteriser its part of the frame.</summary>
+    private void Submit(Raylib_cs.Mesh gpu, Matrix4x4 model, int triangleCount)
+    {
         // A mirrored model (a right-hand wheel) has its faces wound the other way round.
         var mirrored = model.GetDeterminant() < 0f;
         if (mirrored)
@@ -230,7 +271,7 @@ internal sealed partial class Renderer
         }
 
         drawCalls++;
-        triangles += mesh.TriangleCount;
+        triangles += triangleCount;
         if (++unflushedDraws >= RasterFlush.DrawCallsPerPart)
         {
             RasterFlush.Now();

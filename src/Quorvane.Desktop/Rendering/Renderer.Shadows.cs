@@ -59,6 +59,7 @@ internal sealed partial class Renderer
             DrawStillCasters(camera, reach);
         }
 
+        DrawBakedShadows(camera, reach);
         foreach (var r in set.Meshes)
         {
             if (ShadowCasting.CastsInto(camera, r))
@@ -95,10 +96,15 @@ internal sealed partial class Renderer
     {
         if (gpuMeshes.Get(mesh) is { } gpu)
         {
-            Raylib.DrawMesh(gpu, depthSurface, Matrix4x4.Transpose(model));
-            drawCalls++;
-            triangles += mesh.TriangleCount;
+            DrawDepth(gpu, model, mesh.TriangleCount);
         }
+    }
+
+    private void DrawDepth(Raylib_cs.Mesh gpu, Matrix4x4 model, int triangleCount)
+    {
+        Raylib.DrawMesh(gpu, depthSurface, Matrix4x4.Transpose(model));
+        drawCalls++;
+        triangles += triangleCount;
     }
 
     /// <summary>Puts the depth texture in the lit material's second map (an empty texture unbinds it).</summary>

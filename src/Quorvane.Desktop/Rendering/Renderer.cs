@@ -32,6 +32,8 @@ internal sealed partial class Renderer : IDisposable
     private GraphicsPreset preset;
     private int drawCalls;
     private int triangles;
+    private int bodyDraws;
+    private int objectDraws;
     private long frameNumber;
 
     public Renderer(World world, string assetsFolder, GraphicsPreset preset)
@@ -82,48 +84,56 @@ internal sealed partial class Renderer : IDisposable
     {
         drawCalls = 0;
         triangles = 0;
+        bodyDraws = 0;
+        objectDraws = 0;
         poses.BeginFrame(world.Clock.PhysicsAlpha);
+        MergeBodies();
         DrawShadowMap();
         var shadowTriangles = triangles;
+        var shadowDraws = drawCalls;
         frameNumber++;
-
-        // Texture views (the minimap) are too small to show sun shadows; the plain build is cheaper.
-        var screenLit = lit;
-        lit = plainLit;
-        foreach (var camera in set.TextureCameras)
-        {
-            if (frameNumber % Math.Max(1, camera.RefreshEvery) != 0)
-            {
-                continue;
-            }
-
-            var target = textures.Target(camera.Target!);
-            Raylib.BeginTextureMode(target);
-            DrawWorld(camera, target.Texture.Width, target.Texture.Height);
-            Raylib.EndTextureMode();
-        }
-
-        lit = screenLit;
-        var mapTriangles = triangles - shadowTriangles;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
+        var copyView = false;
         if (set.ScreenCamera is { } screenCamera)
         {
-            DrawScreenView(screenCamera, width, height);
-            DrawEdgeBlur(screenCamera, width, height);
+            copyView = DrawScreenView(screenCamera, width, height);
         }
         else
         {
             Raylib.ClearBackground(ToColor(world.Environment.SkyHorizonColour));
         }
 
-        TrianglesDrawn = new PassTriangles(shadowTriangles, mapTriangles, triangles - shadowTriangles - mapTriangles);
+        var viewTriangles = triangles - shadowTriangles;
+        var viewDraws = drawCalls - shadowDraws;
+
+        // The maps and the UI's layout come after the view is handed over, so the main thread works on
+        // them while the rasteriser shades it (a view drawn into a texture is waited for when it is read).
+        DrawTextureViews();
         var screen = new Vector2(width, height);
         UiPointer.For(world).ScreenSize = screen;
         GatherUi(screen);
+        var mapDraws = drawCalls - shadowDraws - viewDraws;
+        TrianglesDrawn = new PassTriangles(shadowTriangles, triangles - shadowTriangles - viewTriangles, viewTriangles);
+        if (copyView)
+        {
+            CopyViewToScreen(width, height);
+        }
+
+        if (set.ScreenCamera is { } camera)
+        {
+            DrawEdgeBlur(camera, width, height);
+        }
+
+        var sceneDraws = drawCalls;
         DrawUi();
+        var uniforms = plainLit.TakeUploads() + (shadowedLit?.TakeUploads() ?? 0);
+        DrawsMade = new PassDraws(shadowDraws, mapDraws, sceneDraws - shadowDraws - mapDraws, drawCalls - sceneDraws, bodyDraws, objectDraws, uniforms);
         return drawCalls;
     }
+
+    /// <summary>Draw calls the last frame made, by pass and by kind of mesh.</summary>
+    public PassDraws DrawsMade { get; private set; }
 
     /// <summary>Mesh triangles the last frame handed to the rasteriser, by pass (the software rasteriser pays per triangle).</summary>
     public PassTriangles TrianglesDrawn { get; private set; }
@@ -149,18 +159,33 @@ internal sealed partial class Renderer : IDisposable
         Raylib.DrawRectangle(left, middle, (int)(barWidth * Math.Clamp(fraction, 0f, 1f)), 14, new Color(70, 150, 255, 255));
     }
 
-    /// <summary>
-    /// The screen camera's view; drawn into a texture first when the preset smooths edges or a
-    /// colour grade is on (then copied to the screen through the view pass).
-    /// </summary>
-    private void DrawScreenView(Camera camera, int width, int height)
+    /// <summary>Texture views (the minimap), each at its own rate; too small to show sun shadows, so drawn with the plain build.</summary>
+    private void DrawTextureViews()
     {
-        var grade = world.Grade;
+        var screenLit = lit;
+        lit = plainLit;
+        foreach (var camera in set.TextureCameras)
+        {
+            if (frameNumber % Math.Max(1, camera.RefreshEvery) == 0)
+            {
+                DrawTextureView(camera);
+            }
+        }
+
+        lit = screenLit;
+    }
+
+    /// <summary>
+    /// The screen camera's view; drawn into a texture when the preset smooths edges or a colour grade
+    /// is on (true: <see cref="CopyViewToScreen"/> then copies it through the view pass).
+    /// </summary>
+    private bool DrawScreenView(Camera camera, int width, int height)
+    {
         var scale = Math.Clamp(RenderScale, 0.5f, 1f);
-        if (!preset.SmoothEdges && grade.IsIdentity && scale >= 1f)
+        if (!preset.SmoothEdges && world.Grade.IsIdentity && scale >= 1f)
         {
             DrawWorld(camera, width, height);
-            return;
+            return false;
         }
 
         // On a high-DPI display the framebuffer has more pixels than the window has points.
@@ -182,6 +207,15 @@ internal sealed partial class Renderer : IDisposable
         Raylib.BeginTextureMode(viewTexture);
         DrawWorld(camera, w, h);
         Raylib.EndTextureMode();
+        RasterFlush.Now();
+        return true;
+    }
+
+    private void CopyViewToScreen(int width, int height)
+    {
+        var w = viewTexture.Texture.Width;
+        var h = viewTexture.Texture.Height;
+        var grade = world.Grade;
         var pass = preset.SmoothEdges ? smoothPass : gradePass;
         pass.Set(new Vector2(1f / w, 1f / h), grade.Matrix);
         Raylib.BeginShaderMode(pass.Shader);
@@ -195,6 +229,7 @@ internal sealed partial class Renderer : IDisposable
         if (mode == SceneLoadMode.Single)
         {
             statics.Clear();
+            bodies?.Clear();
         }
 
         statics.Build(world);
@@ -206,6 +241,8 @@ internal sealed partial class Renderer : IDisposable
         world.Scenes.SceneLoaded -= OnSceneLoaded;
         DisposeShadows();
         statics.Clear();
+        bodies?.Clear();
+        ForgetStillViews();
         gpuMeshes.Dispose();
         textures.Dispose();
         if (viewTexture.Id != 0)

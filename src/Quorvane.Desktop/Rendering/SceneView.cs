@@ -16,7 +16,8 @@ internal readonly struct SceneView
     /// <param name="pose">Where the camera is drawn from this frame (its world matrix, row vectors).</param>
     /// <param name="aspect">Width over height of the target.</param>
     /// <param name="farLimit">The preset's draw distance in metres.</param>
-    public SceneView(Camera camera, Matrix4x4 pose, float aspect, float farLimit)
+    /// <param name="orthographicSize">Half the height an orthographic view shows, when not the camera's own.</param>
+    public SceneView(Camera camera, Matrix4x4 pose, float aspect, float farLimit, float? orthographicSize = null)
     {
         Eye = pose.Translation;
         Forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, pose));
@@ -26,7 +27,7 @@ internal readonly struct SceneView
         Far = Math.Max(Near + 0.1f, Math.Min(camera.Far, farLimit));
         View = Matrix4x4.CreateLookAt(Eye, Eye + Forward, Up) * Matrix4x4.CreateScale(-1f, 1f, 1f);
         Projection = camera.Orthographic
-            ? Orthographic(camera.OrthographicSize * aspect, camera.OrthographicSize, Near, Far)
+            ? Orthographic((orthographicSize ?? camera.OrthographicSize) * aspect, orthographicSize ?? camera.OrthographicSize, Near, Far)
             : Perspective(float.DegreesToRadians(Math.Clamp(camera.FieldOfView, 1f, 179f)), aspect, Near, Far);
         ViewProjection = View * Projection;
         frustum = new Frustum(ViewProjection);

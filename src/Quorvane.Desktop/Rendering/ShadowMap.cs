@@ -19,6 +19,16 @@ internal sealed class ShadowMap : IDisposable
 
     private const float SunDistance = 400f;
 
+    // OpenGL's names for the depth comparison a shadow sampler makes.
+    private const int GlTexture2D = 0x0DE1;
+    private const int GlCompareMode = 0x884C;
+    private const int GlCompareFunc = 0x884D;
+    private const int GlCompareRefToTexture = 0x884E;
+    private const int GlLessOrEqual = 0x0203;
+    private const int GlMinFilter = 0x2801;
+    private const int GlMagFilter = 0x2800;
+    private const int GlLinear = 0x2601;
+
     /// <summary>How far the square moves at a time while the still world's depth is kept (metres).</summary>
     private const float StillStep = Reach / 4f;
 
@@ -61,7 +71,28 @@ internal sealed class ShadowMap : IDisposable
         }
 
         var still = DepthCopy.Available ? DepthTarget() ?? default : default;
+        CompareWhenSampled(target.Depth.Id);
         return new ShadowMap(target, still, depthShader);
+    }
+
+    /// <summary>
+    /// Has the sampler compare depths and blend the four results by where the point lies between
+    /// texels: one filtered read in the lit shader instead of four reads and the blend.
+    /// </summary>
+    private static unsafe void CompareWhenSampled(uint texture)
+    {
+        var parameter = (delegate* unmanaged[Cdecl]<int, int, int, void>)GlEntryPoints.Find("glTexParameteri");
+        if (parameter == null)
+        {
+            throw new StartupException("the graphics driver cannot filter shadow maps; choose the low or medium graphics preset.");
+        }
+
+        Rlgl.EnableTexture(texture);
+        parameter(GlTexture2D, GlCompareMode, GlCompareRefToTexture);
+        parameter(GlTexture2D, GlCompareFunc, GlLessOrEqual);
+        parameter(GlTexture2D, GlMinFilter, GlLinear);
+        parameter(GlTexture2D, GlMagFilter, GlLinear);
+        Rlgl.DisableTexture();
     }
 
     private static RenderTexture2D? DepthTarget()

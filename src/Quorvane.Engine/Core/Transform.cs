@@ -34,8 +34,8 @@ public sealed class Transform
     /// <summary>The topmost ancestor (this transform for a root).</summary>
     public Transform Root => Parent == null ? this : Parent.Root;
 
-    /// <summary>Raised after any change of local position, rotation, scale or parent of this transform.</summary>
-    internal int Version { get; private set; }
+    /// <summary>Goes up on every change of local position, rotation, scale or parent of this transform (renderers keep work done for a pose until it moves).</summary>
+    public int Version { get; private set; }
 
     /// <summary>Position relative to the parent, in metres.</summary>
     public Vector3 LocalPosition

@@ -31,11 +31,22 @@ public sealed class Palette
     /// <summary>True while any swap is in force.</summary>
     public bool Swapping => swaps.Count > 0;
 
+    /// <summary>Goes up on every change of the swaps (pictures drawn with the old ones are stale).</summary>
+    public int Version { get; private set; }
+
     /// <summary>Draws <paramref name="from"/> as <paramref name="to"/> from now on.</summary>
-    public void Swap(Colour from, Colour to) => swaps[(from.R, from.G, from.B)] = to;
+    public void Swap(Colour from, Colour to)
+    {
+        swaps[(from.R, from.G, from.B)] = to;
+        Version++;
+    }
 
     /// <summary>Ends every swap.</summary>
-    public void Clear() => swaps.Clear();
+    public void Clear()
+    {
+        swaps.Clear();
+        Version++;
+    }
 
     /// <summary>The colour to draw for <paramref name="colour"/>: its swap with the same alpha, or itself.</summary>
     public Colour Shown(Colour colour) =>

@@ -44,6 +44,24 @@ public sealed class WindowSmokeTests
         AssertFullSizedPicture(shot);
     }
 
+    [NeedsDisplayFact]
+    public void TheBenchDrawsTheFloorWithTheSceneTrianglesAndPrintsTheRatio()
+    {
+        using var temp = new TempFolder();
+
+        var (code, output, error) = HostProcess.Run(["--scene", "Proving Ground", "--bench", "--frames", "40", "--data-dir", temp.Path]);
+
+        Assert.True(code == 0, $"host exit code {code}: {error}");
+        var scene = Regex.Match(output, @"median ([\d.]+) ms, p95");
+        var triangles = Regex.Match(output, @"triangles (\d+) \(shadow");
+        var floor = Regex.Match(output, @"floor \(one merged mesh, (\d+) triangles, 1 draw calls\): median ([\d.]+) ms; scene/floor ([\d.]+)");
+        Assert.True(scene.Success && triangles.Success && floor.Success, output);
+        // The floor matches the scene's last frame, so it lies near the frames' median count (boxes of 12).
+        Assert.InRange(int.Parse(floor.Groups[1].Value), int.Parse(triangles.Groups[1].Value) * 0.8, int.Parse(triangles.Groups[1].Value) * 1.2);
+        var ratio = double.Parse(scene.Groups[1].Value) / double.Parse(floor.Groups[2].Value);
+        Assert.Equal(ratio, double.Parse(floor.Groups[3].Value), 1);
+    }
+
     private static void AssertFullSizedPicture(string shot)
     {
         Assert.True(File.Exists(shot), "no screenshot was written");

@@ -28,16 +28,17 @@ void main()
     float lo = min(lm, min(min(ln, ls), min(le, lw)));
     float hi = max(lm, max(max(ln, ls), max(le, lw)));
 
-    // The edge runs across the steepest change; read two more points along it.
-    vec2 dir = vec2(ls - ln, le - lw);
-    float reduce = max((ln + ls + le + lw) * 0.03125, 1.0 / 128.0);
-    dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-4.0), vec2(4.0)) * texel;
-    vec2 centre = (vec2(p) + 0.5) * texel;
-    vec3 along = 0.5 * (texture(texture0, centre - dir * 0.1667).rgb + texture(texture0, centre + dir * 0.1667).rgb);
-
-    // Flat areas keep their own pixel; only real edges take the blend.
-    float contrast = step(max(0.05, hi * 0.125), hi - lo);
-    m = mix(m, along, contrast);
+    // Flat areas keep their own pixel; only real edges take the blend (a block of pixels with no edge
+    // skips the two reads along it).
+    if (hi - lo >= max(0.05, hi * 0.125))
+    {
+        // The edge runs across the steepest change; read two more points along it.
+        vec2 dir = vec2(ls - ln, le - lw);
+        float reduce = max((ln + ls + le + lw) * 0.03125, 1.0 / 128.0);
+        dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-4.0), vec2(4.0)) * texel;
+        vec2 centre = (vec2(p) + 0.5) * texel;
+        m = 0.5 * (texture(texture0, centre - dir * 0.1667).rgb + texture(texture0, centre + dir * 0.1667).rgb);
+    }
 #endif
     finalColor = vec4(clamp(vec3(dot(m, gradeR), dot(m, gradeG), dot(m, gradeB)), 0.0, 1.0), 1.0);
 }

@@ -17,30 +17,21 @@ uniform sampler2D texture0;
 uniform vec4 emission;       // rgb added after lighting
 uniform vec4 fogColor;       // rgb, a = 1 when fog is on
 #ifdef SHADOWS
-uniform sampler2D shadowMap; // the sun's depth, drawn over a square around the view
+uniform sampler2DShadow shadowMap; // the sun's depth, drawn over a square around the view, compared when read
 uniform vec2 shadowParams;   // x = one texel, y = depth bias
 #endif
 
 out vec4 finalColor;
 
 #ifdef SHADOWS
-// How much of the sun reaches this point: 0 in shadow, 1 in the open. The four texels round the point
-// are compared and blended by where the point lies between them, so shadow edges run smooth instead of
-// in texel-sized steps.
+// How much of the sun reaches this point: 0 in shadow, 1 in the open. The sampler compares the four
+// texels round the point and blends them by where it lies between them, so shadow edges run smooth
+// instead of in texel-sized steps.
 float sunVisible()
 {
     vec3 q = fragShadowPos;
     if (q.x <= 0.0 || q.x >= 1.0 || q.y <= 0.0 || q.y >= 1.0 || q.z >= 1.0) return 1.0;
-    float t = shadowParams.x;
-    float z = q.z - shadowParams.y;
-    vec2 texel = q.xy / t - 0.5;
-    vec2 f = fract(texel);
-    vec2 base = (floor(texel) + 0.5) * t;
-    float s00 = step(z, texture(shadowMap, base).r);
-    float s10 = step(z, texture(shadowMap, base + vec2(t, 0.0)).r);
-    float s01 = step(z, texture(shadowMap, base + vec2(0.0, t)).r);
-    float s11 = step(z, texture(shadowMap, base + vec2(t, t)).r);
-    return mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+    return texture(shadowMap, vec3(q.xy, q.z - shadowParams.y));
 }
 #endif
 
@@ -55,7 +46,11 @@ void main()
     vec3 lit = texel.rgb * light + emission.rgb;
     float alpha = texel.a * fragLit.a;
 #else
+#ifdef BAKED
+    vec3 lit = light;
+#else
     vec3 lit = light + emission.rgb;
+#endif
     float alpha = fragLit.a;
 #endif
     // What shines (unlit, or with its own glow) cuts further through the haze, so lit windows and

@@ -1,5 +1,6 @@
 #version 330
-// Lit pass, built with SHADOWS for the shadowed preset and TEXTURED for textured materials.
+// Lit pass, built with SHADOWS for the shadowed preset and TEXTURED for textured materials; BAKED
+// takes the material from each vertex instead (parts of several materials merged into one mesh).
 // Lighting is worked out per vertex: the game's surfaces are flat-faced, so colour, sun and sky light
 // are the same across a face, and a software rasteriser shades many times more pixels than vertices
 // (and pays for every value it carries from the vertices to the pixels). The pixels are left with the
@@ -8,6 +9,14 @@ in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
 in vec4 vertexColor;
+#ifdef BAKED
+in vec4 vertexTangent;      // the vertex's emission: rgb, a = 1 for unlit
+#define EMISSION vertexTangent
+#define FINISH vertexTexCoord
+#else
+#define EMISSION emission
+#define FINISH finish
+#endif
 
 uniform mat4 mvp;
 uniform mat4 matModel;
@@ -42,13 +51,13 @@ void main()
     vec4 world = matModel * vec4(vertexPosition, 1.0);
     vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
     vec4 colour = vertexColor * colDiffuse;
-    vec3 sky = mix(mix(groundAmbient, ambientColor, n.y * 0.5 + 0.5), vec3(1.0), emission.a);
-    vec3 sun = sunColor * (max(dot(n, sunDirection), 0.0) * (1.0 - emission.a));
+    vec3 sky = mix(mix(groundAmbient, ambientColor, n.y * 0.5 + 0.5), vec3(1.0), EMISSION.a);
+    vec3 sun = sunColor * (max(dot(n, sunDirection), 0.0) * (1.0 - EMISSION.a));
     // The finish: metal darkens the diffuse part and tints what it reflects with its own colour; gloss
     // sharpens the sun's highlight and mirrors the sky, most at grazing angles.
     vec3 toEye = normalize(eye - world.xyz);
-    float metal = finish.x * (1.0 - emission.a);
-    float gloss = finish.y * (1.0 - emission.a);
+    float metal = FINISH.x * (1.0 - EMISSION.a);
+    float gloss = FINISH.y * (1.0 - EMISSION.a);
     vec3 tint = mix(vec3(1.0), colour.rgb, metal);
     float diffuse = 1.0 - 0.8 * metal;
     float facing = max(dot(n, toEye), 0.0);
@@ -66,6 +75,9 @@ void main()
     fragShadowPos = (lightVP * world).xyz * 0.5 + 0.5;
 #else
     fragLit = vec4(colour.rgb * (sky + sun) * diffuse + reflection + sheen + glint, colour.a);
+#endif
+#ifdef BAKED
+    fragLit.rgb += vertexTangent.rgb;
 #endif
 #ifdef TEXTURED
     fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;

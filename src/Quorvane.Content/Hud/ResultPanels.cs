@@ -33,16 +33,17 @@ public sealed record ResultPanels(
     public static ResultPanels Build(World world, SceneObject canvas, MiniGameController c)
     {
         // A career level is a level to the player, not a mission.
-        var what = GameModes.Current(world).IsCareerLevel ? "Level" : "Mission";
+        var career = GameModes.Current(world).IsCareerLevel;
+        var what = career ? "Level" : "Mission";
         var complete = GameplayPanels.Panel(canvas, "CompletePanel", new Vector2(1000, 600), what + " complete");
-        var text = UiKit.Text(complete, "CompleteText", "Reward: 500", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(880, 90), 44f);
+        var text = UiKit.Text(complete, "CompleteText", career ? "Reward: 1000" : "Reward: 500", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(880, 90), 44f);
         var openWorld = Group(complete, "CompletebtnOpenWorld");
         Choice(openWorld, "Continue", "Continue  +500", -230, UiStyle.Green, c.ADsonContinue);
         Choice(openWorld, "Double Reward", "Watch ad  +1000", 230, UiStyle.Accent, c.DoublexRewardContinue);
         // A career level's result shows this group in place of the open world's.
-        var career = Group(complete, "CompleteBtnMission").Hidden();
-        Choice(career, "Next", "Next level  +1000", -230, UiStyle.Green, c.AdsOnNextButton);
-        Choice(career, "Double Next", "Watch ad  +2000", 230, UiStyle.Accent, c.DoubleXOnNextButton);
+        var careerButtons = Group(complete, "CompleteBtnMission").Hidden();
+        Choice(careerButtons, "Next", "Next level  +1000", -230, UiStyle.Green, c.AdsOnNextButton);
+        Choice(careerButtons, "Double Next", "Watch ad  +2000", 230, UiStyle.Accent, c.DoubleXOnNextButton);
 
         var fail = GameplayPanels.Panel(canvas, "FailPanel", new Vector2(1000, 560), what + " failed");
         var reason = UiKit.Text(fail, "Reason", "Better luck next time", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(880, 90), 44f);
@@ -54,7 +55,7 @@ public sealed record ResultPanels(
         Choice(failCareer, "Home", "Home", 230, UiStyle.Blue, c.homebutton);
 
         var pause = PauseMenuPanel.Build(world, c);
-        return new ResultPanels(complete, text, openWorld, career, fail, reason, failOpenWorld, failCareer, pause, WaitingPicture(world), LoadingOverlay.Build(world));
+        return new ResultPanels(complete, text, openWorld, careerButtons, fail, reason, failOpenWorld, failCareer, pause, WaitingPicture(world), LoadingOverlay.Build(world));
     }
 
     /// <summary>A full-width row of result buttons in the lower part of a panel.</summary>

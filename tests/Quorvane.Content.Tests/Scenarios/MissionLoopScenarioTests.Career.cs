@@ -51,6 +51,8 @@ public sealed partial class MissionLoopScenarioTests
         host.RunSeconds(LevelDetails.CompletePanelDelay + 0.2);
         Assert.True(Controller.CompletePanel.ActiveSelf && Controller.CompleteBtnMission.ActiveSelf);
         Assert.False(Controller.FailPanel.ActiveSelf);
+        // The panel names what its Next button pays.
+        Assert.Equal("Reward: 1000", Controller.CompleteText.Text);
         host.RunSeconds(LevelDetails.SpinOutTime - LevelDetails.CompletePanelDelay);
         Assert.False(buttons.rightButton.pressing || buttons.handbrakeButton.pressing || buttons.gasButton.pressing || buttons.brakeButton.pressing);
         Assert.Equal(LevelDetails.StoppedDrag, car.Body!.LinearDrag);

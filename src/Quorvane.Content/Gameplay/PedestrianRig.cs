@@ -75,7 +75,9 @@ public static class PedestrianRig
         var ped = parent.CreateChild(name);
         var standing = ped.CreateChild("NoramlPed");
         var walk = standing.AddComponent<StrideFrames>();
+        // Walkers are small detail: not on the top-down map, not casting sun shadows, gone past the detail reach.
         walk.Renderer = MeshRenderer.AddTo(standing, strides[0], material);
+        walk.Renderer.IsDetail = true;
         walk.Poses = strides;
         var look = strides[0];
 
@@ -84,7 +86,7 @@ public static class PedestrianRig
         fallen.Transform.LocalPosition = new Vector3(0f, BodyHeight * 0.5f, 0f);
         var figure = fallen.CreateChild("Figure");
         figure.Transform.LocalPosition = new Vector3(0f, -BodyHeight * 0.5f, 0f);
-        MeshRenderer.AddTo(figure, look, material);
+        MeshRenderer.AddTo(figure, look, material).IsDetail = true;
         fallen.AddComponent<CollisionBox>().Size = new Vector3(0.5f, BodyHeight, 0.3f);
         fallen.AddComponent<RigidBody>().Mass = 40f;
         fallen.SetActive(false);

@@ -9,7 +9,8 @@ internal sealed partial class Renderer
     /// <summary>Lines, trails, sprites, particles and 3D text: camera-facing quads through Raylib's batch, blended, depth-tested, not depth-written.</summary>
     /// <summary>
     /// A camera's blur, drawn cheaply as a haze over the screen's edges (where speed smears the view
-    /// first), as strong as the blur amount: four gradient strips, nothing when the blur is 0.
+    /// first), as strong as the blur amount: one batch of four gradient bands that do not overlap, the
+    /// sides wider than the top and bottom; nothing when the blur is 0.
     /// </summary>
     private void DrawEdgeBlur(Camera camera, int width, int height)
     {
@@ -20,13 +21,33 @@ internal sealed partial class Renderer
 
         var haze = new Color(225, 232, 245, (int)(Math.Clamp(camera.Blur, 0f, 1f) * 255f * 2f));
         var clear = haze with { A = 0 };
-        var sideBand = (int)(width * 0.2f);
-        var edgeBand = (int)(height * 0.2f);
-        Raylib.DrawRectangleGradientH(0, 0, sideBand, height, haze, clear);
-        Raylib.DrawRectangleGradientH(width - sideBand, 0, sideBand, height, clear, haze);
-        Raylib.DrawRectangleGradientV(0, 0, width, edgeBand, haze, clear);
-        Raylib.DrawRectangleGradientV(0, height - edgeBand, width, edgeBand, clear, haze);
-        drawCalls += 4;
+        var side = width * 0.15f;
+        var edge = height * 0.1f;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        HazeBand(0, 0, width, edge, haze, clear, clear, haze);
+        HazeBand(0, height - edge, width, height, clear, haze, haze, clear);
+        HazeBand(0, edge, side, height - edge, haze, haze, clear, clear);
+        HazeBand(width - side, edge, width, height - edge, clear, clear, haze, haze);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        drawCalls++;
+    }
+
+    /// <summary>One band of the edge haze, its corners' colours from the top left round to the top right.</summary>
+    private static void HazeBand(float left, float top, float right, float bottom, Color topLeft, Color bottomLeft, Color bottomRight, Color topRight)
+    {
+        Corner(left, top, topLeft);
+        Corner(left, bottom, bottomLeft);
+        Corner(right, bottom, bottomRight);
+        Corner(right, top, topRight);
+
+        static void Corner(float x, float y, Color colour)
+        {
+            Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+            Rlgl.TexCoord2f(0f, 0f);
+            Rlgl.Vertex2f(x, y);
+        }
     }
 
     private void DrawEffects(Camera camera, SceneView view)

@@ -22,6 +22,7 @@ public sealed class AudioMixer : IDisposable
     private readonly List<Voice> oneShots = [];
     private readonly List<(Voice Voice, bool Loop)> releasing = [];
     private readonly HashSet<AudioSource> seen = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioSource> gone = [];
     private readonly SoundLimiter limiter = new();
     private const int EarsFrames = 10;
     private float[] block = [];
@@ -91,9 +92,19 @@ public sealed class AudioMixer : IDisposable
             MixSource(source, left, right, listener.Paused, output);
         }
 
-        foreach (var gone in voices.Where(v => !seen.Contains(v.Key)).ToList())
+        // Kept from frame to frame: the mixer runs every frame and should not make garbage doing it.
+        gone.Clear();
+        foreach (var source in voices.Keys)
         {
-            Release(gone.Key);
+            if (!seen.Contains(source))
+            {
+                gone.Add(source);
+            }
+        }
+
+        foreach (var source in gone)
+        {
+            Release(source);
         }
 
         foreach (var shot in oneShots)

@@ -62,6 +62,14 @@ public sealed class Camera : Component
         set => blur = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
     }
 
+    /// <summary>Takes <paramref name="view"/>'s layers and clip range, so a camera standing in for it sees what it saw.</summary>
+    public void SeeAs(Camera view)
+    {
+        CullingMask = view.CullingMask;
+        Near = view.Near;
+        Far = view.Far;
+    }
+
     /// <summary>True when this camera draws objects on <paramref name="layer"/>.</summary>
     public bool SeesLayer(int layer) => (CullingMask & (1 << layer)) != 0;
 

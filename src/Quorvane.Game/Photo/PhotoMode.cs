@@ -60,9 +60,7 @@ public sealed class PhotoMode : Behaviour
         if (view != null)
         {
             // The same layers as play: the map's own markers stay off the photo.
-            Camera.CullingMask = view.CullingMask;
-            Camera.Near = view.Near;
-            Camera.Far = view.Far;
+            Camera.SeeAs(view);
         }
 
         Owner.SetActive(true);

@@ -113,9 +113,7 @@ public sealed class ReplayViewer : Behaviour
         hiddenCanvases.HideAllBut(world, Owner);
         if (world.ScreenCamera is { } view)
         {
-            Camera.CullingMask = view.CullingMask;
-            Camera.Near = view.Near;
-            Camera.Far = view.Far;
+            Camera.SeeAs(view);
             Camera.FieldOfView = view.FieldOfView;
         }
 
